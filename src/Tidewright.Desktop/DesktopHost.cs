@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using SDL;
+using SkiaSharp;
+using Tidewright.Engine;
+using Tidewright.Engine.Input;
+using Tidewright.Engine.Platform;
+using Tidewright.Game;
+using static SDL.SDL3;
+
+namespace Tidewright.Desktop;
+
+/// <summary>
+/// Runs the game in the window: feeds it the pointer, wheel, keys and focus, steps and draws it at the
+/// frame rate it asks for, and on closing tells it that focus is lost so that it saves.
+/// </summary>
+public sealed unsafe class DesktopHost
+{
+    readonly DesktopWindow _window;
+    readonly GameEngine _engine;
+    volatile bool _quit;
+    Letterbox _letterbox;
+
+    public DesktopHost(DesktopWindow window, string dataFolder, bool debug, string version)
+    {
+        _window = window;
+        _engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()));
+        var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, AppVersion = version };
+        TidewrightGame.Install(_engine, environment);
+    }
+
+    public void RequestQuit() => _quit = true;
+
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!_quit)
+        {
+            PumpEvents();
+            if (_quit) break;
+            var now = clock.Elapsed.TotalSeconds;
+            _engine.Step(now - last);
+            last = now;
+            if (!_window.IsMinimized) Draw();
+            _engine.EndFrame();
+            Pace(clock, now);
+        }
+        // Closing counts as losing focus: that is when the game saves.
+        _engine.SetFocus(false);
+        _engine.EndFrame();
+    }
+
+    void Draw()
+    {
+        var canvas = _window.BeginFrame();
+        var (w, h) = _window.PixelSize;
+        _letterbox = Letterbox.Fit(w, h, _engine.Screen.CanvasWidth, _engine.Screen.CanvasHeight);
+        canvas.ResetMatrix();
+        canvas.Clear(new SKColor(0x0b, 0x25, 0x40));
+        canvas.Save();
+        canvas.Translate(_letterbox.X, _letterbox.Y);
+        canvas.ClipRect(new SKRect(0, 0, _letterbox.Width, _letterbox.Height));
+        _engine.Render(canvas, _letterbox.Width, _letterbox.Height);
+        canvas.Restore();
+        _window.Present();
+    }
+
+    void Pace(Stopwatch clock, double frameStart)
+    {
+        var target = 1.0 / Math.Max(1, _engine.Time.TargetFrameRate);
+        var minimizedTarget = 0.1;
+        var wait = (_window.IsMinimized ? minimizedTarget : target) - (clock.Elapsed.TotalSeconds - frameStart);
+        if (wait > 0) SDL_DelayPrecise((ulong)(wait * 1e9));
+    }
+
+    void PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                case SDL_EventType.SDL_EVENT_TERMINATING:
+                    _quit = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    _engine.SetFocus(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    _engine.SetFocus(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                    _engine.Input.PointerLeave();
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    _engine.Input.PointerMove(ToViewport(e.motion.x, e.motion.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1:
+                    _engine.Input.PointerDown(ToViewport(e.button.x, e.button.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == 1:
+                    _engine.Input.PointerUp(ToViewport(e.button.x, e.button.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    var notches = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
+                    _engine.Input.Wheel(ToViewport(e.wheel.mouse_x, e.wheel.mouse_y), notches);
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                    _engine.Input.TextInput(System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)e.text.text) ?? "");
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    if (MapKey(e.key.key) is { } down) _engine.Input.KeyDown(down);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_UP:
+                    if (MapKey(e.key.key) is { } up) _engine.Input.KeyUp(up);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Window coordinates to viewport pixels, y up.</summary>
+    Vector2 ToViewport(float x, float y)
+    {
+        var density = _window.PixelDensity;
+        return _letterbox.ToViewport(new Vector2(x * density, y * density));
+    }
+
+    static Key? MapKey(SDL_Keycode key) => key switch
+    {
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_DELETE => Key.Delete,
+        SDL_Keycode.SDLK_RETURN => Key.Enter,
+        SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_TAB => Key.Tab,
+        SDL_Keycode.SDLK_LEFT => Key.Left,
+        SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_UP => Key.Up,
+        SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_HOME => Key.Home,
+        SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_F1 => Key.F1,
+        SDL_Keycode.SDLK_F12 => Key.F12,
+        _ => null,
+    };
+}

@@ -1,0 +1,168 @@
+using System.Runtime.InteropServices;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Tidewright.Desktop;
+
+/// <summary>
+/// The native window and what it draws with: Skia on OpenGL where it can be had, otherwise Skia in memory
+/// copied to the window's own surface.
+/// </summary>
+public sealed unsafe class DesktopWindow : IDisposable
+{
+    readonly SDL_Window* _window;
+    readonly SDL_GLContextState* _gl;
+    GRContext? _gr;
+    SKSurface? _surface;
+    (int W, int H) _surfaceSize;
+
+    DesktopWindow(SDL_Window* window, SDL_GLContextState* gl, GRContext? gr)
+    {
+        _window = window;
+        _gl = gl;
+        _gr = gr;
+    }
+
+    public bool UsesOpenGl => _gr is not null;
+
+    public SDL_WindowID Id => SDL_GetWindowID(_window);
+
+    /// <summary>Opens a window as tall as the screen allows, in the game's portrait aspect. Null with a sentence when there is no display.</summary>
+    public static DesktopWindow? Open(string title, out string? error)
+    {
+        error = null;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER")) && !HasSoundDevice())
+            Environment.SetEnvironmentVariable("SDL_AUDIO_DRIVER", "dummy");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            error = "Tidewright needs a display to open its window, and none was found (" + SDL_GetError() + ").";
+            return null;
+        }
+        var (w, h) = StartSize();
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = SDL_CreateWindow(title, w, h, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        SDL_GLContextState* gl = null;
+        GRContext? gr = null;
+        if (window != null)
+        {
+            gl = SDL_GL_CreateContext(window);
+            if (gl != null)
+            {
+                SDL_GL_MakeCurrent(window, gl);
+                SDL_GL_SetSwapInterval(0);
+                using var glInterface = GRGlInterface.Create(GetProc);
+                gr = glInterface is null ? null : GRContext.CreateGl(glInterface);
+            }
+        }
+        if (gr is null)
+        {
+            // No OpenGL here: draw in memory and hand the pixels to the window.
+            if (gl != null) SDL_GL_DestroyContext(gl);
+            gl = null;
+            if (window != null) SDL_DestroyWindow(window);
+            window = SDL_CreateWindow(title, w, h, flags);
+        }
+        if (window == null)
+        {
+            error = "Tidewright could not open its window (" + SDL_GetError() + ").";
+            SDL_Quit();
+            return null;
+        }
+        SDL_StartTextInput(window);
+        return new DesktopWindow(window, gl, gr);
+    }
+
+    static bool HasSoundDevice() => !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null || Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { } run && Directory.Exists(Path.Combine(run, "pulse"));
+
+    static IntPtr GetProc(string name)
+    {
+        // Skia asks for EGL entry points too; answering them from the GL loader crashes some drivers.
+        if (name.StartsWith("egl", StringComparison.Ordinal)) return IntPtr.Zero;
+        return SDL_GL_GetProcAddress(name);
+    }
+
+    static (int W, int H) StartSize()
+    {
+        SDL_Rect usable;
+        var display = SDL_GetPrimaryDisplay();
+        var height = SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 200 ? usable.h - 60 : 960;
+        height = Math.Clamp(height, 480, 1920);
+        return (height * 9 / 16, height);
+    }
+
+    public (int W, int H) PixelSize
+    {
+        get
+        {
+            int w, h;
+            SDL_GetWindowSizeInPixels(_window, &w, &h);
+            return (Math.Max(1, w), Math.Max(1, h));
+        }
+    }
+
+    /// <summary>Window coordinates of the pointer to pixels.</summary>
+    public float PixelDensity => SDL_GetWindowPixelDensity(_window);
+
+    public bool IsMinimized => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    /// <summary>A canvas covering the window for this frame.</summary>
+    public SKCanvas BeginFrame()
+    {
+        var size = PixelSize;
+        if (_surface is null || _surfaceSize != size)
+        {
+            _surface?.Dispose();
+            _surfaceSize = size;
+            if (_gr is not null)
+            {
+                var target = new GRBackendRenderTarget(size.W, size.H, 0, 8, new GRGlFramebufferInfo(0, 0x8058));
+                _surface = SKSurface.Create(_gr, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            }
+            else _surface = SKSurface.Create(new SKImageInfo(size.W, size.H, SKColorType.Bgra8888, SKAlphaType.Premul));
+        }
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        if (_surface is null) return;
+        if (_gr is not null)
+        {
+            _surface.Flush();
+            _gr.Flush();
+            SDL_GL_SwapWindow(_window);
+            return;
+        }
+        var target = SDL_GetWindowSurface(_window);
+        if (target == null) return;
+        using var pixmap = _surface.PeekPixels();
+        SDL_LockSurface(target);
+        var rows = Math.Min(target->h, pixmap.Height);
+        var bytes = Math.Min(target->pitch, pixmap.RowBytes);
+        for (var y = 0; y < rows; y++)
+            Buffer.MemoryCopy((byte*)pixmap.GetPixels() + y * pixmap.RowBytes, (byte*)target->pixels + y * target->pitch, target->pitch, bytes);
+        SDL_UnlockSurface(target);
+        SDL_UpdateWindowSurface(_window);
+    }
+
+    /// <summary>Reads back what was last drawn, as PNG bytes.</summary>
+    public byte[] Snapshot()
+    {
+        using var image = _surface?.Snapshot();
+        using var data = image?.Encode(SKEncodedImageFormat.Png, 90);
+        return data?.ToArray() ?? [];
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _gr?.Dispose();
+        _gr = null;
+        if (_gl != null) SDL_GL_DestroyContext(_gl);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+}

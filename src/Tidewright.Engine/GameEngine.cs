@@ -1,0 +1,165 @@
+using Tidewright.Engine.Graphics;
+using Tidewright.Engine.Input;
+using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
+using Tidewright.Engine.Timing;
+
+namespace Tidewright.Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, routines, input and drawing. A host (the desktop window or the
+/// playtest tool) feeds it input, calls <see cref="Step"/> once a frame, then <see cref="Render"/> and <see cref="EndFrame"/>.
+/// Everything happens on the thread that calls these.
+/// </summary>
+public sealed class GameEngine
+{
+    public GameEngine(EngineOptions options)
+    {
+        Options = options;
+        Assets = options.Assets;
+        Time = new GameTime();
+        Scenes = new SceneManager(this);
+        Coroutines = new CoroutineRunner(Time);
+        Scheduler = new FrameScheduler(Time);
+        Input = new InputState();
+        Screen = new ScreenInfo(options.CanvasWidth, options.CanvasHeight);
+        Sprites = new SpriteLibrary(Assets);
+        Fonts = new FontLibrary(Assets);
+        Renderer = new RenderPipeline(this);
+        Current = this;
+    }
+
+    /// <summary>
+    /// The engine of this process. The game has one at a time; code that has a component at hand
+    /// should prefer <see cref="Component.Engine"/>.
+    /// </summary>
+    public static GameEngine? Current { get; private set; }
+
+    public EngineOptions Options { get; }
+
+    public IAssetSource Assets { get; }
+
+    public GameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    public FrameScheduler Scheduler { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public RenderPipeline Renderer { get; }
+
+    /// <summary>Whether the window has focus; the game keeps running either way.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Hooks run during the update phase by engine services (interface events, physics, tweens).</summary>
+    public event Action? BeforeUpdate;
+
+    public event Action? AfterUpdate;
+
+    public event Action<float>? PhysicsStep;
+
+    /// <summary>Makes this the current engine again, for tests that keep several.</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Advances the game by one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(double realSeconds)
+    {
+        Current = this;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        try
+        {
+            Time.Advance(realSeconds);
+            Scenes.AdvanceLoads();
+            Scheduler.Pump();
+            Input.BeginFrame();
+            for (var steps = Time.TakeFixedSteps(); steps > 0; steps--)
+            {
+                Scenes.RunPhase(SceneManager.Phase.FixedUpdate);
+                PhysicsStep?.Invoke(Time.FixedDeltaTime);
+            }
+            BeforeUpdate?.Invoke();
+            Scenes.RunStarts();
+            Scenes.RunPhase(SceneManager.Phase.Update);
+            Coroutines.Tick();
+            Scheduler.Tick();
+            AfterUpdate?.Invoke();
+            Scenes.RunStarts();
+            Scenes.RunPhase(SceneManager.Phase.LateUpdate);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Draws the frame into a canvas of the given pixel size.</summary>
+    public void Render(SkiaSharp.SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        Screen.SetPixelSize(pixelWidth, pixelHeight);
+        Renderer.Render(canvas, pixelWidth, pixelHeight);
+    }
+
+    /// <summary>After drawing: end-of-frame waits, the end-of-frame phase, then objects destroyed this frame go.</summary>
+    public void EndFrame()
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        try
+        {
+            Coroutines.EndOfFrame();
+            Scheduler.EndFrame();
+            Scenes.RunPhase(SceneManager.Phase.EndOfFrame);
+            Scenes.FlushDestroyed();
+            Input.EndFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Tells the game that the window gained or lost focus.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        RunOnLoop(() => Scenes.BroadcastFocus(hasFocus));
+    }
+
+    /// <summary>Runs code from the host as if it were part of the frame: continuations it starts come back to the loop.</summary>
+    public void RunOnLoop(Action action)
+    {
+        Current = this;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        try
+        {
+            action();
+            Scheduler.Pump();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+}
+
+/// <summary>What a host hands the engine when it creates it.</summary>
+public sealed record EngineOptions(IAssetSource Assets)
+{
+    /// <summary>The interface's reference size in canvas units; the window keeps this aspect.</summary>
+    public int CanvasWidth { get; init; } = 1080;
+
+    public int CanvasHeight { get; init; } = 1920;
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using SkiaSharp;
+using Tidewright.Engine.Scenes;
+
+namespace Tidewright.Engine.Graphics;
+
+/// <summary>
+/// What a drawing component needs while it draws: the canvas, where its local space lands on screen, and the
+/// opacity inherited from its groups. <see cref="UseLocal"/> prepares the canvas so that a rectangle can be
+/// drawn in the usual y-down way, from its top-left corner.
+/// </summary>
+public sealed class RenderContext
+{
+    readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly Dictionary<Color, SKColorFilter> _tints = new();
+
+    internal RenderContext(GameEngine engine) => Engine = engine;
+
+    public GameEngine Engine { get; }
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The host's own placement of the viewport on its surface.</summary>
+    internal SKMatrix BaseMatrix { get; set; } = SKMatrix.Identity;
+
+    /// <summary>Units (y up) to pixels (y down) for the space being drawn: the camera's or the canvas's.</summary>
+    public Matrix3x2 View { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>The local-to-unit matrix of the object being drawn.</summary>
+    public Matrix3x2 Model { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>Opacity from every enclosing group, 0 to 1.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>The part of unit space that is on screen; things wholly outside it are skipped.</summary>
+    public Rect VisibleArea { get; internal set; }
+
+    public SpriteLibrary Sprites => Engine.Sprites;
+
+    /// <summary>A paint to draw with, reset to plain antialiased fill. Do not keep it.</summary>
+    public SKPaint Paint
+    {
+        get
+        {
+            _paint.Reset();
+            _paint.IsAntialias = true;
+            return _paint;
+        }
+    }
+
+    /// <summary>
+    /// Sets the canvas so that drawing at (0, 0) lands on the top-left corner of <paramref name="rect"/> (local, y up)
+    /// and x runs right, y runs down. Returns the scale from those units to pixels.
+    /// </summary>
+    public float UseLocal(Rect rect)
+    {
+        var m = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(rect.X, rect.YMax) * Model * View;
+        Canvas.SetMatrix(BaseMatrix.PreConcat(ToSk(m)));
+        return PixelScale(m);
+    }
+
+    /// <summary>Pixels per local unit, for choosing raster sizes.</summary>
+    public float PixelScale() => PixelScale(Model * View);
+
+    static float PixelScale(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+
+    public static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    /// <summary>A colour filter that multiplies by <paramref name="tint"/>; null for white.</summary>
+    public SKColorFilter? Tint(Color tint)
+    {
+        if (tint.R >= 1 && tint.G >= 1 && tint.B >= 1) return null;
+        var rgb = tint with { A = 1 };
+        if (_tints.TryGetValue(rgb, out var filter)) return filter;
+        filter = SKColorFilter.CreateColorMatrix(
+        [
+            rgb.R, 0, 0, 0, 0,
+            0, rgb.G, 0, 0, 0,
+            0, 0, rgb.B, 0, 0,
+            0, 0, 0, 1, 0,
+        ]);
+        if (_tints.Count > 512) _tints.Clear();
+        _tints[rgb] = filter;
+        return filter;
+    }
+
+    /// <summary>Draws a sprite stretched over a y-down rectangle of the current local space.</summary>
+    public void DrawSprite(Sprite sprite, SKRect dest, Color tint, float scale)
+    {
+        var image = Sprites.Raster(sprite, (int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale));
+        if (image is null) return;
+        var paint = Paint;
+        paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(tint.A * Alpha * 255f, 0, 255));
+        paint.ColorFilter = Tint(tint);
+        Canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        paint.ColorFilter = null;
+    }
+
+    /// <summary>Whether a world-space box is at least partly on screen.</summary>
+    public bool IsVisible(Rect worldBounds) => VisibleArea.Overlaps(worldBounds);
+
+    /// <summary>The axis-aligned bounds in unit space of a local rectangle under the current model matrix.</summary>
+    public Rect Bounds(Rect local)
+    {
+        var m = Model;
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        var c = Vector2.Transform(new Vector2(local.X, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.FromMinMax(min, max);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using SkiaSharp;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui;
+
+namespace Tidewright.Engine.Graphics;
+
+/// <summary>
+/// Draws a frame: the world through the main camera, renderers sorted and culled, then every interface
+/// canvas by its sorting order, each drawn as a tree in sibling order.
+/// </summary>
+public sealed class RenderPipeline
+{
+    readonly GameEngine _engine;
+    readonly RenderContext _context;
+    readonly List<Renderer> _world = new();
+    readonly List<Canvas> _canvases = new();
+    readonly List<Renderer> _sorted = new();
+    readonly List<Canvas> _sortedCanvases = new();
+    long _enableCounter;
+    bool _worldDirty = true;
+    bool _canvasesDirty = true;
+
+    internal RenderPipeline(GameEngine engine)
+    {
+        _engine = engine;
+        _context = new RenderContext(engine);
+    }
+
+    /// <summary>Colour behind everything when no camera draws.</summary>
+    public Color Background { get; set; } = Color.Hex("#0b2540");
+
+    /// <summary>How many world renderers and interface graphics the last frame drew, for the benchmark and tests.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    internal void Enabled(Component component)
+    {
+        switch (component)
+        {
+            case Renderer r:
+                r.EnableOrder = ++_enableCounter;
+                _world.Add(r);
+                _worldDirty = true;
+                break;
+            case Canvas c:
+                _canvases.Add(c);
+                _canvasesDirty = true;
+                break;
+        }
+    }
+
+    internal void Disabled(Component component)
+    {
+        switch (component)
+        {
+            case Renderer r:
+                _world.Remove(r);
+                _worldDirty = true;
+                break;
+            case Canvas c:
+                _canvases.Remove(c);
+                _canvasesDirty = true;
+                break;
+        }
+    }
+
+    /// <summary>Call when a renderer's sorting changed.</summary>
+    public void SortingChanged()
+    {
+        _worldDirty = true;
+        _canvasesDirty = true;
+    }
+
+    internal void Render(SKCanvas canvas, int width, int height)
+    {
+        DrawnLastFrame = 0;
+        _context.Canvas = canvas;
+        _context.BaseMatrix = canvas.TotalMatrix;
+        var camera = Camera.Main(_engine);
+        canvas.Clear((camera?.Background ?? Background).ToSk());
+        if (camera is not null) DrawWorld(camera);
+        DrawCanvases(camera);
+        canvas.SetMatrix(_context.BaseMatrix);
+    }
+
+    void DrawWorld(Camera camera)
+    {
+        if (_worldDirty)
+        {
+            _sorted.Clear();
+            _sorted.AddRange(_world);
+            _sorted.Sort(static (a, b) =>
+            {
+                var c = a.SortingLayer.CompareTo(b.SortingLayer);
+                if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
+                return c != 0 ? c : a.EnableOrder.CompareTo(b.EnableOrder);
+            });
+            _worldDirty = false;
+        }
+        _context.View = camera.ViewMatrix;
+        _context.VisibleArea = camera.ViewRect;
+        _context.Alpha = 1;
+        foreach (var r in _sorted)
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            _context.Model = r.Transform.LocalToWorld;
+            if (!_context.IsVisible(_context.Bounds(r.LocalBounds))) continue;
+            _context.Alpha = GroupAlpha(r.GameObject);
+            if (_context.Alpha <= 0) continue;
+            _context.Canvas.Save();
+            r.Draw(_context);
+            _context.Canvas.Restore();
+            DrawnLastFrame++;
+        }
+    }
+
+    static float GroupAlpha(GameObject go)
+    {
+        var alpha = 1f;
+        for (var g = go; g is not null; g = g.Parent)
+            if (g.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        return alpha;
+    }
+
+    void DrawCanvases(Camera? camera)
+    {
+        if (_canvasesDirty)
+        {
+            _sortedCanvases.Clear();
+            foreach (var c in _canvases)
+                if (c.IsRoot) _sortedCanvases.Add(c);
+            _sortedCanvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+            _canvasesDirty = false;
+        }
+        foreach (var canvas in _sortedCanvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                if (camera is null) continue;
+                _context.View = camera.ViewMatrix;
+                _context.VisibleArea = camera.ViewRect;
+            }
+            else
+            {
+                var s = _engine.Screen.CanvasScale;
+                _context.View = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(0, _engine.Screen.Height);
+                _context.VisibleArea = new Rect(0, 0, _engine.Screen.CanvasWidth, _engine.Screen.CanvasHeight);
+            }
+            var parent = canvas.RenderMode == CanvasRenderMode.WorldSpace ? canvas.GameObject.Parent : null;
+            var baseModel = parent is null ? Matrix3x2.Identity : parent.Transform.LocalToWorld;
+            var alpha = canvas.GameObject.Parent is { } above ? GroupAlpha(above) : 1f;
+            DrawTree(canvas.GameObject, baseModel, alpha, isRoot: true);
+        }
+    }
+
+    void DrawTree(GameObject go, Matrix3x2 parentModel, float parentAlpha, bool isRoot)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (!isRoot && go.GetComponent<Canvas>() is { IsRoot: true }) return;
+        var model = go.Transform.LocalMatrix * parentModel;
+        var alpha = parentAlpha;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0.001f) return;
+
+        var clipped = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                _context.Model = model;
+                _context.Alpha = alpha;
+                if (!graphic.CullWhenOffscreen || _context.IsVisible(_context.Bounds(graphic.DrawBounds)))
+                {
+                    _context.Canvas.Save();
+                    graphic.Draw(_context);
+                    _context.Canvas.Restore();
+                    DrawnLastFrame++;
+                }
+            }
+            else if (c is IClipper { IsActiveAndEnabled: true } clipper && !clipped)
+            {
+                _context.Model = model;
+                _context.Canvas.Save();
+                clipper.Clip(_context);
+                clipped = true;
+            }
+        }
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], model, alpha, isRoot: false);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IOverlayGraphic { IsActiveAndEnabled: true } overlay)
+            {
+                _context.Model = model;
+                _context.Alpha = alpha;
+                _context.Canvas.Save();
+                overlay.DrawOver(_context);
+                _context.Canvas.Restore();
+            }
+        if (clipped) _context.Canvas.Restore();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tidewright.Engine.Platform;
+
+public enum LogLevel
+{
+    Debug = 0,
+    Info = 1,
+    Warning = 2,
+    Error = 3,
+}
+
+/// <summary>A place log lines go: the console, a file, a test's list.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}
+
+/// <summary>
+/// The process-wide log. Lines below <see cref="MinimumLevel"/> are dropped;
+/// every sink sees the rest. Counting errors lets the playtest tool fail a run.
+/// </summary>
+public static class Log
+{
+    static readonly List<ILogSink> Sinks = new();
+    static readonly object Gate = new();
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static int ErrorCount { get; private set; }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Remove(sink);
+    }
+
+    public static void ResetErrorCount() => ErrorCount = 0;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception, string? context = null) =>
+        Write(LogLevel.Error, context is null ? exception.ToString() : context + ": " + exception);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        if (level == LogLevel.Error) ErrorCount++;
+        ILogSink[] sinks;
+        lock (Gate) sinks = Sinks.ToArray();
+        foreach (var sink in sinks) sink.Write(level, message);
+    }
+
+    public static string Format(LogLevel level, string message, DateTimeOffset at) =>
+        string.Create(CultureInfo.InvariantCulture, $"{at:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}");
+
+    static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string line)
+    {
+        var stream = level >= LogLevel.Warning ? Console.Error : Console.Out;
+        stream.WriteLine(Log.Format(level, line, DateTimeOffset.Now));
+    }
+}
+
+/// <summary>Appends to a file; when it passes its limit the file is rolled over to "name.1".</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    readonly string _path;
+    readonly long _limitBytes;
+    readonly TimeProvider _clock;
+    StreamWriter? _writer;
+
+    public FileLogSink(string path, long limitBytes, TimeProvider clock)
+    {
+        _path = path;
+        _limitBytes = limitBytes;
+        _clock = clock;
+    }
+
+    public void Write(LogLevel level, string line)
+    {
+        try
+        {
+            _writer ??= Open();
+            _writer.WriteLine(Log.Format(level, line, _clock.GetLocalNow()));
+            _writer.Flush();
+            if (_writer.BaseStream.Length > _limitBytes) Roll();
+        }
+        catch (IOException e)
+        {
+            // The log cannot log its own failure; the console still gets it.
+            Console.Error.WriteLine("Log file unavailable: " + e.Message);
+            _writer = null;
+        }
+    }
+
+    StreamWriter Open()
+    {
+        var folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        return new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+    }
+
+    void Roll()
+    {
+        _writer?.Dispose();
+        _writer = null;
+        File.Move(_path, _path + ".1", overwrite: true);
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}
+
+/// <summary>Keeps lines in memory: for tests and the playtest tool.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    public List<(LogLevel Level, string Line)> Lines { get; } = new();
+
+    public void Write(LogLevel level, string line)
+    {
+        lock (Lines) Lines.Add((level, line));
+    }
+}

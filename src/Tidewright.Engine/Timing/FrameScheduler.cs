@@ -1,0 +1,181 @@
+using Tidewright.Engine.Platform;
+
+namespace Tidewright.Engine.Timing;
+
+/// <summary>
+/// Runs async continuations on the frame loop and offers the waits that routines need:
+/// the next frame, the end of the frame, a delay in scaled or unscaled time, and a condition.
+/// Everything runs on the thread that steps the engine.
+/// </summary>
+public sealed class FrameScheduler
+{
+    readonly GameTime _time;
+    readonly FrameContext _context;
+    List<TaskCompletionSource> _nextFrame = new();
+    List<TaskCompletionSource> _nextFrameSwap = new();
+    List<TaskCompletionSource> _endOfFrame = new();
+    List<TaskCompletionSource> _endOfFrameSwap = new();
+    readonly List<Timer> _timers = new();
+    readonly List<Condition> _conditions = new();
+
+    internal FrameScheduler(GameTime time)
+    {
+        _time = time;
+        _context = new FrameContext();
+    }
+
+    public SynchronizationContext Context => _context;
+
+    /// <summary>Continuations and waits that have not finished yet; for leak checks.</summary>
+    public int PendingCount => _nextFrame.Count + _endOfFrame.Count + _timers.Count + _conditions.Count;
+
+    public Task NextFrame(CancellationToken token = default) => Enqueue(_nextFrame, token);
+
+    public Task EndOfFrame(CancellationToken token = default) => Enqueue(_endOfFrame, token);
+
+    /// <summary>Completes once <paramref name="seconds"/> of game time (or real time, when unscaled) have passed.</summary>
+    public Task Delay(double seconds, CancellationToken token = default, bool unscaled = false)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        var due = (unscaled ? _time.UnscaledTime : _time.Time) + Math.Max(0, seconds);
+        var timer = new Timer(due, unscaled, NewSource());
+        _timers.Add(timer);
+        Bind(timer.Source, token);
+        return timer.Source.Task;
+    }
+
+    /// <summary>Completes on the first frame update on which <paramref name="condition"/> holds.</summary>
+    public Task WaitUntil(Func<bool> condition, CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        var c = new Condition(condition, NewSource());
+        _conditions.Add(c);
+        Bind(c.Source, token);
+        return c.Source.Task;
+    }
+
+    static TaskCompletionSource NewSource() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    Task Enqueue(List<TaskCompletionSource> list, CancellationToken token)
+    {
+        if (token.IsCancellationRequested) return Task.FromCanceled(token);
+        var source = NewSource();
+        list.Add(source);
+        Bind(source, token);
+        return source.Task;
+    }
+
+    static void Bind(TaskCompletionSource source, CancellationToken token)
+    {
+        if (token.CanBeCanceled) token.Register(() => source.TrySetCanceled(token));
+    }
+
+    /// <summary>The update step: next-frame waits, due timers, conditions, then every posted continuation.</summary>
+    internal void Tick()
+    {
+        (_nextFrame, _nextFrameSwap) = (_nextFrameSwap, _nextFrame);
+        foreach (var s in _nextFrameSwap) s.TrySetResult();
+        _nextFrameSwap.Clear();
+
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var t = _timers[i];
+            var now = t.Unscaled ? _time.UnscaledTime : _time.Time;
+            if (t.Source.Task.IsCompleted) _timers.RemoveAt(i--);
+            else if (now >= t.Due)
+            {
+                _timers.RemoveAt(i--);
+                t.Source.TrySetResult();
+            }
+        }
+
+        for (var i = 0; i < _conditions.Count; i++)
+        {
+            var c = _conditions[i];
+            if (c.Source.Task.IsCompleted)
+            {
+                _conditions.RemoveAt(i--);
+                continue;
+            }
+            bool holds;
+            try
+            {
+                holds = c.Predicate();
+            }
+            catch (Exception e)
+            {
+                _conditions.RemoveAt(i--);
+                c.Source.TrySetException(e);
+                continue;
+            }
+            if (holds)
+            {
+                _conditions.RemoveAt(i--);
+                c.Source.TrySetResult();
+            }
+        }
+        Pump();
+    }
+
+    internal void EndFrame()
+    {
+        (_endOfFrame, _endOfFrameSwap) = (_endOfFrameSwap, _endOfFrame);
+        foreach (var s in _endOfFrameSwap) s.TrySetResult();
+        _endOfFrameSwap.Clear();
+        Pump();
+    }
+
+    /// <summary>Runs every continuation posted so far, and those they post in turn.</summary>
+    public void Pump() => _context.Drain();
+
+    sealed record Timer(double Due, bool Unscaled, TaskCompletionSource Source);
+
+    sealed record Condition(Func<bool> Predicate, TaskCompletionSource Source);
+
+    /// <summary>Queues posted work for the frame loop; work posted from other threads waits for the next pump.</summary>
+    sealed class FrameContext : SynchronizationContext
+    {
+        readonly Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
+        readonly object _gate = new();
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            lock (_gate) _queue.Enqueue((d, state));
+        }
+
+        public override void Send(SendOrPostCallback d, object? state) => d(state);
+
+        public override SynchronizationContext CreateCopy() => this;
+
+        public void Drain()
+        {
+            var previous = Current;
+            SetSynchronizationContext(this);
+            try
+            {
+                for (var guard = 0; guard < 100_000; guard++)
+                {
+                    (SendOrPostCallback Callback, object? State) item;
+                    lock (_gate)
+                    {
+                        if (_queue.Count == 0) return;
+                        item = _queue.Dequeue();
+                    }
+                    try
+                    {
+                        item.Callback(item.State);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, "Frame-loop continuation");
+                    }
+                }
+                Log.Error("Frame-loop continuations kept posting more work; the rest waits for the next frame.");
+            }
+            finally
+            {
+                SetSynchronizationContext(previous);
+            }
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tidewright.Game;
+
+/// <summary>
+/// Everything the game takes from outside, handed in once at start-up so that the same seed and the
+/// same clicks give the same game: the clock, the time zone, the random source and the data folder.
+/// </summary>
+public sealed record GameEnvironment(TimeProvider Clock, Random Random, string DataFolder)
+{
+    /// <summary>Debug builds log information lines and offer the debug tools; players get release.</summary>
+    public bool IsDebug { get; init; }
+
+    public TimeZoneInfo TimeZone => Clock.LocalTimeZone;
+
+    public string AppVersion { get; init; } = "0.1.0";
+}

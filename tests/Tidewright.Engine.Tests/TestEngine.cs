@@ -1,0 +1,28 @@
+using Tidewright.Engine.Platform;
+
+namespace Tidewright.Engine.Tests;
+
+/// <summary>An engine over the game's real resources, stepped by hand at 60 frames a second.</summary>
+public static class TestEngine
+{
+    public static GameEngine Create() => new(new EngineOptions(new FolderAssetSource(AssetsFolder())));
+
+    public static void Frames(this GameEngine engine, int count = 1, double seconds = 1 / 60.0)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            engine.Step(seconds);
+            engine.EndFrame();
+        }
+    }
+
+    static string AssetsFolder()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "assets")) && File.Exists(Path.Combine(dir.FullName, "Tidewright.slnx")))
+                return Path.Combine(dir.FullName, "assets");
+        throw new DirectoryNotFoundException("The assets folder was not found.");
+    }
+}
