@@ -1,0 +1,16 @@
+using Tidewright.Engine;
+using Tidewright.Engine.Scenes;
+
+namespace Tidewright.Playtest.Gallery;
+
+/// <summary>A page of the gallery: a key (its picture is named after it, "/" as "_") and how to build it with believable state.</summary>
+public sealed record GalleryPage(string Key, Func<GameEngine, GameObject> Build);
+
+/// <summary>
+/// Pages that are not game windows: the engine's controls, shown together. The game's own windows come from its
+/// window registry.
+/// </summary>
+public static class GalleryPages
+{
+    public static IReadOnlyList<GalleryPage> Engine { get; } = [];
+}
