@@ -53,13 +53,15 @@ public sealed class TestGame : IDisposable
     {
         var game = Bare();
         foreach (var (name, text) in files ?? new Dictionary<string, string>()) File.WriteAllText(Path.Combine(game.DataFolder, name), text);
-        var environment = new GameEnvironment(TimeProvider.System, new Random(1), game.DataFolder) { IsDebug = debug };
+        var environment = game.Environment(debug);
         var services = game.LocalServices(environment, options);
         if (adjust is not null) services = adjust(services);
         game.Services = services;
         TidewrightGame.Install(game.Engine, environment with { Services = services });
         return game;
     }
+
+    public GameEnvironment Environment(bool debug = false) => new(TimeProvider.System, new Random(1), DataFolder) { IsDebug = debug };
 
     public GameServices LocalServices(GameEnvironment environment, LocalServiceOptions? options = null)
     {
