@@ -119,7 +119,7 @@ public sealed class RemoteConfigManager(IRemoteConfigService service, bool isDeb
         {
             case RemoteConfigFetchStatus.Success:
                 await service.ActivateAsync();
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "RemoteConfig: Data loaded and ready (last fetch time {0})", info.FetchTime));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "RemoteConfig: Data loaded and ready (last fetch time {0})", Stamp(info.FetchTime)));
                 Log.Info("RemoteConfig: Updating local values from remote");
                 UpdateLocalFromRemote();
                 Log.Info("RemoteConfig: Local values updated updated");
@@ -144,13 +144,15 @@ public sealed class RemoteConfigManager(IRemoteConfigService service, bool isDeb
                 Log.Warning("RemoteConfig: Fetch failed for unknown reason");
                 break;
             case RemoteConfigFailureReason.Throttled:
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "RemoteConfig: Fetch throttled until {0}", info.ThrottledEndTime));
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "RemoteConfig: Fetch throttled until {0}", Stamp(info.ThrottledEndTime)));
                 break;
             case RemoteConfigFailureReason.Invalid:
                 Log.Warning("RemoteConfig: Fetch failed because it was invalid");
                 break;
         }
     }
+
+    static string Stamp(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture);
 
     /// <summary>Copies the service's current values into the switches, all in one pass.</summary>
     public void UpdateLocalFromRemote()
