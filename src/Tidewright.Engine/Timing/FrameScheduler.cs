@@ -17,6 +17,7 @@ public sealed class FrameScheduler
     List<Wait> _endOfFrameSwap = new();
     readonly List<Timer> _timers = new();
     readonly List<Condition> _conditions = new();
+    readonly List<(Wait Wait, Exception? Error)> _ended = new();
 
     internal FrameScheduler(GameTime time)
     {
@@ -67,44 +68,68 @@ public sealed class FrameScheduler
         foreach (var s in _nextFrameSwap) s.Finish();
         _nextFrameSwap.Clear();
 
-        for (var i = 0; i < _timers.Count; i++)
-        {
-            var t = _timers[i];
-            var now = t.Unscaled ? _time.UnscaledTime : _time.Time;
-            if (t.Source.Task.IsCompleted) _timers.RemoveAt(i--);
-            else if (now >= t.Due)
-            {
-                _timers.RemoveAt(i--);
-                t.Source.Finish();
-            }
-        }
+        var conditions = _conditions.Count;
+        FinishDueTimers();
+        FinishMetConditions(conditions);
+        Pump();
+    }
 
-        for (var i = 0; i < _conditions.Count; i++)
+    // Waits are finished only after the lists are walked: their continuations run at once and may start new waits,
+    // which belong to the next frame.
+    void FinishDueTimers()
+    {
+        var write = 0;
+        for (var read = 0; read < _timers.Count; read++)
         {
-            var c = _conditions[i];
-            if (c.Source.Task.IsCompleted)
+            var t = _timers[read];
+            if (t.Source.Task.IsCompleted) continue;
+            if ((t.Unscaled ? _time.UnscaledTime : _time.Time) >= t.Due) _ended.Add((t.Source, null));
+            else _timers[write++] = t;
+        }
+        _timers.RemoveRange(write, _timers.Count - write);
+        FinishEnded();
+    }
+
+    /// <summary>Checks the first <paramref name="count"/> conditions; those added since wait for the next frame.</summary>
+    void FinishMetConditions(int count)
+    {
+        var write = 0;
+        for (var read = 0; read < _conditions.Count; read++)
+        {
+            var c = _conditions[read];
+            if (c.Source.Task.IsCompleted) continue;
+            if (read >= count)
             {
-                _conditions.RemoveAt(i--);
+                _conditions[write++] = c;
                 continue;
             }
-            bool holds;
             try
             {
-                holds = c.Predicate();
+                if (c.Predicate())
+                {
+                    _ended.Add((c.Source, null));
+                    continue;
+                }
             }
             catch (Exception e)
             {
-                _conditions.RemoveAt(i--);
-                c.Source.Fail(e);
+                _ended.Add((c.Source, e));
                 continue;
             }
-            if (holds)
-            {
-                _conditions.RemoveAt(i--);
-                c.Source.Finish();
-            }
+            _conditions[write++] = c;
         }
-        Pump();
+        _conditions.RemoveRange(write, _conditions.Count - write);
+        FinishEnded();
+    }
+
+    void FinishEnded()
+    {
+        foreach (var (wait, error) in _ended)
+        {
+            if (error is null) wait.Finish();
+            else wait.Fail(error);
+        }
+        _ended.Clear();
     }
 
     internal void EndFrame()

@@ -71,9 +71,25 @@ public class AsyncRoutineTests
     }
 
     [Fact]
+    public void A_wait_started_by_a_finished_wait_belongs_to_the_next_frame()
+    {
+        Run(async token =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                await Scheduler.Delay(0, token);
+                await Scheduler.WaitUntil(() => true, token);
+                _log.Add("pass " + _f.Engine.Time.FrameCount);
+            }
+        });
+        _f.Engine.Frames(6);
+        Assert.Equal(["pass 2", "pass 4", "pass 6"], _log);
+    }
+
+    [Fact]
     public void Destroying_the_owner_cancels_its_routine_quietly()
     {
-        var lines = TimingFixture.LogLinesDuring("Owner", () =>
+        var lines = TimingFixture.LogLinesDuring("Cancel", () =>
         {
             Run(async token =>
             {
