@@ -54,8 +54,8 @@ public sealed class TweenRunner
     /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/>; killing it first cancels the call.</summary>
     public Sequence DelayedCall(float seconds, Action callback) => Sequence().AppendInterval(seconds).OnComplete(callback);
 
-    /// <summary>Advances every tween by this frame's scaled or unscaled step.</summary>
-    public void Update() => Update(_time.DeltaTime, _time.UnscaledDeltaTime);
+    /// <summary>Advances every tween by this frame's scaled or unscaled step; the engine calls it once a frame.</summary>
+    internal void Update() => Update(_time.DeltaTime, _time.UnscaledDeltaTime);
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
@@ -67,7 +67,7 @@ public sealed class TweenRunner
             for (var i = 0; i < count; i++)
             {
                 var tween = _tweens[i];
-                if (!tween.IsActive || tween.IsNested || tween.Paused) continue;
+                if (!tween.IsActive || tween.IsNested) continue;
                 Step(tween, tween.Unscaled ? unscaledDeltaTime : deltaTime);
             }
         }
@@ -87,7 +87,7 @@ public sealed class TweenRunner
                 tween.KillNow();
                 return;
             }
-            if (tween.IsComplete) return;
+            if (tween.IsComplete || tween.Paused) return;
             tween.Advance(deltaTime);
             if (tween.IsComplete && tween.KillOnComplete) tween.KillNow();
         }
@@ -111,7 +111,10 @@ public sealed class TweenRunner
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
-    /// <summary>Kills every tween whose target is <paramref name="target"/>; with <paramref name="complete"/> they jump to their ends first.</summary>
+    /// <summary>
+    /// Kills every tween whose target is <paramref name="target"/>; with <paramref name="complete"/> they jump to their
+    /// ends first. Tweens inside a sequence go with their sequence and are not looked at.
+    /// </summary>
     public int Kill(object target, bool complete = false)
     {
         var killed = 0;

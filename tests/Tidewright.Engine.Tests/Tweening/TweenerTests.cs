@@ -188,6 +188,8 @@ public class TweenerTests
         var tween = Logged(go.Transform.TweenLocalPosition(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear));
         var survivor = other.Transform.TweenLocalPosition(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear);
         var tracked = Linear(1, 1).SetTarget(go);
+        var paused = go.Transform.TweenScale(3, 1);
+        paused.Pause();
         _f.Run(0.5f);
         var writes = _v.Writes;
 
@@ -198,7 +200,7 @@ public class TweenerTests
         Assert.Equal(where, go.Transform.LocalPosition);
         Assert.Equal(writes, _v.Writes);
         Assert.False(tween.IsActive);
-        Assert.False(tracked.IsActive);
+        Assert.False(tracked.IsActive || paused.IsActive);
         Assert.Equal(["start", "kill"], _log);
         Assert.Equal(new Vector3(10, 0, 0), other.Transform.LocalPosition);
         Assert.True(survivor.IsComplete);
