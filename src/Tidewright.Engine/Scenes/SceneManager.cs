@@ -295,7 +295,7 @@ public sealed class SceneManager
 /// <summary>A scene being loaded over several frames.</summary>
 public sealed class SceneLoadOperation
 {
-    readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    readonly TaskCompletionSource _done = new();
 
     internal SceneLoadOperation(string name) => Name = name;
 
