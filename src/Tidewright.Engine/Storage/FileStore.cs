@@ -45,7 +45,8 @@ public static class StorePath
         if (Path.IsPathRooted(path) || path.Contains(':'))
             throw new ArgumentException($"A data file path must be relative to the data folder: {path}", nameof(path));
         var parts = path.Split('/', '\\').Where(p => p.Length > 0 && p != ".").ToArray();
-        if (parts.Length == 0) throw new ArgumentException("A data file path must name a file.", nameof(path));
+        if (parts.Length == 0 || path.EndsWith('/') || path.EndsWith('\\'))
+            throw new ArgumentException($"A data file path must name a file: {path}", nameof(path));
         if (parts.Contains("..")) throw new ArgumentException($"A data file path must stay inside the data folder: {path}", nameof(path));
         return string.Join('/', parts);
     }
@@ -90,7 +91,18 @@ public sealed class FolderFileStore : IFileStore
 
     public bool Exists(string path) => File.Exists(Resolve(path));
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(Resolve(path));
+    public byte[] ReadAllBytes(string path)
+    {
+        var full = Resolve(path);
+        try
+        {
+            return File.ReadAllBytes(full);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            throw new FileNotFoundException($"No data file {StorePath.Normalize(path)}.", full, e);
+        }
+    }
 
     public void WriteAllBytes(string path, byte[] bytes) => SafeFile.WriteAllBytes(Resolve(path), bytes);
 

@@ -141,6 +141,7 @@ public sealed class Preferences
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
         foreach (var section in root.EnumerateObject())
         {
+            if (section.Name is not ("ints" or "floats" or "strings")) throw new InvalidDataException($"unknown section \"{section.Name}\"");
             if (section.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"\"{section.Name}\" is not an object");
             foreach (var item in section.Value.EnumerateObject())
                 _values[item.Name] = section.Name switch
@@ -149,8 +150,7 @@ public sealed class Preferences
                         ? new Entry(Kind.Int, i, 0f, null)
                         : throw Bad(item),
                     "floats" => new Entry(Kind.Float, 0, ReadFloat(item), null),
-                    "strings" => item.Value.ValueKind == JsonValueKind.String ? new Entry(Kind.String, 0, 0f, item.Value.GetString()) : throw Bad(item),
-                    _ => throw new InvalidDataException($"unknown section \"{section.Name}\""),
+                    _ => new Entry(Kind.String, 0, 0f, item.Value.ValueKind == JsonValueKind.String ? item.Value.GetString() : throw Bad(item)),
                 };
         }
     }
