@@ -82,7 +82,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The settings could not be saved ({e.Message}); they are kept and saved again later.");
+            Log.Warning($"The settings could not be saved ({e.Message.TrimEnd('.')}); they are kept and saved again later.");
             return false;
         }
     }
@@ -105,7 +105,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The settings could not be read ({e.Message}); the defaults are used.");
+            Log.Warning($"The settings could not be read ({e.Message.TrimEnd('.')}); the defaults are used.");
             return;
         }
         try
@@ -115,7 +115,7 @@ public sealed class Preferences
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _values.Clear();
-            SetAside(e.Message);
+            SetAside(e.Message.TrimEnd('.'));
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The settings file was damaged ({reason}) and could not be set aside ({e.Message}); the defaults are used.");
+            Log.Warning($"The settings file was damaged ({reason}) and could not be set aside ({e.Message.TrimEnd('.')}); the defaults are used.");
         }
     }
 
