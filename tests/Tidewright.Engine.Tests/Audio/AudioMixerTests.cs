@@ -208,38 +208,48 @@ public class AudioMixerTests
     public async Task The_game_thread_can_drive_players_while_another_thread_renders()
     {
         var mixer = NewMixer();
-        var players = Enumerable.Range(0, 8).Select(_ => mixer.CreatePlayer(AudioBus.Effects)).ToArray();
-        var clip = Constant(0.1f, 300);
+        var players = Enumerable.Range(0, 64).Select(_ => mixer.CreatePlayer(AudioBus.Effects)).ToArray();
+        var clip = Constant(0.001f, 40);
         using var stop = new CancellationTokenSource();
         var renders = 0;
         var audio = Task.Run(() =>
         {
-            var buffer = new float[256];
+            var buffer = new float[64];
             while (!stop.IsCancellationRequested)
             {
                 mixer.Render(buffer);
-                renders++;
+                Interlocked.Increment(ref renders);
             }
         });
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref renders) > 0, TimeSpan.FromSeconds(30)), "the audio thread did not start");
 
-        for (var i = 0; i < 20_000; i++)
+        // Keep changing players until the audio thread has mixed a good many blocks in between.
+        var startRenders = Volatile.Read(ref renders);
+        for (var i = 0; !audio.IsCompleted && (i < 200_000 || Volatile.Read(ref renders) < startRenders + 20_000); i++)
         {
             var player = players[i % players.Length];
-            switch (i % 5)
+            switch (i % 7)
             {
-                case 0: player.Clip = clip; player.Play(); break;
+                case 0 or 4: player.Clip = clip; player.Play(); break;
                 case 1: player.Stop(); break;
                 case 2: player.Pause(); break;
                 case 3: player.UnPause(); break;
+                case 5: player.Mute = !player.Mute; break;
                 default: mixer.PlayOneShot(clip); break;
             }
         }
         stop.Cancel();
         await audio;
 
-        Assert.True(renders > 0);
-        foreach (var player in players) player.Stop();
-        for (var i = 0; i < 2; i++) Render(mixer, 300);
+        // Every player still answers: each plays to its end and stops, and then all is silent.
+        foreach (var player in players)
+        {
+            player.Mute = false;
+            player.Play();
+        }
+        Assert.Equal(0.064f, Render(mixer, 20)[0], 4);
+        Render(mixer, 40);
+        Assert.All(players, p => Assert.False(p.IsPlaying));
         Assert.Equal(0, mixer.ActiveOneShots);
         Assert.All(Render(mixer, 10), s => Assert.Equal(0f, s));
     }
