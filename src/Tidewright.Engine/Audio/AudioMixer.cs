@@ -106,7 +106,7 @@ public sealed class AudioMixer
             {
                 var player = _playing[i];
                 if (player.CurrentState != AudioPlayer.State.Playing) continue;
-                if (!MixPlayer(player, player.Bus == AudioBus.Music ? music : effects, interleavedStereo))
+                if (!MixPlayer(player, player.BusLocked == AudioBus.Music ? music : effects, interleavedStereo))
                 {
                     player.EndedLocked();
                     _playing.RemoveAt(i);

@@ -15,6 +15,7 @@ public enum AudioBus
 public sealed class AudioPlayer
 {
     readonly AudioMixer _mixer;
+    AudioBus _bus;
     AudioClip? _clip;
     bool _loop;
     float _volume = 1f;
@@ -32,10 +33,14 @@ public sealed class AudioPlayer
     internal AudioPlayer(AudioMixer mixer, AudioBus bus)
     {
         _mixer = mixer;
-        Bus = bus;
+        _bus = bus;
     }
 
-    public AudioBus Bus { get; }
+    public AudioBus Bus
+    {
+        get { lock (_mixer.Gate) return _bus; }
+        set { lock (_mixer.Gate) _bus = value; }
+    }
 
     /// <summary>The clip to play. Changing it stops the one playing.</summary>
     public AudioClip? Clip
@@ -90,7 +95,7 @@ public sealed class AudioPlayer
     }
 
     /// <summary>Where playback is in the clip, in seconds.</summary>
-    public double Time
+    public double PlaybackTime
     {
         get { lock (_mixer.Gate) return Position / AudioMixer.SampleRate; }
     }
@@ -140,6 +145,8 @@ public sealed class AudioPlayer
     internal float AppliedGain;
 
     internal State CurrentState => _state;
+
+    internal AudioBus BusLocked => _bus;
 
     internal AudioClip? ClipLocked => _clip;
 

@@ -1,5 +1,6 @@
 using Tidewright.Engine.Audio;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
 
 namespace Tidewright.Engine.Tests.Audio;
 
@@ -83,7 +84,7 @@ public class AudioMixerTests
             Assert.Equal(clip.Samples[f % 100 * 2 + 1], heard[f * 2 + 1]);
         }
         Assert.True(player.IsPlaying);
-        Assert.Equal(50.0 / AudioMixer.SampleRate, player.Time, 9);
+        Assert.Equal(50.0 / AudioMixer.SampleRate, player.PlaybackTime, 9);
     }
 
     [Fact]
@@ -264,9 +265,36 @@ public class AudioMixerTests
 
         engine.Frames(27);
         Assert.True(player.IsPlaying);
-        Assert.Equal(0.45, player.Time, 3);
+        Assert.Equal(0.45, player.PlaybackTime, 3);
         engine.Frames(4);
         Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_source_set_up_before_its_scene_plays_there_and_falls_silent_with_its_object()
+    {
+        var engine = TestEngine.Create();
+        engine.Scenes.Register("S", _ => { });
+        var scene = engine.Scenes.LoadScene("S");
+        var music = new AudioSource { Bus = AudioBus.Music, Clip = Ramp(48_000), Loop = true, Volume = 0.5f, Mute = true };
+        var go = scene.Add(new GameObject("Music", music));
+        engine.Audio.MusicVolume = 0f;
+
+        music.Play();
+        Assert.True(music.IsPlaying);
+        engine.Audio.MusicVolume = 1f;
+        music.Mute = false;
+        var heard = Render(engine.Audio, 3);
+        Assert.Equal(0.5f * 1 / 48_000, heard[2], 7);
+
+        go.SetActive(false);
+        Assert.False(music.IsPlaying);
+        go.SetActive(true);
+        music.Play();
+        go.Destroy();
+        engine.Frames();
+        Assert.False(music.IsPlaying);
+        Assert.All(Render(engine.Audio, 10), s => Assert.Equal(0f, s));
     }
 
     sealed class MemoryAssets : IAssetSource
