@@ -32,8 +32,6 @@ public sealed unsafe class DesktopWindow : IDisposable
     public static DesktopWindow? Open(string title, out string? error)
     {
         error = null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER")) && !HasSoundDevice())
-            Environment.SetEnvironmentVariable("SDL_AUDIO_DRIVER", "dummy");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             error = "Tidewright needs a display to open its window, and none was found (" + SDL_GetError() + ").";
@@ -74,8 +72,6 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_StartTextInput(window);
         return new DesktopWindow(window, gl, gr);
     }
-
-    static bool HasSoundDevice() => !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null || Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { } run && Directory.Exists(Path.Combine(run, "pulse"));
 
     static IntPtr GetProc(string name)
     {

@@ -1,7 +1,9 @@
+using Tidewright.Engine.Audio;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Input;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Storage;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Timing;
 using Tidewright.Engine.Tweening;
@@ -29,6 +31,11 @@ public sealed class GameEngine
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
+        Audio = new AudioMixer(Assets);
+        AudioDevice = options.AudioDevice ?? new NullAudioDevice();
+        AudioDevice.Start(Audio);
+        Files = options.Files ?? new MemoryFileStore();
+        Preferences = new Preferences(Files);
         Current = this;
     }
 
@@ -63,6 +70,17 @@ public sealed class GameEngine
 
     public RenderPipeline Renderer { get; }
 
+    /// <summary>Music and effects; silent unless the host handed in a sound device.</summary>
+    public AudioMixer Audio { get; }
+
+    public IAudioDevice AudioDevice { get; }
+
+    /// <summary>The game's data folder (in memory unless the host handed one in).</summary>
+    public IFileStore Files { get; }
+
+    /// <summary>The player's settings, saved when the window loses focus and when the game closes.</summary>
+    public Preferences Preferences { get; }
+
     /// <summary>Whether the window has focus; the game keeps running either way.</summary>
     public bool HasFocus { get; private set; } = true;
 
@@ -88,6 +106,7 @@ public sealed class GameEngine
         try
         {
             Time.Advance(realSeconds);
+            AudioDevice.OnFrame(realSeconds);
             Scenes.AdvanceLoads();
             Scheduler.Pump();
             Input.BeginFrame();
@@ -144,6 +163,18 @@ public sealed class GameEngine
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         RunOnLoop(() => Scenes.BroadcastFocus(hasFocus));
+        if (!hasFocus) Preferences.Save();
+    }
+
+    /// <summary>
+    /// The game is closing: it loses focus first (that is when it saves), the end of the frame runs, and the
+    /// settings are written even if focus was already gone.
+    /// </summary>
+    public void Shutdown()
+    {
+        SetFocus(false);
+        EndFrame();
+        Preferences.Save();
     }
 
     /// <summary>Runs code from the host as if it were part of the frame: continuations it starts come back to the loop.</summary>
@@ -171,4 +202,10 @@ public sealed record EngineOptions(IAssetSource Assets)
     public int CanvasWidth { get; init; } = 1080;
 
     public int CanvasHeight { get; init; } = 1920;
+
+    /// <summary>Where sound goes; none means silent.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
+
+    /// <summary>The data folder; none means files kept in memory for this run only.</summary>
+    public IFileStore? Files { get; init; }
 }
