@@ -32,9 +32,16 @@ public sealed unsafe class DesktopWindow : IDisposable
     public static DesktopWindow? Open(string title, out string? error)
     {
         error = null;
+        const string noDisplay = "Tidewright needs a display to open its window, and none was found";
+        // With no display named at all, asking the video drivers only adds their own complaints to ours.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = noDisplay + ".";
+            return null;
+        }
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
-            error = "Tidewright needs a display to open its window, and none was found (" + SDL_GetError() + ").";
+            error = noDisplay + " (" + SDL_GetError() + ").";
             return null;
         }
         var (w, h) = StartSize();

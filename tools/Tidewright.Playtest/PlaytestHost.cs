@@ -2,6 +2,7 @@ using System.Numerics;
 using SkiaSharp;
 using Tidewright.Engine;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
 using Tidewright.Game;
 using Tidewright.Playtest.OnScreen;
 
@@ -201,7 +202,8 @@ public sealed class PlaytestHost : IDisposable
 
     GameEngine StartGame()
     {
-        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()));
+        // The game's files live in the data folder, as on the desktop, so they outlast an absence.
+        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()) { Files = new FolderFileStore(DataFolder, Clock) });
         Options.Start(engine, Environment);
         Engine = engine;
         _closed = false;
@@ -230,8 +232,7 @@ public sealed class PlaytestHost : IDisposable
     {
         if (_closed) return;
         _closed = true;
-        Engine.SetFocus(false);
-        Engine.EndFrame();
+        Engine.Shutdown();
     }
 
     public void Dispose()

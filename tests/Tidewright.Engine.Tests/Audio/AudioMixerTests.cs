@@ -242,6 +242,10 @@ public class AudioMixerTests
         stop.Cancel();
         await audio;
 
+        // Let the last one-shots of the storm run out, so that only the players below are heard.
+        Render(mixer, 40);
+        Assert.Equal(0, mixer.ActiveOneShots);
+
         // Every player still answers: each plays to its end and stops, and then all is silent.
         foreach (var player in players)
         {
