@@ -1,5 +1,6 @@
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Input;
+using Tidewright.Engine.Physics;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
@@ -27,6 +28,7 @@ public sealed class GameEngine
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
+        Physics = new PhysicsWorld(this);
         Current = this;
     }
 
@@ -57,6 +59,9 @@ public sealed class GameEngine
     public FontLibrary Fonts { get; }
 
     public RenderPipeline Renderer { get; }
+
+    /// <summary>Rigid bodies and colliders, stepped with the fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Whether the window has focus; the game keeps running either way.</summary>
     public bool HasFocus { get; private set; } = true;
