@@ -151,6 +151,9 @@ public sealed class TrailRenderer : Renderer
             _vertices[i] = _vertices[n - 1];
             _colors[i] = SKColors.Transparent;
         }
-        context.Canvas.DrawVertices(SKVertexMode.TriangleStrip, _vertices, _colors, context.Paint);
+        // Vertex colours are multiplied by the paint's colour: white leaves them as they are.
+        var paint = context.Paint;
+        paint.Color = SKColors.White;
+        context.Canvas.DrawVertices(SKVertexMode.TriangleStrip, _vertices, _colors, paint);
     }
 }
