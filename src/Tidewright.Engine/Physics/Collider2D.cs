@@ -152,7 +152,7 @@ public abstract class Collider2D : Component
     /// <summary>Builds the shape again when the object moved or scaled relative to its body since it was built.</summary>
     internal void RefreshIfMoved()
     {
-        if (_body is null || _body.Owner == GameObject && Transform.LocalScale == Vector2.One) return;
+        if (_body is null) return;
         if (!Near(RelativeToBody(), _builtFrom)) Rebuild();
     }
 

@@ -77,9 +77,10 @@ internal sealed class PhysicsBody
     public void BeforeStep(float dt)
     {
         SyncFromTransform();
-        if (Rigidbody is { } rb && Solver.Enabled && Solver.BodyType == ABodyType.Dynamic && rb.GravityScale != 0)
+        if (Rigidbody is { } rb && Solver.Enabled && Solver.Awake && Solver.BodyType == ABodyType.Dynamic && rb.GravityScale != 0)
         {
-            // Gravity is applied here rather than by the solver, so that each body has its own scale.
+            // Gravity is applied here rather than by the solver, so that each body has its own scale. A sleeping
+            // body is left asleep, as the solver would leave it.
             var g = Space.Gravity * (rb.GravityScale * dt) / Space.UnitsPerMeter;
             var v = Solver.LinearVelocity;
             Solver.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(v.X + g.X, v.Y + g.Y);

@@ -79,6 +79,22 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_resting_body_falls_asleep_and_wakes_when_pushed()
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var ball = Ball(scene, "Bag", new Vector2(0, 1));
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        Box(scene, "Floor", Vector2.Zero, new Vector2(10, 1));
+        for (var i = 0; i < 200; i++) engine.Physics.Step(0.02f);
+        Assert.False(body.IsAwake);
+
+        body.Velocity = new Vector2(2, 0);
+        engine.Physics.Step(0.02f);
+        Assert.True(body.IsAwake);
+        Assert.True(ball.Transform.Position.X > 0.03f);
+    }
+
+    [Fact]
     public void Switching_a_collider_off_ends_its_contacts()
     {
         var (engine, scene) = TestEngine.WithScene();
@@ -135,6 +151,21 @@ public class PhysicsTests
         body.MoveTowards(new Vector2(4, 4));
         engine.Physics.Step(engine.Time.FixedDeltaTime);
         Assert.Equal(4f, ball.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_collider_takes_the_size_its_object_grows_to_after_waking()
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var island = scene.Add(new GameObject("Island"));
+        island.Transform.LocalScale = new Vector2(0.1f, 0.1f);
+        island.Add(new GameObject("Shore")).AddComponent(new BoxCollider2D { Size = new Vector2(10, 10) });
+        var ball = Ball(scene, "Bag", new Vector2(3, 8));
+        engine.Physics.Step(0.02f);
+
+        island.Transform.LocalScale = Vector2.One;
+        for (var i = 0; i < 100; i++) engine.Physics.Step(0.02f);
+        Assert.InRange(ball.Transform.Position.Y, 5.45f, 5.55f);
     }
 
     [Fact]
