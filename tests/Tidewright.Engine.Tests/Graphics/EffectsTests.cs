@@ -141,6 +141,30 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Effects_under_a_canvas_live_and_draw_in_canvas_units()
+    {
+        var (engine, scene) = World();
+        var canvas = scene.Add(Canvas.Create("Hud"));
+        var icon = canvas.Add(new GameObject("Icon"));
+        icon.Transform.IsRect = true;
+        icon.Transform.AnchorMin = icon.Transform.AnchorMax = Vector2.Zero;
+        icon.Transform.AnchoredPosition = new Vector2(100, 200);
+        var sparks = icon.AddComponent(new ParticleSystem { Burst = 3, StartSpeed = 0, StartSize = 40, Lifetime = 10, ColorOverLife = Gradient.Constant(Color.Hex("#ff0000")) });
+        var trail = icon.AddComponent(new TrailRenderer { MinVertexDistance = 1, StartWidth = 30, Duration = 5, Color = Gradient.Constant(Color.Hex("#00ff00")) });
+        engine.Frames();
+        sparks.Play();
+        icon.Transform.AnchoredPosition = new Vector2(400, 200);
+        engine.Frames();
+
+        Assert.Equal(new Vector2(100, 200), sparks.UnitBounds(Matrix3x2.Identity).Center);
+        using var bitmap = engine.Render(540, 960);
+        // Half scale, y flipped: canvas (100, 200) is pixel (50, 860); the trail, 7.5 pixels either side, runs on to (200, 860).
+        Assert.Equal(new SKColor(255, 0, 0), bitmap.GetPixel(50, 851));
+        Assert.Equal(new SKColor(0, 255, 0), bitmap.GetPixel(150, 860));
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(150, 820));
+    }
+
+    [Fact]
     public void A_radial_fill_runs_through_every_stop_from_the_centre_out()
     {
         var (engine, scene) = World();
