@@ -119,6 +119,7 @@ public static class EffectsPage
             SizeOverLife = (1, 0.6f),
             Spin = new FloatRange(-180, 180),
             ColorOverLife = new Gradient([Color.White, Color.White, Color.White.WithAlpha(0)], [0, 0.7f, 1]),
+            SortingOrder = 10,
         });
         burst.AddComponent(new Replay(period: 1.6f, firstAt: 0.55f));
         return burst;
