@@ -25,10 +25,10 @@ public sealed class GameEngine
         Scheduler = new FrameScheduler(Time);
         Input = new InputState();
         Screen = new ScreenInfo(options.CanvasWidth, options.CanvasHeight);
+        Physics = new PhysicsWorld(this);
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
-        Physics = new PhysicsWorld(this);
         Current = this;
     }
 
@@ -54,14 +54,14 @@ public sealed class GameEngine
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>Rigid bodies and colliders, stepped with the fixed step.</summary>
+    public PhysicsWorld Physics { get; }
+
     public SpriteLibrary Sprites { get; }
 
     public FontLibrary Fonts { get; }
 
     public RenderPipeline Renderer { get; }
-
-    /// <summary>Rigid bodies and colliders, stepped with the fixed step.</summary>
-    public PhysicsWorld Physics { get; }
 
     /// <summary>Whether the window has focus; the game keeps running either way.</summary>
     public bool HasFocus { get; private set; } = true;
