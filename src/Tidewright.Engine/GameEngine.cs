@@ -1,6 +1,7 @@
 using Tidewright.Engine.Audio;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Input;
+using Tidewright.Engine.Physics;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Storage;
@@ -28,6 +29,7 @@ public sealed class GameEngine
         Tweens = new TweenRunner(Time);
         Input = new InputState();
         Screen = new ScreenInfo(options.CanvasWidth, options.CanvasHeight);
+        Physics = new PhysicsWorld(this);
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
@@ -63,6 +65,9 @@ public sealed class GameEngine
     public InputState Input { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Rigid bodies and colliders, stepped with the fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     public SpriteLibrary Sprites { get; }
 
