@@ -171,6 +171,7 @@ public static class RichText
     {
         end = 0;
         tag = default;
+        if (start + 1 >= text.Length || char.IsWhiteSpace(text[start + 1])) return false;
         var close = -1;
         for (var j = start + 1; j < text.Length && j - start <= LongestTag; j++)
         {

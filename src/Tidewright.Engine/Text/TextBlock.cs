@@ -222,6 +222,13 @@ public sealed class TextBlock : IDisposable
 
     SKRect _textBounds;
 
+    /// <summary>Glyphs and sprites the last layout draws, for tests.</summary>
+    internal (int Glyphs, int Sprites) Drawn => (_glyphs.Count, _sprites.Count);
+
+    internal SKTypeface DrawnFace(int glyph) => _glyphs[glyph].Face.Typeface;
+
+    internal Vector2 DrawnAt(int glyph) => new(_glyphs[glyph].X, _glyphs[glyph].Y);
+
     /// <summary>Lines of the last layout as the source index of their first and one past their last item, and their width.</summary>
     public IEnumerable<(int Start, int End, float Width)> Lines
     {
@@ -337,7 +344,6 @@ public sealed class TextBlock : IDisposable
     /// <summary>Glyph runs and strike-through bars; stroked <paramref name="stroke"/> wider when above 0, in each run's colour when <paramref name="fill"/> is given.</summary>
     void DrawShapes(SKCanvas canvas, SKPaint paint, float stroke, Color? fill)
     {
-        var alphaByte = paint.Color.Alpha;
         foreach (var run in _runs)
         {
             if (fill is { } f) paint.Color = run.Color is { } own ? own.ToSk(f.A) : f.ToSk();
@@ -353,7 +359,6 @@ public sealed class TextBlock : IDisposable
         foreach (var bar in _bars)
         {
             if (fill is { } f) paint.Color = bar.Color is { } own ? own.ToSk(f.A) : f.ToSk();
-            else paint.Color = paint.Color.WithAlpha(alphaByte);
             var r = bar.Rect;
             if (stroke > 0) r.Inflate(stroke, stroke);
             canvas.DrawRect(r, paint);
