@@ -80,6 +80,7 @@ public sealed class TextBlock : IDisposable
     bool _layoutDirty = true;
     bool _buildDirty = true;
     FontLibrary? _shapedWith;
+    SpriteLibrary? _shapedSprites;
     int _shapedVersion;
     float _laidWidth = float.NaN;
     float _laidHeight = float.NaN;
@@ -185,7 +186,7 @@ public sealed class TextBlock : IDisposable
 
     public Color? Outline { get; set; }
 
-    /// <summary>Width of the outline outside the letters, in units.</summary>
+    /// <summary>Width of the outline outside the letters, in units at <see cref="FontSize"/> (it shrinks with the text).</summary>
     public float OutlineWidth { get; set; }
 
     /// <summary>A soft shadow drawn behind the text (and its outline); clear for none.</summary>
@@ -308,7 +309,8 @@ public sealed class TextBlock : IDisposable
         var alpha = context.Alpha * color.A;
         if (alpha <= 0) return;
         var paint = _paint;
-        var outlined = Outline is { } outline && OutlineWidth > 0;
+        var outlineWidth = OutlineWidth * ResolvedFontSize / MathF.Max(0.001f, NominalSize);
+        var outlined = Outline is not null && outlineWidth > 0;
 
         if (ShadowColor.A > 0)
         {
@@ -318,8 +320,7 @@ public sealed class TextBlock : IDisposable
             paint.MaskFilter = ShadowFilter();
             canvas.Save();
             canvas.Translate(ShadowOffset.X, ShadowOffset.Y);
-            if (outlined) DrawShapes(canvas, paint, OutlineWidth, null);
-            else DrawShapes(canvas, paint, 0, null);
+            DrawShapes(canvas, paint, outlined ? outlineWidth : 0, null);
             canvas.Restore();
             paint.MaskFilter = null;
         }
@@ -328,7 +329,7 @@ public sealed class TextBlock : IDisposable
             paint.Reset();
             paint.IsAntialias = true;
             paint.Color = Outline!.Value.ToSk(alpha);
-            DrawShapes(canvas, paint, OutlineWidth, null);
+            DrawShapes(canvas, paint, outlineWidth, null);
         }
         paint.Reset();
         paint.IsAntialias = true;
@@ -396,10 +397,11 @@ public sealed class TextBlock : IDisposable
             _parseDirty = false;
             _shapeDirty = true;
         }
-        if (_shapeDirty || _shapedWith != fonts || _shapedVersion != fonts.Version)
+        if (_shapeDirty || _shapedWith != fonts || _shapedVersion != fonts.Version || (sprites is not null && sprites != _shapedSprites))
         {
             Shape(fonts, sprites);
             _shapedWith = fonts;
+            _shapedSprites = sprites;
             _shapedVersion = fonts.Version;
             _shapeDirty = false;
             _layoutDirty = true;

@@ -9,7 +9,7 @@ namespace Tidewright.Playtest.Gallery;
 
 /// <summary>
 /// The engine's text on one page: a line in each of the game's languages, markup and inline sprites, wrapping of
-/// Japanese and Chinese, shrinking to fit, an ellipsis, outline and shadow, and text standing in the world.
+/// Japanese and Chinese, shrinking to fit, character spacing, outline and shadow, and text standing in the world.
 /// </summary>
 public static class TextPage
 {
@@ -70,9 +70,8 @@ public static class TextPage
         var shrunk = Label(canvas, "Shrink to fit", "Die Sammelrate deiner Insel verdoppelt sich für die nächsten vier Stunden!", 80, y + 10, 430, 100, 48, TextAlign.Center, color: Color.White, outline: Navy, outlineWidth: 3);
         shrunk.AutoSize = true;
         Box(canvas, 550, y, 470, 120, Color.Hex("#dff1fa"));
-        var cut = Label(canvas, "Ellipsis", "This line is far too long for its little box and ends in dots", 570, y + 10, 430, 100, 36, TextAlign.Center, color: Ink);
-        cut.Wrap = false;
-        cut.Overflow = TextOverflow.Ellipsis;
+        var spaced = Label(canvas, "Spaced", "SPACED <size=60%>OUT</size>", 570, y + 10, 430, 100, 44, TextAlign.Right, weight: FontWeight.Black, color: Color.Hex("#1c9bd0"));
+        spaced.CharacterSpacing = 8;
 
         y += 140;
         var shadowed = Label(canvas, "Shadow", "+1.25K <sprite name=loading_tick>", 60, y, 960, 110, 80, TextAlign.Center, weight: FontWeight.Black, color: Color.Hex("#ffd23f"), outline: Navy, outlineWidth: 6);
@@ -83,7 +82,7 @@ public static class TextPage
         var price = new GameObject("World price", new WorldText
         {
             Text = "<sprite name=loading_tick> 12.5K",
-            FontSize = 0.55f,
+            FontSize = 0.4f,
             Size = new Vector2(3, 0.8f),
             Weight = FontWeight.Black,
             Outline = Navy,
@@ -96,7 +95,7 @@ public static class TextPage
         sign.Transform.IsRect = true;
         sign.Transform.SizeDelta = new Vector2(2.4f, 0.8f);
         sign.Transform.LocalPosition = new Vector3(1.5f, -4.25f, 0);
-        var signText = new GameObject("Text", new TextLabel { Text = "島の価格", FontSize = 0.5f, Language = "ja", Outline = Navy, OutlineWidth = 0.05f });
+        var signText = new GameObject("Text", new TextLabel { Text = "島の価格", FontSize = 0.4f, Language = "ja", Outline = Navy, OutlineWidth = 0.05f });
         signText.Transform.Stretch();
         sign.Add(signText);
         root.Add(sign);
