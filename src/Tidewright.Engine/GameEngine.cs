@@ -4,6 +4,7 @@ using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Timing;
+using Tidewright.Engine.Tweening;
 
 namespace Tidewright.Engine;
 
@@ -22,6 +23,7 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineRunner(Time);
         Scheduler = new FrameScheduler(Time);
+        Tweens = new TweenRunner(Time);
         Input = new InputState();
         Screen = new ScreenInfo(options.CanvasWidth, options.CanvasHeight);
         Sprites = new SpriteLibrary(Assets);
@@ -48,6 +50,9 @@ public sealed class GameEngine
 
     public FrameScheduler Scheduler { get; }
 
+    /// <summary>Every playing tween; stepped once a frame after the updates and routines, before the late updates.</summary>
+    public TweenRunner Tweens { get; }
+
     public InputState Input { get; }
 
     public ScreenInfo Screen { get; }
@@ -71,7 +76,10 @@ public sealed class GameEngine
     /// <summary>Makes this the current engine again, for tests that keep several.</summary>
     public void MakeCurrent() => Current = this;
 
-    /// <summary>Advances the game by one frame of <paramref name="realSeconds"/>.</summary>
+    /// <summary>
+    /// Advances the game by one frame of <paramref name="realSeconds"/>: scene loads, fixed steps and physics,
+    /// starts, Update, enumerator routines, async waits, tweens, then late updates.
+    /// </summary>
     public void Step(double realSeconds)
     {
         Current = this;
@@ -93,6 +101,7 @@ public sealed class GameEngine
             Scenes.RunPhase(SceneManager.Phase.Update);
             Coroutines.Tick();
             Scheduler.Tick();
+            Tweens.Update();
             AfterUpdate?.Invoke();
             Scenes.RunStarts();
             Scenes.RunPhase(SceneManager.Phase.LateUpdate);

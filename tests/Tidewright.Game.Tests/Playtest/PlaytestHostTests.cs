@@ -5,6 +5,8 @@ using Tidewright.Engine.Input;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
+using Tidewright.Game.Services;
+using Tidewright.Game.Services.Local;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Scripts;
 
@@ -12,6 +14,15 @@ namespace Tidewright.Game.Tests.Playtest;
 
 public class PlaytestHostTests
 {
+    /// <summary>The real game, held on its loading screen by a back end that never answers.</summary>
+    static readonly PlaytestOptions OnLoadingScreen = new()
+    {
+        Start = (engine, environment) => TidewrightGame.Install(engine, environment with
+        {
+            Services = GameServices.CreateLocal(engine, environment, new LocalServiceOptions { Backend = LocalServiceBehaviour.Silent }),
+        }),
+    };
+
     /// <summary>Notes the pointer events the game receives, frame by frame, and focus changes.</summary>
     sealed class InputProbe : Component
     {
@@ -64,7 +75,7 @@ public class PlaytestHostTests
     [Fact]
     public void A_script_clicks_the_real_game_and_saves_what_it_shows()
     {
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(OnLoadingScreen);
         var probe = AddProbe(host);
         var shot = Path.Combine(host.DataFolder, "shots", "boot.png");
         var dump = new StringWriter();
@@ -88,7 +99,7 @@ public class PlaytestHostTests
     [Fact]
     public void Away_closes_the_game_moves_the_clock_and_starts_again_on_the_same_folder()
     {
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(OnLoadingScreen);
         var first = host.Engine;
         var probe = AddProbe(host);
         File.WriteAllText(Path.Combine(host.DataFolder, "kept.txt"), "saved");
@@ -110,7 +121,7 @@ public class PlaytestHostTests
     [Fact]
     public void Click_by_name_takes_the_frontmost_visible_one()
     {
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(OnLoadingScreen);
         var probe = AddProbe(host);
         var scene = host.Engine.Scenes.ActiveScene!;
         // The later canvas in the scene is drawn first: its sorting order is lower.
@@ -144,7 +155,7 @@ public class PlaytestHostTests
     [InlineData("Offscreen", "'Offscreen' is there but not visible")]
     public void Click_by_name_fails_when_nothing_of_that_name_is_visible(string name, string why)
     {
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(OnLoadingScreen);
         var probe = AddProbe(host);
         var canvas = Canvas.Create("Overlay", sortingOrder: 2000);
         canvas.Add(Box("Fade", new Vector2(540, 960), new Vector2(400, 400), new CanvasGroup { Alpha = 0 }))
@@ -163,7 +174,7 @@ public class PlaytestHostTests
     [Fact]
     public void A_logged_error_fails_the_step_during_which_it_was_logged()
     {
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(OnLoadingScreen);
         AddProbe(host, new InputProbe { ErrorOnPress = "The bottle sank." });
         var before = host.Clock.GetUtcNow();
 
@@ -176,7 +187,7 @@ public class PlaytestHostTests
     [Fact]
     public void A_point_off_the_screen_fails_the_step()
     {
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(OnLoadingScreen);
 
         var failures = Play(host, "click 1081 10");
 
