@@ -529,7 +529,7 @@ public sealed class TextBlock : IDisposable
             var k = Scale(s.Item.Style);
             if (s.Item.Kind == TextItemKind.LineBreak)
             {
-                lines.Add(new Line { Start = start, End = i, Width = solid, Scale = hasContent ? scale : MathF.Max(scale, k) });
+                lines.Add(new Line { Start = start, End = i, Width = solid, Scale = scale > 0 ? scale : k });
                 start = i + 1;
                 x = solid = scale = 0;
                 hasContent = false;
@@ -574,15 +574,9 @@ public sealed class TextBlock : IDisposable
             hasContent = true;
             i++;
         }
-        if (start < n || lines.Count == 0 || _shaped[n - 1].Item.Kind == TextItemKind.LineBreak)
-            lines.Add(new Line { Start = start, End = n, Width = solid, Scale = hasContent || start < n ? MathF.Max(scale, 0.001f) : 1f });
-        for (var l = 0; l < lines.Count; l++)
-            if (lines[l].Scale <= 0.001f)
-            {
-                var line = lines[l];
-                line.Scale = 1f;
-                lines[l] = line;
-            }
+        // A text that ends in a line break ends with an empty line; an empty text has no lines.
+        if (start < n || (n > 0 && _shaped[n - 1].Item.Kind == TextItemKind.LineBreak))
+            lines.Add(new Line { Start = start, End = n, Width = solid, Scale = scale > 0 ? scale : Scale(_shaped[n - 1].Item.Style) });
     }
 
     float TotalHeight(List<Line> lines, float size, int count)
@@ -677,7 +671,7 @@ public sealed class TextBlock : IDisposable
             shown = 0;
             while (shown < _lines.Count && h + _lines[shown].Scale * size * _lineSpacing <= height + Epsilon)
                 h += _lines[shown++].Scale * size * _lineSpacing;
-            shown = Math.Max(1, shown);
+            shown = Math.Min(Math.Max(1, shown), _lines.Count);
         }
         var total = TotalHeight(_lines, size, shown);
         var top = _alignment switch

@@ -58,6 +58,7 @@ public class FitTests
 
     [Theory]
     [InlineData("fits", 400, 100, true, TextOverflow.Overflow, false)]
+    [InlineData("", 1, 1, true, TextOverflow.Overflow, false)]
     [InlineData("one two three four five six seven eight", 200, 50, true, TextOverflow.Overflow, true)]
     [InlineData("one two three four five six seven eight", 200, 50, true, TextOverflow.Truncate, true)]
     [InlineData("one two three four five six seven eight", 200, 50, true, TextOverflow.Ellipsis, true)]

@@ -11,6 +11,8 @@ public class LayoutTests
     // Explicit breaks break whatever the width.
     [InlineData("a\nb<br>c", "en", "abc abc", "a|b|c")]
     [InlineData("a<br><br>b", "en", "abc", "a||b")]
+    [InlineData("a<br>", "en", "abc", "a|")]
+    [InlineData("<color=red></color>", "en", "abc", "")]
     // A word longer than the line is broken where it must.
     [InlineData("aaaaaaaaaa", "en", "aaaa", "aaaa|aaaa|aa")]
     // Japanese breaks between any two characters, but no line starts with "、" nor ends with "「".
