@@ -231,7 +231,7 @@ public sealed class TextBlock : IDisposable
     internal Vector2 DrawnAt(int glyph) => new(_glyphs[glyph].X, _glyphs[glyph].Y);
 
     /// <summary>Lines of the last layout as the source index of their first and one past their last item, and their width.</summary>
-    public IEnumerable<(int Start, int End, float Width)> Lines
+    internal IEnumerable<(int Start, int End, float Width)> Lines
     {
         get
         {
@@ -245,7 +245,7 @@ public sealed class TextBlock : IDisposable
     }
 
     /// <summary>The shown text of each line of the last layout, tags left out, sprites as U+FFFC.</summary>
-    public IEnumerable<string> LineTexts
+    internal IEnumerable<string> LineTexts
     {
         get
         {

@@ -132,6 +132,7 @@ public class TextLabel : Graphic
         get => _block.Language;
         set => _block.Language = value;
     }
+
     /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or what <see cref="AutoSize"/> chose.</summary>
     public float ResolvedFontSize => Refreshed().ResolvedFontSize;
 
@@ -184,7 +185,7 @@ public class TextLabel : Graphic
         return _block;
     }
 
-    Graphics.SpriteLibrary? SpritesOrNull() => GameObject.Scene?.Engine.Sprites;
+    SpriteLibrary? SpritesOrNull() => GameObject.Scene?.Engine.Sprites;
 
     protected override void OnDestroy() => _block.Dispose();
 }

@@ -14,7 +14,10 @@ public sealed class WorldText : Renderer
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The box the text is laid out in, in world units, centred on the object.</summary>
+    /// <summary>
+    /// The box the text is laid out in, in world units, centred on the object. A width or height of 0 leaves that
+    /// direction unbounded: the text is not wrapped, and is aligned about the object's position.
+    /// </summary>
     public Vector2 Size { get; set; } = new(4, 1);
 
     /// <summary>The text, with its markup.</summary>
@@ -135,6 +138,7 @@ public sealed class WorldText : Renderer
         get => _block.Language;
         set => _block.Language = value;
     }
+
     public bool IsClipped => Refreshed().IsClipped;
 
     public float ResolvedFontSize => Refreshed().ResolvedFontSize;
