@@ -198,7 +198,8 @@ public class AudioMixerTests
         player.Play();
         mixer.PlayOneShot(Constant(0.1f, 5000));
         var buffer = new float[512];
-        mixer.Render(buffer);
+        // Warm up past the runtime's recompilation of hot methods, which allocates on its own account.
+        for (var i = 0; i < 300; i++) mixer.Render(buffer);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++) mixer.Render(buffer);

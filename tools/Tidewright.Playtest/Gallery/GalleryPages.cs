@@ -12,5 +12,9 @@ public sealed record GalleryPage(string Key, Func<GameEngine, GameObject> Build)
 /// </summary>
 public static class GalleryPages
 {
-    public static IReadOnlyList<GalleryPage> Engine { get; } = [new("Engine/Effects", EffectsPage.Build)];
+    public static IReadOnlyList<GalleryPage> Engine { get; } =
+    [
+        new("Engine/Text", TextPage.Build),
+        new("Engine/Effects", EffectsPage.Build),
+    ];
 }
