@@ -27,6 +27,8 @@ public sealed class GameEngine
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
+        Layout = new Ui.Layout.LayoutSystem();
+        Events = new Ui.Events.EventSystem(this);
         Current = this;
     }
 
@@ -57,6 +59,12 @@ public sealed class GameEngine
     public FontLibrary Fonts { get; }
 
     public RenderPipeline Renderer { get; }
+
+    /// <summary>Keeps interface layouts current before hit tests and drawing.</summary>
+    public Ui.Layout.LayoutSystem Layout { get; }
+
+    /// <summary>Pointer events for the interface, and "everything under a point".</summary>
+    public Ui.Events.EventSystem Events { get; }
 
     /// <summary>Whether the window has focus; the game keeps running either way.</summary>
     public bool HasFocus { get; private set; } = true;

@@ -77,6 +77,12 @@ public sealed class ShapeBox : Graphic
     /// <summary>A lighter band across the top half, for a lit tone.</summary>
     public Color Highlight { get; set; } = Color.Clear;
 
+    /// <summary>How far the face has sunk onto its base, in canvas units (a pressed chunky button); at most <see cref="BaseDepth"/>.</summary>
+    public float Sink { get; set; }
+
+    /// <summary>White laid over the face, 0 to 1 (a button under the pointer).</summary>
+    public float Lighten { get; set; }
+
     public override Rect DrawBounds => Transform.Rect.Inflate(ShadowBlur * 2 + MathF.Abs(ShadowOffset.Y) + BaseDepth + OutlineWidth);
 
     public override void Draw(RenderContext context)
@@ -85,7 +91,8 @@ public sealed class ShapeBox : Graphic
         if (r.Width <= 0 || r.Height <= 0) return;
         context.UseLocal(r);
         var canvas = context.Canvas;
-        var rect = new SKRect(0, 0, r.Width, r.Height - BaseDepth);
+        var sink = Math.Clamp(Sink, 0, BaseDepth);
+        var rect = new SKRect(0, sink, r.Width, r.Height - BaseDepth + sink);
         var radius = Math.Min(CornerRadius, Math.Min(rect.Width, rect.Height) / 2);
         var paint = context.Paint;
 
@@ -120,12 +127,17 @@ public sealed class ShapeBox : Graphic
         if (paint.Shader is null) paint.Color = paint.Color.WithAlpha((byte)(paint.Color.Alpha * Color.A));
         canvas.DrawRoundRect(rect, radius, radius, paint);
         paint.Shader = null;
+        if (Lighten > 0)
+        {
+            paint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(Lighten, 0, 1) * Color.A * context.Alpha * 255));
+            canvas.DrawRoundRect(rect, radius, radius, paint);
+        }
 
         if (Highlight.A > 0)
         {
             paint.Color = Highlight.ToSk(context.Alpha);
             var inset = Math.Max(OutlineWidth, 4);
-            var band = new SKRect(inset, inset, rect.Width - inset, rect.Height * 0.45f);
+            var band = new SKRect(inset, sink + inset, rect.Width - inset, sink + rect.Height * 0.45f);
             canvas.DrawRoundRect(band, Math.Max(0, radius - inset), Math.Max(0, radius - inset), paint);
         }
         if (Outline is { } outline && OutlineWidth > 0)
