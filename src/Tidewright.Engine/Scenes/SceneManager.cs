@@ -274,7 +274,8 @@ public sealed class SceneManager
 
     static class PhaseOverrides
     {
-        static readonly Dictionary<Type, bool[]> Cache = new();
+        // Shared by every engine of the process; tests run engines on several threads at once.
+        static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool[]> Cache = new();
         static readonly string[] Names = ["FixedUpdate", "Update", "LateUpdate", "OnEndOfFrame"];
 
         public static bool[] Of(Type type)

@@ -32,7 +32,7 @@ public sealed class LayoutElement : Component
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        LayoutRebuilder.MarkLayoutForRebuild(Transform);
+        if (IsActiveAndEnabled) LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 
     protected override void OnEnable() => LayoutRebuilder.MarkLayoutForRebuild(Transform);

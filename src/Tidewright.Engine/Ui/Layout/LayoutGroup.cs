@@ -29,7 +29,7 @@ public abstract class LayoutGroup : Component
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        if (GameObject.Scene is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform);
+        if (IsActiveAndEnabled) LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 
     protected override void Awake() => Transform.IsRect = true;
@@ -329,7 +329,7 @@ public sealed class ContentSizeFitter : Component
     {
         if (field == value) return;
         field = value;
-        if (GameObject.Scene is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform);
+        if (IsActiveAndEnabled) LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 
     protected override void Awake() => Transform.IsRect = true;
