@@ -163,6 +163,7 @@ public class Dropdown : Selectable, IPointerClickHandler
             Alignment = TextAlign.Left,
             Wrap = false,
             Color = TextColor,
+            RaycastTarget = false,
         });
         label.Transform.Stretch(28, 0, 28, 0);
         item.Add(label);

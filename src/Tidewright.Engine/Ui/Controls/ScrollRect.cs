@@ -383,8 +383,9 @@ public static class ScrollRectExtensions
     public static void ScrollTo(this ScrollRect scroll, float value) => scroll.NormalizedPosition = new Vector2(0, value);
 
     /// <summary>
-    /// Moves the content so that <paramref name="child"/> sits at the viewport's origin, then pulls the content back
-    /// so it still covers the viewport's edges, then adds <paramref name="offset"/>.
+    /// Moves the content so that <paramref name="child"/>'s pivot sits at the viewport's origin (its pivot: a top-left
+    /// pivot brings the child to the top), then pulls the content back so it still covers the viewport's edges, then
+    /// adds <paramref name="offset"/>.
     /// </summary>
     public static void ScrollToChild(this ScrollRect scroll, GameObject child, Vector2? offset = null)
     {
@@ -392,7 +393,8 @@ public static class ScrollRectExtensions
         var viewport = scroll.Viewport ?? scroll.Transform;
         var engine = scroll.Engine;
         engine.Layout.Refresh();
-        var v = viewport.LocalPosition;
+        // A scroll view that is its own viewport has no offset inside itself; its position in its parent is not one.
+        var v = viewport == scroll.Transform ? Vector3.Zero : viewport.LocalPosition;
         var e = child.Transform.LocalPosition;
         var x = -(v.X * viewport.LocalScale.X + e.X * content.LocalScale.X);
         var y = -(v.Y * viewport.LocalScale.Y + e.Y * content.LocalScale.Y);

@@ -68,7 +68,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     void Set(float value, bool notify)
     {
         var clamped = Math.Clamp(value, Math.Min(_min, _max), Math.Max(_min, _max));
-        if (_wholeNumbers) clamped = MathF.Round(clamped);
+        if (_wholeNumbers) clamped = MathF.Round(clamped, MidpointRounding.AwayFromZero);
         var changed = clamped != _value;
         _value = clamped;
         UpdateVisuals();
