@@ -143,11 +143,17 @@ public class EventSystemTests
         var overlay = ui.Scene.Add(Canvas.Create("Tutorial", sortingOrder: 10));
         ui.Add(UiScene.Box("Dim", 0, 0, 1080, 1920, new DimmingLayer()), overlay);
         ui.Add(UiScene.Box("Target", 150, 150, 100, 100, new HitArea()), overlay);
+        // A price tag over an island, on a canvas in the world seen through the camera (192 pixels a unit).
+        ui.Scene.Add(new GameObject("Camera", new Camera { OrthographicSize = 5 }));
+        var island = ui.Scene.Add(new GameObject("Island"));
+        var tag = UiScene.Box("PriceTag", 0, 0, 10, 10, new Canvas { RenderMode = CanvasRenderMode.WorldSpace }, new HitArea());
+        tag.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        island.Add(tag);
         ui.Frame();
 
         var names = ui.Engine.Events.RaycastAll(new Vector2(200, 200)).Select(h => h.Name);
 
-        Assert.Equal(["Target", "Dim", "Covered", "Window", "Roads"], names);
+        Assert.Equal(["Target", "Dim", "Covered", "Window", "PriceTag", "Roads"], names);
         Assert.True(ui.Engine.Events.FirstHit(new Vector2(200, 200)) is { Source: RaycastSource.ScreenCanvas });
     }
 

@@ -96,6 +96,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     protected override void Awake() => Transform.IsRect = true;
 
+    /// <summary>A view switched off mid-drag gets no end of it; it must not come back still dragging.</summary>
+    protected override void OnDisable()
+    {
+        _dragging = false;
+        Velocity = Vector2.Zero;
+    }
+
     void SetScrollbar(ref Scrollbar? field, Scrollbar? value, int axis)
     {
         field?.OnValueChanged.RemoveListener(axis == 0 ? SetHorizontalFromBar : SetVerticalFromBar);
@@ -144,7 +151,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     void SetNormalized(int axis, float value)
     {
         if (Content is null) return;
-        UpdateBounds();
+        UpdateBounds(layout: true);
         var hidden = axis == 0 ? _contentBounds.Width - _viewBounds.Width : _contentBounds.Height - _viewBounds.Height;
         var viewMin = axis == 0 ? _viewBounds.X : _viewBounds.Y;
         var contentMin = axis == 0 ? _contentBounds.X : _contentBounds.Y;
@@ -160,10 +167,11 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Stops any glide and puts the content within its bounds.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
-    void UpdateBounds()
+    /// <summary>Measures view and content; with <paramref name="layout"/>, after bringing layouts up to date first.</summary>
+    void UpdateBounds(bool layout = false)
     {
         if (Content is null) return;
-        Engine.Layout.Refresh();
+        if (layout) Engine.Layout.Refresh();
         _viewBounds = ViewRect.Rect;
         _contentBounds = UiSpace.RectIn(Content, ViewRect);
     }
@@ -211,7 +219,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !UiSpace.ScreenToLocal(ViewRect, eventData.Position, out var local)) return;
-        UpdateBounds();
+        UpdateBounds(layout: true);
         _pointerStart = local;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
@@ -281,7 +289,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (Content is null) return;
         var dt = Time.UnscaledDeltaTime;
-        UpdateBounds();
+        UpdateBounds(layout: true);
         var offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && dt > 0 && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {

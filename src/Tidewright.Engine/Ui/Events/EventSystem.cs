@@ -73,7 +73,9 @@ public sealed class EventSystem
         for (var i = canvases.Count - 1; i >= 0; i--)
             if (canvases[i] is { IsActiveAndEnabled: true, RenderMode: CanvasRenderMode.Screen } canvas)
                 CollectCanvas(canvas, screenPosition / _engine.Screen.CanvasScale, Matrix3x2.Identity, RaycastSource.ScreenCanvas, screenPosition, results);
-        if (Camera.Main(_engine) is { } camera)
+        var anyWorldCanvas = false;
+        foreach (var c in canvases) anyWorldCanvas |= c is { IsActiveAndEnabled: true, RenderMode: CanvasRenderMode.WorldSpace };
+        if (anyWorldCanvas && Camera.Main(_engine) is { } camera)
         {
             var world = camera.ScreenToWorldPoint(screenPosition);
             for (var i = canvases.Count - 1; i >= 0; i--)
