@@ -32,11 +32,11 @@ public class ControlTests
         ui.Click(200, 150);
         button.Click();
         Assert.Equal(2, clicks);
-        Assert.Equal(SelectionState.Disabled, button.State);
-        Assert.IsType<SolidFill>(face.Fill);
+        Assert.Equal((SelectionState.Disabled, Fill.Solid(Graphics.Color.Hex("#a7b6c4"))), (button.State, face.Fill));
+        button.Interactable = true;
+        Assert.Equal(Fill.Solid(Graphics.Color.White), face.Fill);
 
         // A group that is not interactable disables what it holds; invoking the event itself still runs it.
-        button.Interactable = true;
         panel.GetComponent<CanvasGroup>()!.Interactable = false;
         ui.Click(200, 150);
         Assert.Equal(2, clicks);

@@ -23,9 +23,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     bool _inside;
     bool _down;
     SelectionState _applied = SelectionState.Normal;
-    Fill? _normalFill;
-    Color _normalBase;
-    Color _normalColor = Color.White;
+    Fill? _enabledFill;
+    Color _enabledBase;
+    bool _greyed;
+    Color _tintBase = Color.White;
     float _contentShift;
 
     public bool Interactable
@@ -73,12 +74,6 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         Transform.IsRect = true;
         TargetGraphic ??= GameObject.GetComponent<Graphic>();
-        if (TargetGraphic is ShapeBox box)
-        {
-            _normalFill = box.Fill;
-            _normalBase = box.BaseColor;
-        }
-        else if (TargetGraphic is { } graphic) _normalColor = graphic.Color;
     }
 
     protected override void OnEnable() => Refresh();
@@ -102,33 +97,41 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     void Apply(SelectionState state)
     {
+        var previous = _applied;
         _applied = state;
         switch (TargetGraphic)
         {
             case ShapeBox box:
-                if (state == SelectionState.Disabled && DisabledFill is { } grey)
+                // Only the disabled look replaces the fill, and it gives back whatever fill the box had before.
+                if (state == SelectionState.Disabled && DisabledFill is { } grey && !_greyed)
                 {
+                    _enabledFill = box.Fill;
+                    _enabledBase = box.BaseColor;
                     box.Fill = grey;
                     box.BaseColor = DisabledBaseColor;
+                    _greyed = true;
                 }
-                else if (_normalFill is not null)
+                else if (state != SelectionState.Disabled && _greyed)
                 {
-                    box.Fill = _normalFill;
-                    box.BaseColor = _normalBase;
+                    box.Fill = _enabledFill!;
+                    box.BaseColor = _enabledBase;
+                    _greyed = false;
                 }
                 box.Sink = state == SelectionState.Pressed ? box.BaseDepth : 0;
                 box.Lighten = state == SelectionState.Highlighted ? 0.1f : 0;
                 ShiftContent(box.Sink);
                 break;
             case { } graphic:
+                // The colour the graphic had when it left the normal state is the one tinted and given back.
+                if (previous == SelectionState.Normal) _tintBase = graphic.Color;
                 var tint = state switch
                 {
-                    SelectionState.Highlighted => new Color(1, 1, 1),
+                    SelectionState.Highlighted => new Color(0.93f, 0.93f, 0.93f),
                     SelectionState.Pressed => new Color(0.82f, 0.82f, 0.82f),
                     SelectionState.Disabled => new Color(0.75f, 0.75f, 0.75f, 0.55f),
                     _ => Color.White,
                 };
-                graphic.Color = _normalColor * tint;
+                graphic.Color = _tintBase * tint;
                 break;
         }
         OnStateChanged(state);
