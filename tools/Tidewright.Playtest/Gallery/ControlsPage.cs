@@ -56,16 +56,29 @@ public static class ControlsPage
         page.Add(column);
 
         var settings = SettingsCard(out var dropdown, out var field);
-        column.With(UpgradesCard(), TasksCard(), settings, StorageCard());
-        page.AddComponent(new OpenOnStart(dropdown, field));
+        column.With(UpgradesCard(out var held), TasksCard(), settings, StorageCard());
+        page.AddComponent(new OpenOnStart(dropdown, field, held));
         return page;
     }
 
-    /// <summary>Opens the dropdown and focuses the text field once the page is on screen, as a player would have.</summary>
-    sealed class OpenOnStart(Dropdown dropdown, TextField field) : Component
+    /// <summary>
+    /// Puts the page in the state a player would leave it in: a finger held on one upgrade button, then (once that
+    /// press has landed) the text field focused and the dropdown open.
+    /// </summary>
+    sealed class OpenOnStart(Dropdown dropdown, TextField field, Button held) : Component
     {
+        int _frames;
+
         protected override void Start()
         {
+            var r = held.Transform.Rect;
+            Engine.Input.PointerDown(UiSpace.LocalToScreen(held.Transform, r.Center));
+        }
+
+        protected override void Update()
+        {
+            // The first update comes in the same frame as Start, before the press is delivered.
+            if (++_frames != 2) return;
             field.Focus();
             field.CaretPosition = field.Text.Length;
             dropdown.Show();
@@ -210,7 +223,7 @@ public static class ControlsPage
         return bar;
     }
 
-    static GameObject UpgradesCard()
+    static GameObject UpgradesCard(out Button held)
     {
         var prices = Row("UpgradeButtons", 24, ChildAlignment.MiddleLeft,
             PriceButton("CTA", Green, "3240", out _),
@@ -219,7 +232,7 @@ public static class ControlsPage
         Sized(prices, height: 132);
         prices.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandWidth = true;
         disabled.Interactable = false;
-        ShowPressed(pressed);
+        held = pressed;
         var words = Row("MoreButtons", 24, ChildAlignment.MiddleLeft,
             WordButton("Boost", "Boost x2", Blue, 296, out _, "engine_icon_bolt"),
             WordButton("Collect", "Collect", Gold, 296, out _, "engine_icon_drop"),
@@ -227,17 +240,6 @@ public static class ControlsPage
         Sized(words, height: 100);
         words.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandWidth = true;
         return Card("Buttons", 360, "Upgrades and actions", prices, words);
-    }
-
-    /// <summary>Shows a button held down, as its face looks while the finger is on it.</summary>
-    static void ShowPressed(Button button)
-    {
-        var face = button.GameObject.GetComponent<ShapeBox>()!;
-        face.Sink = face.BaseDepth;
-        if (button.Content is { } content) content.AnchoredPosition -= new Vector2(0, face.BaseDepth);
-        button.Interactable = false;
-        button.DisabledFill = null;
-        button.DisabledBaseColor = face.BaseColor;
     }
 
     static GameObject SettingsCard(out Dropdown dropdown, out TextField field)
