@@ -129,6 +129,40 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_second_press_without_a_release_ends_the_first_drag_first()
+    {
+        var ui = new UiScene();
+        var log = new List<string>();
+        ui.Add(UiScene.Box("Map", 0, 0, 1080, 1920, new HitArea(), new Recorder(log)));
+
+        ui.Down(500, 500);
+        ui.Move(500, 800);
+        ui.Down(100, 100);
+        ui.Up(100, 100);
+
+        Assert.Equal(["Map.down", "Map.begin", "Map.drag", "Map.up", "Map.end", "Map.down", "Map.up", "Map.click"], log);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void Canvas_units_from_the_top_left_point_at_the_same_object_at_any_window_size(int width, int height)
+    {
+        var ui = new UiScene(width, height);
+        ui.Add(UiScene.Box("Corner", 0, 0, 1080, 1920, new HitArea()));
+        ui.Add(UiScene.Box("Research", 100, 100, 200, 200, new HitArea()));
+
+        var pixels = Tidewright.Engine.Input.CanvasPoints.TopLeftToPixels(ui.Engine.Screen, 200, 1720);
+
+        Assert.Equal("Research", ui.Engine.Events.FirstHit(pixels)?.Name);
+        Assert.Equal(new Vector2(200, 1720), Tidewright.Engine.Input.CanvasPoints.PixelsToTopLeft(ui.Engine.Screen, pixels));
+        Assert.False(ui.Engine.Events.IsPointerOverGameObject());
+        ui.Engine.Input.PointerMove(pixels);
+        ui.Frame();
+        Assert.True(ui.Engine.Events.IsPointerOverGameObject());
+    }
+
+    [Fact]
     public void RaycastAll_lists_everything_under_a_point_front_to_back_across_canvases_then_the_world()
     {
         var ui = new UiScene();

@@ -191,6 +191,8 @@ public sealed class EventSystem
     void Pressed()
     {
         var p = _pointer;
+        // A press whose release never came (lost by the platform) ends now, so its drag does not run on forever.
+        if (p.IsPressed) Released(cancelled: true);
         p.IsPressed = true;
         p.PressPosition = p.Position;
         p.Delta = Vector2.Zero;
