@@ -130,6 +130,22 @@ public class ControlTests
         Assert.False(input.IsFocused);
     }
 
+    [Fact]
+    public void Text_wider_than_the_field_slides_to_keep_the_caret_in_view()
+    {
+        var ui = new UiScene();
+        var field = ui.Add(UiScene.Box("Name", 100, 100, 240, 100, new HitArea(), new RectMask()));
+        var text = ui.Add(UiScene.Box("Text", 20, 0, 200, 100, new TextLabel { FontSize = 36 }), field);
+        var input = field.AddComponent(new TextField { TextComponent = text.GetComponent<TextLabel>() });
+        ui.Frame();
+        input.Focus();
+
+        Type(ui, "Plastic bottles everywhere");
+        Assert.True(text.Transform.AnchoredPosition.X < -100);
+        Press(ui, Key.Home);
+        Assert.Equal(20, text.Transform.AnchoredPosition.X);
+    }
+
     static void Type(UiScene ui, string text)
     {
         ui.Engine.Input.TextInput(text);

@@ -11,7 +11,8 @@ namespace Tidewright.Engine.Ui.Controls;
 /// <summary>
 /// A one-line text entry. A press focuses it and puts the caret under the pointer; typed text goes in at the caret,
 /// and Backspace, Delete, Left, Right, Home and End edit and move as usual. Enter submits and lets go of the focus.
-/// <see cref="Placeholder"/> shows while the text is empty.
+/// <see cref="Placeholder"/> shows while the text is empty. Text wider than the label slides left to keep the caret in
+/// view; give the field a <see cref="RectMask"/> so that what slides out is hidden.
 /// </summary>
 public class TextField : Selectable, ISelectHandler, IDeselectHandler, IOverlayGraphic
 {
@@ -20,6 +21,7 @@ public class TextField : Selectable, ISelectHandler, IDeselectHandler, IOverlayG
     int _characterLimit;
     double _blinkStart;
     TextLabel? _textComponent;
+    float _scroll;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -162,6 +164,34 @@ public class TextField : Selectable, ISelectHandler, IDeselectHandler, IOverlayG
             OnSubmit.Invoke(_text);
             Unfocus();
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        KeepCaretInView();
+    }
+
+    /// <summary>Slides the label so that the caret stays inside it, and back to the start when the text fits.</summary>
+    void KeepCaretInView()
+    {
+        if (_textComponent is not { } label) return;
+        using var font = Font();
+        if (font is null) return;
+        var width = label.Transform.Rect.Width;
+        var caretX = font.MeasureText(_text.AsSpan(0, _caret));
+        var textWidth = font.MeasureText(_text);
+        var scroll = _scroll;
+        if (textWidth <= width) scroll = 0;
+        else
+        {
+            if (caretX - scroll > width - CaretWidth) scroll = caretX - width + CaretWidth;
+            if (caretX - scroll < 0) scroll = caretX;
+            scroll = Math.Clamp(scroll, 0, textWidth - width + CaretWidth);
+        }
+        if (scroll == _scroll) return;
+        label.Transform.AnchoredPosition += new Vector2(_scroll - scroll, 0);
+        _scroll = scroll;
     }
 
     void Insert(string typed)
