@@ -281,7 +281,7 @@ public static class ControlsPage
         dropdown.Options.AddRange(["North Atlantic", "South Pacific", "Arctic", "Indian Ocean"]);
         dropdown.SetValueWithoutNotify(1);
 
-        var input = Node("CaptainName", new ShapeBox { Fill = Fill.Solid(Color.White), CornerRadius = 22, Outline = Color.Hex("#2b93e0"), OutlineWidth = 5 });
+        var input = Node("CaptainName", new ShapeBox { Fill = Fill.Solid(Color.White), CornerRadius = 22, Outline = Color.Hex("#2b93e0"), OutlineWidth = 5 }, new RectMask { CornerRadius = 22 });
         var text = Label("Text", "", 36, Navy, weight: FontWeight.ExtraBold);
         text.Transform.Stretch(28, 0, 28, 0);
         var placeholder = Label("Placeholder", "Captain's name", 36, Muted.WithAlpha(0.6f), weight: FontWeight.ExtraBold);
