@@ -210,6 +210,20 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_badge_given_a_number_while_its_window_is_built_shows_it_once_on_screen()
+    {
+        var ui = new UiScene();
+        var go = UiScene.Box("Badge", 0, 0, 60, 60, new ShapeBox());
+        var label = go.Add(UiScene.Box("Text", 0, 0, 60, 60, new TextLabel())).GetComponent<TextLabel>()!;
+        var badge = go.AddComponent(new Badge { Label = label });
+
+        Assert.True(badge.Display(1));
+        ui.Add(go);
+
+        Assert.Equal((true, "1"), (go.ActiveInHierarchy, label.Text));
+    }
+
+    [Fact]
     public void Tabs_show_the_panel_at_the_buttons_sibling_index_and_a_blocked_tab_ignores_taps()
     {
         var ui = new UiScene();

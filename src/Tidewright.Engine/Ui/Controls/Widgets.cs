@@ -58,7 +58,7 @@ public enum BadgeStyle
 public sealed class Badge : Component
 {
     int _tracker = 1;
-    bool _displayed;
+    bool _initialised;
 
     public BadgeStyle Style { get; set; } = BadgeStyle.Number;
 
@@ -67,10 +67,14 @@ public sealed class Badge : Component
 
     public int Shown => _tracker;
 
-    /// <summary>Hides the badge when it wakes, unless a number was already displayed while it was being built.</summary>
-    protected override void Awake()
+    protected override void Awake() => Initialise();
+
+    /// <summary>A badge starts by displaying 0, which hides it; a template may display a number before it wakes.</summary>
+    void Initialise()
     {
-        if (!_displayed) Display(0);
+        if (_initialised) return;
+        _initialised = true;
+        Display(0);
     }
 
     /// <summary>Shows 1 for true, hides for false.</summary>
@@ -79,7 +83,7 @@ public sealed class Badge : Component
     /// <summary>Shows or hides the badge for <paramref name="number"/>; true when it was just shown or changed.</summary>
     public bool Display(int number)
     {
-        _displayed = true;
+        Initialise();
         if (number == _tracker) return false;
         _tracker = number;
         if (number <= 0)
