@@ -158,6 +158,7 @@ public sealed unsafe class DesktopHost : IDisposable
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_F1 => Key.F1,
         SDL_Keycode.SDLK_F12 => Key.F12,
+        SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL => Key.Control,
         _ => null,
     };
 }

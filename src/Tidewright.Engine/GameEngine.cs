@@ -38,6 +38,8 @@ public sealed class GameEngine
         AudioDevice.Start(Audio);
         Files = options.Files ?? new MemoryFileStore();
         Preferences = new Preferences(Files);
+        Layout = new Ui.Layout.LayoutSystem();
+        Events = new Ui.Events.EventSystem(this);
         Current = this;
     }
 
@@ -85,6 +87,12 @@ public sealed class GameEngine
 
     /// <summary>The player's settings, saved when the window loses focus and when the game closes.</summary>
     public Preferences Preferences { get; }
+
+    /// <summary>Keeps interface layouts current before hit tests and drawing.</summary>
+    public Ui.Layout.LayoutSystem Layout { get; }
+
+    /// <summary>Pointer events for the interface, and "everything under a point".</summary>
+    public Ui.Events.EventSystem Events { get; }
 
     /// <summary>Whether the window has focus; the game keeps running either way.</summary>
     public bool HasFocus { get; private set; } = true;

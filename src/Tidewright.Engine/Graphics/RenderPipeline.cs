@@ -156,17 +156,31 @@ public sealed class RenderPipeline
         return alpha;
     }
 
-    void DrawCanvases(Camera? camera)
+    /// <summary>Root canvases in drawing order, back first; the pointer tests them in reverse.</summary>
+    internal IReadOnlyList<Canvas> SortedCanvases()
     {
         if (_canvasesDirty)
         {
             _sortedCanvases.Clear();
             foreach (var c in _canvases)
                 if (c.IsRoot) _sortedCanvases.Add(c);
-            _sortedCanvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+            // List.Sort is not stable; equal orders keep the order the canvases were enabled in.
+            var enabled = _canvases;
+            _sortedCanvases.Sort((a, b) =>
+            {
+                var c = a.SortingOrder.CompareTo(b.SortingOrder);
+                return c != 0 ? c : enabled.IndexOf(a).CompareTo(enabled.IndexOf(b));
+            });
             _canvasesDirty = false;
         }
-        foreach (var canvas in _sortedCanvases)
+        return _sortedCanvases;
+    }
+
+    void DrawCanvases(Camera? camera)
+    {
+        // Layout comes before drawing, so a window is never drawn in last frame's arrangement.
+        _engine.Layout.Refresh();
+        foreach (var canvas in SortedCanvases())
         {
             if (!canvas.IsActiveAndEnabled) continue;
             if (canvas.RenderMode == CanvasRenderMode.WorldSpace)

@@ -155,4 +155,7 @@ public enum Key
     End,
     F1,
     F12,
+
+    /// <summary>Either control key; with the wheel it zooms a zoomable scroll view.</summary>
+    Control,
 }

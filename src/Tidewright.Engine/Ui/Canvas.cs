@@ -22,9 +22,30 @@ public sealed class Canvas : Component
 {
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Screen;
 
-    public int SortingOrder { get; set; }
+    int _sortingOrder;
+    bool _overrideSorting;
 
-    public bool OverrideSorting { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (IsActiveAndEnabled) Engine.Renderer.SortingChanged();
+        }
+    }
+
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            if (IsActiveAndEnabled) Engine.Renderer.SortingChanged();
+        }
+    }
 
     internal bool IsRoot => OverrideSorting || GameObject.Parent?.GetComponentInParent<Canvas>(includeInactive: true) is null;
 

@@ -77,6 +77,12 @@ public sealed class ShapeBox : Graphic
     /// <summary>A lighter band across the top half, for a lit tone.</summary>
     public Color Highlight { get; set; } = Color.Clear;
 
+    /// <summary>How far the face has sunk onto its base, in canvas units (a pressed chunky button); at most <see cref="BaseDepth"/>.</summary>
+    public float Sink { get; set; }
+
+    /// <summary>White laid over the face, 0 to 1 (a button under the pointer).</summary>
+    public float Lighten { get; set; }
+
     public override Rect DrawBounds => Transform.Rect.Inflate(ShadowBlur * 2 + MathF.Abs(ShadowOffset.Y) + BaseDepth + OutlineWidth);
 
     public override void Draw(RenderContext context)
@@ -85,13 +91,25 @@ public sealed class ShapeBox : Graphic
         if (r.Width <= 0 || r.Height <= 0) return;
         context.UseLocal(r);
         var canvas = context.Canvas;
-        var rect = new SKRect(0, 0, r.Width, r.Height - BaseDepth);
+        var sink = Math.Clamp(Sink, 0, BaseDepth);
+        var rect = new SKRect(0, sink, r.Width, r.Height - BaseDepth + sink);
         var radius = Math.Min(CornerRadius, Math.Min(rect.Width, rect.Height) / 2);
         var paint = context.Paint;
+        // A faded box is drawn whole into a layer and then faded, so its base does not show through its face.
+        var alpha = context.Alpha * Color.A;
+        if (alpha <= 0) return;
+        var layered = alpha < 0.999f;
+        if (layered)
+        {
+            using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
+            var pad = ShadowBlur * 2 + ShadowOffset.Length() + OutlineWidth + 2;
+            canvas.SaveLayer(new SKRect(-pad, -pad, r.Width + pad, r.Height + pad), fade);
+            alpha = 1;
+        }
 
         if (ShadowColor.A > 0)
         {
-            paint.Color = ShadowColor.ToSk(context.Alpha);
+            paint.Color = ShadowColor.ToSk(alpha);
             if (ShadowBlur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur / 2);
             var shadow = new SKRect(0, 0, r.Width, r.Height);
             shadow.Offset(ShadowOffset.X, ShadowOffset.Y);
@@ -99,43 +117,49 @@ public sealed class ShapeBox : Graphic
             paint.MaskFilter?.Dispose();
             paint.MaskFilter = null;
         }
-        if (BaseDepth > 0 && BaseColor.A > 0)
+        if (BaseDepth - sink > 0.01f && BaseColor.A > 0)
         {
-            paint.Color = BaseColor.ToSk(context.Alpha);
+            paint.Color = BaseColor.ToSk(alpha);
             canvas.DrawRoundRect(new SKRect(0, BaseDepth, r.Width, r.Height), radius, radius, paint);
         }
 
-        if (Fill.Plain(context.Alpha) is { } plain) paint.Color = plain;
+        if (Fill.Plain(alpha) is { } plain) paint.Color = plain;
         else
         {
-            if (_shader is null || _shaderKey != (rect, Fill, context.Alpha))
+            if (_shader is null || _shaderKey != (rect, Fill, alpha))
             {
                 _shader?.Dispose();
-                _shader = Fill.Shader(rect, context.Alpha);
-                _shaderKey = (rect, Fill, context.Alpha);
+                _shader = Fill.Shader(rect, alpha);
+                _shaderKey = (rect, Fill, alpha);
             }
+            // The shader carries the alpha; the paint's own must not fade it again.
+            paint.Color = SKColors.White;
             paint.Shader = _shader;
         }
-        paint.Color = paint.Shader is null ? paint.Color : SKColors.White.WithAlpha((byte)(Color.A * 255));
-        if (paint.Shader is null) paint.Color = paint.Color.WithAlpha((byte)(paint.Color.Alpha * Color.A));
         canvas.DrawRoundRect(rect, radius, radius, paint);
         paint.Shader = null;
+        if (Lighten > 0)
+        {
+            paint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(Lighten, 0, 1) * alpha * 255));
+            canvas.DrawRoundRect(rect, radius, radius, paint);
+        }
 
         if (Highlight.A > 0)
         {
-            paint.Color = Highlight.ToSk(context.Alpha);
+            paint.Color = Highlight.ToSk(alpha);
             var inset = Math.Max(OutlineWidth, 4);
-            var band = new SKRect(inset, inset, rect.Width - inset, rect.Height * 0.45f);
+            var band = new SKRect(inset, sink + inset, rect.Width - inset, sink + rect.Height * 0.45f);
             canvas.DrawRoundRect(band, Math.Max(0, radius - inset), Math.Max(0, radius - inset), paint);
         }
         if (Outline is { } outline && OutlineWidth > 0)
         {
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = OutlineWidth;
-            paint.Color = outline.ToSk(context.Alpha);
+            paint.Color = outline.ToSk(alpha);
             var half = OutlineWidth / 2;
             canvas.DrawRoundRect(new SKRect(half, half, r.Width - half, r.Height - half), radius, radius, paint);
         }
+        if (layered) canvas.Restore();
     }
 
     protected override void OnDestroy()

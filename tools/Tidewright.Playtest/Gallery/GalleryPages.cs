@@ -14,6 +14,7 @@ public static class GalleryPages
 {
     public static IReadOnlyList<GalleryPage> Engine { get; } =
     [
+        new("Engine/Controls", ControlsPage.Build),
         new("Engine/Text", TextPage.Build),
         new("Engine/Effects", EffectsPage.Build),
     ];
