@@ -32,7 +32,7 @@ public static partial class JsonConfigLoader
             throw new ConfigurationLoadException($"Configuration table \"{path}\" is missing.");
         try
         {
-            var document = JsonNode.Parse(TextAssets.Read(assets, path), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = false });
+            var document = JsonNode.Parse(TextAssets.Read(assets, path));
             if (document is JsonArray rows)
                 for (var i = 0; i < rows.Count; i++)
                     if (rows[i] is null) throw new ConfigurationLoadException($"Configuration table \"{path}\" has an empty row {i + 1}.");

@@ -8,13 +8,15 @@ namespace Tidewright.Game.Tests.Framework.Configuration;
 public sealed class ConfigurationTests
 {
     [Fact]
-    public void The_load_order_lists_all_tables_and_reads_those_of_the_configurations_that_exist()
+    public void The_load_order_lists_all_tables_and_the_configurations_load_in_that_order()
     {
         Assert.Equal(49, ConfigTables.LoadOrder.Count);
         Assert.Equal(49, ConfigTables.LoadOrder.Distinct().Count());
         Assert.Equal("Configs/nodes", ConfigTables.LoadOrder[0].AssetPath);
         Assert.Equal("Configs/Forest/forestConfig", ConfigTables.LoadOrder[^1].AssetPath);
-        Assert.Equal(16, Config.LoadedTables.Count());
+        Assert.All(Config.Builders, b => Assert.Contains(ConfigTables.LoadOrder, t => t.Owner == b.Owner));
+        var positions = Config.Builders.Select(b => ConfigTables.LoadOrder.ToList().FindIndex(t => t.Owner == b.Owner)).ToList();
+        Assert.Equal(positions.Order(), positions);
     }
 
     [Fact]

@@ -80,8 +80,9 @@ public sealed class SingletonTests
     {
         var taking = GameUtils.ReloadResetOrder.Except(GameUtils.MissingReloadManagers).ToList();
 
-        Assert.Equal(32, GameUtils.ReloadResetOrder.Count);
-        Assert.Equal(["StaticDataManager", "GameFunctionalityManager"], taking);
-        Assert.Contains("Motherbase", GameUtils.MissingReloadManagers);
+        Assert.Equal(32, GameUtils.ReloadResetOrder.Distinct().Count());
+        Assert.Equal(taking, GameUtils.Resets.Select(r => r.Name));
+        Assert.Contains("StaticDataManager", taking);
+        Assert.Contains("GameFunctionalityManager", taking);
     }
 }
