@@ -23,8 +23,10 @@ public sealed class DataFolder : IDisposable
         try
         {
             var full = System.IO.Path.GetFullPath(path);
+            for (var part = full; !string.IsNullOrEmpty(part); part = System.IO.Path.GetDirectoryName(part))
+                if (File.Exists(part)) return (null, $"The data folder {path} cannot be used because {part} is a file, not a folder.");
             Directory.CreateDirectory(full);
-            var probe = System.IO.Path.Combine(full, ".write-check");
+            var probe = System.IO.Path.Combine(full, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             File.WriteAllText(probe, "");
             File.Delete(probe);
             var folder = new DataFolder(full);
@@ -40,7 +42,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, $"The data folder {path} cannot be written: {e.Message}");
+            return (null, $"The data folder {path} cannot be written ({e.Message.TrimEnd('.')}).");
         }
     }
 

@@ -5,6 +5,7 @@ using SkiaSharp;
 using Tidewright.Engine;
 using Tidewright.Engine.Input;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
 using Tidewright.Game;
 using static SDL.SDL3;
 
@@ -14,8 +15,11 @@ namespace Tidewright.Desktop;
 /// Runs the game in the window: feeds it the pointer, wheel, keys and focus, steps and draws it at the
 /// frame rate it asks for, and on closing tells it that focus is lost so that it saves.
 /// </summary>
-public sealed unsafe class DesktopHost
+public sealed unsafe class DesktopHost : IDisposable
 {
+    // Minimised, the game still runs its clock and routines, a few times a second, and draws nothing.
+    const double MinimizedFrameSeconds = 0.1;
+
     readonly DesktopWindow _window;
     readonly GameEngine _engine;
     volatile bool _quit;
@@ -24,7 +28,11 @@ public sealed unsafe class DesktopHost
     public DesktopHost(DesktopWindow window, string dataFolder, bool debug, string version)
     {
         _window = window;
-        _engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()));
+        _engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram())
+        {
+            AudioDevice = SdlAudioDevice.TryOpen(),
+            Files = new FolderFileStore(dataFolder, TimeProvider.System),
+        });
         var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, AppVersion = version };
         TidewrightGame.Install(_engine, environment);
     }
@@ -35,6 +43,7 @@ public sealed unsafe class DesktopHost
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var deadline = last;
         while (!_quit)
         {
             PumpEvents();
@@ -44,12 +53,13 @@ public sealed unsafe class DesktopHost
             last = now;
             if (!_window.IsMinimized) Draw();
             _engine.EndFrame();
-            Pace(clock, now);
+            deadline = Pace(clock, deadline);
         }
-        // Closing counts as losing focus: that is when the game saves.
-        _engine.SetFocus(false);
-        _engine.EndFrame();
+        // Closing counts as losing focus: that is when the game saves; the settings are written too.
+        _engine.Shutdown();
     }
+
+    public void Dispose() => _engine.AudioDevice.Dispose();
 
     void Draw()
     {
@@ -66,12 +76,17 @@ public sealed unsafe class DesktopHost
         _window.Present();
     }
 
-    void Pace(Stopwatch clock, double frameStart)
+    /// <summary>Sleeps until the next frame is due. Frames are due at even steps, so the rate holds without spinning.</summary>
+    double Pace(Stopwatch clock, double deadline)
     {
-        var target = 1.0 / Math.Max(1, _engine.Time.TargetFrameRate);
-        var minimizedTarget = 0.1;
-        var wait = (_window.IsMinimized ? minimizedTarget : target) - (clock.Elapsed.TotalSeconds - frameStart);
-        if (wait > 0) SDL_DelayPrecise((ulong)(wait * 1e9));
+        var period = _window.IsMinimized ? MinimizedFrameSeconds : 1.0 / Math.Max(1, _engine.Time.TargetFrameRate);
+        deadline += period;
+        var now = clock.Elapsed.TotalSeconds;
+        // After a slow frame, start afresh rather than hurry through the frames that were missed.
+        if (deadline < now - period) deadline = now;
+        var wait = deadline - now;
+        if (wait > 0) SDL_DelayNS((ulong)(wait * 1e9));
+        return deadline;
     }
 
     void PumpEvents()

@@ -32,11 +32,16 @@ public sealed unsafe class DesktopWindow : IDisposable
     public static DesktopWindow? Open(string title, out string? error)
     {
         error = null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER")) && !HasSoundDevice())
-            Environment.SetEnvironmentVariable("SDL_AUDIO_DRIVER", "dummy");
+        const string noDisplay = "Tidewright needs a display to open its window, and none was found";
+        // With no display named at all, asking the video drivers only adds their own complaints to ours.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = noDisplay + ".";
+            return null;
+        }
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
-            error = "Tidewright needs a display to open its window, and none was found (" + SDL_GetError() + ").";
+            error = noDisplay + " (" + SDL_GetError() + ").";
             return null;
         }
         var (w, h) = StartSize();
@@ -74,8 +79,6 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_StartTextInput(window);
         return new DesktopWindow(window, gl, gr);
     }
-
-    static bool HasSoundDevice() => !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null || Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { } run && Directory.Exists(Path.Combine(run, "pulse"));
 
     static IntPtr GetProc(string name)
     {

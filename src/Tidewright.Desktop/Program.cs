@@ -6,35 +6,40 @@ namespace Tidewright.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Exit codes: 0 done, 1 stopped by an error, 2 a wrong option, 3 the data folder, 4 no display.</summary>
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Everything that can go wrong before the window opens is one sentence on <paramref name="errors"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var (line, error) = CommandLine.Parse(args);
         if (line is null)
         {
-            Console.Error.WriteLine(error);
+            errors.WriteLine(error);
             return 2;
         }
         if (line.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            output.WriteLine(CommandLine.Usage);
             return 0;
         }
         if (line.ShowVersion)
         {
-            Console.WriteLine("Tidewright " + Version);
+            output.WriteLine("Tidewright " + Version);
             return 0;
         }
 
         var (folder, folderError) = DataFolder.Open(line.DataDir ?? DataFolder.Default());
         if (folder is null)
         {
-            Console.Error.WriteLine(folderError);
+            errors.WriteLine(folderError);
             return 3;
         }
         using (folder)
         using (var fileLog = new FileLogSink(Path.Combine(folder.Path, "logs", "tidewright.log"), 2 * 1024 * 1024, TimeProvider.System))
         {
-            Log.AddSink(new ConsoleLogSink());
+            var console = new ConsoleLogSink();
+            Log.AddSink(console);
             Log.AddSink(fileLog);
             Log.MinimumLevel = line.Debug ? LogLevel.Debug : LogLevel.Warning;
             try
@@ -42,10 +47,10 @@ public static class Program
                 using var window = DesktopWindow.Open("Tidewright", out var windowError);
                 if (window is null)
                 {
-                    Console.Error.WriteLine(windowError);
+                    errors.WriteLine(windowError);
                     return 4;
                 }
-                var host = new DesktopHost(window, folder.Path, line.Debug, Version);
+                using var host = new DesktopHost(window, folder.Path, line.Debug, Version);
                 using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
                 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
                 host.Run();
@@ -53,9 +58,16 @@ public static class Program
             }
             catch (Exception e)
             {
+                // The details go to the log file; the player gets a sentence.
+                Log.RemoveSink(console);
                 Log.Exception(e, "The game stopped");
-                Console.Error.WriteLine("Tidewright stopped because of an error; the log in " + Path.Combine(folder.Path, "logs") + " has the details.");
+                errors.WriteLine("Tidewright stopped because of an error; the log in " + Path.Combine(folder.Path, "logs") + " has the details.");
                 return 1;
+            }
+            finally
+            {
+                Log.RemoveSink(console);
+                Log.RemoveSink(fileLog);
             }
         }
     }

@@ -1,9 +1,13 @@
+using Tidewright.Engine.Audio;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Input;
+using Tidewright.Engine.Physics;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Storage;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Timing;
+using Tidewright.Engine.Tweening;
 
 namespace Tidewright.Engine;
 
@@ -22,11 +26,18 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineRunner(Time);
         Scheduler = new FrameScheduler(Time);
+        Tweens = new TweenRunner(Time);
         Input = new InputState();
         Screen = new ScreenInfo(options.CanvasWidth, options.CanvasHeight);
+        Physics = new PhysicsWorld(this);
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
+        Audio = new AudioMixer(Assets);
+        AudioDevice = options.AudioDevice ?? new NullAudioDevice();
+        AudioDevice.Start(Audio);
+        Files = options.Files ?? new MemoryFileStore();
+        Preferences = new Preferences(Files);
         Current = this;
     }
 
@@ -48,15 +59,32 @@ public sealed class GameEngine
 
     public FrameScheduler Scheduler { get; }
 
+    /// <summary>Every playing tween; stepped once a frame after the updates and routines, before the late updates.</summary>
+    public TweenRunner Tweens { get; }
+
     public InputState Input { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Rigid bodies and colliders, stepped with the fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     public SpriteLibrary Sprites { get; }
 
     public FontLibrary Fonts { get; }
 
     public RenderPipeline Renderer { get; }
+
+    /// <summary>Music and effects; silent unless the host handed in a sound device.</summary>
+    public AudioMixer Audio { get; }
+
+    public IAudioDevice AudioDevice { get; }
+
+    /// <summary>The game's data folder (in memory unless the host handed one in).</summary>
+    public IFileStore Files { get; }
+
+    /// <summary>The player's settings, saved when the window loses focus and when the game closes.</summary>
+    public Preferences Preferences { get; }
 
     /// <summary>Whether the window has focus; the game keeps running either way.</summary>
     public bool HasFocus { get; private set; } = true;
@@ -71,7 +99,10 @@ public sealed class GameEngine
     /// <summary>Makes this the current engine again, for tests that keep several.</summary>
     public void MakeCurrent() => Current = this;
 
-    /// <summary>Advances the game by one frame of <paramref name="realSeconds"/>.</summary>
+    /// <summary>
+    /// Advances the game by one frame of <paramref name="realSeconds"/>: scene loads, fixed steps and physics,
+    /// starts, Update, enumerator routines, async waits, tweens, then late updates.
+    /// </summary>
     public void Step(double realSeconds)
     {
         Current = this;
@@ -80,6 +111,7 @@ public sealed class GameEngine
         try
         {
             Time.Advance(realSeconds);
+            AudioDevice.OnFrame(realSeconds);
             Scenes.AdvanceLoads();
             Scheduler.Pump();
             Input.BeginFrame();
@@ -93,6 +125,7 @@ public sealed class GameEngine
             Scenes.RunPhase(SceneManager.Phase.Update);
             Coroutines.Tick();
             Scheduler.Tick();
+            Tweens.Update();
             AfterUpdate?.Invoke();
             Scenes.RunStarts();
             Scenes.RunPhase(SceneManager.Phase.LateUpdate);
@@ -135,6 +168,18 @@ public sealed class GameEngine
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         RunOnLoop(() => Scenes.BroadcastFocus(hasFocus));
+        if (!hasFocus) Preferences.Save();
+    }
+
+    /// <summary>
+    /// The game is closing: it loses focus first (that is when it saves), the end of the frame runs, and the
+    /// settings are written even if focus was already gone.
+    /// </summary>
+    public void Shutdown()
+    {
+        SetFocus(false);
+        EndFrame();
+        Preferences.Save();
     }
 
     /// <summary>Runs code from the host as if it were part of the frame: continuations it starts come back to the loop.</summary>
@@ -162,4 +207,10 @@ public sealed record EngineOptions(IAssetSource Assets)
     public int CanvasWidth { get; init; } = 1080;
 
     public int CanvasHeight { get; init; } = 1920;
+
+    /// <summary>Where sound goes; none means silent.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
+
+    /// <summary>The data folder; none means files kept in memory for this run only.</summary>
+    public IFileStore? Files { get; init; }
 }

@@ -1,8 +1,10 @@
+using Tidewright.Game.Services;
+
 namespace Tidewright.Game;
 
 /// <summary>
 /// Everything the game takes from outside, handed in once at start-up so that the same seed and the
-/// same clicks give the same game: the clock, the time zone, the random source and the data folder.
+/// same clicks give the same game: the clock, the time zone, the random source, the data folder and the outside services.
 /// </summary>
 public sealed record GameEnvironment(TimeProvider Clock, Random Random, string DataFolder)
 {
@@ -12,4 +14,7 @@ public sealed record GameEnvironment(TimeProvider Clock, Random Random, string D
     public TimeZoneInfo TimeZone => Clock.LocalTimeZone;
 
     public string AppVersion { get; init; } = "0.1.0";
+
+    /// <summary>The outside services; when none are handed in, the game uses the local ones over <see cref="DataFolder"/>.</summary>
+    public GameServices? Services { get; init; }
 }

@@ -1,6 +1,12 @@
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Boot;
+using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Services;
+using Tidewright.Game.Services.Analytics;
+using Tidewright.Game.Services.RemoteConfig;
+using Tidewright.Game.Services.Start;
+using Tidewright.Game.Store.Ads;
 
 namespace Tidewright.Game;
 
@@ -12,14 +18,32 @@ public static class TidewrightGame
 
     public static void Install(GameEngine engine, GameEnvironment environment)
     {
+        var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
         engine.Time.TargetFrameRate = 60;
-        engine.Scenes.Register(BootScene, scene => BuildBoot(scene, engine));
+        engine.Scenes.Register(BootScene, scene => BuildBoot(scene, engine, environment, services));
+        GameSceneBuilder.Register(engine, environment, services);
         engine.Scenes.LoadScene(BootScene);
     }
 
-    static void BuildBoot(Scene scene, GameEngine engine)
+    /// <summary>
+    /// The boot scene: the lifecycle object, and under it the loading screen and the managers of the outside
+    /// services, which the game scene reaches later through their singletons.
+    /// </summary>
+    static void BuildBoot(Scene scene, GameEngine engine, GameEnvironment environment, GameServices services)
     {
-        var lifecycle = scene.Add(new GameObject("ApplicationLifecycle"));
-        lifecycle.Add(LoadingScreen.Build(engine.Sprites).GameObject);
+        var debug = environment.IsDebug;
+        var root = new GameObject("ApplicationLifecycle");
+        var loadingScreen = LoadingScreen.Build(engine.Sprites);
+        root.With(
+            loadingScreen.GameObject,
+            new GameObject(nameof(AnalyticsManager), new AnalyticsManager(services.Analytics, services.Device)),
+            new GameObject(nameof(SecondaryAnalyticsManager), new SecondaryAnalyticsManager(services.SecondaryAnalytics)),
+            new GameObject(nameof(AttributionManager), new AttributionManager(services.Attribution, services.Keys, debug)),
+            new GameObject(nameof(ConversionTrackingManager), new ConversionTrackingManager(services.ConversionTracking, services.Keys, debug)),
+            new GameObject(nameof(RemoteConfigManager), new RemoteConfigManager(services.RemoteConfig, debug)),
+            new GameObject(nameof(AdInitManager), new AdInitManager(services.AdMediation, services.Device, services.Keys, debug)),
+            new GameObject(nameof(SocialSdkManager), new SocialSdkManager(services.Social, debug)));
+        root.AddComponent(new ApplicationLifecycle(loadingScreen, environment, services));
+        scene.Add(root);
     }
 }

@@ -16,6 +16,24 @@ public static class TestEngine
         }
     }
 
+    /// <summary>An engine with an empty scene loaded, to put objects in.</summary>
+    public static (GameEngine Engine, Tidewright.Engine.Scenes.Scene Scene) WithScene()
+    {
+        var engine = Create();
+        engine.Scenes.Register("Test", _ => { });
+        return (engine, engine.Scenes.LoadScene("Test"));
+    }
+
+    /// <summary>Draws a frame into memory at the given pixel size.</summary>
+    public static SkiaSharp.SKBitmap Render(this GameEngine engine, int width = 540, int height = 960)
+    {
+        var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        engine.Render(canvas, width, height);
+        canvas.Flush();
+        return bitmap;
+    }
+
     static string AssetsFolder()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "assets");

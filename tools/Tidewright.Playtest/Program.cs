@@ -1,10 +1,140 @@
+using System.Globalization;
+using Tidewright.Engine.Platform;
+using Tidewright.Playtest.Gallery;
+using Tidewright.Playtest.Scripts;
+
 namespace Tidewright.Playtest;
 
+/// <summary>
+/// The playtest tool's command line. Exit codes: 0 all went well, 1 a step failed, an error was logged or the
+/// gallery found something, 2 the command line or the script could not be read.
+/// </summary>
 public static class Program
 {
+    public const string Usage = """
+        Usage:
+          Tidewright.Playtest script FILE [--data-dir DIR] [--seed N] [--debug]
+              Plays the steps in FILE, one a line:
+              click X Y | click NAME | drag X Y X Y | wheel X Y N | type TEXT
+              wait SECONDS | away SECONDS | shot FILE.png | dump
+              Points are canvas units (1080x1920) from the top-left corner.
+          Tidewright.Playtest gallery DIR [--language En]
+              Saves a picture of every page into DIR and reports clipped texts, raw keys and missing sprites.
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Usage: Tidewright.Playtest script FILE | gallery DIR");
-        return args.Length == 0 ? 2 : 2;
+        if (args.Length == 0 || args[0] is "--help" or "-h")
+        {
+            (args.Length == 0 ? Console.Error : Console.Out).WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        Log.AddSink(new ConsoleLogSink());
+        try
+        {
+            return args[0] switch
+            {
+                "script" => Script(args[1..]),
+                "gallery" => Gallery(args[1..]),
+                _ => UsageError($"'{args[0]}' is not a command."),
+            };
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
     }
+
+    static int Script(string[] args)
+    {
+        var (file, options) = Split(args, "--data-dir", "--seed", "--debug");
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"The script {file} cannot be read: {e.Message}");
+        }
+        var script = ScriptParser.Parse(text);
+        if (!script.IsValid)
+        {
+            foreach (var error in script.Errors) Console.Error.WriteLine($"{file}: {error}");
+            return 2;
+        }
+        var seed = 1;
+        if (options.TryGetValue("--seed", out var seedText) && !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed))
+            throw new UsageException($"--seed needs a whole number, not '{seedText}'.");
+        var debug = options.ContainsKey("--debug");
+        Log.MinimumLevel = debug ? LogLevel.Debug : LogLevel.Warning;
+
+        List<string> failures;
+        var errorsBefore = Log.ErrorCount;
+        PlaytestHost host;
+        try
+        {
+            host = new PlaytestHost(new PlaytestOptions { DataDir = options.GetValueOrDefault("--data-dir"), Seed = seed, Debug = debug });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"The data folder cannot be used: {e.Message}");
+        }
+        using (host)
+            failures = ScriptRunner.Run(script.Steps, host, Console.Out);
+        foreach (var failure in failures) Console.Error.WriteLine($"{file}: {failure}");
+        if (failures.Count > 0) return 1;
+        // Errors from anywhere else in the run, such as while the game was closed at the end.
+        if (Log.ErrorCount > errorsBefore)
+        {
+            Console.Error.WriteLine($"{file}: {Log.ErrorCount - errorsBefore} errors were logged.");
+            return 1;
+        }
+        return 0;
+    }
+
+    static int Gallery(string[] args)
+    {
+        var (folder, options) = Split(args, "--language");
+        var language = options.GetValueOrDefault("--language") ?? "En";
+        if (!GalleryRunner.Languages.Contains(language))
+            throw new UsageException($"--language needs one of {string.Join(", ", GalleryRunner.Languages)}, not '{language}'.");
+        Log.MinimumLevel = LogLevel.Warning;
+        var report = GalleryRunner.Run(GalleryCatalog.Providers, folder, language, Console.Out);
+        return report.Passed ? 0 : 1;
+    }
+
+    /// <summary>The one positional argument and the options; "--debug" takes no value, the others one.</summary>
+    static (string Positional, Dictionary<string, string?> Options) Split(string[] args, params string[] known)
+    {
+        string? positional = null;
+        var options = new Dictionary<string, string?>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                if (!known.Contains(arg)) throw new UsageException($"'{arg}' is not an option here.");
+                if (arg == "--debug")
+                {
+                    options[arg] = null;
+                    continue;
+                }
+                if (i + 1 >= args.Length) throw new UsageException($"{arg} needs a value.");
+                options[arg] = args[++i];
+            }
+            else if (positional is null) positional = arg;
+            else throw new UsageException($"'{arg}' was not expected.");
+        }
+        return (positional ?? throw new UsageException("A file or folder is needed."), options);
+    }
+
+    static int UsageError(string message)
+    {
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    sealed class UsageException(string message) : Exception(message);
 }

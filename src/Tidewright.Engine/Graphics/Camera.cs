@@ -24,16 +24,7 @@ public sealed class Camera : Component
     public float PixelsPerUnit => PixelHeight / (2f * OrthographicSize);
 
     /// <summary>The scene's main camera: tagged "MainCamera", or else the first active camera.</summary>
-    public static Camera? Main(GameEngine engine)
-    {
-        Camera? first = null;
-        foreach (var camera in engine.Scenes.FindObjectsOfType<Camera>())
-        {
-            if (camera.GameObject.Tag == "MainCamera") return camera;
-            first ??= camera;
-        }
-        return first;
-    }
+    public static Camera? Main(GameEngine engine) => engine.Renderer.MainCamera;
 
     /// <summary>The part of the world in view.</summary>
     public Rect ViewRect
@@ -66,6 +57,30 @@ public sealed class Camera : Component
         var w = ScreenToWorldPoint(new Vector3(screen, 0));
         return new Vector2(w.X, w.Y);
     }
+
+    /// <summary>A world point as a fraction of the viewport: (0, 0) bottom-left, (1, 1) top-right.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
+        ScreenToWorldPoint(new Vector3(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z));
+
+    /// <summary>
+    /// A world point in screen-canvas units (y up from the bottom-left corner of the canvas), where an interface
+    /// element over it would be placed.
+    /// </summary>
+    public Vector2 WorldToCanvasPoint(Vector2 world)
+    {
+        var s = WorldToScreenPoint(new Vector3(world, 0));
+        var scale = Engine.Screen.CanvasScale;
+        return new Vector2(s.X / scale, s.Y / scale);
+    }
+
+    /// <summary>The world point under a screen-canvas point.</summary>
+    public Vector2 CanvasToWorldPoint(Vector2 canvas) => ScreenToWorldPoint(canvas * Engine.Screen.CanvasScale);
 
     /// <summary>World units (y up) to pixels (y down).</summary>
     internal Matrix3x2 ViewMatrix

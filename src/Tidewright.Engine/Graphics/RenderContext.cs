@@ -59,6 +59,19 @@ public sealed class RenderContext
         return PixelScale(m);
     }
 
+    /// <summary>
+    /// Sets the canvas to the unit space itself (world or canvas units, y up), for effects that keep their
+    /// points there rather than in their object's space. Returns pixels per unit.
+    /// </summary>
+    public float UseUnits()
+    {
+        Canvas.SetMatrix(BaseMatrix.PreConcat(ToSk(View)));
+        return PixelScale(View);
+    }
+
+    /// <summary>Sets the canvas to draw y-up in the space that <paramref name="unitsToView"/> maps into the view.</summary>
+    public void UseMatrix(Matrix3x2 unitsToView) => Canvas.SetMatrix(BaseMatrix.PreConcat(ToSk(unitsToView * View)));
+
     /// <summary>Pixels per local unit, for choosing raster sizes.</summary>
     public float PixelScale() => PixelScale(Model * View);
 
@@ -100,9 +113,11 @@ public sealed class RenderContext
     public bool IsVisible(Rect worldBounds) => VisibleArea.Overlaps(worldBounds);
 
     /// <summary>The axis-aligned bounds in unit space of a local rectangle under the current model matrix.</summary>
-    public Rect Bounds(Rect local)
+    public Rect Bounds(Rect local) => Bounds(local, Model);
+
+    /// <summary>The axis-aligned bounds of a local rectangle under <paramref name="m"/>.</summary>
+    public static Rect Bounds(Rect local, Matrix3x2 m)
     {
-        var m = Model;
         var a = Vector2.Transform(local.Min, m);
         var b = Vector2.Transform(local.Max, m);
         var c = Vector2.Transform(new Vector2(local.X, local.YMax), m);

@@ -17,7 +17,9 @@ public sealed class RenderPipeline
     readonly List<Canvas> _canvases = new();
     readonly List<Renderer> _sorted = new();
     readonly List<Canvas> _sortedCanvases = new();
+    readonly List<Camera> _cameras = new();
     long _enableCounter;
+    int _worldGroups;
     bool _worldDirty = true;
     bool _canvasesDirty = true;
 
@@ -39,6 +41,8 @@ public sealed class RenderPipeline
         {
             case Renderer r:
                 r.EnableOrder = ++_enableCounter;
+                r.InCanvas = Canvas.RootOf(r.GameObject) is not null;
+                if (r.InCanvas) break;
                 _world.Add(r);
                 _worldDirty = true;
                 break;
@@ -46,6 +50,24 @@ public sealed class RenderPipeline
                 _canvases.Add(c);
                 _canvasesDirty = true;
                 break;
+            case Camera camera:
+                _cameras.Add(camera);
+                break;
+            case CanvasGroup group:
+                group.InWorld = Canvas.RootOf(group.GameObject) is null;
+                if (group.InWorld) _worldGroups++;
+                break;
+        }
+    }
+
+    /// <summary>The scene's main camera: the first enabled one tagged "MainCamera", or else the first enabled.</summary>
+    internal Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+                if (camera.GameObject.Tag == "MainCamera") return camera;
+            return _cameras.Count > 0 ? _cameras[0] : null;
         }
     }
 
@@ -54,12 +76,19 @@ public sealed class RenderPipeline
         switch (component)
         {
             case Renderer r:
+                if (r.InCanvas) break;
                 _world.Remove(r);
                 _worldDirty = true;
                 break;
             case Canvas c:
                 _canvases.Remove(c);
                 _canvasesDirty = true;
+                break;
+            case Camera camera:
+                _cameras.Remove(camera);
+                break;
+            case CanvasGroup { InWorld: true }:
+                _worldGroups--;
                 break;
         }
     }
@@ -76,7 +105,7 @@ public sealed class RenderPipeline
         DrawnLastFrame = 0;
         _context.Canvas = canvas;
         _context.BaseMatrix = canvas.TotalMatrix;
-        var camera = Camera.Main(_engine);
+        var camera = MainCamera;
         canvas.Clear((camera?.Background ?? Background).ToSk());
         if (camera is not null) DrawWorld(camera);
         DrawCanvases(camera);
@@ -104,8 +133,8 @@ public sealed class RenderPipeline
         {
             if (!r.IsActiveAndEnabled) continue;
             _context.Model = r.Transform.LocalToWorld;
-            if (!_context.IsVisible(_context.Bounds(r.LocalBounds))) continue;
-            _context.Alpha = GroupAlpha(r.GameObject);
+            if (!_context.IsVisible(r.UnitBounds(_context.Model))) continue;
+            _context.Alpha = _worldGroups > 0 ? GroupAlpha(r.GameObject) : 1f;
             if (_context.Alpha <= 0) continue;
             _context.Canvas.Save();
             r.Draw(_context);
@@ -114,11 +143,16 @@ public sealed class RenderPipeline
         }
     }
 
+    /// <summary>The product of the enabled groups on the object and its ancestors.</summary>
     static float GroupAlpha(GameObject go)
     {
         var alpha = 1f;
         for (var g = go; g is not null; g = g.Parent)
-            if (g.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        {
+            var components = g.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        }
         return alpha;
     }
 
@@ -169,7 +203,19 @@ public sealed class RenderPipeline
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic { IsActiveAndEnabled: true } graphic)
+            if (c is Renderer { IsActiveAndEnabled: true, InCanvas: true } renderer)
+            {
+                _context.Model = model;
+                _context.Alpha = alpha;
+                if (_context.IsVisible(renderer.UnitBounds(model)))
+                {
+                    _context.Canvas.Save();
+                    renderer.Draw(_context);
+                    _context.Canvas.Restore();
+                    DrawnLastFrame++;
+                }
+            }
+            else if (c is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 _context.Model = model;
                 _context.Alpha = alpha;

@@ -1,21 +1,57 @@
+using System.Numerics;
 using Tidewright.Engine.Scenes;
 
 namespace Tidewright.Engine.Graphics;
 
 /// <summary>
 /// Something drawn in the world. Renderers are drawn by sorting layer, then sorting order, then the order in
-/// which they were enabled; one whose bounds lie off screen is not drawn.
+/// which they were enabled; one whose bounds lie off screen is not drawn. A renderer under an interface canvas is
+/// drawn with that canvas's tree instead, in sibling order, in canvas units.
 /// </summary>
 public abstract class Renderer : Component
 {
     internal long EnableOrder;
+    int _sortingLayer;
+    int _sortingOrder;
 
-    public int SortingLayer { get; set; }
+    /// <summary>Whether the renderer was under a canvas when it was enabled.</summary>
+    internal bool InCanvas { get; set; }
 
-    public int SortingOrder { get; set; }
+    public int SortingLayer
+    {
+        get => _sortingLayer;
+        set
+        {
+            if (_sortingLayer == value) return;
+            _sortingLayer = value;
+            Resort();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            Resort();
+        }
+    }
+
+    void Resort()
+    {
+        if (IsActiveAndEnabled) GameObject.Scene?.Engine.Renderer.SortingChanged();
+    }
 
     /// <summary>Local-space bounds of what is drawn, for culling.</summary>
     public abstract Rect LocalBounds { get; }
+
+    /// <summary>
+    /// Bounds in the space drawn in (world or canvas units) under <paramref name="model"/>. Effects that keep
+    /// their points in that space, rather than in their object's, answer from those points.
+    /// </summary>
+    public virtual Rect UnitBounds(Matrix3x2 model) => RenderContext.Bounds(LocalBounds, model);
 
     /// <summary>Draws in local space; <see cref="RenderContext.Model"/> is already this object's matrix.</summary>
     public abstract void Draw(RenderContext context);
@@ -28,7 +64,7 @@ public class SpriteRenderer : Renderer
 
     public Color Color { get; set; } = Color.White;
 
-    public System.Numerics.Vector2 Size { get; set; } = System.Numerics.Vector2.One;
+    public Vector2 Size { get; set; } = Vector2.One;
 
     public bool FlipX { get; set; }
 

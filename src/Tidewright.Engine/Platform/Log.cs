@@ -28,7 +28,10 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    public static int ErrorCount { get; private set; }
+    static int _errorCount;
+
+    /// <summary>Error lines written since the start or the last reset, from any thread.</summary>
+    public static int ErrorCount => Volatile.Read(ref _errorCount);
 
     public static void AddSink(ILogSink sink)
     {
@@ -40,7 +43,7 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
-    public static void ResetErrorCount() => ErrorCount = 0;
+    public static void ResetErrorCount() => Interlocked.Exchange(ref _errorCount, 0);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -56,7 +59,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        if (level == LogLevel.Error) ErrorCount++;
+        if (level == LogLevel.Error) Interlocked.Increment(ref _errorCount);
         ILogSink[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
         foreach (var sink in sinks) sink.Write(level, message);
@@ -83,13 +86,18 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a file; when it passes its limit the file is rolled over to "name.1".</summary>
+/// <summary>
+/// Appends to a file; when it passes its limit the file is rolled over to "name.1" (replacing the one
+/// before), so the log never holds much more than twice the limit. Lines from several threads do not mix.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly string _path;
     readonly long _limitBytes;
     readonly TimeProvider _clock;
+    readonly object _gate = new();
     StreamWriter? _writer;
+    bool _disposed;
 
     public FileLogSink(string path, long limitBytes, TimeProvider clock)
     {
@@ -100,18 +108,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string line)
     {
-        try
+        lock (_gate)
         {
-            _writer ??= Open();
-            _writer.WriteLine(Log.Format(level, line, _clock.GetLocalNow()));
-            _writer.Flush();
-            if (_writer.BaseStream.Length > _limitBytes) Roll();
-        }
-        catch (IOException e)
-        {
-            // The log cannot log its own failure; the console still gets it.
-            Console.Error.WriteLine("Log file unavailable: " + e.Message);
-            _writer = null;
+            if (_disposed) return;
+            try
+            {
+                _writer ??= Open();
+                _writer.WriteLine(Log.Format(level, line, _clock.GetLocalNow()));
+                _writer.Flush();
+                if (_writer.BaseStream.Length >= _limitBytes) Roll();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The log cannot log its own failure; the console still gets it, and the next line tries again.
+                Console.Error.WriteLine("Log file unavailable: " + e.Message);
+                _writer?.Dispose();
+                _writer = null;
+            }
         }
     }
 
@@ -129,13 +142,27 @@ public sealed class FileLogSink : ILogSink, IDisposable
         File.Move(_path, _path + ".1", overwrite: true);
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
 }
 
 /// <summary>Keeps lines in memory: for tests and the playtest tool.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
+    /// <summary>The lines so far; while other threads may log, read <see cref="Snapshot"/> instead.</summary>
     public List<(LogLevel Level, string Line)> Lines { get; } = new();
+
+    public (LogLevel Level, string Line)[] Snapshot()
+    {
+        lock (Lines) return Lines.ToArray();
+    }
 
     public void Write(LogLevel level, string line)
     {

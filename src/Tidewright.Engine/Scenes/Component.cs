@@ -15,6 +15,7 @@ public abstract class Component
     GameObject? _gameObject;
     bool _enabled = true;
     CancellationTokenSource? _destroyed;
+    bool _torn;
     internal readonly int[] PhaseSlots = [-1, -1, -1, -1];
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
@@ -54,8 +55,8 @@ public abstract class Component
 
     public GameTime Time => Engine.Time;
 
-    /// <summary>Cancelled when the component is destroyed: routines it starts end with it.</summary>
-    public CancellationToken DestroyCancellationToken => (_destroyed ??= new CancellationTokenSource()).Token;
+    /// <summary>Cancelled when the component is destroyed (already cancelled after that): routines it starts end with it.</summary>
+    public CancellationToken DestroyCancellationToken => _torn ? new CancellationToken(true) : (_destroyed ??= new CancellationTokenSource()).Token;
 
     internal void Attach(GameObject owner)
     {
@@ -95,6 +96,7 @@ public abstract class Component
     internal void Destroyed()
     {
         if (Awoken) Safely(OnDestroy, "OnDestroy");
+        _torn = true;
         _destroyed?.Cancel();
         _destroyed?.Dispose();
         _destroyed = null;

@@ -274,7 +274,8 @@ public sealed class SceneManager
 
     static class PhaseOverrides
     {
-        static readonly Dictionary<Type, bool[]> Cache = new();
+        // Shared by every engine in the process; tests run several engines on parallel threads.
+        static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool[]> Cache = new();
         static readonly string[] Names = ["FixedUpdate", "Update", "LateUpdate", "OnEndOfFrame"];
 
         public static bool[] Of(Type type)
@@ -286,8 +287,7 @@ public sealed class SceneManager
                 var method = type.GetMethod(Names[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
                 flags[i] = method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
             }
-            Cache[type] = flags;
-            return flags;
+            return Cache.GetOrAdd(type, flags);
         }
     }
 }
@@ -295,7 +295,7 @@ public sealed class SceneManager
 /// <summary>A scene being loaded over several frames.</summary>
 public sealed class SceneLoadOperation
 {
-    readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    readonly TaskCompletionSource _done = new();
 
     internal SceneLoadOperation(string name) => Name = name;
 

@@ -97,7 +97,7 @@ public sealed class CoroutineRunner
             var co = _running[i];
             if (!co.IsRunning || !co.Owner.IsAlive) continue;
             if (co.Waiting is WaitForEndOfFrame) continue;
-            if (Ready(co)) Step(co);
+            if (IsReady(co)) Step(co);
         }
         _running.RemoveAll(c => !c.IsRunning || !c.Owner.IsAlive);
     }
@@ -106,12 +106,27 @@ public sealed class CoroutineRunner
     {
         _endOfFrame.Clear();
         foreach (var co in _running)
-            if (co.IsRunning && co.Waiting is WaitForEndOfFrame) _endOfFrame.Add(co);
+            if (co.IsRunning && co.Owner.IsAlive && co.Waiting is WaitForEndOfFrame) _endOfFrame.Add(co);
         foreach (var co in _endOfFrame)
         {
             co.Waiting = null;
             co.WaitUntilTime = -1;
             Step(co);
+        }
+    }
+
+    /// <summary>Whether the routine's wait is over; a condition that throws ends the routine like an error in its body.</summary>
+    bool IsReady(Coroutine co)
+    {
+        try
+        {
+            return Ready(co);
+        }
+        catch (Exception e)
+        {
+            co.IsRunning = false;
+            Log.Exception(e, $"Coroutine of {co.Owner}");
+            return false;
         }
     }
 

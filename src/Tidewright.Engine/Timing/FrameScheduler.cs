@@ -11,12 +11,13 @@ public sealed class FrameScheduler
 {
     readonly GameTime _time;
     readonly FrameContext _context;
-    List<TaskCompletionSource> _nextFrame = new();
-    List<TaskCompletionSource> _nextFrameSwap = new();
-    List<TaskCompletionSource> _endOfFrame = new();
-    List<TaskCompletionSource> _endOfFrameSwap = new();
+    List<Wait> _nextFrame = new();
+    List<Wait> _nextFrameSwap = new();
+    List<Wait> _endOfFrame = new();
+    List<Wait> _endOfFrameSwap = new();
     readonly List<Timer> _timers = new();
     readonly List<Condition> _conditions = new();
+    readonly List<(Wait Wait, Exception? Error)> _ended = new();
 
     internal FrameScheduler(GameTime time)
     {
@@ -38,9 +39,8 @@ public sealed class FrameScheduler
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);
         var due = (unscaled ? _time.UnscaledTime : _time.Time) + Math.Max(0, seconds);
-        var timer = new Timer(due, unscaled, NewSource());
+        var timer = new Timer(due, unscaled, new Wait(token));
         _timers.Add(timer);
-        Bind(timer.Source, token);
         return timer.Source.Task;
     }
 
@@ -48,79 +48,94 @@ public sealed class FrameScheduler
     public Task WaitUntil(Func<bool> condition, CancellationToken token = default)
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);
-        var c = new Condition(condition, NewSource());
+        var c = new Condition(condition, new Wait(token));
         _conditions.Add(c);
-        Bind(c.Source, token);
         return c.Source.Task;
     }
 
-    static TaskCompletionSource NewSource() => new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    Task Enqueue(List<TaskCompletionSource> list, CancellationToken token)
+    static Task Enqueue(List<Wait> list, CancellationToken token)
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);
-        var source = NewSource();
-        list.Add(source);
-        Bind(source, token);
-        return source.Task;
-    }
-
-    static void Bind(TaskCompletionSource source, CancellationToken token)
-    {
-        if (token.CanBeCanceled) token.Register(() => source.TrySetCanceled(token));
+        var wait = new Wait(token);
+        list.Add(wait);
+        return wait.Task;
     }
 
     /// <summary>The update step: next-frame waits, due timers, conditions, then every posted continuation.</summary>
     internal void Tick()
     {
         (_nextFrame, _nextFrameSwap) = (_nextFrameSwap, _nextFrame);
-        foreach (var s in _nextFrameSwap) s.TrySetResult();
+        foreach (var s in _nextFrameSwap) s.Finish();
         _nextFrameSwap.Clear();
 
-        for (var i = 0; i < _timers.Count; i++)
-        {
-            var t = _timers[i];
-            var now = t.Unscaled ? _time.UnscaledTime : _time.Time;
-            if (t.Source.Task.IsCompleted) _timers.RemoveAt(i--);
-            else if (now >= t.Due)
-            {
-                _timers.RemoveAt(i--);
-                t.Source.TrySetResult();
-            }
-        }
+        var conditions = _conditions.Count;
+        FinishDueTimers();
+        FinishMetConditions(conditions);
+        Pump();
+    }
 
-        for (var i = 0; i < _conditions.Count; i++)
+    // Waits are finished only after the lists are walked: their continuations run at once and may start new waits,
+    // which belong to the next frame.
+    void FinishDueTimers()
+    {
+        var write = 0;
+        for (var read = 0; read < _timers.Count; read++)
         {
-            var c = _conditions[i];
-            if (c.Source.Task.IsCompleted)
+            var t = _timers[read];
+            if (t.Source.Task.IsCompleted) continue;
+            if ((t.Unscaled ? _time.UnscaledTime : _time.Time) >= t.Due) _ended.Add((t.Source, null));
+            else _timers[write++] = t;
+        }
+        _timers.RemoveRange(write, _timers.Count - write);
+        FinishEnded();
+    }
+
+    /// <summary>Checks the first <paramref name="count"/> conditions; those added since wait for the next frame.</summary>
+    void FinishMetConditions(int count)
+    {
+        var write = 0;
+        for (var read = 0; read < _conditions.Count; read++)
+        {
+            var c = _conditions[read];
+            if (c.Source.Task.IsCompleted) continue;
+            if (read >= count)
             {
-                _conditions.RemoveAt(i--);
+                _conditions[write++] = c;
                 continue;
             }
-            bool holds;
             try
             {
-                holds = c.Predicate();
+                if (c.Predicate())
+                {
+                    _ended.Add((c.Source, null));
+                    continue;
+                }
             }
             catch (Exception e)
             {
-                _conditions.RemoveAt(i--);
-                c.Source.TrySetException(e);
+                _ended.Add((c.Source, e));
                 continue;
             }
-            if (holds)
-            {
-                _conditions.RemoveAt(i--);
-                c.Source.TrySetResult();
-            }
+            _conditions[write++] = c;
         }
-        Pump();
+        _conditions.RemoveRange(write, _conditions.Count - write);
+        FinishEnded();
+    }
+
+    void FinishEnded()
+    {
+        foreach (var (wait, error) in _ended)
+        {
+            if (error is null) wait.Finish();
+            else wait.Fail(error);
+        }
+        _ended.Clear();
     }
 
     internal void EndFrame()
     {
         (_endOfFrame, _endOfFrameSwap) = (_endOfFrameSwap, _endOfFrame);
-        foreach (var s in _endOfFrameSwap) s.TrySetResult();
+        foreach (var s in _endOfFrameSwap) s.Finish();
         _endOfFrameSwap.Clear();
         Pump();
     }
@@ -128,9 +143,40 @@ public sealed class FrameScheduler
     /// <summary>Runs every continuation posted so far, and those they post in turn.</summary>
     public void Pump() => _context.Drain();
 
-    sealed record Timer(double Due, bool Unscaled, TaskCompletionSource Source);
+    sealed record Timer(double Due, bool Unscaled, Wait Source);
 
-    sealed record Condition(Func<bool> Predicate, TaskCompletionSource Source);
+    sealed record Condition(Func<bool> Predicate, Wait Source);
+
+    /// <summary>
+    /// One pending wait. It completes on the frame thread with continuations run there and then, so that combinators
+    /// such as <see cref="Task.WhenAll(Task[])"/> finish on the same frame instead of hopping through the thread pool.
+    /// Its hold on the cancellation token is released when it ends, so a routine that waits again and again on a
+    /// long-lived token does not pile up registrations on it.
+    /// </summary>
+    sealed class Wait
+    {
+        readonly TaskCompletionSource _source = new();
+        readonly CancellationTokenRegistration _registration;
+
+        public Wait(CancellationToken token)
+        {
+            if (token.CanBeCanceled) _registration = token.Register(static (state, t) => ((Wait)state!)._source.TrySetCanceled(t), this);
+        }
+
+        public Task Task => _source.Task;
+
+        public void Finish()
+        {
+            _registration.Dispose();
+            _source.TrySetResult();
+        }
+
+        public void Fail(Exception e)
+        {
+            _registration.Dispose();
+            _source.TrySetException(e);
+        }
+    }
 
     /// <summary>Queues posted work for the frame loop; work posted from other threads waits for the next pump.</summary>
     sealed class FrameContext : SynchronizationContext

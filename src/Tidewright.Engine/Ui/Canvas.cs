@@ -81,6 +81,9 @@ public sealed class Canvas : Component
 /// <summary>Fades a whole subtree, and can make it ignore the pointer.</summary>
 public sealed class CanvasGroup : Component
 {
+    /// <summary>Whether it fades world renderers (it was outside any canvas when enabled).</summary>
+    internal bool InWorld { get; set; }
+
     public float Alpha { get; set; } = 1f;
 
     public bool Interactable { get; set; } = true;

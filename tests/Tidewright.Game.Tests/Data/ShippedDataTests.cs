@@ -12,7 +12,7 @@ namespace Tidewright.Game.Tests.Data;
 /// The tables and texts the game ships with: they load, every id they name exists, every name key has a line,
 /// and the tuning a new player depends on holds. A broken table stops the start and says where.
 /// </summary>
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class ShippedDataTests
 {
     static readonly string[] RewardKeys =

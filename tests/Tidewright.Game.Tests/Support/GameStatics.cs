@@ -5,14 +5,11 @@ using Tidewright.Engine.Scenes;
 namespace Tidewright.Game.Tests.Support;
 
 /// <summary>
-/// Tests that touch the game's process-wide state (the event bus, the loaded tables and texts, the log,
-/// the current engine) run one after another in this collection.
+/// Shared pieces of the tests that touch the game's process-wide state (the event bus, the loaded tables and
+/// texts, the log, the current engine); such tests belong to <see cref="EngineCollection"/>.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStatics
+public static class GameStatics
 {
-    public const string Name = "Game statics";
-
     public static IAssetSource ShippedAssets { get; } = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     /// <summary>An engine over the shipped resources with an empty active scene named "Game".</summary>

@@ -12,5 +12,5 @@ public sealed record GalleryPage(string Key, Func<GameEngine, GameObject> Build)
 /// </summary>
 public static class GalleryPages
 {
-    public static IReadOnlyList<GalleryPage> Engine { get; } = [];
+    public static IReadOnlyList<GalleryPage> Engine { get; } = [new("Engine/Effects", EffectsPage.Build)];
 }

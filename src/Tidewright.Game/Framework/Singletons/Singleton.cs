@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tidewright.Engine;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
@@ -5,8 +6,9 @@ using Tidewright.Engine.Scenes;
 namespace Tidewright.Game.Framework.Singletons;
 
 /// <summary>
-/// Base of the scene managers: <see cref="Instance"/> finds the one active object of the manager's class in
-/// the loaded scenes and keeps it until it is destroyed or <see cref="Reset"/> forgets it. Nothing is created.
+/// Base of the managers placed in a scene: <see cref="Instance"/> finds the one active instance of
+/// <typeparamref name="T"/> in the loaded scenes on first use and keeps it until it is destroyed or
+/// <see cref="Reset"/> forgets it. Nothing is ever created by the accessor.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
@@ -20,16 +22,17 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
             lock (_lock)
             {
                 if (_instance is null || !_instance.IsAlive)
+                {
                     _instance = GameEngine.Current?.Scenes.FindObjectOfType<T>();
-                if (_instance is null)
-                    Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                        "{0} (Singleton) cannot be found - should be attached to some game object first", typeof(T).FullName));
+                    if (_instance is null)
+                        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} (Singleton) cannot be found - should be attached to some game object first", typeof(T).FullName));
+                }
                 return _instance;
             }
         }
     }
 
-    /// <summary>Forgets the cached instance; managers with more to undo override it and then call the base.</summary>
+    /// <summary>Forgets the cached instance; the next <see cref="Instance"/> looks again.</summary>
     public virtual void Reset()
     {
         lock (_lock) _instance = null;

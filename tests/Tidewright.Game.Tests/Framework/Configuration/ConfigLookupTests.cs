@@ -8,7 +8,7 @@ using Config = Tidewright.Game.Framework.Configuration.Configuration;
 namespace Tidewright.Game.Tests.Framework.Configuration;
 
 /// <summary>The lookups of the island, resource, production, level, unlock-cost, ad and raft configurations, on small tables.</summary>
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class ConfigLookupTests
 {
     static readonly MemoryAssets Assets = new MemoryAssets()

@@ -4,7 +4,7 @@ using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Tests.Framework.Configuration;
 
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class ConfigurationTests
 {
     [Fact]

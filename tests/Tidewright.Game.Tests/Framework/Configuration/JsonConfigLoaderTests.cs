@@ -6,7 +6,7 @@ using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Framework.Configuration;
 
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class JsonConfigLoaderTests
 {
     sealed class Row

@@ -4,7 +4,7 @@ using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Framework.Events;
 
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class EventBusManagerTests : IDisposable
 {
     readonly List<string> _calls = new();

@@ -5,7 +5,7 @@ using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Framework.Features;
 
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class GameFunctionalityManagerTests : IDisposable
 {
     readonly GameFunctionalityManager _flags = new();
@@ -40,7 +40,11 @@ public sealed class GameFunctionalityManagerTests : IDisposable
         _flags.FeatureEnabled += _effects.Add;
     }
 
-    public void Dispose() => EventBusManager.ClearSubscriptions();
+    public void Dispose()
+    {
+        EventBusManager.ClearSubscriptions();
+        _flags.Reset();
+    }
 
     public static TheoryData<string, GameFeature?> EnableOperations => new()
     {

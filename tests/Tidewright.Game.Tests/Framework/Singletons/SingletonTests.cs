@@ -10,11 +10,15 @@ namespace Tidewright.Game.Tests.Framework.Singletons;
 
 public sealed class ProbeManager : Singleton<ProbeManager>;
 
-[Collection(GameStatics.Name)]
-public sealed class SingletonTests
+[Collection(EngineCollection.Name)]
+public sealed class SingletonTests : IDisposable
 {
-    // Each test builds its own engine; forget managers found in another test's scene.
-    public SingletonTests()
+    // Each test builds its own engine; no manager found in one test's scene may be handed to another.
+    public SingletonTests() => Forget();
+
+    public void Dispose() => Forget();
+
+    static void Forget()
     {
         new ProbeManager().Reset();
         new GameFunctionalityManager().Reset();

@@ -4,7 +4,7 @@ using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Framework.Translations;
 
-[Collection(GameStatics.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class TextsTests
 {
     const string Table = """

@@ -1,0 +1,99 @@
+using NVorbis;
+
+namespace Tidewright.Engine.Audio;
+
+/// <summary>
+/// A sound held in memory, ready to mix: interleaved stereo floats at the mixer's rate. Clips are
+/// decoded once, when loaded, so the audio thread only ever copies samples.
+/// </summary>
+public sealed class AudioClip
+{
+    AudioClip(string name, float[] samples)
+    {
+        Name = name;
+        Samples = samples;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Left, right, left, right ... at <see cref="AudioMixer.SampleRate"/>.</summary>
+    internal float[] Samples { get; }
+
+    /// <summary>Sample frames (one left and one right sample each).</summary>
+    public int Frames => Samples.Length / 2;
+
+    public double LengthSeconds => (double)Frames / AudioMixer.SampleRate;
+
+    /// <summary>A clip from interleaved stereo samples already at the mixer's rate.</summary>
+    public static AudioClip FromStereo(string name, float[] interleaved)
+    {
+        if (interleaved.Length % 2 != 0) throw new ArgumentException("Stereo samples come in pairs.", nameof(interleaved));
+        return new AudioClip(name, interleaved);
+    }
+
+    /// <summary>Decodes an Ogg Vorbis stream: mono is spread to both sides, other rates are resampled.</summary>
+    public static AudioClip DecodeVorbis(string name, Stream stream)
+    {
+        try
+        {
+            using var reader = new VorbisReader(stream, closeOnDispose: false);
+            var channels = reader.Channels;
+            if (channels < 1) throw new InvalidDataException($"The sound {name} has no channels.");
+            var decoded = ReadAll(reader, channels);
+            var stereo = ToStereo(decoded, channels);
+            return new AudioClip(name, Resample(stereo, reader.SampleRate, AudioMixer.SampleRate));
+        }
+        catch (Exception e) when (e is not InvalidDataException and not IOException)
+        {
+            // The decoder reports a damaged file with assorted exception types; callers get one.
+            throw new InvalidDataException($"The sound {name} is not a readable Ogg Vorbis file: {e.Message}", e);
+        }
+    }
+
+    static float[] ReadAll(VorbisReader reader, int channels)
+    {
+        var total = reader.TotalSamples > 0 ? reader.TotalSamples * channels : 0;
+        var result = new List<float>((int)Math.Min(total, int.MaxValue / 2));
+        var buffer = new float[4096 * channels];
+        int read;
+        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            result.AddRange(buffer.AsSpan(0, read));
+        return result.ToArray();
+    }
+
+    static float[] ToStereo(float[] samples, int channels)
+    {
+        if (channels == 2) return samples;
+        var frames = samples.Length / channels;
+        var stereo = new float[frames * 2];
+        for (var f = 0; f < frames; f++)
+        {
+            // Mono goes to both sides; beyond stereo, the first two channels are front left and right.
+            var left = samples[f * channels];
+            var right = channels == 1 ? left : samples[f * channels + 1];
+            stereo[f * 2] = left;
+            stereo[f * 2 + 1] = right;
+        }
+        return stereo;
+    }
+
+    /// <summary>Linear interpolation between neighbouring frames; enough for game sounds.</summary>
+    internal static float[] Resample(float[] stereo, int fromRate, int toRate)
+    {
+        if (fromRate == toRate || stereo.Length == 0) return stereo;
+        var inFrames = stereo.Length / 2;
+        var outFrames = (int)((long)inFrames * toRate / fromRate);
+        var result = new float[outFrames * 2];
+        var step = (double)fromRate / toRate;
+        for (var f = 0; f < outFrames; f++)
+        {
+            var at = f * step;
+            var i = (int)at;
+            var t = (float)(at - i);
+            var j = Math.Min(i + 1, inFrames - 1);
+            result[f * 2] = stereo[i * 2] + (stereo[j * 2] - stereo[i * 2]) * t;
+            result[f * 2 + 1] = stereo[i * 2 + 1] + (stereo[j * 2 + 1] - stereo[i * 2 + 1]) * t;
+        }
+        return result;
+    }
+}

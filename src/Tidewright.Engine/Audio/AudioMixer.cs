@@ -1,0 +1,205 @@
+using Tidewright.Engine.Platform;
+
+namespace Tidewright.Engine.Audio;
+
+/// <summary>
+/// Mixes the playing music and effects into float stereo at 48 kHz. The game drives it from the frame
+/// thread; the audio device pulls <see cref="Render"/> from its own thread. One lock guards the players and
+/// voices; rendering allocates nothing.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const int SampleRate = 48000;
+    public const int Channels = 2;
+
+    /// <summary>One-shot effects that can sound at once; a new one takes the place of the oldest.</summary>
+    public const int EffectVoices = 16;
+
+    readonly List<AudioPlayer> _playing = new(32);
+    readonly OneShot[] _oneShots = new OneShot[EffectVoices];
+    readonly float[] _scratch = new float[1024 * Channels];
+    float _master = 1f, _music = 1f, _effects = 1f;
+    long _oneShotCount;
+    double _advanceCarry;
+
+    struct OneShot
+    {
+        public AudioClip? Clip;
+        public int Position;
+        public float Volume;
+        public float AppliedGain;
+        public long Order;
+    }
+
+    public AudioMixer(IAssetSource assets) => Clips = new AudioClipLibrary(assets);
+
+    internal object Gate { get; } = new();
+
+    /// <summary>The game's sounds under assets, decoded once each.</summary>
+    public AudioClipLibrary Clips { get; }
+
+    public float MasterVolume
+    {
+        get { lock (Gate) return _master; }
+        set { lock (Gate) _master = value; }
+    }
+
+    public float MusicVolume
+    {
+        get { lock (Gate) return _music; }
+        set { lock (Gate) _music = value; }
+    }
+
+    public float EffectsVolume
+    {
+        get { lock (Gate) return _effects; }
+        set { lock (Gate) _effects = value; }
+    }
+
+    public AudioPlayer CreatePlayer(AudioBus bus) => new(this, bus);
+
+    /// <summary>Plays a clip once on a free effect voice, over whatever else is sounding.</summary>
+    public void PlayOneShot(AudioClip clip, float volume = 1f)
+    {
+        if (clip.Frames == 0) return;
+        lock (Gate)
+        {
+            var slot = 0;
+            for (var i = 0; i < _oneShots.Length; i++)
+            {
+                if (_oneShots[i].Clip is null)
+                {
+                    slot = i;
+                    break;
+                }
+                if (_oneShots[i].Order < _oneShots[slot].Order) slot = i;
+            }
+            _oneShots[slot] = new OneShot { Clip = clip, Volume = volume, AppliedGain = -1f, Order = ++_oneShotCount };
+        }
+    }
+
+    /// <summary>One-shot effects still sounding.</summary>
+    public int ActiveOneShots
+    {
+        get
+        {
+            lock (Gate)
+            {
+                var count = 0;
+                foreach (var voice in _oneShots)
+                    if (voice.Clip is not null) count++;
+                return count;
+            }
+        }
+    }
+
+    /// <summary>Fills the buffer with the next stretch of sound and moves every player on by as much.</summary>
+    public void Render(Span<float> interleavedStereo)
+    {
+        if (interleavedStereo.Length % Channels != 0) throw new ArgumentException("Stereo output comes in pairs.", nameof(interleavedStereo));
+        interleavedStereo.Clear();
+        lock (Gate)
+        {
+            var music = Level(_master) * Level(_music);
+            var effects = Level(_master) * Level(_effects);
+            for (var i = _playing.Count - 1; i >= 0; i--)
+            {
+                var player = _playing[i];
+                if (player.CurrentState != AudioPlayer.State.Playing) continue;
+                if (!MixPlayer(player, player.BusLocked == AudioBus.Music ? music : effects, interleavedStereo))
+                {
+                    player.EndedLocked();
+                    _playing.RemoveAt(i);
+                }
+            }
+            for (var i = 0; i < _oneShots.Length; i++)
+                if (_oneShots[i].Clip is not null) MixOneShot(ref _oneShots[i], effects, interleavedStereo);
+        }
+        for (var i = 0; i < interleavedStereo.Length; i++)
+            interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+    }
+
+    /// <summary>Moves playback on without a device to hear it, so that tracks still end when the game runs silent.</summary>
+    public void Advance(double seconds)
+    {
+        if (!(seconds > 0)) return;
+        lock (Gate)
+        {
+            var exact = seconds * SampleRate + _advanceCarry;
+            var frames = (long)exact;
+            _advanceCarry = exact - frames;
+            while (frames > 0)
+            {
+                var chunk = (int)Math.Min(frames, _scratch.Length / Channels);
+                Render(_scratch.AsSpan(0, chunk * Channels));
+                frames -= chunk;
+            }
+        }
+    }
+
+    /// <summary>A volume as heard: 0 to 1, with nonsense heard as silence.</summary>
+    internal static float Level(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    internal void AddPlayingLocked(AudioPlayer player) => _playing.Add(player);
+
+    internal void RemovePlayingLocked(AudioPlayer player) => _playing.Remove(player);
+
+    /// <summary>Adds the player's next frames; false when a clip that does not loop has ended.</summary>
+    static bool MixPlayer(AudioPlayer player, float busGain, Span<float> output)
+    {
+        var clip = player.ClipLocked;
+        if (clip is null || clip.Frames == 0) return false;
+        var samples = clip.Samples;
+        var length = clip.Frames;
+        var loop = player.LoopLocked;
+        var pitch = player.PitchLocked;
+        var frames = output.Length / Channels;
+        var target = player.GainLocked * busGain;
+        var start = player.AppliedGain < 0 ? target : player.AppliedGain;
+        var position = player.Position;
+        var playing = true;
+        for (var f = 0; f < frames; f++)
+        {
+            var i = (int)position;
+            var t = (float)(position - i);
+            var j = i + 1;
+            if (j >= length) j = loop ? 0 : length - 1;
+            var gain = start + (target - start) * (f + 1) / frames;
+            var left = samples[i * 2] + (samples[j * 2] - samples[i * 2]) * t;
+            var right = samples[i * 2 + 1] + (samples[j * 2 + 1] - samples[i * 2 + 1]) * t;
+            output[f * 2] += left * gain;
+            output[f * 2 + 1] += right * gain;
+            position += pitch;
+            if (position >= length)
+            {
+                if (!loop)
+                {
+                    playing = false;
+                    break;
+                }
+                position %= length;
+            }
+        }
+        player.Position = position;
+        player.AppliedGain = target;
+        return playing;
+    }
+
+    static void MixOneShot(ref OneShot voice, float busGain, Span<float> output)
+    {
+        var samples = voice.Clip!.Samples;
+        var target = Level(voice.Volume) * busGain;
+        var start = voice.AppliedGain < 0 ? target : voice.AppliedGain;
+        var frames = Math.Min(output.Length / Channels, voice.Clip.Frames - voice.Position);
+        var from = voice.Position * 2;
+        for (var f = 0; f < frames; f++)
+        {
+            var gain = start + (target - start) * (f + 1) / frames;
+            output[f * 2] += samples[from + f * 2] * gain;
+            output[f * 2 + 1] += samples[from + f * 2 + 1] * gain;
+        }
+        voice.Position += frames;
+        voice.AppliedGain = target;
+        if (voice.Position >= voice.Clip.Frames) voice = default;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using SkiaSharp;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui;
+
+namespace Tidewright.Engine.Graphics;
+
+public enum ShapeKind
+{
+    /// <summary>An ellipse filling <see cref="ShapeRenderer.Size"/>; a circle when both sides are equal.</summary>
+    Circle,
+
+    RoundedRect,
+
+    /// <summary>The outline through <see cref="ShapeRenderer.Points"/>.</summary>
+    Polygon,
+}
+
+/// <summary>
+/// A shape drawn in code in the world: an ellipse, a rounded rectangle or a polygon, centred on its object, filled
+/// with a colour or a linear or radial gradient of any number of stops, with an optional outline. The sea's
+/// shallows and the islands' rims are made of these.
+/// </summary>
+public sealed class ShapeRenderer : Renderer
+{
+    Vector2[] _points = [];
+    SKPath? _polygon;
+    SKShader? _shader;
+    (SKRect Rect, Fill? Fill) _shaderKey;
+
+    public ShapeKind Shape { get; set; } = ShapeKind.Circle;
+
+    /// <summary>Width and height in local units, for the ellipse and the rectangle.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public float CornerRadius { get; set; }
+
+    /// <summary>Corners of the polygon in local units, y up, in order around it.</summary>
+    public Vector2[] Points
+    {
+        get => _points;
+        set
+        {
+            _points = value;
+            _polygon?.Dispose();
+            _polygon = null;
+        }
+    }
+
+    public Fill Fill { get; set; } = Fill.Solid(Color.White);
+
+    public Color? Outline { get; set; }
+
+    /// <summary>Outline width in local units, drawn inside the shape's edge.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Multiplies the opacity of fill and outline.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    public override Rect LocalBounds
+    {
+        get
+        {
+            if (Shape != ShapeKind.Polygon) return new Rect(-Size.X / 2, -Size.Y / 2, Size.X, Size.Y);
+            if (_points.Length == 0) return default;
+            var min = _points[0];
+            var max = _points[0];
+            foreach (var p in _points)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    public override void Draw(RenderContext context)
+    {
+        var alpha = Alpha * context.Alpha;
+        if (alpha <= 0) return;
+        var bounds = LocalBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        context.UseLocal(bounds);
+        var rect = new SKRect(0, 0, bounds.Width, bounds.Height);
+        var canvas = context.Canvas;
+        var paint = context.Paint;
+
+        if (Fill.Plain(alpha) is { } plain) paint.Color = plain;
+        else
+        {
+            if (_shader is null || _shaderKey != (rect, Fill))
+            {
+                _shader?.Dispose();
+                _shader = Fill.Shader(rect, 1f);
+                _shaderKey = (rect, Fill);
+            }
+            paint.Shader = _shader;
+            paint.Color = SKColors.White.WithAlpha(ToByte(alpha));
+        }
+        DrawShape(canvas, rect, bounds, paint, 0);
+        paint.Shader = null;
+
+        if (Outline is { } outline && OutlineWidth > 0)
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = OutlineWidth;
+            paint.Color = outline.ToSk(alpha);
+            DrawShape(canvas, rect, bounds, paint, OutlineWidth / 2);
+        }
+    }
+
+    void DrawShape(SKCanvas canvas, SKRect rect, Rect bounds, SKPaint paint, float inset)
+    {
+        var r = new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset, rect.Bottom - inset);
+        switch (Shape)
+        {
+            case ShapeKind.Circle:
+                canvas.DrawOval(r, paint);
+                break;
+            case ShapeKind.RoundedRect:
+                var radius = Math.Max(0, Math.Min(CornerRadius - inset, Math.Min(r.Width, r.Height) / 2));
+                canvas.DrawRoundRect(r, radius, radius, paint);
+                break;
+            default:
+                // The outline of a polygon is stroked on its edge; it has no simple inward offset.
+                canvas.DrawPath(PolygonPath(bounds), paint);
+                break;
+        }
+    }
+
+    SKPath PolygonPath(Rect bounds)
+    {
+        if (_polygon is not null) return _polygon;
+        using var builder = new SKPathBuilder();
+        for (var i = 0; i < _points.Length; i++)
+        {
+            var p = new SKPoint(_points[i].X - bounds.X, bounds.YMax - _points[i].Y);
+            if (i == 0) builder.MoveTo(p);
+            else builder.LineTo(p);
+        }
+        builder.Close();
+        _polygon = builder.Detach();
+        return _polygon;
+    }
+
+    static byte ToByte(float a) => (byte)Math.Clamp(MathF.Round(a * 255f), 0, 255);
+
+    protected override void OnDestroy()
+    {
+        _shader?.Dispose();
+        _shader = null;
+        _polygon?.Dispose();
+        _polygon = null;
+    }
+}

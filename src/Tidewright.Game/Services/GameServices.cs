@@ -1,0 +1,63 @@
+using Tidewright.Engine;
+using Tidewright.Game.Services.Analytics;
+using Tidewright.Game.Services.Local;
+using Tidewright.Game.Services.RemoteConfig;
+using Tidewright.Game.Services.Start;
+using Tidewright.Game.Store.Ads;
+
+namespace Tidewright.Game.Services;
+
+/// <summary>
+/// The outside services the game talks to. The game only knows their interfaces; the desktop, the playtest
+/// tool and the tests use the local ones, and tests swap in slow or failing ones.
+/// </summary>
+public sealed record GameServices : IDisposable
+{
+    public required IGameServicesBackend Backend { get; init; }
+
+    public required IAnalyticsService Analytics { get; init; }
+
+    public required ISecondaryAnalyticsService SecondaryAnalytics { get; init; }
+
+    public required IAttributionService Attribution { get; init; }
+
+    public required IConversionTrackingSdk ConversionTracking { get; init; }
+
+    public required ISocialSdk Social { get; init; }
+
+    public required IRemoteConfigService RemoteConfig { get; init; }
+
+    public required IAdMediationSdk AdMediation { get; init; }
+
+    public required IDeviceIdentity Device { get; init; }
+
+    public ServiceKeys Keys { get; init; } = ServiceKeys.None;
+
+    /// <summary>The local service log, when these are the local services.</summary>
+    public LocalServiceLog? Log { get; init; }
+
+    /// <summary>The services of this machine, each answering on a later frame, with its files in the data folder.</summary>
+    public static GameServices CreateLocal(GameEngine engine, GameEnvironment environment, LocalServiceOptions? options = null)
+    {
+        options ??= new LocalServiceOptions();
+        var folder = environment.DataFolder;
+        var log = new LocalServiceLog(folder, environment.Clock, options.LogLimitBytes);
+        var attribution = new LocalAttributionService(log);
+        return new GameServices
+        {
+            Backend = new LocalGameServicesBackend(engine.Scheduler, log, options.Backend),
+            Analytics = new LocalAnalyticsService(engine.Scheduler, log, options.Analytics),
+            SecondaryAnalytics = new LocalSecondaryAnalyticsService(engine.Time, log, options.SecondaryAnalytics),
+            Attribution = attribution,
+            ConversionTracking = attribution,
+            Social = new LocalSocialSdk(engine.Scheduler, log, options.Social),
+            RemoteConfig = new LocalRemoteConfigService(engine.Scheduler, log, folder, environment.Clock, options.RemoteConfig),
+            AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
+            Device = new LocalDeviceIdentity(folder),
+            Keys = LocalSettings.Load(folder).Keys,
+            Log = log,
+        };
+    }
+
+    public void Dispose() => Log?.Dispose();
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using SkiaSharp;
+using Tidewright.Engine;
+using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
+using Tidewright.Game;
+using Tidewright.Playtest.OnScreen;
+
+namespace Tidewright.Playtest;
+
+/// <summary>How a playtest game is set up.</summary>
+public sealed record PlaytestOptions
+{
+    /// <summary>The saved game and settings live here; null gives a fresh temporary folder, removed afterwards.</summary>
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Debug builds offer the debug tools; players get release.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Size of the in-memory screen, in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public DateTimeOffset StartTime { get; init; } = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+
+    /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
+    public Action<GameEngine, GameEnvironment> Start { get; init; } = TidewrightGame.Install;
+}
+
+/// <summary>
+/// The game with no window: drawn into memory at 60 simulated frames a second, on a clock that moves only with
+/// the frames, with a seeded random source. It takes pointer input in canvas units from the top-left corner and
+/// hands it to the game as the desktop does, in viewport pixels with y up, spread over frames like a real mouse.
+/// </summary>
+public sealed class PlaytestHost : IDisposable
+{
+    public const int FramesPerSecond = 60;
+
+    static readonly SKColor Bars = new(0x0b, 0x25, 0x40);
+
+    readonly SKSurface _surface;
+    readonly bool _ownsDataFolder;
+    long _frames;
+    bool _closed;
+
+    public PlaytestHost(PlaytestOptions? options = null)
+    {
+        Options = options ?? new PlaytestOptions();
+        if (Options.Width <= 0 || Options.Height <= 0) throw new ArgumentException("The screen needs a positive size.", nameof(options));
+        Clock = new SimulatedClock(Options.StartTime);
+        Random = new Random(Options.Seed);
+        _ownsDataFolder = Options.DataDir is null;
+        DataFolder = Options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "tidewright-playtest-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        _surface = SKSurface.Create(new SKImageInfo(Options.Width, Options.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("No in-memory surface could be made.");
+        Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug };
+        Engine = StartGame();
+    }
+
+    public PlaytestOptions Options { get; }
+
+    public SimulatedClock Clock { get; }
+
+    /// <summary>One seeded source for the whole run, so that a restart goes on with new numbers rather than replaying them.</summary>
+    public Random Random { get; }
+
+    public string DataFolder { get; }
+
+    public GameEnvironment Environment { get; }
+
+    /// <summary>The running game; a new one after each absence.</summary>
+    public GameEngine Engine { get; private set; }
+
+    /// <summary>How many times the game has been started, counting the first.</summary>
+    public int Starts { get; private set; }
+
+    /// <summary>Runs whole frames as the desktop does: step, draw, end of frame; the clock moves with each.</summary>
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            // Whole ticks per frame that add up to exactly one second every 60 frames.
+            var ticks = (_frames + 1) * TimeSpan.TicksPerSecond / FramesPerSecond - _frames * TimeSpan.TicksPerSecond / FramesPerSecond;
+            _frames++;
+            Clock.Advance(TimeSpan.FromTicks(ticks));
+            Engine.Step(1.0 / FramesPerSecond);
+            Draw();
+            Engine.EndFrame();
+        }
+    }
+
+    /// <summary>Lets the game run for this many seconds of frames.</summary>
+    public void Wait(double seconds)
+    {
+        if (!(seconds >= 0) || double.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A wait must be a finite number of seconds, 0 or more.");
+        Frames((int)Math.Round(seconds * FramesPerSecond));
+    }
+
+    /// <summary>Closes the game as the desktop does, lets the clock run while it is closed, and starts it again on the same folder.</summary>
+    public void Away(double seconds)
+    {
+        if (!(seconds >= 0) || double.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "An absence must be a finite number of seconds, 0 or more.");
+        Close();
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Engine = StartGame();
+    }
+
+    /// <summary>A click: the pointer moves there, goes down for a frame and comes up.</summary>
+    public void Click(Vector2 canvasPoint)
+    {
+        var p = ToViewport(canvasPoint);
+        Engine.Input.PointerMove(p);
+        Frames();
+        Engine.Input.PointerDown(p);
+        Frames();
+        Engine.Input.PointerUp(p);
+        Frames();
+    }
+
+    /// <summary>Clicks the centre of the frontmost visible object of this name.</summary>
+    public VisibleObject Click(string name)
+    {
+        var target = VisibleObjects.Frontmost(Engine, name);
+        if (target is null)
+        {
+            var hidden = Engine.Scenes.LoadedScenes().Any(s => s.Find(name) is not null);
+            throw new PlaytestException(hidden ? $"'{name}' is there but not visible." : $"There is no object named '{name}'.");
+        }
+        Click(target.Centre);
+        return target;
+    }
+
+    /// <summary>Presses at one point, moves to the other over a sixth of a second, and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int moves = 10;
+        var start = ToViewport(from);
+        var end = ToViewport(to);
+        Engine.Input.PointerMove(start);
+        Frames();
+        Engine.Input.PointerDown(start);
+        Frames();
+        for (var i = 1; i <= moves; i++)
+        {
+            Engine.Input.PointerMove(Vector2.Lerp(start, end, i / (float)moves));
+            Frames();
+        }
+        Engine.Input.PointerUp(end);
+        Frames();
+    }
+
+    /// <summary>Turns the wheel with the pointer over a point; positive notches turn away from the player.</summary>
+    public void Wheel(Vector2 canvasPoint, float notches)
+    {
+        var p = ToViewport(canvasPoint);
+        Engine.Input.PointerMove(p);
+        Frames();
+        Engine.Input.Wheel(p, notches);
+        Frames();
+    }
+
+    public void Type(string text)
+    {
+        Engine.Input.TextInput(text);
+        Frames();
+    }
+
+    /// <summary>The last frame drawn, as a PNG file.</summary>
+    public void Shot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        using var image = _surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(full);
+        data.SaveTo(file);
+    }
+
+    /// <summary>The last frame drawn.</summary>
+    public SKBitmap Picture()
+    {
+        using var image = _surface.Snapshot();
+        return SKBitmap.FromImage(image);
+    }
+
+    /// <summary>Everything on screen, back to front.</summary>
+    public List<VisibleObject> Visible() => VisibleObjects.Collect(Engine);
+
+    /// <summary>Canvas units from the top-left corner to viewport pixels with y up, as input is reported.</summary>
+    public Vector2 ToViewport(Vector2 canvasPoint)
+    {
+        var screen = Engine.Screen;
+        if (!(canvasPoint.X >= 0 && canvasPoint.X <= screen.CanvasWidth && canvasPoint.Y >= 0 && canvasPoint.Y <= screen.CanvasHeight))
+            throw new PlaytestException($"The point {canvasPoint.X:0.#},{canvasPoint.Y:0.#} is off the screen ({screen.CanvasWidth}x{screen.CanvasHeight}).");
+        var scale = screen.CanvasScale;
+        return new Vector2(canvasPoint.X * scale, (screen.CanvasHeight - canvasPoint.Y) * scale);
+    }
+
+    GameEngine StartGame()
+    {
+        // The game's files live in the data folder, as on the desktop, so they outlast an absence.
+        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()) { Files = new FolderFileStore(DataFolder, Clock) });
+        Options.Start(engine, Environment);
+        Engine = engine;
+        _closed = false;
+        Starts++;
+        // The first frame, as the desktop runs it before any input: it also sizes the screen.
+        Frames();
+        return engine;
+    }
+
+    void Draw()
+    {
+        var canvas = _surface.Canvas;
+        var box = Letterbox.Fit(Options.Width, Options.Height, Engine.Screen.CanvasWidth, Engine.Screen.CanvasHeight);
+        canvas.ResetMatrix();
+        canvas.Clear(Bars);
+        canvas.Save();
+        canvas.Translate(box.X, box.Y);
+        canvas.ClipRect(new SKRect(0, 0, box.Width, box.Height));
+        Engine.Render(canvas, box.Width, box.Height);
+        canvas.Restore();
+        _surface.Flush();
+    }
+
+    /// <summary>Closing counts as losing focus, which is when the game saves.</summary>
+    void Close()
+    {
+        if (_closed) return;
+        _closed = true;
+        Engine.Shutdown();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _surface.Dispose();
+        if (_ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}
