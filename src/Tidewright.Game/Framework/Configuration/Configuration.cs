@@ -1,0 +1,52 @@
+using Tidewright.Engine.Platform;
+
+namespace Tidewright.Game.Framework.Configuration;
+
+/// <summary>
+/// The game's tuning, loaded in one pass when the game scene is set up. Each load replaces every configuration;
+/// the first broken table stops it, and the configurations after it keep what they had.
+/// </summary>
+public static class Configuration
+{
+    public static NodesConfig? Nodes { get; set; }
+
+    public static ResourcesConfig? Resources { get; set; }
+
+    public static ProcessingConfig? Processing { get; set; }
+
+    public static PrintingConfig? Printing { get; set; }
+
+    public static RaftConfig? Rafts { get; set; }
+
+    public static LevelConfig? Level { get; set; }
+
+    public static HardCurrencyUnlockCostConfig? HardCurrencyUnlockCost { get; set; }
+
+    public static AdConfig? Ads { get; set; }
+
+    /// <summary>
+    /// The configurations in load order, by the name of their class. A feature adds its configuration here, at
+    /// its place in <see cref="ConfigTables.LoadOrder"/>, when it is built; only tables of listed owners are read.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Owner, Action<IAssetSource> Load)> Builders =
+    [
+        (nameof(NodesConfig), a => Nodes = new NodesConfig(a)),
+        (nameof(ResourcesConfig), a => Resources = new ResourcesConfig(a)),
+        (nameof(ProcessingConfig), a => Processing = new ProcessingConfig(a)),
+        (nameof(PrintingConfig), a => Printing = new PrintingConfig(a)),
+        (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
+        (nameof(LevelConfig), a => Level = new LevelConfig(a)),
+        (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
+        (nameof(AdConfig), a => Ads = new AdConfig(a)),
+    ];
+
+    /// <summary>The tables that a load reads today.</summary>
+    public static IEnumerable<ConfigTable> LoadedTables =>
+        ConfigTables.LoadOrder.Where(t => Builders.Any(b => b.Owner == t.Owner));
+
+    /// <summary>Builds every configuration; throws <see cref="ConfigurationLoadException"/> at the first broken table.</summary>
+    public static void LoadConfiguration(IAssetSource assets)
+    {
+        foreach (var (_, load) in Builders) load(assets);
+    }
+}

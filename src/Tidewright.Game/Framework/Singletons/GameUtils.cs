@@ -1,0 +1,90 @@
+using System.Reflection;
+using Tidewright.Engine;
+using Tidewright.Engine.Platform;
+using Tidewright.Game.Framework.Events;
+
+namespace Tidewright.Game.Framework.Singletons;
+
+/// <summary>The full reload of the game scene, after a cloud save replaced the local one or an account reset.</summary>
+public static class GameUtils
+{
+    /// <summary>
+    /// The managers a full reload forgets, in this order. A manager takes part once its class exists and carries
+    /// <see cref="ResetOnFullReloadAttribute"/>; names without such a class yet are passed over.
+    /// </summary>
+    public static readonly IReadOnlyList<string> ReloadResetOrder =
+    [
+        "ObjectPoolManager", "GameSettings", "PlayerLevelManager", "CrewManager", "ProductionManager", "PlaytimeManager",
+        "IncomeGeneratorManager", "ExtraResourceSpawnManager", "Motherbase", "NavigationMenu", "ResearchManager",
+        "StaticDataManager", "StorageManager", "CurrencyDisplay", "SpriteLoader", "GameAssets", "SaveStateManager",
+        "CameraManager", "TutorialManager", "GameFunctionalityManager", "NotificationManager", "LocalNotificationScheduler",
+        "GameTasksManager", "GamePlaneMenu", "SocialActionsManager", "CloudDataManager", "NonTimedAdsManager",
+        "BoosterManager", "CurrencyManager", "StoreManager", "IAPManager", "ResetManager",
+    ];
+
+    static IReadOnlyList<(string Name, Action Reset)>? _resets;
+
+    /// <summary>
+    /// True from the start of a reload until the new game scene has registered its providers and loaded the save
+    /// (<see cref="ReleaseSaves"/>). The old scene runs on meanwhile, and a save from it would write a game with
+    /// no providers over the file just taken.
+    /// </summary>
+    public static bool SavesHeld { get; private set; }
+
+    /// <summary>Called by the game manager once the reloaded scene has loaded its save.</summary>
+    public static void ReleaseSaves() => SavesHeld = false;
+
+    /// <summary>The listed names whose manager class does not exist yet.</summary>
+    public static IEnumerable<string> MissingReloadManagers =>
+        ReloadResetOrder.Where(name => Resets.All(r => r.Name != name));
+
+    public static void ReloadGame()
+    {
+        var engine = GameEngine.Current ?? throw new InvalidOperationException("There is no engine to reload.");
+        var sceneName = engine.Scenes.ActiveScene?.Name ?? throw new InvalidOperationException("No scene is active.");
+        SavesHeld = true;
+        foreach (var (_, reset) in Resets) reset();
+        EventBusManager.ClearSubscriptions();
+        engine.Scenes.LoadSceneAsync(sceneName);
+    }
+
+    internal static IReadOnlyList<(string Name, Action Reset)> Resets => _resets ??= FindResets();
+
+    static List<(string, Action)> FindResets()
+    {
+        var marked = typeof(GameUtils).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<ResetOnFullReloadAttribute>() is not null)
+            .ToList();
+        foreach (var type in marked)
+            if (!ReloadResetOrder.Contains(type.Name))
+                throw new InvalidOperationException($"{type.FullName} asks to be reset on reload but is not in the reload order.");
+        var resets = new List<(string, Action)>();
+        foreach (var name in ReloadResetOrder)
+            if (marked.FirstOrDefault(t => t.Name == name) is { } type)
+                resets.Add((name, ResetOf(type)));
+        return resets;
+    }
+
+    static Action ResetOf(Type type)
+    {
+        if (SingletonBase(type) is { } singleton)
+        {
+            var instance = singleton.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)!;
+            var forget = singleton.GetMethod("Reset", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!;
+            return () =>
+            {
+                if (instance.GetValue(null) is { } manager) forget.Invoke(manager, BindingFlags.DoNotWrapExceptions, null, null, null);
+            };
+        }
+        var reset = type.GetMethod("Reset", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"{type.FullName} is neither a singleton nor has a static Reset().");
+        return () => reset.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    static Type? SingletonBase(Type type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Singleton<>)) return t;
+        return null;
+    }
+}

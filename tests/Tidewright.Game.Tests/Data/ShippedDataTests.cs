@@ -1,0 +1,224 @@
+using System.Numerics;
+using System.Text.Json;
+using Tidewright.Engine.Platform;
+using Tidewright.Game.Framework.Configuration;
+using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Tests.Support;
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
+
+namespace Tidewright.Game.Tests.Data;
+
+/// <summary>
+/// The tables and texts the game ships with: they load, every id they name exists, every name key has a line,
+/// and the tuning a new player depends on holds. A broken table stops the start and says where.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public sealed class ShippedDataTests
+{
+    static readonly string[] RewardKeys =
+    [
+        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars", "books", "seeds", "sc", "hc", "booster_collecting_rate",
+        "booster_turbo", "booster_processing", "booster_printing", "booster_time_skip", "booster_cash_donation",
+        "booster_charge_batteries", "booster_charge_batteries_shift", "bronze_key", "silver_key", "gold_key", "summon_low",
+        "summon_mid", "summon_high", "minigame_ticket", "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector",
+    ];
+
+    public ShippedDataTests()
+    {
+        Config.LoadConfiguration(GameStatics.ShippedAssets);
+        Texts.LoadTranslations(GameStatics.ShippedAssets, Language.En);
+    }
+
+    static NodesConfig Nodes => Config.Nodes!;
+
+    static ResourcesConfig Resources => Config.Resources!;
+
+    [Fact]
+    public void There_are_fifty_islands_each_with_its_own_id_name_and_a_known_first_resource()
+    {
+        var islands = Nodes.Data;
+
+        Assert.Equal(50, islands.Length);
+        Assert.Equal(Enumerable.Range(1, 50).Select(i => $"node_{i}"), islands.Select(n => n.Id));
+        Assert.Equal(50, islands.Select(n => Nodes.GetNodeName(n.Id!)).Distinct().Count());
+        foreach (var island in islands)
+        {
+            var shares = new[] { (island.Resource1Name, island.Resource1Share), (island.Resource2Name, island.Resource2Share), (island.Resource3Name, island.Resource3Share) }
+                .Where(r => !string.IsNullOrEmpty(r.Item1)).ToList();
+            Assert.True(Resources.ResourceExists(island.Resource1Name ?? ""), $"{island.Id} has no known first resource");
+            Assert.All(shares, s => Assert.True(Resources.ResourceExists(s.Item1!) && s.Item2 is > 0 and <= 1, $"{island.Id}: {s.Item1} {s.Item2}"));
+            Assert.InRange(shares.Sum(s => s.Item2), 0.99f, 1.01f);
+            Assert.True(island.RankTreshold > 0 && island.UnlockCost > 0, island.Id);
+        }
+        Assert.True(islands.Zip(islands.Skip(1)).All(p => p.First.UnlockCost < p.Second.UnlockCost), "island prices rise along the map");
+    }
+
+    [Fact]
+    public void The_first_island_yields_bottles_and_it_and_five_upgrades_fit_the_starting_cash()
+    {
+        var first = Nodes.Data[0];
+        Assert.Equal(("node_1", "plastic_1"), (first.Id, first.Resource1Name));
+        Assert.Equal("plastic_1", Resources.Data.MinBy(r => r.Number)!.Id);
+
+        // The five cheapest first upgrades across collecting rate, speed and cargo, each starting at level 1.
+        var prices = new List<BigInteger>();
+        for (var level = 1; level <= 5; level++) prices.AddRange(Enumerable.Repeat(UpgradePrice(1, level, first.UnlockCost), 3));
+        var total = first.UnlockCost + prices.Order().Take(5).Aggregate(BigInteger.Zero, (a, b) => a + b);
+
+        Assert.True(total <= 1000, $"island 1 with five upgrades costs {total}");
+    }
+
+    [Fact]
+    public void Upgrade_levels_run_without_gaps_to_at_least_two_hundred()
+    {
+        Assert.True(Nodes.CollectingRate.Count >= 200 && Nodes.Cargo.Count >= 200);
+        Assert.Equal(Enumerable.Range(1, Nodes.CollectingRate.Count), Nodes.CollectingRate.Keys.Order());
+        Assert.Equal(Enumerable.Range(1, Nodes.Cargo.Count), Nodes.Cargo.Keys.Order());
+        Assert.True(Nodes.Cargo.OrderBy(c => c.Key).Select(c => c.Value).Zip(Nodes.Cargo.OrderBy(c => c.Key).Skip(1).Select(c => c.Value)).All(p => p.First < p.Second));
+    }
+
+    [Fact]
+    public void Every_resource_has_a_type_a_value_and_the_plastics_filaments_and_products_are_all_there()
+    {
+        var ids = Resources.Data.Select(r => r.Id!).ToList();
+
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.Equal(["plastic", "filament", "product"], Resources.Types.Select(t => t.Id));
+        Assert.All(Resources.Data, r => Assert.True(Resources.Types.Any(t => t.Id == r.TypeId) && r.Value > 0, r.Id));
+        foreach (var (kind, count) in new[] { ("plastic", 13), ("filament", 9), ("product", 11) })
+            Assert.All(Enumerable.Range(1, count), k => Assert.Contains($"{kind}_{k}", ids));
+        Assert.All(Resources.Data, r => Assert.True(Resources.MapResourceType(r.TypeId) == Resources.GetResourceType(r.Id!)));
+    }
+
+    [Fact]
+    public void Recipes_make_known_resources_from_known_ingredients_and_every_price_parses()
+    {
+        foreach (var (slots, recipes, makes) in new[]
+                 {
+                     (Config.Processing!.Slots, Config.Processing.Recipes, "filament_"),
+                     (Config.Printing!.Slots, Config.Printing.Recipes, "product_"),
+                 })
+        {
+            Assert.Equal(Enumerable.Range(1, slots.Length), slots.Select(s => s.Slot));
+            Assert.All(slots, s => Assert.True(s.UnlockCost > 0));
+            Assert.Equal(Enumerable.Range(1, recipes.Length), recipes.Select(r => r.Number));
+            Assert.Equal(recipes.Length, recipes.Select(r => r.Id).Distinct().Count());
+            foreach (var recipe in recipes)
+            {
+                Assert.StartsWith(makes, recipe.Id);
+                Assert.True(Resources.ResourceExists(recipe.Id!) && recipe.Time >= 1 && recipe.UnlockCost > 0, recipe.Id);
+                var ingredients = new[] { (recipe.Resource1Name, recipe.Resource1Amount), (recipe.Resource2Name, recipe.Resource2Amount), (recipe.Resource3Name, recipe.Resource3Amount) }
+                    .Where(i => !string.IsNullOrEmpty(i.Item1)).ToList();
+                Assert.NotEmpty(ingredients);
+                Assert.All(ingredients, i => Assert.True(Resources.ResourceExists(i.Item1!) && i.Item1 != recipe.Id && i.Item2 > 0, $"{recipe.Id}: {i.Item1}"));
+            }
+        }
+        Assert.Equal("filament_1", Config.Processing.Recipes[0].Id);
+        Assert.Equal("plastic_1", Config.Processing.Recipes[0].Resource1Name);
+    }
+
+    [Fact]
+    public void Transporter_improvements_and_rafts_belong_to_islands_and_name_known_resources()
+    {
+        var islandIds = Nodes.Data.Select(n => n.Id!).ToList();
+        foreach (var id in islandIds)
+        {
+            var improvement = Nodes.GetTransporterImprovementData(id);
+            Assert.NotNull(improvement);
+            Assert.True(Resources.ResourceExists(improvement.Slot1ResourceRequired ?? "") && Resources.ResourceExists(improvement.Slot2ResourceRequired ?? ""), id);
+            Assert.True(improvement.Slot1UpgradesRequired > 3 && improvement.Slot2UpgradesRequired > improvement.Slot1UpgradesRequired, id);
+
+            var raft = Config.Rafts!.GetGarbageForNode(id);
+            Assert.NotNull(raft);
+            Assert.True(Resources.ResourceExists(raft.ResourceName ?? ""), id);
+            Assert.True(raft.AmountMin <= raft.AmountMax && raft.HCAmountMin <= raft.HCAmountMax && raft.BooksAmountMin <= raft.BooksAmountMax, id);
+        }
+        Assert.All(Nodes.UpgradeCostModifiers.Keys, k => Assert.Contains(k, islandIds));
+    }
+
+    [Fact]
+    public void Every_player_level_pays_on_both_tracks_with_known_reward_keys()
+    {
+        var level = Config.Level!;
+
+        Assert.All(Enumerable.Range(2, 49), l => Assert.True(level.HasLevelUpReward(l), $"level {l}"));
+        Assert.All(level.Rewards, r =>
+        {
+            Assert.Contains(r.FreeRewardType!.ToLowerInvariant(), RewardKeys);
+            Assert.Contains(r.PaidRewardType!.ToLowerInvariant(), RewardKeys);
+            Assert.True(r.FreeRewardAmount > 0 && r.PaidRewardAmount > 0);
+        });
+        Assert.Equal(["ad", "challenge", "daily_task", "raft", "weekly_task"], level.Experience.Keys.Order());
+        Assert.All(level.Experience.Values, v => Assert.True(v > 0));
+    }
+
+    [Fact]
+    public void Ad_timers_keep_a_positive_wait_at_every_tolerance_level()
+    {
+        var ads = Config.Ads!;
+
+        Assert.Equal(Enumerable.Range(1, 11), ads.AdTolerances.Keys.Order());
+        Assert.All(ads.AdTolerances.Values, t => Assert.True(t.FirstSpawnMultiplier is > 0 and < 2 && t.SpawnFrequencyMultiplier is > 0 and < 2 && t.AvailabilityMultiplier > 0));
+        Assert.Equal(Enumerable.Range(1, 50), Config.HardCurrencyUnlockCost!.Costs.Keys.Order());
+    }
+
+    [Fact]
+    public void Every_name_key_of_the_tables_and_the_framework_has_an_english_line()
+    {
+        var keys = Nodes.Data.Select(n => n.Ids)
+            .Concat(Resources.Data.Select(r => r.Ids))
+            .Concat(Resources.Types.SelectMany(t => new[] { t.Ids, t.TooltipDescriptionIds }))
+            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"]);
+
+        Assert.All(keys, k => Assert.True(!string.IsNullOrEmpty(k) && Texts.Has(k), $"no line for {k}"));
+        Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);
+        using var table = JsonDocument.Parse(GameStatics.ShippedAssets.ReadText("Translations/translations.json"));
+        foreach (var group in table.RootElement.EnumerateObject())
+            Assert.All(group.Value.EnumerateArray(), line => Assert.False(string.IsNullOrWhiteSpace(line.GetProperty("En").GetString()), group.Name));
+    }
+
+    [Theory]
+    [InlineData("Configs/cargoData", "Cargo", "row 5", "key Cargo")]
+    [InlineData("Configs/resources", "Value", "row 5", "key Value")]
+    public void A_broken_row_stops_the_start_naming_its_table_and_row(string table, string key, string row, string where)
+    {
+        var assets = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs");
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(assets.Text(table))!.AsArray();
+        rows[4]![key] = "not a number";
+        assets.With(table, rows.ToJsonString());
+
+        var error = Assert.Throws<ConfigurationLoadException>(() => Config.LoadConfiguration(assets));
+
+        Assert.Contains($"\"{table}\"", error.Message);
+        Assert.Contains(row, error.Message);
+        Assert.Contains(where, error.Message);
+    }
+
+    [Fact]
+    public void A_repeated_level_or_a_missing_table_stops_the_start()
+    {
+        var assets = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs");
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(assets.Text("Configs/collectingRateData"))!.AsArray();
+        rows[6]!["Level"] = 6;
+        assets.With("Configs/collectingRateData", rows.ToJsonString());
+
+        Assert.Equal("Configuration table \"Configs/collectingRateData\" repeats Level 6 in row 7.",
+            Assert.Throws<ConfigurationLoadException>(() => Config.LoadConfiguration(assets)).Message);
+
+        assets = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs").Without("Configs/adToleranceData");
+        Assert.Equal("Configuration table \"Configs/adToleranceData\" is missing.",
+            Assert.Throws<ConfigurationLoadException>(() => Config.LoadConfiguration(assets)).Message);
+    }
+
+    /// <summary>The island upgrade price rule of the economy, worked in single precision and big integers.</summary>
+    static BigInteger UpgradePrice(int index, int level, BigInteger unlockCost)
+    {
+        float e = MathF.Exp(1f / index);
+        float scaled = e * 0.065f / (5 * index + 20) * 10000f;
+        var m = (BigInteger)MathF.Truncate(scaled);
+        var x = index + unlockCost * m / 10000;
+        float power = MathF.Pow(1.25f, level);
+        var g = (BigInteger)MathF.Floor(power * 100f) * 10000;
+        return x * g / 10000 / 100;
+    }
+}
