@@ -422,8 +422,8 @@ public sealed class MigrationManager
         for (var type = 1; type <= 3; type++)
         {
             var typeId = type <= _data.ResourceTypeIds.Count ? _data.ResourceTypeIds[type - 1] : null;
-            var configured = _data.Resources.Where(r => r.TypeId == typeId).Select(r => r.Id).OrderBy(IdNumber).ToList();
-            var ofType = stored.Where(r => (int)r.Type == type).OrderBy(r => IdNumber(r.Id ?? "")).ToList();
+            var configured = ByIdNumber(_data.Resources.Where(r => r.TypeId == typeId), r => r.Id).Select(r => r.Id).ToList();
+            var ofType = ByIdNumber(stored.Where(r => (int)r.Type == type), r => r.Id ?? "");
             for (var k = 0; k < ofType.Count && k < configured.Count; k++)
             {
                 rebuilt.Add(new StorageResourceSaveState
@@ -438,6 +438,10 @@ public sealed class MigrationManager
         }
         return rebuilt;
     }
+
+    /// <summary>Orders by the number in the id, stable for equal numbers; every id is read, even a lone one.</summary>
+    static List<T> ByIdNumber<T>(IEnumerable<T> items, Func<T, string> id) =>
+        items.Select(item => (Item: item, Number: IdNumber(id(item)))).ToList().OrderBy(p => p.Number).Select(p => p.Item).ToList();
 
     /// <summary>The whole number after a resource id's first "_", as in "plastic_3".</summary>
     static int IdNumber(string id)
