@@ -347,8 +347,12 @@ public class MigrationTests
         var old = Save(8,
             (Keys.DailyTaskManager, new DailyTaskManagerSaveState
             {
-                NodeUpgradeSaveState = new() { CurrentProgress = 3 }, RaftCollectionSaveState = new(), ResourceSellingSaveState = new(),
-                ProcessingSaveState = new(), PrintingSaveState = new(), DailyLoginSaveState = new(),
+                NodeUpgradeSaveState = new() { CurrentProgress = 3 },
+                RaftCollectionSaveState = new(),
+                ResourceSellingSaveState = new(),
+                ProcessingSaveState = new(),
+                PrintingSaveState = new(),
+                DailyLoginSaveState = new(),
             }),
             (Keys.Motherbase, new MotherbaseSaveState { CurrentOcean = Ocean.Simplified, NodeSaveState = [] }));
         var bytes = SaveFileWriter.Write(old);

@@ -81,6 +81,22 @@ public sealed class SaveStateManager
 
     DateTime UtcNow => _clock.GetUtcNow().UtcDateTime;
 
+    /// <summary>The service on the data folder, clock and random source handed to the game.</summary>
+    public static SaveStateManager ForEnvironment(GameEnvironment environment, MigrationData migrationData, Action reloadGame)
+    {
+        var random = environment.Random;
+        return new SaveStateManager(
+            new DiskSaveFileSystem(environment.DataFolder), environment.Clock, () => NewGuid(random), environment.AppVersion,
+            new MigrationManager(migrationData, environment.Clock, random), reloadGame);
+    }
+
+    static Guid NewGuid(Random random)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        random.NextBytes(bytes);
+        return new Guid(bytes);
+    }
+
     public static void Configure(Func<SaveStateManager> factory)
     {
         _factory = factory;
@@ -225,6 +241,14 @@ public sealed class SaveStateManager
 
         ApplySaveDataToStateProviders(header);
         return true;
+    }
+
+    public SaveGameInfo ReadSaveStateData(Stream saveData)
+    {
+        if (saveData.CanSeek) saveData.Position = 0;
+        using var copy = new MemoryStream();
+        saveData.CopyTo(copy);
+        return ReadSaveStateData(copy.ToArray());
     }
 
     /// <summary>Reads a header; a file of the oldest layout, a bare map of records, gets a header built around it.</summary>
