@@ -84,6 +84,16 @@ public class SaveFileFormatTests
     }
 
     [Fact]
+    public void A_header_nested_inside_the_records_is_refused()
+    {
+        // Headers inside headers would let a file nest as deep as it is long.
+        var inner = new SaveGameInfo { SaveData = new() };
+        var outer = new SaveGameInfo { SaveData = new() { ["k"] = inner } };
+
+        Assert.Throws<SerializationException>(() => ReadOurs(SaveFileWriter.Write(outer)));
+    }
+
+    [Fact]
     public void The_table_lists_every_field_of_every_record_in_declaration_order()
     {
         foreach (var stored in SaveTypeTable.All.Where(t => !t.ClrType.IsEnum))

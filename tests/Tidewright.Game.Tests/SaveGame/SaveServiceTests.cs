@@ -280,6 +280,7 @@ public class SaveServiceTests
     {
         var service = Saved(out _);
         var prompt = new Prompt();
+        service.ConflictPrompt = prompt;
         var finished = 0;
 
         SaveGameInfo Cloud(TimeSpan age) => new()
@@ -291,14 +292,14 @@ public class SaveServiceTests
         };
 
         _fixture.Clock.Now += TimeSpan.FromHours(2);
-        service.LoadGameStateFromCloud(SaveFileWriter.Write(Cloud(TimeSpan.FromHours(2))), () => finished++, prompt);
+        service.LoadGameStateFromCloud(SaveFileWriter.Write(Cloud(TimeSpan.FromHours(2))), () => finished++);
         Assert.Equal((1, 0), (finished, prompt.Shown));
 
-        service.LoadGameStateFromCloud(SaveFileWriter.Write(Cloud(TimeSpan.FromHours(3))), () => finished++, prompt);
+        service.LoadGameStateFromCloud(SaveFileWriter.Write(Cloud(TimeSpan.FromHours(3))), () => finished++);
         Assert.Equal((1, 1), (finished, prompt.Shown));
 
         using var log = new LogCapture();
-        service.LoadGameStateFromCloud([0, 1, 2], () => finished++, prompt);
+        service.LoadGameStateFromCloud([0, 1, 2], () => finished++);
         Assert.Equal(2, finished);
         Assert.True(log.HasError("Can't read cloud save data M: "));
     }

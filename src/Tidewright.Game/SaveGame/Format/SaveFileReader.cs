@@ -3,6 +3,7 @@ using System.Formats.Nrbf;
 using System.Numerics;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
+using Tidewright.Game.SaveGame.Records;
 
 namespace Tidewright.Game.SaveGame.Format;
 
@@ -55,7 +56,24 @@ internal sealed class GraphReader
         throw new SerializationException($"The save data's root {root.TypeName.FullName} is not one we read.");
     }
 
+    // Our records nest a handful of levels; anything deeper is a hostile file, not a save.
+    const int MaxDepth = 32;
+    int _depth;
+
     object? Convert(object? raw, Shape shape)
+    {
+        if (++_depth > MaxDepth) throw new SerializationException("The save data nests deeper than any save.");
+        try
+        {
+            return ConvertValue(raw, shape);
+        }
+        finally
+        {
+            _depth--;
+        }
+    }
+
+    object? ConvertValue(object? raw, Shape shape)
     {
         if (raw is PrimitiveTypeRecord primitive) raw = primitive.Value;
         if (raw is null)
@@ -108,7 +126,9 @@ internal sealed class GraphReader
         if (raw is ClassRecord record && !record.TypeName.IsConstructedGenericType && !record.TypeName.IsArray)
         {
             var stored = SaveTypeTable.Find(record.TypeName.FullName);
-            if (stored is not null && !stored.ClrType.IsEnum) return Convert(record, Shape.Of(stored.ClrType))!;
+            // The header is the root, never a record inside it.
+            if (stored is not null && !stored.ClrType.IsEnum && stored.ClrType != typeof(SaveGameInfo))
+                return Convert(record, Shape.Of(stored.ClrType))!;
         }
         throw new SerializationException($"The save data holds a {Describe(raw)} where a record belongs.");
     }

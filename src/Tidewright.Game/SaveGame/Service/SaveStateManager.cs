@@ -298,34 +298,46 @@ public sealed class SaveStateManager
         }
     }
 
+    /// <summary>Asks the player about a better cloud game; set by the cloud save once its window exists.</summary>
+    public ISaveConflictPrompt? ConflictPrompt { get; set; }
+
     /// <summary>
     /// Compares a downloaded cloud copy with the local game; when the cloud game is older than ours in play
-    /// age it asks the player through <paramref name="conflictPrompt"/>, otherwise the import ends at once.
+    /// age the player is asked, otherwise the import ends at once.
     /// </summary>
-    public void LoadGameStateFromCloud(byte[] data, Action finishedCallback, ISaveConflictPrompt? conflictPrompt)
+    public void LoadGameStateFromCloud(byte[] data, Action finishedCallback)
     {
+        TimeSpan cloudAge;
+        SaveGameInfo cloud;
         try
         {
             Log.Info("Reading cloud data save information");
-            var cloud = ReadSaveStateData(data);
-            var cloudAge = cloud.Timestamp - cloud.InstallationDate;
-            var localAge = CurrentGameAge;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save age: {0:g}", cloudAge));
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "Local save age: {0:g}", localAge));
-            if (localAge < cloudAge && conflictPrompt is not null)
-            {
-                Log.Info("Better save exists in the cloud, showing user popup");
-                conflictPrompt.Show(cloud, data, finishedCallback);
-                return;
-            }
-            if (localAge < cloudAge) Log.Warning("Better save exists in the cloud, but there is no way to ask the player.");
-            finishedCallback();
+            cloud = ReadSaveStateData(data);
+            cloudAge = cloud.Timestamp - cloud.InstallationDate;
         }
         catch (Exception error)
         {
             Log.Error("Can't read cloud save data M: " + error.Message + " S:" + error.StackTrace);
             finishedCallback();
+            return;
         }
+
+        var localAge = CurrentGameAge;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save age: {0:g}", cloudAge));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Local save age: {0:g}", localAge));
+        if (localAge >= cloudAge)
+        {
+            finishedCallback();
+            return;
+        }
+        if (ConflictPrompt is null)
+        {
+            Log.Warning("Better save exists in the cloud, but there is no window to ask the player; the local game stays.");
+            finishedCallback();
+            return;
+        }
+        Log.Info("Better save exists in the cloud, showing user popup");
+        ConflictPrompt.Show(cloud, data, finishedCallback);
     }
 
     /// <summary>
