@@ -140,6 +140,20 @@ public class MigrationTests
         Assert.Equal(76, challenges.OceansHighestChallengeRecords[Ocean.Arctic]);
     }
 
+    [Theory]
+    [InlineData(6, 265, 105)] // exactly 106
+    [InlineData(7, 420, 60)] // exactly 63, a multiple of 3
+    [InlineData(8, 63, 104)] // exactly 105
+    public void Challenge_totals_are_scaled_in_single_precision(int step, int total, int expected)
+    {
+        var challenges = new ChallengeManagerSaveState { TotalChallengesCompleted = total, OceansHighestChallengeRecords = new() };
+        var save = Save(step - 1, (Keys.ChallengeManager, challenges), (Keys.Motherbase, new MotherbaseSaveState { CurrentOcean = Ocean.NorthAtlantic }));
+
+        Manager().MigrateInternal(step - 1, save);
+
+        Assert.Equal((expected, expected), (challenges.TotalChallengesCompleted, challenges.HighestChallengeCompleted));
+    }
+
     [Fact]
     public void Step_7_on_a_legacy_ocean_keeps_the_totals_but_empties_the_slots()
     {
@@ -338,6 +352,26 @@ public class MigrationTests
 
         Assert.False(Manager().Migrate(Save(-3)));
         Assert.Equal(-3, Manager().MigrateInternal(-3, Save(-3)));
+    }
+
+    [Fact]
+    public void A_file_whose_upgrade_fails_is_applied_as_it_stands_and_its_original_kept()
+    {
+        var fixture = new SaveServiceFixture { Data = TenData() };
+        var old = Save(9,
+            (Keys.ResearchManager, new ResearchSaveState { AcquiredResearches = ["sonar_8"] }),
+            (Keys.StorageManager, new StorageSaveState { Resources = [new() { Id = "nonumber", Type = ResourceType.Type1 }] }));
+        var bytes = SaveFileWriter.Write(old);
+        fixture.Files.Files[SaveStateManager.SaveFileName] = bytes;
+        var service = fixture.Create();
+        var research = new RecordingProvider(null);
+        service.RegisterSaveStateProvider(Keys.ResearchManager, research);
+
+        Assert.True(service.LoadGameState());
+
+        // Step 10 added its research before it failed on the stored resource.
+        Assert.Equal(["sonar_8", "helicopters"], Assert.IsType<ResearchSaveState>(Assert.Single(research.Applied)).AcquiredResearches);
+        Assert.Equal(bytes, fixture.Files.Files["state.v9.bin"]);
     }
 
     [Fact]
