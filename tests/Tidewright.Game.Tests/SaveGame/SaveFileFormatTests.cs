@@ -1,7 +1,10 @@
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.PlayerLevel;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.SaveGame.Format;
 using Tidewright.Game.SaveGame.Records;
@@ -44,6 +47,28 @@ public class SaveFileFormatTests
         formatter.Serialize(stream, save);
 
         SaveFixtures.AssertSameGraph(save, ReadOurs(stream.ToArray()));
+    }
+
+    public static TheoryData<string> BigNumbers => new()
+    {
+        "0", "-1", "2147483647", "-2147483648", "2147483648", "4294967296", "-18446744073709551616",
+        "123456789012345678901234567890123456789",
+    };
+
+    [Theory]
+    [MemberData(nameof(BigNumbers))]
+    public void Big_integers_and_empty_collections_agree_with_the_runtime_formatter_both_ways(string number)
+    {
+        var value = BigInteger.Parse(number, System.Globalization.CultureInfo.InvariantCulture);
+        var level = new PlayerLevelSaveState { CurrentExperience = value, FreeRewardsClaimed = [], PaidRewardsClaimed = null };
+        var crew = new CrewManagerSaveState { CrewMembers = [], WorkingCrewMembers = new() };
+        var save = new SaveGameInfo { SaveData = new() { [SaveRecordKeys.PlayerLevelManager] = level, [SaveRecordKeys.CrewManager] = crew } };
+        var formatter = new BinaryFormatter { Binder = new StoredNameBinder() };
+        var theirs = new MemoryStream();
+        formatter.Serialize(theirs, save);
+
+        SaveFixtures.AssertSameGraph(save, ReadOurs(theirs.ToArray()));
+        SaveFixtures.AssertSameGraph(save, formatter.Deserialize(new MemoryStream(SaveFileWriter.Write(save))));
     }
 
     [Fact]
