@@ -57,7 +57,8 @@ public sealed class PlaytestHost : IDisposable
         Directory.CreateDirectory(DataFolder);
         _surface = SKSurface.Create(new SKImageInfo(Options.Width, Options.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("No in-memory surface could be made.");
-        Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug };
+        // Playtests read the same in every locale: the device speaks English.
+        Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug, SystemLanguage = "en" };
         Engine = StartGame();
     }
 
