@@ -13,10 +13,14 @@ render() { # file size target
     if command -v rsvg-convert >/dev/null; then
         rsvg-convert -w "$2" -o "$3" "$1"
     else
-        # Render large and scale down, so thin strokes are smoothed the way a vector rasteriser would.
+        # ImageMagick's own SVG reader: render large and scale down so thin strokes are smoothed.
         convert -background none -density 384 "$1" -resize "${2}x" "$3"
     fi
 }
+
+if ! command -v rsvg-convert >/dev/null; then
+    echo "rsvg-convert not found; falling back to ImageMagick, which may draw gradients as flat black." >&2
+fi
 
 tiles=()
 while IFS= read -r svg; do
