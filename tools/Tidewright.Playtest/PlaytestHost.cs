@@ -43,11 +43,13 @@ public sealed class PlaytestHost : IDisposable
 
     readonly SKSurface _surface;
     readonly bool _ownsDataFolder;
+    readonly LogLevel _logLevel;
     long _frames;
     bool _closed;
 
     public PlaytestHost(PlaytestOptions? options = null)
     {
+        _logLevel = Log.MinimumLevel;
         Options = options ?? new PlaytestOptions();
         if (Options.Width <= 0 || Options.Height <= 0) throw new ArgumentException("The screen needs a positive size.", nameof(options));
         Clock = new SimulatedClock(Options.StartTime);
@@ -239,6 +241,8 @@ public sealed class PlaytestHost : IDisposable
     public void Dispose()
     {
         Close();
+        // A release game lowers the process's log level; the next game in this process starts from where we found it.
+        Log.MinimumLevel = _logLevel;
         _surface.Dispose();
         if (_ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }

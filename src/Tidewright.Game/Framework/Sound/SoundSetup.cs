@@ -11,7 +11,7 @@ public static class SoundSetup
     public const string EffectsFolder = "Audio/Effects";
 
     /// <summary>The calm tracks, in the order they play; after the last one the first comes round again.</summary>
-    public static readonly string[] Playlist = [MusicFolder + "/calm_1.ogg", MusicFolder + "/calm_2.ogg", MusicFolder + "/calm_3.ogg"];
+    public static readonly string[] Playlist = [MusicFolder + "/calm_1.ogg", MusicFolder + "/calm_2.ogg", MusicFolder + "/calm_3.ogg", MusicFolder + "/calm_4.ogg"];
 
     public const string MiniGameTrack = MusicFolder + "/minigame.ogg";
 

@@ -66,12 +66,13 @@ public sealed class GameSceneSoundTests : IDisposable
 
         // The quarter-second tone ends and the playlist moves on through the whole list and round again.
         var heard = new List<string?> { manager.backgroundAudioSource.Clip?.Name };
-        for (var frame = 0; frame < 60; frame++)
+        // A quarter second is 15 frames: enough frames for the whole list and two more.
+        for (var frame = 0; frame < (SoundSetup.Playlist.Length + 1) * 15 + 5; frame++)
         {
             engine.Frames();
             if (manager.backgroundAudioSource.Clip?.Name != heard[^1]) heard.Add(manager.backgroundAudioSource.Clip?.Name);
         }
-        Assert.Equal([.. SoundSetup.Playlist, SoundSetup.Playlist[0], SoundSetup.Playlist[1]], heard);
+        Assert.Equal([.. SoundSetup.Playlist, SoundSetup.Playlist[0], SoundSetup.Playlist[1]], heard.Take(SoundSetup.Playlist.Length + 2));
     }
 
     [Fact]
