@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Services;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -20,6 +21,7 @@ public static class GameSceneBuilder
         var camera = scene.Add(new GameObject(MainCameraName, new Camera { OrthographicSize = 20f }) { Tag = MainCameraTag });
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         scene.Add(BuildSea(engine.Sprites));
+        WidgetsSceneSetup.Build(scene, engine);
     }
 
     /// <summary>Darker patches and wave crests scattered over the water; the same layout every run.</summary>
