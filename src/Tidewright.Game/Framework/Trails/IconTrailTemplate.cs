@@ -7,7 +7,8 @@ using Tidewright.Game.Framework.Ui;
 
 namespace Tidewright.Game.Framework.Trails;
 
-/// <summary>The flying icon of one trail: the reward's picture with a glowing ribbon behind it, hidden until its flight starts.</summary>
+/// <summary>The flying icon of one trail: the reward's picture with a glowing ribbon behind it, hidden until its flight starts. The
+/// copy is made switched off.</summary>
 public static class IconTrailTemplate
 {
     public static Template Create(string name, Func<Sprite?> sprite, Color glow) => new(name, () => Build(name, sprite(), glow));
@@ -27,6 +28,9 @@ public static class IconTrailTemplate
             Color = new Gradient([glow.WithAlpha(0.85f), Color.White.WithAlpha(0)], [0, 1]),
         });
         icon.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false, Enabled = false });
+        // Warmed copies wait switched off; the first spawn switches them on under the trail's canvas, so the ribbon
+        // is drawn in that canvas's units.
+        icon.SetActive(false);
         return icon;
     }
 }

@@ -18,7 +18,7 @@ public static partial class Theme
     {
         public sealed record PopupLook(float FontSize, float TextHeight, float OutlineWidth, float TextOffset, int SortingLayer);
 
-        public static readonly PopupLook Look = new(FontSize: 1.05f, TextHeight: 1.4f, OutlineWidth: 0.14f, TextOffset: 0.68f, SortingLayer: 40);
+        public static readonly PopupLook Look = new(FontSize: 0.9f, TextHeight: 1.2f, OutlineWidth: 0.12f, TextOffset: 0.62f, SortingLayer: 40);
     }
 
     /// <summary>The tooltip card, in canvas units.</summary>
@@ -70,8 +70,8 @@ public static partial class Theme
     public static class Trails
     {
         public const float IconSize = 84;
-        public const float RibbonDuration = 0.3f;
-        public const float RibbonStartWidth = 44;
+        public const float RibbonDuration = 0.22f;
+        public const float RibbonStartWidth = 34;
         public const float RibbonEndWidth = 4;
         public const float RibbonStep = 6;
 
@@ -89,11 +89,11 @@ public static partial class Theme
     /// <summary>The spark burst where the pointer lets go, in world units.</summary>
     public static class TapBurst
     {
-        public const int Sparks = 14;
-        public const float Lifetime = 0.55f;
-        public const float Speed = 5.5f;
-        public const float Drag = 3f;
-        public const float SparkSize = 0.8f;
+        public const int Sparks = 16;
+        public const float Lifetime = 0.6f;
+        public const float Speed = 7f;
+        public const float Drag = 3.5f;
+        public const float SparkSize = 1.3f;
 
         public static readonly Gradient Colors = new([Color.White, Color.Hex("#fff3c9"), Color.Hex("#ffd95a").WithAlpha(0)], [0, 0.45f, 1]);
 
