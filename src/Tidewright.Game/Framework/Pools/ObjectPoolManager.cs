@@ -108,6 +108,9 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
         if (_uiTooltip is { IsAlive: true, Visible: false } tooltip && tooltip.GameObject.Parent is not null) tooltip.Detach();
     }
 
+    /// <summary>The interface tooltip as it stands, for a look at it without taking it over.</summary>
+    internal UITooltip? PeekUITooltip() => _uiTooltip;
+
     public GameObject? GetGamePlaneTooltip()
     {
         _gamePlaneTooltip?.SetActive(false);
