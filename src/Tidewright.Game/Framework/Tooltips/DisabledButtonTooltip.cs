@@ -33,6 +33,7 @@ public sealed class DisabledButtonTooltip : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        _button ??= GameObject.GetComponent<Button>();
         if (_button is null || _button.IsInteractable() || _holder.Take(Engine) is not { } tooltip) return;
         tooltip.Setup(Texts.Translate(headerText), Texts.Translate(descriptionText), imageSprite);
         tooltip.SetParent(GameObject);

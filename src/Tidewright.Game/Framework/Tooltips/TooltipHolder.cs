@@ -42,8 +42,7 @@ internal sealed class TooltipHolder
     /// <summary>The opener goes away: the tooltip it showed, if it is still shown there, is hidden and taken out.</summary>
     public void OpenerLeaving()
     {
-        if (_tooltip is { IsAlive: true, Visible: true } tooltip && _shownIn is { } parent
-            && (tooltip.GameObject.Parent == parent || tooltip.GameObject.IsDescendantOf(parent)))
+        if (_tooltip is { IsAlive: true, Visible: true } tooltip && _shownIn is { } parent && tooltip.GameObject.IsDescendantOf(parent))
             tooltip.HideInPlace();
         Forget();
     }
