@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Services;
@@ -23,6 +24,7 @@ public static class GameSceneBuilder
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         scene.Add(BuildSea(engine.Sprites));
         AddSettingsAndSound(scene, engine, environment);
+        WidgetsSceneSetup.Build(scene, engine);
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>
