@@ -37,6 +37,7 @@ internal sealed class EconomyScene : IDisposable
         Configuration.LoadConfiguration(_game.Engine.Assets);
         SaveStateManager.Configure(() => new SaveStateManager(Files, Clock, Guid.NewGuid, "1.0.0", new MigrationManager(new MigrationData(), Clock, new Random(3)), () => { }));
         Stats = new OperationStatsManager(Clock, new Random(5));
+        Flags.Progress = new NoProgress();
         var managers = new GameObject("Managers", Research, Store, Achievements, Boosters, Flags, Stats, Level, Storage, Motherbase, Challenges, Rafts, Playtime);
         if (observatory) Observatory = managers.AddComponent(new ObservatoryManager());
         _game.Add(managers);
@@ -70,17 +71,41 @@ internal sealed class EconomyScene : IDisposable
         return seen;
     }
 
-    /// <summary>Saves every economy record and loads them back through the save service, as a restart does.</summary>
-    public void SaveAndLoad()
+    /// <summary>
+    /// Saves every economy record to the save file and loads it back through the save service, as a restart does;
+    /// <paramref name="meanwhile"/> runs between the two (to spoil the live state, or start a fresh wallet).
+    /// </summary>
+    public void SaveAndLoad(Action? meanwhile = null)
+    {
+        Register();
+        Assert.True(SaveStateManager.Instance.SaveGameState());
+        meanwhile?.Invoke();
+        Register();
+        Assert.True(SaveStateManager.Instance.LoadGameState());
+    }
+
+    void Register()
     {
         var service = SaveStateManager.Instance;
         service.ClearSaveStateProviders();
         service.RegisterSaveStateProvider(SaveRecordKeys.OperationStatsManager, Stats);
         service.RegisterSaveStateProvider(SaveRecordKeys.PlayerLevelManager, Level);
         service.RegisterSaveStateProvider(SaveRecordKeys.StorageManager, Storage);
-        service.RegisterSaveStateProvider(SaveRecordKeys.CurrencyManager, Wallet);
-        Assert.True(service.SaveGameState());
-        Assert.True(service.LoadGameState());
+        service.RegisterSaveStateProvider(SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+    }
+
+    /// <summary>A game with no research, challenge, island or sale behind its flags.</summary>
+    sealed class NoProgress : IFeatureProgress
+    {
+        public bool IsResearchAcquired(string researchId) => false;
+
+        public int CompletedChallengesCount => 0;
+
+        public int UnlockedNodesCount => 0;
+
+        public int SoldCompaniesCount => 0;
+
+        public void OnSaveStateLoaded(Action callback) => SaveStateManager.Instance.OnSaveStateLoaded += callback;
     }
 
     public void Dispose()
