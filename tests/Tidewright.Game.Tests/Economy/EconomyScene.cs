@@ -35,6 +35,7 @@ internal sealed class EconomyScene : IDisposable
         EventBusManager.ClearSubscriptions();
         CurrencyManager.Reset();
         Configuration.LoadConfiguration(_game.Engine.Assets);
+        Configuration.Observatory = null;
         SaveStateManager.Configure(() => new SaveStateManager(Files, Clock, Guid.NewGuid, "1.0.0", new MigrationManager(new MigrationData(), Clock, new Random(3)), () => { }));
         Stats = new OperationStatsManager(Clock, new Random(5));
         Flags.Progress = new NoProgress();
