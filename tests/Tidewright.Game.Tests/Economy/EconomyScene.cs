@@ -18,6 +18,8 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Services.Analytics;
+using Tidewright.Game.Services.Local;
 using Tidewright.Game.Tests.SaveGame;
 
 namespace Tidewright.Game.Tests.Economy;
@@ -63,6 +65,19 @@ internal sealed class EconomyScene : IDisposable
     public CurrencyManager Wallet => CurrencyManager.Instance;
 
     public TestGame Game => _game;
+
+    /// <summary>Puts the analytics manager in the scene and starts it; the result lists what it sent since.</summary>
+    public Func<List<(string Name, IReadOnlyList<EventParameter> Parameters)>> StartAnalytics()
+    {
+        var services = _game.LocalServices(_game.Environment());
+        var manager = new AnalyticsManager(services.Analytics, services.Device);
+        _game.Add(new GameObject("Analytics", manager));
+        _game.OnLoop(() => manager.Initialize());
+        Assert.True(_game.RunUntil(() => manager.Initialized, seconds: 5));
+        var service = (LocalAnalyticsService)services.Analytics;
+        var before = service.Sent.Count;
+        return () => service.Sent.Skip(before).ToList();
+    }
 
     /// <summary>Every bus event of the key, in order, from now on.</summary>
     public List<T> Record<T>(string key) where T : VoyenEvent

@@ -6,6 +6,7 @@ using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.SaveGame.Migrations;
+using Tidewright.Game.Services.Analytics;
 
 namespace Tidewright.Game.Tests.Economy.PlayerLevel;
 
@@ -29,6 +30,21 @@ public sealed class PlayerLevelManagerTests
         Assert.Equal([(1, 49), (1, 50)], levels.Select(e => (e.Rank, e.Level)));
         Assert.Equal(452, scene.Stats.ExperienceGained);
         Assert.False(scene.Level.CanLevelUp());
+    }
+
+    [Fact]
+    public void Level_ups_are_reported_as_rank_point_level_and_level_30_once()
+    {
+        using var scene = new EconomyScene();
+        var analytics = scene.StartAnalytics();
+        scene.Level.ApplySaveState(new PlayerLevelSaveState { PlayerRank = 1, PlayerLevel = 9 });
+        scene.Level.AddExperience(200);
+        scene.Level.ApplySaveState(new PlayerLevelSaveState { PlayerRank = 1, PlayerLevel = 29 });
+        scene.Level.AddExperience(200);
+
+        var levels = analytics().Where(e => e.Name == AnalyticsEvents.LevelUp).Select(e => e.Parameters.Single().Value);
+        Assert.Equal([1.1, 1.3], levels);
+        Assert.Single(analytics(), e => e.Name == AnalyticsEvents.Level30Achieved);
     }
 
     [Fact]

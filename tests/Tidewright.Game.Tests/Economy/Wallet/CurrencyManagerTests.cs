@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Services.Analytics;
 
 namespace Tidewright.Game.Tests.Economy.Wallet;
 
@@ -64,6 +65,26 @@ public sealed class CurrencyManagerTests
         Assert.Equal(7.3f, scene.Wallet.HardCurrency, 5);
         Assert.Equal(2, scene.Stats.HardCurrencySpent);
         Assert.Equal([(0f, 10f), (10f, 10f - 2.7f)], counter);
+    }
+
+    [Fact]
+    public void Hard_currency_and_contracts_are_reported_only_when_asked_or_named()
+    {
+        using var scene = new EconomyScene();
+        var analytics = scene.StartAnalytics();
+        scene.Wallet.AddHardCurrency(10, report: false);
+        scene.Wallet.SubtractHardCurrency(1, null);
+        scene.Wallet.SubtractPrestigeCurrency(1, null);
+        Assert.Empty(analytics());
+
+        scene.Wallet.AddHardCurrency(5, report: true);
+        scene.Wallet.SubtractHardCurrency(2, "AwayBonus");
+        scene.Wallet.AddPrestigeCurrency(4, report: true);
+        scene.Wallet.SubtractPrestigeCurrency(3, "observatory");
+        Assert.Equal(
+            [AnalyticsEvents.HardCurrencyEarned, AnalyticsEvents.HardCurrencySpent, AnalyticsEvents.PrestigeCurrencyEarned, AnalyticsEvents.PrestigeCurrencySpent],
+            analytics().Select(e => e.Name).Where(n => n.StartsWith("zel_", StringComparison.Ordinal)));
+        Assert.Contains(new EventParameter(StandardAnalytics.ItemNameParameter, "AwayBonus"), analytics().Single(e => e.Name == AnalyticsEvents.HardCurrencySpent).Parameters);
     }
 
     [Theory]
