@@ -8,6 +8,7 @@ using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.SaveGame;
@@ -129,6 +130,7 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
         OnRankUp();
         TryLevelUp();
         SaveStateManager.Instance.SaveGameState();
+        SoundManager.Instance?.Play(SoundEffectSource.RankUp);
     }
 
     /// <summary>Grants the level's free reward once; true when the level is now fully claimed.</summary>
@@ -244,6 +246,7 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
         if (PlayerRank == 1 && PlayerLevel == 30) AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.Level30Achieved);
         EventBusManager.Dispatch(new LeveledUpEvent(PlayerRank, PlayerLevel));
         LevelUpParticle?.Play();
+        SoundManager.Instance?.Play(SoundEffectSource.LevelUp);
     }
 
     void OnRankUp()
