@@ -25,7 +25,7 @@ public static class FormulaHelper
     const float DroneTurboMinimumSpeedGain = 6f;
 
     /// <summary>Resources per second.</summary>
-    public static float CollectingRateFormula(float collectingRate, CrewMemberInfo[]? crewMembers, bool? explicitBoostCalculation)
+    public static float CollectingRateFormula(float collectingRate, CrewMemberInfo[]? crewMembers, bool? explicitBoostCalculation = null)
     {
         var c = collectingRate;
         var r = (Research?.CollectingRateModifier ?? 0f) * c + c;
@@ -54,7 +54,7 @@ public static class FormulaHelper
     }
 
     /// <summary>Distance units per second; a running turbo adds at least 6.</summary>
-    public static float SpeedFormula(float shipSpeed, CrewMemberInfo[]? crewMembers, bool? explicitBoostCalculation)
+    public static float SpeedFormula(float shipSpeed, CrewMemberInfo[]? crewMembers, bool? explicitBoostCalculation = null)
     {
         var s = shipSpeed;
         var r = (Research?.SpeedModifier ?? 0f) * s + s;
@@ -83,7 +83,7 @@ public static class FormulaHelper
     }
 
     /// <summary>Whole resources per trip: every step is floored.</summary>
-    public static float CargoFormula(float cargo, CrewMemberInfo[]? crewMembers, bool? explicitBoostCalculation)
+    public static float CargoFormula(float cargo, CrewMemberInfo[]? crewMembers, bool? explicitBoostCalculation = null)
     {
         var k = cargo;
         var a = MathF.Floor((Research?.CargoModifier ?? 0f) * k) + k;
@@ -111,7 +111,7 @@ public static class FormulaHelper
         ((Research?.CrewMainBonusAdditionalModifier ?? 0f) * (float)crewMemberGrade + baseValue) + Bonus(o => o.Crew) / 100f;
 
     /// <summary>Whole seconds, at least 1.</summary>
-    public static float AdjustedProcessingCompletionTimeFormula(float baseTime, bool? explicitBoostCalculation)
+    public static float AdjustedProcessingCompletionTimeFormula(float baseTime, bool? explicitBoostCalculation = null)
     {
         var boosters = Boosters;
         var divisor = explicitBoostCalculation switch
@@ -124,7 +124,7 @@ public static class FormulaHelper
     }
 
     /// <summary>Whole seconds, at least 1.</summary>
-    public static float AdjustedPrintingCompletionTimeFormula(float baseTime, bool? explicitBoostCalculation)
+    public static float AdjustedPrintingCompletionTimeFormula(float baseTime, bool? explicitBoostCalculation = null)
     {
         var boosters = Boosters;
         var divisor = explicitBoostCalculation switch
