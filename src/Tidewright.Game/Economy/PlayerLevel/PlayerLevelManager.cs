@@ -165,7 +165,7 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
     public void UnlockZedEzur()
     {
         _zedEzurUnlocked = true;
-        UpdateNotification();
+        PendingRewardNotification?.Display(PendingRewards());
     }
 
     public void AddOperationValue(BigInteger value) => _currentOperationValue += value;

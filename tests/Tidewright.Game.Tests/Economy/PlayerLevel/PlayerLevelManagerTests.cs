@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.PlayerLevel;
@@ -191,6 +192,23 @@ public sealed class PlayerLevelManagerTests
         scene.Level.AddExperience(50);
         Assert.Equal(25f, scene.Level.Progress.Value);
         Assert.Equal(25f, scene.Level.CurrentLevelProgress);
+    }
+
+    [Fact]
+    public void A_waiting_reward_plays_the_reminder_at_the_next_10_second_check()
+    {
+        using var scene = new EconomyScene();
+        var particle = new ParticleSystem { Burst = 5 };
+        scene.Game.Add(new GameObject("Reminder", particle));
+        scene.Level.LevelUpParticle = particle;
+        scene.Game.Frames(1);
+        Assert.False(particle.IsPlaying);
+
+        scene.Level.ApplySaveState(new PlayerLevelSaveState { PlayerRank = 1, PlayerLevel = 2 });
+        scene.Game.Seconds(9.5);
+        Assert.False(particle.IsPlaying);
+        scene.Game.Seconds(0.6);
+        Assert.True(particle.IsPlaying);
     }
 
     [Fact]
