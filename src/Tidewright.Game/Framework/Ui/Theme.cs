@@ -61,8 +61,8 @@ public static class Theme
 
         public static readonly Color Shadow = Color.Hex("#0b2540").WithAlpha(0.18f);
 
-        /// <summary>The dim layer behind a popup.</summary>
-        public static readonly Color Overlay = Color.Hex("#0b2540").WithAlpha(0.5f);
+        /// <summary>The dim layer behind a sliding window, once faded in: black at half strength.</summary>
+        public static readonly Color Overlay = Color.Black.WithAlpha(0.5f);
 
         public static readonly Color[] Sea = [Color.Hex("#1567b0"), Color.Hex("#1c9bd0"), Color.Hex("#3ccbd9")];
 
