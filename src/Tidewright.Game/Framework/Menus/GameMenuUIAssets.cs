@@ -252,7 +252,7 @@ public sealed class GameMenuUIAssets : Component
             var build = type.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
             if (build is null || build.ReturnType != typeof(GameObject))
                 throw new InvalidOperationException($"The window {type.FullName} has no public static GameObject Build().");
-            if (!templates.TryAdd(mark.Key, new WindowTemplate(mark.Key, type.Name, build.CreateDelegate<Func<GameObject>>())))
+            if (!templates.TryAdd(mark.Key, new WindowTemplate(mark.Key, type.Name, build.CreateDelegate<Func<GameObject>>()) { WindowType = type }))
                 throw new InvalidOperationException($"Two windows are registered under \"{mark.Key}\".");
         }
         return templates;

@@ -8,6 +8,9 @@ namespace Tidewright.Game.Framework.Menus;
 /// </summary>
 public sealed record WindowTemplate(string Key, string Name, Func<GameObject> Build)
 {
+    /// <summary>The window class that registered itself, if the template came from one.</summary>
+    public Type? WindowType { get; init; }
+
     /// <summary>A fresh copy, named as the template.</summary>
     public GameObject Instantiate()
     {
