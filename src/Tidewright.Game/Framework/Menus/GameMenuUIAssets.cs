@@ -122,8 +122,9 @@ public sealed class GameMenuUIAssets : Component
         {
             lock (_lock)
             {
-                if (_instance is { IsAlive: true }) return _instance;
                 var engine = GameEngine.Current ?? throw new InvalidOperationException("There is no engine to open windows in.");
+                // A registry left in another engine's scene (a game closed and started again in one process) is not this game's.
+                if (_instance is { IsAlive: true, GameObject.Scene: { IsLoaded: true } home } && home.Engine == engine) return _instance;
                 var scene = engine.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is active to open windows in.");
                 _instance = new GameMenuUIAssets();
                 scene.Add(new GameObject(nameof(GameMenuUIAssets), _instance));
