@@ -25,11 +25,24 @@ public static class KitPage
             Row(Collected(), Ship()).Height(330),
             Efficiency(),
             Upgrade("engine_icon_net", "Collecting rate", "Lv 12", "8.4/s › <color=#27832e>9.3/s</color>", 3240, canPay: true),
-            Upgrade("engine_icon_bolt", "Ship speed", "Lv 9", "4.9 › <color=#27832e>5.3</color>", 1659, canPay: true),
             Upgrade("engine_icon_crate", "Cargo", "Lv 27", "212 › <color=#27832e>230</color>", 92_100, canPay: false),
-            Settings());
+            Upgrade("engine_icon_bolt", "Ship speed", "Lv 9", "4.9 › <color=#27832e>5.3</color>", 1659, canPay: true));
         return sheet;
     }
+
+    /// <summary>The other parts: tabs with a badge, switches, and a button in each palette.</summary>
+    public static GameObject BuildParts()
+    {
+        var sheet = Sheet("Kit/Parts", new Sample(), "Harbour office");
+        sheet.Body.GameObject.With(Settings(), Palettes());
+        return sheet;
+    }
+
+    static CardView Palettes() => Card(
+        Label(Theme.Text.Caption, "Buttons"),
+        Row(Theme.Space.Medium, Button("Claim", Theme.Buttons.Green).Grow(), Button("Confirm", Theme.Buttons.LightGreen).Grow(), Button("Boost", Theme.Buttons.Blue).Grow()),
+        Row(Theme.Space.Medium, Button("Leave", Theme.Buttons.Red).Grow(), Button("Later", Theme.Buttons.Grey).Grow(), Button("Collect", Theme.Buttons.Gold).Grow()),
+        Row(Theme.Space.Medium, Pill("Lv 12"), Pill("x1.15"), ProgressBar(0.4f)).Height(Theme.Metrics.PillHeight));
 
     static CardView Collected() => Card(
         Label(Theme.Text.Caption, "Collected here"),
@@ -84,6 +97,6 @@ public static class KitPage
         return Card(
             tabs,
             Row(Theme.Space.Medium, Label(Theme.Text.Body, "Music").Grow(), Toggle(on: true), Label(Theme.Text.Body, "Sounds").Grow(), Toggle()).Height(Theme.Metrics.ToggleHeight),
-            Row(Theme.Space.Medium, Button("Boost x2", Theme.Buttons.Blue).Grow(), Button("Collect", Theme.Buttons.Gold).Grow(), Button("Sell all", Theme.Buttons.Red, "SellButton").Grow()));
+            Row(Theme.Space.Medium, Label(Theme.Text.Body, "Sell everything in storage").Grow(), Button("Sell all", Theme.Buttons.Red, "SellButton").Width(Theme.Metrics.WideButtonWidth)));
     }
 }

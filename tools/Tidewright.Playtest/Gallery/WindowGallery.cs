@@ -17,7 +17,7 @@ namespace Tidewright.Playtest.Gallery;
 public sealed class WindowGallery : IGalleryProvider
 {
     public IEnumerable<GalleryPage> Pages =>
-        new[] { new GalleryPage("Kit/Sheet", _ => KitPage.Build()) }
+        new[] { new GalleryPage("Kit/Sheet", _ => KitPage.Build()), new GalleryPage("Kit/Parts", _ => KitPage.BuildParts()) }
             .Concat(GameMenuUIAssets.RegisteredTemplates.Select(t => new GalleryPage(t.Key, _ => Open(t))));
 
     /// <summary>The game scene with its tables and the texts of the language, ready to open windows over.</summary>

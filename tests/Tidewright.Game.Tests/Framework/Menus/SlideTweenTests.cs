@@ -4,6 +4,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Menus.Popups;
 using Tidewright.Game.Framework.Singletons;
@@ -224,5 +225,32 @@ public sealed class OverlayTests : IDisposable
         _game.Host.Click("OkButton");
         _game.Host.Wait(0.5);
         Assert.False(_game.IsOpen(nameof(GenericInformationPopup)));
+    }
+}
+
+[Collection(EngineCollection.Name)]
+public sealed class WindowEventTests : IDisposable
+{
+    readonly List<string> _heard = new();
+
+    public WindowEventTests()
+    {
+        EventBusManager.ClearSubscriptions();
+        EventBusManager.Subscribe(new CloseMenusEvent().GetKey(), Heard);
+        EventBusManager.Subscribe(new CloseEvent(CloseEventType.NodeMenu).GetKey(), Heard);
+    }
+
+    void Heard(VoyenEvent e) => _heard.Add(e.GetKey());
+
+    public void Dispose() => EventBusManager.ClearSubscriptions();
+
+    [Fact]
+    public void Only_a_close_by_the_player_is_announced_first_to_all_windows_then_as_the_window_s_own()
+    {
+        WindowEvents.Closed(CloseEventType.NodeMenu, userInitiated: false);
+        Assert.Empty(_heard);
+
+        WindowEvents.Closed(CloseEventType.NodeMenu, userInitiated: true);
+        Assert.Equal(["CloseMenusEvent", "CloseEvent-NodeMenu"], _heard);
     }
 }

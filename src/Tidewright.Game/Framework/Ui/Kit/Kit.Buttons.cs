@@ -53,10 +53,10 @@ public static partial class Kit
     public static PriceButtonView PriceButton(string name = "CTA")
     {
         var (go, face, button, content) = Chunky(name, Theme.Buttons.Green);
-        var label = Text(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Center, Theme.Buttons.Green.Base);
+        var label = Text(Theme.Text.Button, "", TextAlign.Center, Theme.Buttons.Green.Base);
         label.Wrap = false;
         label.AutoSize = true;
-        label.LineSpacing = 1.1f;
+        label.LineSpacing = 1.05f;
         var caption = Node("Text", label);
         caption.Transform.Stretch();
         content.Add(caption);
