@@ -58,6 +58,16 @@ public abstract class SlideTween : Component
 
     protected abstract Tween MoveContent(float to);
 
+    /// <summary>
+    /// A window opens in the middle of a frame that is drawn before the window's first frame: it waits off screen and
+    /// unseen until then, rather than flashing once where it will come to rest.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (OverlayBlocker is { } overlay) overlay.Color = Color.Clear;
+        if (ContentWindow is not null) ContentPosition = OffScreenOffset();
+    }
+
     protected override void Start() => AnimateStart();
 
     protected override void OnDestroy() => Stop();

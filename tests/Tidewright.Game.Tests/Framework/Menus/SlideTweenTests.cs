@@ -208,6 +208,16 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_opened_mid_frame_is_not_drawn_where_it_will_rest_before_it_slides_in()
+    {
+        // As a tap opens it: the frame goes on to be drawn before the window has had a frame of its own.
+        _game.Host.Engine.RunOnLoop(() => GenericInformationPopup.Show("observatory:sell:locked:header", "observatory:sell:locked:description"));
+        var window = _game.Host.Engine.Scenes.ActiveScene!.Roots.Last(r => r.Name == nameof(GenericInformationPopup));
+        Assert.True(window.Find("Content")!.Transform.LocalPosition.Y < -900);
+        Assert.True(window.Find("Overlay")!.GetComponent<Graphic>()!.Color.A < 0.1f);
+    }
+
+    [Fact]
     public void At_time_scale_zero_the_window_slides_in_but_its_overlay_never_answers()
     {
         var behind = _game.ButtonBehind();

@@ -40,11 +40,18 @@ public sealed class KitTests : IDisposable
         Assert.Equal(["IconTile", "Row", "Card", "Row", "Cards", "Viewport", "Body", "Content"], names);
 
         var price = sheet.Find("CTA")!.GetComponent<Button>()!;
-        Assert.True(price.Interactable);
+        var bought = 0;
+        price.OnClick.AddListener(() => bought++);
+        var cta = _game.Host.Visible().First(v => v.GameObject == price.GameObject).Centre;
+        _game.Host.Click(cta);
+        Assert.Equal(1, bought);
 
+        // Once the sheet begins to sink, its buttons act no more.
         _game.Host.Click("CloseButton");
+        _game.Host.Click(cta);
         Assert.True(WindowClickShield.IsRaised(sheet));
         _game.Host.Wait(0.6);
         Assert.False(sheet.IsAlive);
+        Assert.Equal(1, bought);
     }
 }

@@ -108,10 +108,11 @@ public static partial class Kit
             ScrollSensitivity = Theme.Metrics.ScrollStep,
         });
 
-        root.AddComponent(new MainMenuTween { ContentWindow = pt });
+        var tween = root.AddComponent(new MainMenuTween { ContentWindow = pt });
         return new SheetView(root)
         {
             Content = panel,
+            Tween = tween,
             Title = titleLabel,
             CloseButton = close,
             InfoButton = info,
@@ -171,13 +172,13 @@ public static partial class Kit
         inner.With(body, buttons);
         frame.With(titleLabel, inner);
 
-        root.AddComponent(new VerticalSlideTween
+        var tween = root.AddComponent(new VerticalSlideTween
         {
             SlideDirection = VerticalSlideDirection.BottomToTop,
             OverlayBlocker = overlay,
             ContentWindow = frame.Transform,
         });
-        return new PopupView(root) { Content = frame, Overlay = overlay, Title = titleLabel, Body = body, Buttons = buttons };
+        return new PopupView(root) { Content = frame, Tween = tween, Overlay = overlay, Title = titleLabel, Body = body, Buttons = buttons };
     }
 
     /// <summary>The root of a window: its own screen canvas over everything else, the window's component on it.</summary>

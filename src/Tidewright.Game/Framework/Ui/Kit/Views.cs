@@ -5,6 +5,7 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Formatting;
+using Tidewright.Game.Framework.Menus;
 
 namespace Tidewright.Game.Framework.Ui.Kit;
 
@@ -169,6 +170,9 @@ public sealed class SheetView(GameObject gameObject) : View(gameObject)
     /// <summary>The rising panel: header and body.</summary>
     public required GameObject Content { get; init; }
 
+    /// <summary>The slide; a window puts its closing handler (its close events) on <see cref="MainMenuTween.OnClosing"/>.</summary>
+    public required MainMenuTween Tween { get; init; }
+
     public required LabelView Title { get; init; }
 
     public required ButtonView CloseButton { get; init; }
@@ -193,6 +197,9 @@ public sealed class PopupView(GameObject gameObject) : View(gameObject)
 {
     /// <summary>The sliding card: frame, title and body.</summary>
     public required GameObject Content { get; init; }
+
+    /// <summary>The slide; a window puts its opening and closing handlers on its events.</summary>
+    public required VerticalSlideTween Tween { get; init; }
 
     public required Graphic Overlay { get; init; }
 
