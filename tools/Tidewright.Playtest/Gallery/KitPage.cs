@@ -20,7 +20,7 @@ public static class KitPage
 
     public static GameObject Build()
     {
-        var sheet = Sheet("Kit/Sheet", new Sample(), "3. Turtle Cay", SheetButtons.Info | SheetButtons.Arrows);
+        var sheet = Sheet("Kit/Sheet", new Sample(), "3. Turtle Cay", SheetButtons.Info | SheetButtons.Arrows | SheetButtons.Close);
         sheet.Body.GameObject.With(
             Row(Collected(), Ship()).Height(330),
             Efficiency(),

@@ -174,6 +174,8 @@ public static class Theme
 
         public const float HeaderButton = 96;
 
+        public const float InfoButtonWidth = 150;
+
         public const float HeaderIcon = 48;
 
         public const float IconTile = 136;
@@ -191,6 +193,9 @@ public static class Theme
         public const float ToggleHeight = 64;
 
         public const float BadgeSize = 50;
+
+        /// <summary>The white ring around a badge.</summary>
+        public const float BadgeRing = 5;
 
         /// <summary>A sheet's body scrolls by this much per wheel notch.</summary>
         public const float ScrollStep = 120;

@@ -21,6 +21,9 @@ public enum SheetButtons
 
     /// <summary>Arrows either side of the title, to step to the previous and next of a kind.</summary>
     Arrows = 2,
+
+    /// <summary>The red close button on the right, named "CloseButton".</summary>
+    Close = 4,
 }
 
 public static partial class Kit
@@ -30,7 +33,7 @@ public static partial class Kit
     /// title, optional info button and arrows and the close button, over a pale body that scrolls. The close button
     /// closes the window as the player's doing. <paramref name="window"/> is the window's component, put on the root.
     /// </summary>
-    public static SheetView Sheet(string name, Component window, string title = "", SheetButtons buttons = SheetButtons.None, float height = Theme.Metrics.SheetHeight)
+    public static SheetView Sheet(string name, Component window, string title = "", SheetButtons buttons = SheetButtons.Close, float height = Theme.Metrics.SheetHeight)
     {
         var root = WindowRoot(name, window);
         var radius = Theme.Radius.Sheet;
@@ -62,22 +65,31 @@ public static partial class Kit
         panel.Add(header);
 
         var titleLabel = Label(Theme.Text.Title, title, TextAlign.Center).Named("Title").Grow();
-        var close = CloseButton();
-        close.OnClick(() => GameUtils.CloseWindow(root, userInitiated: true));
-        ButtonView? info = null, previous = null, next = null;
+        ButtonView? info = null, previous = null, next = null, close = null;
         var parts = new List<GameObject>();
         if (buttons.HasFlag(SheetButtons.Info))
         {
-            info = Button(Texts.Translate("button:info"), Theme.Buttons.Gold, "Info").Size(150, Theme.Metrics.HeaderButton);
+            info = Button(Texts.Translate("button:info"), Theme.Buttons.Gold, "Info").Size(Theme.Metrics.InfoButtonWidth, Theme.Metrics.HeaderButton);
             parts.Add(info);
         }
         if (buttons.HasFlag(SheetButtons.Arrows)) parts.Add(previous = Arrow("ui_arrow_left", "Previous"));
         parts.Add(titleLabel);
         if (buttons.HasFlag(SheetButtons.Arrows)) parts.Add(next = Arrow("ui_arrow_right", "Next"));
-        // Without an info button the title still sits in the middle.
-        if (info is null) parts.Insert(0, Space().Size(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton).Grow(0));
-        parts.Add(close);
-        var row = Row(Theme.Space.Medium, parts.ToArray()).Named("HeaderRow");
+        if (buttons.HasFlag(SheetButtons.Close))
+        {
+            close = CloseButton();
+            close.OnClick(() => GameUtils.CloseWindow(root, userInitiated: true));
+            parts.Add(close);
+        }
+        // The title stays in the middle whatever stands on either side of it: a spacer on the lighter side adds its
+        // own width and one more gap.
+        var gap = Theme.Space.Medium;
+        var left = info is null ? 0 : Theme.Metrics.InfoButtonWidth + gap;
+        var right = close is null ? 0 : Theme.Metrics.HeaderButton + gap;
+        var spacer = Space().Size(Math.Max(0, Math.Abs(left - right) - gap), Theme.Metrics.HeaderButton).Grow(0);
+        if (left < right) parts.Insert(0, spacer);
+        else if (right < left) parts.Add(spacer);
+        var row = Row(gap, parts.ToArray()).Named("HeaderRow");
         var rowGroup = row.GameObject.GetComponent<HorizontalLayoutGroup>()!;
         rowGroup.Padding = new Padding(Theme.Space.Large, Theme.Space.Large, 0, 0);
         rowGroup.ChildAlignment = ChildAlignment.MiddleCenter;

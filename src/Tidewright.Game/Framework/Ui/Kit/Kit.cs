@@ -167,7 +167,7 @@ public static partial class Kit
     public static BadgeView Badge(GameObject host, BadgeStyle style = BadgeStyle.Number)
     {
         var size = Theme.Metrics.BadgeSize;
-        var face = new ShapeBox { Fill = Fill.Solid(Theme.Colors.Badge), CornerRadius = size / 2, Outline = Theme.Colors.White, OutlineWidth = 5, RaycastTarget = false };
+        var face = new ShapeBox { Fill = Fill.Solid(Theme.Colors.Badge), CornerRadius = size / 2, Outline = Theme.Colors.White, OutlineWidth = Theme.Metrics.BadgeRing, RaycastTarget = false };
         var go = Node("Badge", face, new LayoutElement { IgnoreLayout = true });
         var t = go.Transform;
         t.AnchorMin = t.AnchorMax = Vector2.One;

@@ -175,7 +175,7 @@ public sealed class SheetView(GameObject gameObject) : View(gameObject)
 
     public required LabelView Title { get; init; }
 
-    public required ButtonView CloseButton { get; init; }
+    public ButtonView? CloseButton { get; init; }
 
     public ButtonView? InfoButton { get; init; }
 
