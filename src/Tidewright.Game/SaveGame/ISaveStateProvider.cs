@@ -1,10 +1,11 @@
 namespace Tidewright.Game.SaveGame;
 
-/// <summary>A component whose state is kept in the save file, as one plain record of its own type.</summary>
+/// <summary>A component with persistent state: it hands its record to every save and takes one back on load.</summary>
 public interface ISaveStateProvider
 {
+    /// <summary>The component's current record, a plain data object.</summary>
     object GetSaveState();
 
-    /// <summary>Applies a record of the provider's own type; a record of any other type is ignored.</summary>
-    void ApplySaveState(object saveStateObject);
+    /// <summary>Takes a loaded record; a null record or one of another class changes nothing.</summary>
+    void ApplySaveState(object? saveStateObject);
 }

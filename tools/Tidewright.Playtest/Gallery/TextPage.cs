@@ -84,9 +84,7 @@ public static class TextPage
             Text = "<sprite name=loading_tick> 12.5K",
             FontSize = 0.4f,
             Size = new Vector2(3, 0.8f),
-            Weight = FontWeight.Black,
-            Outline = Navy,
-            OutlineWidth = 0.05f,
+            Layout = { Weight = FontWeight.Black, Outline = Navy, OutlineWidth = 0.05f },
         });
         price.Transform.LocalPosition = new Vector3(-1.2f, -4.25f, 0);
         root.Add(price);

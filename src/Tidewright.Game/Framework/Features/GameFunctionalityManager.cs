@@ -191,7 +191,7 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
         UpgradeHoldEnabled = UpgradeHoldEnabled,
     };
 
-    public void ApplySaveState(object saveStateObject)
+    public void ApplySaveState(object? saveStateObject)
     {
         if (saveStateObject is not GameFunctionalityManagerSaveState s) return;
         var progress = Progress ?? throw new InvalidOperationException("The feature flags were not given the game's progress.");

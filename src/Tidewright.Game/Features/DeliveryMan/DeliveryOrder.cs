@@ -1,0 +1,12 @@
+namespace Tidewright.Game.Features.DeliveryMan;
+
+/// <summary>A delivery man's order; the timestamps are Unix seconds.</summary>
+[Serializable]
+public sealed class DeliveryOrder
+{
+    public long StartTimestamp;
+    public long EndTimestamp;
+    public bool TimeExtended;
+    public List<SingleOrder?>? SingleOrders = new();
+    public int BaseMinutes;
+}
