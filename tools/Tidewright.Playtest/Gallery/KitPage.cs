@@ -14,7 +14,7 @@ namespace Tidewright.Playtest.Gallery;
 /// </summary>
 public static class KitPage
 {
-    const string Cash = "<sprite=\"engine_icon_cash\">";
+    const string Cash = "<sprite=\"soft_currency_shaded\" index=0>";
 
     sealed class Sample : Component;
 

@@ -1,6 +1,6 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
-using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Framework.Routines;
 using Tidewright.Game.Framework.Ui;
 
 namespace Tidewright.Game.Framework.Menus;
@@ -15,7 +15,7 @@ public sealed class MainMenuTween : Component
     public Transform? ContentWindow { get; set; }
 
     /// <summary>The slide-out starts; true when the player closed the window.</summary>
-    public UiEvent<bool> OnClosing { get; } = new();
+    public BoolEvent OnClosing { get; } = new();
 
     float _safeYOutsideOfCanvas;
     float _originalLocalY;

@@ -3,6 +3,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Framework.Routines;
 using Tidewright.Game.Framework.Ui;
 
 namespace Tidewright.Game.Framework.Menus;
@@ -41,10 +42,10 @@ public abstract class SlideTween : Component
     public UiEvent OnStart { get; } = new();
 
     /// <summary>The slide-out starts; true when the player closed the window.</summary>
-    public UiEvent<bool> OnUnInit { get; } = new();
+    public BoolEvent OnUnInit { get; } = new();
 
     /// <summary>The slide-out has finished, just before the window closes; true when the player closed it.</summary>
-    public UiEvent<bool> OnClose { get; } = new();
+    public BoolEvent OnClose { get; } = new();
 
     Sequence? _animationSequence;
 
