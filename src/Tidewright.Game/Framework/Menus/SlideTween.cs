@@ -69,7 +69,11 @@ public abstract class SlideTween : Component
         if (ContentWindow is not null) ContentPosition = OffScreenOffset();
     }
 
-    protected override void Start() => AnimateStart();
+    /// <summary>A window told to close before its first frame slides out, not in.</summary>
+    protected override void Start()
+    {
+        if (!IsClosing) AnimateStart();
+    }
 
     protected override void OnDestroy() => Stop();
 

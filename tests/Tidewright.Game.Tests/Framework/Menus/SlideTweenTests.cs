@@ -90,6 +90,15 @@ public sealed class SlideTweenTests : IDisposable
     }
 
     [Fact]
+    public void A_window_closed_before_its_first_frame_still_closes()
+    {
+        var window = Open(content => new VerticalSlideTween { ContentWindow = content });
+        GameUtils.CloseWindow(window, userInitiated: false);
+        Seconds(_engine, 0.5);
+        Assert.False(window.IsAlive);
+    }
+
+    [Fact]
     public void Closing_picks_the_vertical_slide_before_the_horizontal_one_and_leaves_a_window_without_a_slide_open()
     {
         var closedBy = new List<string>();
