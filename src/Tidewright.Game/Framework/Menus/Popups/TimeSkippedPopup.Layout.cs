@@ -17,7 +17,8 @@ public sealed partial class TimeSkippedPopup
         var overlay = new DimmingLayer { Color = Color.Black.WithAlpha(0) };
         var cover = new GameObject("Overlay", overlay);
         cover.Transform.Stretch();
-        var line = Paragraph(Theme.Text.Story).Named("Text");
+        // White type on the black cover needs no navy edge; it is edged in the cover's own black.
+        var line = Paragraph(Theme.Text.Story, outline: Theme.Colors.Black).Named("Text");
         line.GameObject.Transform.Stretch(Theme.Space.Huge * 2, 0, Theme.Space.Huge * 2, 0);
         window.With(cover, line);
         popup.OverlayBlocker = overlay;

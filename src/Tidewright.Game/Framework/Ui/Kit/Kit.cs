@@ -86,9 +86,9 @@ public static partial class Kit
     }
 
     /// <summary>Text that wraps onto as many lines as it needs; its height follows from its width.</summary>
-    public static LabelView Paragraph(TextStyle style, string text = "", TextAlign align = TextAlign.Center)
+    public static LabelView Paragraph(TextStyle style, string text = "", TextAlign align = TextAlign.Center, Color? outline = null)
     {
-        var label = Text(style, text, align, null);
+        var label = Text(style, text, align, outline);
         label.Wrap = true;
         return new LabelView(Node("Text", label), label);
     }
