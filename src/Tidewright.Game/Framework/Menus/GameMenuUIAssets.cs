@@ -3,6 +3,8 @@ using Tidewright.Engine;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 
+using Tidewright.Game.Framework.Pools;
+
 namespace Tidewright.Game.Framework.Menus;
 
 /// <summary>
@@ -230,7 +232,12 @@ public sealed class GameMenuUIAssets : Component
             }
             else Log.Warning("Object is marked as cacheable but it's not in cache");
         }
-        else window.Destroy();
+        else
+        {
+            // The one shared tooltip may be shown inside this window; it must outlive it.
+            ObjectPoolManager.Instance?.RescueTooltip(window);
+            window.Destroy();
+        }
         _opened.Remove(window);
     }
 

@@ -207,6 +207,9 @@ public static partial class Theme
         public const int Hud = 0;
         public const int Window = 100;
 
+        /// <summary>The canvas of tooltips opened from code, over every window.</summary>
+        public const int TooltipCanvas = 450;
+
         /// <summary>Full-screen covers such as the time-skip screen, over every window.</summary>
         public const int Cover = 500;
     }
