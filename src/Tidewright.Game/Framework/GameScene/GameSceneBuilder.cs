@@ -82,8 +82,9 @@ public static class GameSceneBuilder
         }
 
         // Wave marks drifting slowly along the coast.
-        var waves = sea.Add(TileGrid("Waves", sprites.Get("sea_waves_tile"), new Vector2(12f, 12f), WorldLayout.Shoreline, WorldLayout.Top, WaveLayer, Color.White));
-        waves.AddComponent(new WaveDrift { Speed = 0.22f, Wrap = 12f });
+        Sprite?[] waveTiles = [sprites.Get("sea_waves_1"), sprites.Get("sea_waves_2"), sprites.Get("sea_waves_3")];
+        var waves = sea.Add(TileGrid("Waves", waveTiles, new Vector2(12f, 12f), WorldLayout.Shoreline, WorldLayout.Top, WaveLayer, Color.White));
+        waves.AddComponent(new WaveDrift { Speed = 0.22f, Wrap = 12f * waveTiles.Length });
         return sea;
     }
 
@@ -99,44 +100,52 @@ public static class GameSceneBuilder
 
         var stripTop = WorldLayout.Shoreline;
         var stripBottom = WorldLayout.Shoreline - WorldLayout.CoastHeight;
-        var surf = coast.Add(TileGrid("Surf", sprites.Get("shore_foam"), stripTile, stripBottom, stripTop, SurfLayer, Color.White));
+        var surf = coast.Add(TileGrid("Surf", [sprites.Get("shore_foam")], stripTile, stripBottom, stripTop, SurfLayer, Color.White));
         surf.AddComponent(new WaveDrift { Speed = 0.16f, Wrap = stripTile.X });
         var swell = coast.Add(new GameObject("Swell", new SeaSwell { Amplitude = 0.14f, Period = 3.6f }));
         surf.SetParent(swell);
         swell.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
-        coast.Add(TileGrid("Beach", sprites.Get("shore_land"), stripTile, stripBottom, stripTop, BeachLayer, Color.White, overlap: 0.04f));
+        coast.Add(TileGrid("Beach", [sprites.Get("shore_land")], stripTile, stripBottom, stripTop, BeachLayer, Color.White, overlap: 0.04f));
 
         // The grass of the beach strip ends a little above the strip's bottom; the land starts over it.
         var landTop = WorldLayout.Shoreline - WorldLayout.CoastHeight * 0.87f;
         var landSize = new Vector2(width, landTop - WorldLayout.Bottom);
         var land = coast.Add(new GameObject("Land", new ShapeRenderer { Shape = ShapeKind.RoundedRect, Size = landSize, Fill = Fill.Solid(Color.Hex("#7fd462")), SortingLayer = LandLayer }));
         land.Transform.LocalPosition = new Vector3(0, (landTop + WorldLayout.Bottom) / 2, 0);
-        coast.Add(TileGrid("Grass", sprites.Get("land_grass_tile"), new Vector2(10f, 10f), WorldLayout.Bottom, landTop, LandDetailLayer, Color.White));
+        coast.Add(TileGrid("Grass", [sprites.Get("land_grass_1"), sprites.Get("land_grass_2")], new Vector2(10f, 10f), WorldLayout.Bottom, landTop, LandDetailLayer, Color.White));
 
         var roadTile = new Vector2(WorldLayout.RoadHeight * 12f, WorldLayout.RoadHeight);
-        coast.Add(TileGrid("Road", sprites.Get("road_tile"), roadTile, WorldLayout.RoadY - WorldLayout.RoadHeight / 2, WorldLayout.RoadY + WorldLayout.RoadHeight / 2, RoadLayer, Color.White, overlap: 0.04f));
+        coast.Add(TileGrid("Road", [sprites.Get("road_tile")], roadTile, WorldLayout.RoadY - WorldLayout.RoadHeight / 2, WorldLayout.RoadY + WorldLayout.RoadHeight / 2, RoadLayer, Color.White, overlap: 0.04f));
 
         PlantTrees(coast, sprites);
         return coast;
     }
 
     /// <summary>
-    /// A picture repeated edge to edge across the background, rows from <paramref name="bottom"/> up to at least
-    /// <paramref name="top"/>, with a spare column on either side for drifting up to one tile. Separate tiles let the ones out of view
-    /// go undrawn, and each keeps its raster small. Opaque strips overlap by <paramref name="overlap"/> units so that no
-    /// seam shows where two tiles meet.
+    /// Pictures repeated edge to edge across the background, rows from <paramref name="bottom"/> up to at least
+    /// <paramref name="top"/>. Along a row the pictures take turns, so the row repeats every
+    /// <c>tiles.Length</c> tiles; that many spare tiles on either side let the row drift up to one such period.
+    /// Separate tiles let the ones out of view go undrawn, and each keeps its raster small. Opaque strips overlap by
+    /// <paramref name="overlap"/> units so that no seam shows where two tiles meet.
     /// </summary>
-    static GameObject TileGrid(string name, Sprite? sprite, Vector2 tile, float bottom, float top, int layer, Color color, float overlap = 0f)
+    static GameObject TileGrid(string name, Sprite?[] tiles, Vector2 tile, float bottom, float top, int layer, Color color, float overlap = 0f)
     {
         var grid = new GameObject(name);
         var rows = Math.Max(1, (int)MathF.Ceiling((top - bottom) / tile.Y - 0.001f));
-        var columns = (int)MathF.Ceiling(WorldLayout.BackgroundSize.X / tile.X) + 2;
+        var spare = tiles.Length;
+        var columns = (int)MathF.Ceiling(WorldLayout.BackgroundSize.X / tile.X) + 2 * spare;
+        var left = WorldLayout.Left - spare * tile.X;
         for (var row = 0; row < rows; row++)
+        {
+            // Each row starts its turns at its own place, so that rows do not repeat in a visible rhythm.
+            var phase = (int)(Noise(row, 11) * tiles.Length);
             for (var column = 0; column < columns; column++)
             {
+                var sprite = tiles[(column + phase) % tiles.Length];
                 var piece = grid.Add(new GameObject(name, new SpriteRenderer { Sprite = sprite, Size = tile + new Vector2(overlap, 0), SortingLayer = layer, Color = color }));
-                piece.Transform.LocalPosition = new Vector3(WorldLayout.Left + (column - 0.5f) * tile.X, bottom + (row + 0.5f) * tile.Y, 0);
+                piece.Transform.LocalPosition = new Vector3(left + (column + 0.5f) * tile.X, bottom + (row + 0.5f) * tile.Y, 0);
             }
+        }
         return grid;
     }
 
