@@ -4,6 +4,8 @@ using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
+using Tidewright.Game.SaveGame.Cloud;
+using Tidewright.Game.SaveGame.Leaderboards;
 using Tidewright.Game.Services;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -23,6 +25,15 @@ public static class GameSceneBuilder
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         scene.Add(BuildSea(engine.Sprites));
         AddSettingsAndSound(scene, engine, environment);
+        AddCloud(scene, services);
+    }
+
+    /// <summary>The cloud save and the leaderboards over the game service; the loop signs in when the scene starts.</summary>
+    static void AddCloud(Scene scene, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
+        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+        scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>
