@@ -25,7 +25,7 @@ internal sealed class CloudFixture : IDisposable
 
     readonly LocalServiceLog _log;
 
-    public CloudFixture(string? cloudFolder = null, SimulatedClock? clock = null, Action<CloudFixture>? before = null)
+    public CloudFixture(string? cloudFolder = null, SimulatedClock? clock = null, Action<CloudFixture>? before = null, bool conflictWindow = true)
     {
         Game = TestGame.Bare();
         Log.MinimumLevel = LogLevel.Info;
@@ -43,7 +43,7 @@ internal sealed class CloudFixture : IDisposable
             Builds++;
             scene.Add(new GameObject("Loader", new SaveLoader()));
             scene.Add(new GameObject(nameof(GameSettings), new GameSettings("en")));
-            scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(Service, Window)));
+            scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(Service, conflictWindow ? Window : null)));
             scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(Sources)));
             scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
         });
