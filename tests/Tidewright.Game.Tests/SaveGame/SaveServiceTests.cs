@@ -304,6 +304,23 @@ public class SaveServiceTests
         Assert.True(log.HasError("Can't read cloud save data M: "));
     }
 
+    [Fact]
+    public void Without_a_prompt_a_better_cloud_game_leaves_the_import_unfinished_so_nothing_is_uploaded_over_it()
+    {
+        var service = Saved(out _);
+        var finished = 0;
+        var cloud = SaveFileWriter.Write(new SaveGameInfo
+        {
+            CurrentSaveGameVersion = 12,
+            Timestamp = _fixture.Clock.Now.UtcDateTime,
+            InstallationDate = _fixture.Clock.Now.UtcDateTime - TimeSpan.FromDays(3),
+            SaveData = new(),
+        });
+
+        service.LoadGameStateFromCloud(cloud, () => finished++);
+        Assert.Equal(0, finished);
+    }
+
     sealed class Prompt : ISaveConflictPrompt
     {
         public int Shown { get; private set; }

@@ -89,7 +89,6 @@ public sealed class LocalGameService : IGameService
     public async Task<SavedGameOpenResult> OpenSavedGame(string name, SavedGameSource source, SavedGameConflictResolution resolution)
     {
         Count("open");
-        CheckName(name);
         await Options.Open.Answer(_scheduler);
         if (!IsAuthenticated) return new(GameServiceStatus.NotAuthenticated, null);
         if (Options.Open.Fail)
@@ -400,13 +399,6 @@ public sealed class LocalGameService : IGameService
     }
 
     static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException;
-
-    // Saved-game names are the game's own constants; anything that could leave the folder is refused.
-    static void CheckName(string name)
-    {
-        if (name.Length == 0 || name.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '_' or '-')))
-            throw new ArgumentException("A saved game's name is letters, digits, '_' and '-' only.", nameof(name));
-    }
 
     string DataPath(string name) => Path.Combine(Folder, name + ".bin");
 

@@ -173,4 +173,18 @@ public sealed class CloudSaveTests
         f.Seconds(30);
         Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
     }
+
+    [Fact]
+    public void The_game_scene_signs_in_silently_over_the_local_game_service_at_start()
+    {
+        using var game = TestGame.Boot(debug: true);
+        Assert.True(game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == TidewrightGame.GameScene));
+        game.Frames(10);
+
+        var local = Assert.IsType<LocalGameService>(game.Services!.GameService);
+        Assert.Equal(1, local.Calls.GetValueOrDefault("silent sign-in"));
+        Assert.IsType<GooglePlayCloudDataManager>(CloudDataManager.Instance!.Implementation);
+        Assert.True(game.Logged("User is not logged into Google Play Games - NotAuthenticated"));
+        Assert.True(GameSettings.Instance!.UserDeclinedGoogleSignIn);
+    }
 }
