@@ -8,7 +8,7 @@ using Keys = Tidewright.Game.SaveGame.Records.SaveRecordKeys;
 
 namespace Tidewright.Game.Tests.SaveGame;
 
-[Collection("save service")]
+[Collection(EngineCollection.Name)]
 public class SaveServiceTests
 {
     readonly SaveServiceFixture _fixture = new();

@@ -47,6 +47,10 @@ internal sealed class CloudFixture : IDisposable
             scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(Sources)));
             scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
         });
+        // Engines of earlier tests may still hold live managers that the singletons remember.
+        CloudDataManager.Instance?.Reset();
+        LeaderBoardManager.Instance?.Reset();
+        GameSettings.Instance?.Reset();
         Game.Engine.MakeCurrent();
         Game.Engine.Scenes.LoadScene("Game");
     }

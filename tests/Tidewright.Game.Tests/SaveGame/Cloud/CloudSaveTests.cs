@@ -177,6 +177,8 @@ public sealed class CloudSaveTests
     [Fact]
     public void The_game_scene_signs_in_silently_over_the_local_game_service_at_start()
     {
+        CloudDataManager.Instance?.Reset();
+        GameSettings.Instance?.Reset();
         using var game = TestGame.Boot(debug: true);
         Assert.True(game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == TidewrightGame.GameScene));
         game.Frames(10);
