@@ -7,6 +7,8 @@ using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.SaveGame.Cloud;
+using Tidewright.Game.SaveGame.Leaderboards;
 using Tidewright.Game.Services;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -41,6 +43,15 @@ public static class GameSceneBuilder
         scene.Add(BuildCoast(engine.Sprites));
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        AddCloud(scene, services);
+    }
+
+    /// <summary>The cloud save and the leaderboards over the game service; the loop signs in when the scene starts.</summary>
+    static void AddCloud(Scene scene, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
+        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+        scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>
