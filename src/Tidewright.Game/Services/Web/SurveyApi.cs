@@ -65,8 +65,8 @@ public sealed class SurveyApi
         return WebJson.Write(new SurveyModel { PostId = id.Length == 0 ? null : id, SurveyResult = WebJson.Write(result) });
     }
 
-    // A cut through the middle of a character written as two UTF-16 units would leave half of it, which is not
-    // text at all and could not be written as JSON; such a character is left out whole.
+    // A cut through the middle of a character written as two UTF-16 units would leave half of it, which would
+    // arrive as a replacement sign; such a character is left out whole.
     static string Cut(string comment)
     {
         if (comment.Length <= CommentLimit) return comment;
