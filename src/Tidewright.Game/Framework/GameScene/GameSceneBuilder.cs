@@ -2,8 +2,12 @@ using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
+using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
+using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.Services;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -23,6 +27,44 @@ public static class GameSceneBuilder
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         scene.Add(BuildSea(engine.Sprites));
         AddSettingsAndSound(scene, engine, environment);
+        AddClocks(scene, environment);
+    }
+
+    /// <summary>
+    /// The reset clock and the play time with its two debug texts. They are placed before the game manager,
+    /// so that they start first: the reset clock clears its flags when it starts, before the save sets them.
+    /// </summary>
+    static void AddClocks(Scene scene, GameEnvironment environment)
+    {
+        scene.Add(new GameObject(nameof(ResetManager), new ResetManager(environment.Clock)));
+        var playtime = new PlaytimeManager(environment.Clock);
+        scene.Add(new GameObject(nameof(PlaytimeManager), playtime));
+        var texts = scene.Add(Canvas.Create("DebugTexts", sortingOrder: 900));
+        playtime.TimerText = DebugText(texts, "PlaytimeText", 0);
+        playtime.FpsText = DebugText(texts, "FpsText", 1);
+    }
+
+    /// <summary>A line of the debug display at the top left, hidden until the debug options are on.</summary>
+    static TextLabel DebugText(GameObject canvas, string name, int line)
+    {
+        var label = new TextLabel
+        {
+            FontSize = Theme.Text.Label.Size,
+            Weight = Theme.Text.Label.Weight,
+            Color = Theme.Colors.White,
+            Outline = Theme.Colors.Navy,
+            OutlineWidth = Theme.Text.OutlineWidth,
+            Alignment = TextAlign.Left,
+            RaycastTarget = false,
+        };
+        var go = canvas.Add(new GameObject(name, label));
+        var t = go.Transform;
+        t.IsRect = true;
+        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0f, 1f);
+        t.SizeDelta = new Vector2(420f, Theme.Text.Label.Size + Theme.Space.Small);
+        t.AnchoredPosition = new Vector2(Theme.Space.Medium, -280f - line * (Theme.Text.Label.Size + Theme.Space.Small));
+        go.SetActive(false);
+        return label;
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>
