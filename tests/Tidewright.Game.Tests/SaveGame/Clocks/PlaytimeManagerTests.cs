@@ -40,22 +40,16 @@ public sealed class PlaytimeManagerTests : IDisposable
     [Fact]
     public void Handlers_hear_the_tick_in_the_order_added_until_removed()
     {
-        var scene = _scene;
         var heard = new List<string>();
-        scene.Playtime.GlobalTick += _ => heard.Add("first");
-        scene.Playtime.GlobalTick += _ => heard.Add("second");
-        var first = new List<long>();
-        var second = new List<long>();
-        scene.Playtime.GlobalTick += first.Add;
-        scene.Playtime.GlobalTick += second.Add;
+        Action<long> first = unix => heard.Add("first " + (unix - StartUnix));
+        _scene.Playtime.GlobalTick += first;
+        _scene.Playtime.GlobalTick += unix => heard.Add("second " + (unix - StartUnix));
 
-        scene.Frame(1);
-        scene.Playtime.GlobalTick -= first.Add;
-        scene.Frame(1);
+        _scene.Frame(1);
+        _scene.Playtime.GlobalTick -= first;
+        _scene.Frame(1);
 
-        Assert.Equal([StartUnix + 1], first);
-        Assert.Equal([StartUnix + 1, StartUnix + 2], second);
-        Assert.Equal(["first", "second", "first", "second"], heard);
+        Assert.Equal(["first 1", "second 1", "second 2"], heard);
     }
 
     [Theory]
