@@ -61,7 +61,9 @@ internal sealed class EconomyScene : IDisposable
     public Motherbase Motherbase { get; } = new();
     public ChallengeManager Challenges { get; } = new();
     public ExtraResourceSpawnManager Rafts { get; } = new();
-    public PlaytimeManager Playtime { get; } = new();
+    public PlaytimeManager Playtime => _playtime ??= new PlaytimeManager(Clock);
+
+    PlaytimeManager? _playtime;
     public CurrencyManager Wallet => CurrencyManager.Instance;
 
     public TestGame Game => _game;

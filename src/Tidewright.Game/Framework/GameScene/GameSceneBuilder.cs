@@ -2,11 +2,14 @@ using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
+using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Leaderboards;
 using Tidewright.Game.Services;
@@ -44,6 +47,7 @@ public static class GameSceneBuilder
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         AddCloud(scene, services);
+        AddClocks(scene, environment);
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the loop signs in when the scene starts.</summary>
@@ -52,6 +56,43 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
         scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
+    }
+
+    /// <summary>
+    /// The reset clock and the play time with its two debug texts. They are placed before the game manager,
+    /// so that they start first: the reset clock clears its flags when it starts, before the save sets them.
+    /// </summary>
+    static void AddClocks(Scene scene, GameEnvironment environment)
+    {
+        scene.Add(new GameObject(nameof(ResetManager), new ResetManager(environment.Clock)));
+        var playtime = new PlaytimeManager(environment.Clock);
+        scene.Add(new GameObject(nameof(PlaytimeManager), playtime));
+        var texts = scene.Add(Canvas.Create("DebugTexts", sortingOrder: 900));
+        playtime.TimerText = DebugText(texts, "PlaytimeText", 0);
+        playtime.FpsText = DebugText(texts, "FpsText", 1);
+    }
+
+    /// <summary>A line of the debug display at the top left, hidden until the debug options are on.</summary>
+    static TextLabel DebugText(GameObject canvas, string name, int line)
+    {
+        var label = new TextLabel
+        {
+            FontSize = Theme.Text.Label.Size,
+            Weight = Theme.Text.Label.Weight,
+            Color = Theme.Colors.White,
+            Outline = Theme.Colors.Navy,
+            OutlineWidth = Theme.Text.OutlineWidth,
+            Alignment = TextAlign.Left,
+            RaycastTarget = false,
+        };
+        var go = canvas.Add(new GameObject(name, label));
+        var t = go.Transform;
+        t.IsRect = true;
+        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0f, 1f);
+        t.SizeDelta = new Vector2(420f, Theme.Text.Label.Size + Theme.Space.Small);
+        t.AnchoredPosition = new Vector2(Theme.Space.Medium, -280f - line * (Theme.Text.Label.Size + Theme.Space.Small));
+        go.SetActive(false);
+        return label;
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>

@@ -1,3 +1,4 @@
+using Tidewright.Game.SaveGame.Clocks;
 using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Economy.Islands;
@@ -15,7 +16,7 @@ public sealed class OperationStatsManagerTests
     public void A_game_that_never_sold_reads_its_figures_straight_from_their_owners()
     {
         using var scene = new EconomyScene();
-        scene.Playtime.Played = TimeSpan.FromHours(3);
+        scene.Playtime.ApplySaveState(new PlaytimeSaveState { Played = TimeSpan.FromHours(3) });
         scene.Rafts.RaftsCollected = 4;
         scene.Challenges.ChallengesCompleted = 2;
         AddIsland(scene, owned: true, collectingRateLevel: 3);
@@ -33,7 +34,7 @@ public sealed class OperationStatsManagerTests
     public void Past_operations_are_taken_off_the_running_time_and_the_rafts()
     {
         using var scene = new EconomyScene();
-        scene.Playtime.Played = TimeSpan.FromHours(10);
+        scene.Playtime.ApplySaveState(new PlaytimeSaveState { Played = TimeSpan.FromHours(10) });
         scene.Rafts.RaftsCollected = 9;
         scene.Stats.PastOperations =
         [
@@ -54,7 +55,7 @@ public sealed class OperationStatsManagerTests
         var stats = scene.Stats;
         var founded = stats.Founded;
         var firstId = stats.OperationId;
-        scene.Playtime.Played = TimeSpan.FromHours(1);
+        scene.Playtime.ApplySaveState(new PlaytimeSaveState { Played = TimeSpan.FromHours(1) });
         scene.Rafts.RaftsCollected = 2;
         AddIsland(scene, owned: true, collectingRateLevel: 2);
         AddIsland(scene, owned: true, collectingRateLevel: 1);
