@@ -1,5 +1,6 @@
 using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Framework.Events;
 
 namespace Tidewright.Game.Tests.Economy.Production;
 
@@ -62,6 +63,25 @@ public sealed class CraftingTests : IDisposable
 
         Assert.Equal([("filament_1", 2f)], _world.Crafts.Select(c => (c.Id, c.Amount)));
         Assert.Equal(2f, _world.Held("filament_1"));
+    }
+
+    [Fact]
+    public void Each_line_announces_its_own_crafts()
+    {
+        _world.OwnPrinting(1);
+        var printed = new List<string>();
+        var processed = new List<string>();
+        EventBusManager.Subscribe(VoyenEventIds.ResourcePrinted, e => printed.Add(((PrintedEvent)e).ResourceId));
+        EventBusManager.Subscribe(VoyenEventIds.ResourceProcessed, e => processed.Add(((ProcessedEvent)e).ResourceId));
+        _world.Storage.AddResource("plastic_1", 20);
+        _world.Storage.AddResource("filament_1", 1);
+        Assign(_world.ProcessingSlot(1), "filament_1");
+        Assign(_world.PrintingSlot(1), "part_a");
+
+        _world.Frames(6 * 60 + 2);
+
+        Assert.Equal(["filament_1"], processed);
+        Assert.Equal(["part_a"], printed);
     }
 
     [Theory]
