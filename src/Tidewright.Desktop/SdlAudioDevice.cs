@@ -34,8 +34,8 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice
         }
         var device = new SdlAudioDevice(SDL_GetCurrentAudioDriver() ?? "unknown");
         device._self = GCHandle.Alloc(device);
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioMixer.Channels, freq = AudioMixer.SampleRate };
-        device._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(device._self));
+        var wanted = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioMixer.Channels, freq = AudioMixer.SampleRate };
+        device._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Feed, GCHandle.ToIntPtr(device._self));
         if (device._stream == null)
         {
             Log.Warning($"The game runs without sound: no playback device opened ({SDL_GetError()}).");

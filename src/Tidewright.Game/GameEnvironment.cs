@@ -15,6 +15,9 @@ public sealed record GameEnvironment(TimeProvider Clock, Random Random, string D
 
     public string AppVersion { get; init; } = "0.1.0";
 
+    /// <summary>The device's language as a culture name ("pt-BR", "zh-Hans"); empty when it is not known, which plays in English.</summary>
+    public string SystemLanguage { get; init; } = "";
+
     /// <summary>The outside services; when none are handed in, the game uses the local ones over <see cref="DataFolder"/>.</summary>
     public GameServices? Services { get; init; }
 }

@@ -43,11 +43,13 @@ public sealed class PlaytestHost : IDisposable
 
     readonly SKSurface _surface;
     readonly bool _ownsDataFolder;
+    readonly LogLevel _logLevel;
     long _frames;
     bool _closed;
 
     public PlaytestHost(PlaytestOptions? options = null)
     {
+        _logLevel = Log.MinimumLevel;
         Options = options ?? new PlaytestOptions();
         if (Options.Width <= 0 || Options.Height <= 0) throw new ArgumentException("The screen needs a positive size.", nameof(options));
         Clock = new SimulatedClock(Options.StartTime);
@@ -57,7 +59,8 @@ public sealed class PlaytestHost : IDisposable
         Directory.CreateDirectory(DataFolder);
         _surface = SKSurface.Create(new SKImageInfo(Options.Width, Options.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("No in-memory surface could be made.");
-        Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug };
+        // Playtests read the same in every locale: the device speaks English.
+        Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug, SystemLanguage = "en" };
         Engine = StartGame();
     }
 
@@ -238,6 +241,8 @@ public sealed class PlaytestHost : IDisposable
     public void Dispose()
     {
         Close();
+        // A release game lowers the process's log level; the next game in this process starts from where we found it.
+        Log.MinimumLevel = _logLevel;
         _surface.Dispose();
         if (_ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }

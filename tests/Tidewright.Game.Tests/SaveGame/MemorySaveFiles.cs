@@ -48,8 +48,14 @@ internal sealed class MemorySaveFiles : ISaveFileSystem
 internal sealed class LogCapture : ILogSink, IDisposable
 {
     readonly List<(LogLevel Level, string Line)> _lines = new();
+    readonly LogLevel _previous = Log.MinimumLevel;
 
-    public LogCapture() => Log.AddSink(this);
+    /// <summary>Hears information lines too, whatever level an earlier test left the log at.</summary>
+    public LogCapture()
+    {
+        Log.MinimumLevel = LogLevel.Info;
+        Log.AddSink(this);
+    }
 
     public void Write(LogLevel level, string line)
     {
@@ -66,5 +72,9 @@ internal sealed class LogCapture : ILogSink, IDisposable
         lock (_lines) return _lines.Any(l => l.Line.Contains(fragment, StringComparison.Ordinal));
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose()
+    {
+        Log.RemoveSink(this);
+        Log.MinimumLevel = _previous;
+    }
 }

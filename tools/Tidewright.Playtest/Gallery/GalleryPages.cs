@@ -17,5 +17,6 @@ public static class GalleryPages
         new("Engine/Controls", ControlsPage.Build),
         new("Engine/Text", TextPage.Build),
         new("Engine/Effects", EffectsPage.Build),
+        new("Widgets/Showcase", WidgetsPage.Build),
     ];
 }

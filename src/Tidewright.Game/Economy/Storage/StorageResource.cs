@@ -1,10 +1,11 @@
 namespace Tidewright.Game.Economy.Storage;
 
-/// <summary>What the motherbase holds of one resource.</summary>
+/// <summary>One resource held at the motherbase.</summary>
 public sealed class StorageResource
 {
-    public string Id { get; set; } = "";
+    public required string Id { get; init; }
 
+    /// <summary>The storage tab it is listed under.</summary>
     public ResourceType Type { get; set; }
 
     /// <summary>Units held; island mining leaves fractions.</summary>
@@ -12,6 +13,6 @@ public sealed class StorageResource
 
     public bool AutoSell { get; set; }
 
-    /// <summary>Units auto-sell keeps back for the recipes at work.</summary>
+    /// <summary>Units auto-sell keeps back for the recipes set up in production.</summary>
     public float AutoSellSafeguardAmount { get; set; }
 }

@@ -1,4 +1,6 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Progression.Observatory;
+using Tidewright.Game.SaveGame.Migrations;
 
 namespace Tidewright.Game.Framework.Configuration;
 
@@ -24,6 +26,12 @@ public static class Configuration
 
     public static AdConfig? Ads { get; set; }
 
+    /// <summary>The old experience table and the old observatory costs, read only for old saves.</summary>
+    public static CompatibilityConfig? Compatibility { get; set; }
+
+    /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
+    public static ObservatoryConfig? Observatory { get; set; }
+
     /// <summary>
     /// The configurations in load order, by the name of their class. A feature adds its configuration here, at
     /// its place in <see cref="ConfigTables.LoadOrder"/>, when it is built; only tables of listed owners are read.
@@ -37,6 +45,11 @@ public static class Configuration
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
+        (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig
+        {
+            OldExperience = JsonConfigLoader.LoadConfig<ExperienceDataDefinition[]>(a, ConfigTables.CompatibilityExperienceData),
+            ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
+        }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
     ];
 

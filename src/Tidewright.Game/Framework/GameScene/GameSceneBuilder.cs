@@ -2,6 +2,9 @@ using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Framework.Pools;
+using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Services;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -20,6 +23,15 @@ public static class GameSceneBuilder
         var camera = scene.Add(new GameObject(MainCameraName, new Camera { OrthographicSize = 20f }) { Tag = MainCameraTag });
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         scene.Add(BuildSea(engine.Sprites));
+        AddSettingsAndSound(scene, engine, environment);
+        WidgetsSceneSetup.Build(scene, engine);
+    }
+
+    /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>
+    static void AddSettingsAndSound(Scene scene, GameEngine engine, GameEnvironment environment)
+    {
+        scene.Add(new GameObject(nameof(GameSettings), new GameSettings(environment.SystemLanguage)));
+        scene.Add(SoundSetup.Build(engine));
     }
 
     /// <summary>Darker patches and wave crests scattered over the water; the same layout every run.</summary>

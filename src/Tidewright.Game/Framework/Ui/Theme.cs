@@ -21,7 +21,7 @@ public sealed record TextStyle(float Size, FontWeight Weight, Color Color)
 /// Every colour, type size, corner radius, spacing and shadow of the interface, written once.
 /// Windows are made from the kit, and the kit takes its look from here.
 /// </summary>
-public static class Theme
+public static partial class Theme
 {
     public static class Colors
     {

@@ -1,4 +1,3 @@
-using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Framework.Events;
 
@@ -90,7 +89,7 @@ public sealed class CraftingTests : IDisposable
     [InlineData(5f, 2f, true)]
     public void A_craft_starts_only_when_every_ingredient_is_in_stock(float plastic2, float plastic1, bool starts)
     {
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers { ProcessingModifier = 0.5f };
+        _world.Research.ProcessingModifier = 0.5f;
         _world.Production.ChangeRecipe(_world.ProcessingSlot(1), new RecipeSlot
         {
             ResultId = "filament_2",
@@ -177,8 +176,6 @@ public sealed class CraftingTests : IDisposable
     [InlineData(3.3333333f, 30f, -10f)]
     public void A_booster_shortens_only_what_is_left_of_a_running_craft(float boost, float boostedDuration, float left)
     {
-        var modifiers = new TestTimeModifiers();
-        FormulaHelper.ProductionTimeModifiers = modifiers;
         var item = new ProductionItem
         {
             IsBeingProcessed = true,
@@ -189,7 +186,7 @@ public sealed class CraftingTests : IDisposable
         };
         _world.ProcessingSlot(1).AllocatedRecipe = item;
 
-        modifiers.ProcessingCurrentBoost = boost;
+        _world.RunProcessingBooster(boost);
         _world.Production.BoostProcessing();
 
         Assert.Equal((boostedDuration, left), (item.CompletionTime, item.ProductionTime));
@@ -200,7 +197,8 @@ public sealed class CraftingTests : IDisposable
     [Fact]
     public void A_booster_leaves_waiting_items_and_the_other_line_alone()
     {
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers { ProcessingCurrentBoost = 2, PrintingCurrentBoost = 2 };
+        _world.RunProcessingBooster(2);
+        _world.RunPrintingBooster(2);
         _world.OwnPrinting(1);
         var waiting = new ProductionItem { OriginalCompletionTime = 100, CompletionTime = 100, ProductionTime = 100 };
         var printing = new ProductionItem { IsBeingProcessed = true, OriginalCompletionTime = 100, CompletionTime = 100, ProductionTime = 70 };

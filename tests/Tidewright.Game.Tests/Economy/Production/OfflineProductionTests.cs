@@ -1,4 +1,3 @@
-using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Production;
 
 namespace Tidewright.Game.Tests.Economy.Production;
@@ -74,7 +73,7 @@ public sealed class OfflineProductionTests : IDisposable
     [Fact]
     public void While_the_booster_still_ran_waiting_items_are_timed_as_if_it_ran()
     {
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers { ProcessingRateModifier = 2f };
+        _world.Boosters.ProcessingBooster.ProcessingRateModifier = 2f;
         _world.Storage.AddResource("plastic_2", 1000);
         _world.Storage.AddResource("plastic_1", 1000);
         _world.Production.ChangeRecipe(_world.ProcessingSlot(1), _world.Recipe("filament_2"));
@@ -92,7 +91,8 @@ public sealed class OfflineProductionTests : IDisposable
     [Fact]
     public void The_printing_booster_covers_only_its_own_seconds()
     {
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers { ProcessingRateModifier = 2f, PrintingRateModifier = 3f };
+        _world.Boosters.ProcessingBooster.ProcessingRateModifier = 2f;
+        _world.Boosters.PrintingBooster.PrintingRateModifier = 3f;
         _world.Storage.AddResource("filament_1", 10);
         _world.Storage.AddResource("plastic_1", 100);
         _world.Production.ChangeRecipe(_world.PrintingSlot(1), _world.Recipe("part_a"));

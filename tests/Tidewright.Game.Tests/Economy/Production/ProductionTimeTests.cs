@@ -5,7 +5,9 @@ namespace Tidewright.Game.Tests.Economy.Production;
 [Collection(EngineCollection.Name)]
 public sealed class ProductionTimeTests : IDisposable
 {
-    public void Dispose() => FormulaHelper.ProductionTimeModifiers = NoProductionTimeModifiers.Instance;
+    readonly ProductionWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     // Research shortens the base time, the observatory adds its percent of the base time, the booster divides;
     // whole seconds, never below 1.
@@ -18,15 +20,12 @@ public sealed class ProductionTimeTests : IDisposable
     [InlineData(100f, 0f, 25, 1f, 125f)]
     public void Recycling_and_printing_times_follow_the_same_steps(float baseTime, float research, int observatory, float boost, float seconds)
     {
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers
-        {
-            ProcessingModifier = research,
-            RecyclingTimeBonus = observatory,
-            ProcessingCurrentBoost = boost,
-            PrintingModifier = research,
-            PrintingTimeBonus = observatory,
-            PrintingCurrentBoost = boost,
-        };
+        _world.Research.ProcessingModifier = research;
+        _world.Research.PrintingModifier = research;
+        _world.Observatory.RecyclingTime.Bonus = observatory;
+        _world.Observatory.PrintingTime.Bonus = observatory;
+        _world.RunProcessingBooster(boost);
+        _world.RunPrintingBooster(boost);
 
         Assert.Equal(seconds, FormulaHelper.AdjustedProcessingCompletionTimeFormula(baseTime));
         Assert.Equal(seconds, FormulaHelper.AdjustedPrintingCompletionTimeFormula(baseTime));
@@ -39,7 +38,8 @@ public sealed class ProductionTimeTests : IDisposable
     public void The_boost_flag_takes_the_booster_as_it_runs_as_if_it_ran_or_not_at_all(bool? flag, float seconds)
     {
         // The boosters are configured but not running.
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers { ProcessingRateModifier = 2f, PrintingRateModifier = 2f };
+        _world.Boosters.ProcessingBooster.ProcessingRateModifier = 2f;
+        _world.Boosters.PrintingBooster.PrintingRateModifier = 2f;
 
         Assert.Equal(seconds, FormulaHelper.AdjustedProcessingCompletionTimeFormula(60f, flag));
         Assert.Equal(seconds, FormulaHelper.AdjustedPrintingCompletionTimeFormula(60f, flag));
@@ -48,7 +48,7 @@ public sealed class ProductionTimeTests : IDisposable
     [Fact]
     public void A_running_booster_is_ignored_only_when_asked()
     {
-        FormulaHelper.ProductionTimeModifiers = new TestTimeModifiers { ProcessingRateModifier = 4f, ProcessingCurrentBoost = 4f };
+        _world.RunProcessingBooster(4f);
 
         Assert.Equal(15f, FormulaHelper.AdjustedProcessingCompletionTimeFormula(60f));
         Assert.Equal(60f, FormulaHelper.AdjustedProcessingCompletionTimeFormula(60f, false));

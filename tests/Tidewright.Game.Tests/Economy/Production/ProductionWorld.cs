@@ -1,20 +1,22 @@
 using System.Text.Json;
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
-using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Observatory;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Economy.Production;
 
 /// <summary>
-/// A scene holding production, storage and the feature flags over small production tables, stepped at 60 frames a
-/// second. Recycling makes filaments from plastics; printing makes parts from filaments and products from parts.
+/// A scene holding production, storage, the feature flags and what the production times read (research, the
+/// observatory and the boosters, all at their start) over small production tables, stepped at 60 frames a second. Recycling makes filaments from plastics; printing makes parts from filaments and products from parts.
 /// </summary>
 internal sealed class ProductionWorld : IDisposable
 {
@@ -50,14 +52,16 @@ internal sealed class ProductionWorld : IDisposable
         Production.Reset();
         Storage.Reset();
         Features.Reset();
+        Research.Reset();
+        Observatory.Reset();
+        Boosters.Reset();
         CurrencyManager.Reset();
-        FormulaHelper.ProductionTimeModifiers = NoProductionTimeModifiers.Instance;
         Configuration.LoadConfiguration(MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs")
             .With("Configs/processingData", Json(ProcessingSlotRows))
             .With("Configs/printingData", Json(PrintingSlotRows))
             .With("Configs/processingRecipes", Json(ProcessingRecipeRows))
             .With("Configs/printingRecipes", Json(PrintingRecipeRows)));
-        Engine = GameStatics.Engine(scene => scene.Add(new GameObject("Managers", Features, Storage, Production)));
+        Engine = GameStatics.Engine(scene => scene.Add(new GameObject("Managers", Features, Research, Observatory, Boosters, Storage, Production)));
         Engine.Frames();
         Production.OnOceanSetup();
         EventBusManager.Subscribe(VoyenEventIds.ResourceProcessed, e => Crafts.Add(((ProcessedEvent)e).ResourceId, ((ProcessedEvent)e).ResourceAmount, Engine.Time.FrameCount));
@@ -71,6 +75,25 @@ internal sealed class ProductionWorld : IDisposable
     public StorageManager Storage { get; } = new();
 
     public GameFunctionalityManager Features { get; } = new();
+
+    public ResearchManager Research { get; } = new();
+
+    public ObservatoryManager Observatory { get; } = new();
+
+    public BoosterManager Boosters { get; } = new();
+
+    /// <summary>Starts the processing booster with this divisor; it runs until the test ends.</summary>
+    public void RunProcessingBooster(float divisor)
+    {
+        Boosters.ProcessingBooster.ProcessingRateModifier = divisor;
+        Boosters.ProcessingBooster.DurationLeft = 3600f;
+    }
+
+    public void RunPrintingBooster(float divisor)
+    {
+        Boosters.PrintingBooster.PrintingRateModifier = divisor;
+        Boosters.PrintingBooster.DurationLeft = 3600f;
+    }
 
     /// <summary>Every finished craft: product, amount and the frame it ended in.</summary>
     public List<(string Id, float Amount, long Frame)> Crafts { get; } = new();
@@ -103,7 +126,6 @@ internal sealed class ProductionWorld : IDisposable
     {
         foreach (var root in Engine.Scenes.ActiveScene!.Roots.ToArray()) root.DestroyImmediate();
         EventBusManager.ClearSubscriptions();
-        FormulaHelper.ProductionTimeModifiers = NoProductionTimeModifiers.Instance;
         CurrencyManager.Reset();
         Configuration.LoadConfiguration(GameStatics.ShippedAssets);
     }
@@ -125,19 +147,6 @@ internal sealed class ProductionWorld : IDisposable
     };
 
     static string Json(object[] rows) => JsonSerializer.Serialize(rows);
-}
-
-/// <summary>Research, observatory and booster values set by a test.</summary>
-internal sealed class TestTimeModifiers : IProductionTimeModifiers
-{
-    public float ProcessingModifier { get; set; }
-    public float PrintingModifier { get; set; }
-    public int RecyclingTimeBonus { get; set; }
-    public int PrintingTimeBonus { get; set; }
-    public float ProcessingRateModifier { get; set; } = 1f;
-    public float ProcessingCurrentBoost { get; set; } = 1f;
-    public float PrintingRateModifier { get; set; } = 1f;
-    public float PrintingCurrentBoost { get; set; } = 1f;
 }
 
 internal static class CraftLog

@@ -26,6 +26,8 @@ public sealed class ConfigLookupTests
         .With("Configs/levelUpRewards", """[{"Level":2,"FreeRewardType":"hc","PaidRewardType":"gold_key"},{"Level":3,"FreeRewardType":"books","PaidRewardType":"  "}]""")
         .With("Configs/levelUpExperienceData", """[{"Type":"daily_task","Amount":40},{"Type":"weekly_task","Amount":150},{"Type":"ad","Amount":20},{"Type":"challenge","Amount":25}]""")
         .With("Configs/hardCurrencyUnlockCosts", """[{"Index":1,"GarbageIsland":15,"PrintingRecipe":30}]""")
+        .With("Configs/Compatibility/experienceData", """[{"Level":1,"Amount":"0"}]""")
+        .With("Configs/Compatibility/observatoryCosts", "[]")
         .With("Configs/adToleranceData", """[{"Level":6,"FirstSpawnMultiplier":1.0,"SpawnFrequencyMultiplier":1.25,"AvailabilityMultiplier":0.8}]""")
         .With("Configs/garbageData", """[{"NodeUnlocked":"node_1","ResourceName":"plastic_1","AmountMin":5,"AmountMax":9}]""")
         .With("Translations/translations", """{"islands":[{"Ids":"island:node_1:name","En":"Turtle Cay"}],"resources":[{"Ids":"resource:plastic_1:name","En":"Bottles"},{"Ids":"type:plastic:tip","En":"Sea garbage"}]}""");

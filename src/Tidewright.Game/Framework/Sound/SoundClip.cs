@@ -1,0 +1,80 @@
+using System.Text;
+using Tidewright.Engine;
+using Tidewright.Engine.Audio;
+using Tidewright.Engine.Platform;
+
+namespace Tidewright.Game.Framework.Sound;
+
+/// <summary>
+/// A sound of the game, ready or still decoding. Music takes a while to decode, so files start decoding off
+/// the frame thread as soon as the scene is built, and the first use waits for the rest. A file that is not
+/// there plays nothing and is a warning; one that cannot be read plays nothing and is an error.
+/// </summary>
+public sealed class SoundClip
+{
+    readonly Task<(AudioClip? Clip, string? Failure)> _decoding;
+    bool _reported;
+
+    SoundClip(string path, Task<(AudioClip?, string?)> decoding)
+    {
+        Path = path;
+        _decoding = decoding;
+    }
+
+    /// <summary>Where the sound lives under the assets folder, or the clip's own name.</summary>
+    public string Path { get; }
+
+    public bool IsReady => _decoding.IsCompleted;
+
+    /// <summary>The decoded clip, waiting for it if need be; null when the file is missing or unreadable.</summary>
+    public AudioClip? Clip
+    {
+        get
+        {
+            var (clip, failure) = _decoding.GetAwaiter().GetResult();
+            if (failure is not null && !_reported)
+            {
+                _reported = true;
+                Log.Error(failure);
+            }
+            return clip;
+        }
+    }
+
+    /// <summary>A clip already in memory.</summary>
+    public static SoundClip Of(AudioClip clip) => new(clip.Name, Task.FromResult<(AudioClip?, string?)>((clip, null)));
+
+    /// <summary>Starts decoding the file at <paramref name="path"/> under the assets.</summary>
+    public static SoundClip Load(GameEngine engine, string path)
+    {
+        if (!engine.Assets.Exists(path))
+        {
+            Log.Warning($"The sound \"{path}\" is missing; it plays nothing.");
+            return new SoundClip(path, Task.FromResult<(AudioClip?, string?)>((null, null)));
+        }
+        var library = engine.Audio.Clips;
+        return new SoundClip(path, Task.Run<(AudioClip?, string?)>(() =>
+        {
+            try
+            {
+                return (library.Load(path), null);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                return (null, $"The sound \"{path}\" could not be read; it plays nothing: {e.Message}");
+            }
+        }));
+    }
+
+    /// <summary>The file name of a sound source: its name in lower case with underscores between the words.</summary>
+    public static string SnakeCase(string name)
+    {
+        var text = new StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (char.IsUpper(name[i]) && i > 0) text.Append('_');
+            text.Append(char.ToLowerInvariant(name[i]));
+        }
+        return text.ToString();
+    }
+}

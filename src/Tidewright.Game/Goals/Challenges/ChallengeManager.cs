@@ -1,0 +1,10 @@
+using Tidewright.Game.Framework.Singletons;
+
+namespace Tidewright.Game.Goals.Challenges;
+
+/// <summary>The challenges the player claims one after another.</summary>
+public sealed class ChallengeManager : Singleton<ChallengeManager>
+{
+    /// <summary>Challenges claimed since the last operation sale.</summary>
+    public int ChallengesCompleted { get; internal set; }
+}

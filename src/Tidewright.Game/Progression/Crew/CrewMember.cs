@@ -1,0 +1,9 @@
+namespace Tidewright.Game.Progression.Crew;
+
+/// <summary>A member of the crew roster.</summary>
+public sealed class CrewMember(string id, CrewMemberGrade grade)
+{
+    public string Id { get; } = id;
+
+    public CrewMemberGrade Grade { get; set; } = grade;
+}

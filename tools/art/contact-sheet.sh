@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Renders every picture under assets/Art at 48 and 128 pixels into one labelled sheet,
+# so the set can be judged side by side at the sizes the game shows it.
+# Usage: tools/art/contact-sheet.sh [output.png]
+set -euo pipefail
+
+root="$(cd "$(dirname "$0")/../.." && pwd)"
+out="${1:-$root/artifacts/art-contact-sheet.png}"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+render() { # file size target
+    if command -v rsvg-convert >/dev/null; then
+        rsvg-convert -w "$2" -o "$3" "$1"
+    else
+        # ImageMagick's own SVG reader: render large and scale down so thin strokes are smoothed.
+        convert -background none -density 384 "$1" -resize "${2}x" "$3"
+    fi
+}
+
+if ! command -v rsvg-convert >/dev/null; then
+    echo "rsvg-convert not found; falling back to ImageMagick, which may draw gradients as flat black." >&2
+fi
+
+tiles=()
+while IFS= read -r svg; do
+    name="$(basename "$svg" .svg)"
+    render "$svg" 48 "$work/$name-48.png"
+    render "$svg" 128 "$work/$name-128.png"
+    # One tile: the picture at 128 px with the 48 px copy beside it, both on the panel colour and on the sea colour.
+    convert -size 200x136 xc:'#eef5fb' \
+        -fill '#1c9bd0' -draw 'rectangle 136,0 200,136' \
+        "$work/$name-128.png" -geometry +4+4 -composite \
+        "$work/$name-48.png" -geometry +144+12 -composite \
+        "$work/$name-48.png" -geometry +144+76 -composite \
+        "$work/$name-tile.png"
+    tiles+=(-label "$name" "$work/$name-tile.png")
+done < <(find "$root/assets/Art" -name '*.svg' | sort)
+
+mkdir -p "$(dirname "$out")"
+montage "${tiles[@]}" -tile 8x -geometry +6+6 -pointsize 13 -background white "$out"
+echo "$out"
