@@ -17,7 +17,7 @@ namespace Tidewright.Game.Economy.Production;
 /// when the countdown ends.
 /// </summary>
 [ResetOnFullReload]
-public sealed partial class ProductionManager : Singleton<ProductionManager>, ISaveStateProvider
+public sealed partial class ProductionManager : Singleton<ProductionManager>, ISaveStateProvider, IProductionIngredientDemand
 {
     // Cached once, so that a frame of crafting allocates nothing.
     readonly Func<float, float> _liveProcessingTime = t => FormulaHelper.AdjustedProcessingCompletionTimeFormula(t);
@@ -28,6 +28,7 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
     readonly Func<float, float> _unboostedPrintingTime = t => FormulaHelper.AdjustedPrintingCompletionTimeFormula(t, false);
     readonly Action<string, float> _processed;
     readonly Action<string, float> _printed;
+    StorageManager? _supplied;
 
     public ProductionManager()
     {
@@ -50,6 +51,18 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
     static StorageManager Storage => StorageManager.Instance ?? throw new InvalidOperationException("Production needs the storage in the scene.");
 
     protected override void Awake() => EventBusManager.Subscribe(VoyenEventIds.OperationReset, OnOperationSold);
+
+    // Every manager of the scene is awake by now, wherever the storage was placed.
+    protected override void Start()
+    {
+        _supplied = StorageManager.Instance;
+        if (_supplied is not null) _supplied.Production = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_supplied is not null && ReferenceEquals(_supplied.Production, this)) _supplied.Production = null;
+    }
 
     protected override void Update() => ProcessProductionItems();
 
@@ -85,6 +98,19 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
     public int GetOwnedPrintingSlotsCount() => CountOwned(PrintingItems);
 
     static int CountOwned(ProductionSlot[] slots) => slots.Count(s => s.Owned);
+
+    /// <summary>
+    /// The ingredients of every enabled, owned slot with a recipe, processing slots first; a recipe in two slots is
+    /// listed twice. Auto-sell keeps this much back.
+    /// </summary>
+    public IEnumerable<(string IngredientId, float Amount)> WorkingSlotIngredients()
+    {
+        foreach (var slot in ProcessingItems.Concat(PrintingItems))
+        {
+            if (!slot.Enabled || !slot.Owned || slot.AllocatedRecipe is not { } item) continue;
+            foreach (var ingredient in item.Ingredients) yield return (ingredient.Id, ingredient.Amount);
+        }
+    }
 
     /// <summary>1 while a processing slot can be bought with the cash at hand, else 0.</summary>
     public int GetNotificationCountForRecycling() => AnySlotAffordable(ProcessingItems) ? 1 : 0;
