@@ -91,7 +91,7 @@ public class SaveFileFormatTests
 
         var read = (Dictionary<string, object?>)ReadOurs(stream.ToArray());
 
-        var flags = Assert.IsType<Tidewright.Game.Framework.FeatureFlags.GameFunctionalityManagerSaveState>(read["k"]);
+        var flags = Assert.IsType<Tidewright.Game.Framework.Features.GameFunctionalityManagerSaveState>(read["k"]);
         Assert.False(flags.MotherbaseEnabled);
         Assert.True(flags.PrintingEnabled);
         Assert.False(flags.UpgradeHoldEnabled);

@@ -8,30 +8,30 @@ namespace Tidewright.Game.Framework.Features;
 [Serializable]
 public sealed class GameFunctionalityManagerSaveState
 {
-    public bool MotherbaseEnabled { get; set; } = true;
-    public bool ProductionEnabled { get; set; } = true;
-    public bool ResearchEnabled { get; set; } = true;
-    public bool BoostersEnabled { get; set; } = true;
-    public bool ProcessingEnabled { get; set; } = true;
-    public bool PrintingEnabled { get; set; } = true;
-    public bool CrewManagerEnabled { get; set; } = true;
-    public bool BoosterAdEnabled { get; set; } = true;
-    public bool GarbageCollectionEnabled { get; set; }
-    public bool ObservatoryEnabled { get; set; }
-    public bool ObservatoryResetEnabled { get; set; }
-    public bool EfficiencyMeterEnabled { get; set; }
-    public bool DailyTasksEnabled { get; set; }
-    public bool ChallengesEnabled { get; set; }
-    public bool StoreEnabled { get; set; }
-    public bool StatisticsEnabled { get; set; }
-    public bool CurrencyAdsEnabled { get; set; }
-    public bool AutoSellEnabled { get; set; }
-    public bool AutoSellProtectionEnabled { get; set; }
-    public bool OceanSelectorEnabled { get; set; }
-    public bool SummaryEnabled { get; set; }
-    public bool ChargeBatteriesAdEnabled { get; set; }
-    public bool MiniGameEnabled { get; set; }
-    public bool SmartCraftEnabled { get; set; }
-    public bool FillRecipeEnabled { get; set; }
-    public bool UpgradeHoldEnabled { get; set; }
+    public bool MotherbaseEnabled = true;
+    public bool ProductionEnabled = true;
+    public bool ResearchEnabled = true;
+    public bool BoostersEnabled = true;
+    public bool ProcessingEnabled = true;
+    public bool PrintingEnabled = true;
+    public bool CrewManagerEnabled = true;
+    public bool BoosterAdEnabled = true;
+    public bool GarbageCollectionEnabled;
+    public bool ObservatoryEnabled;
+    public bool ObservatoryResetEnabled;
+    public bool EfficiencyMeterEnabled;
+    public bool DailyTasksEnabled;
+    public bool ChallengesEnabled;
+    public bool StoreEnabled;
+    public bool StatisticsEnabled;
+    public bool CurrencyAdsEnabled;
+    public bool AutoSellEnabled;
+    public bool AutoSellProtectionEnabled;
+    public bool OceanSelectorEnabled;
+    public bool SummaryEnabled;
+    public bool ChargeBatteriesAdEnabled;
+    public bool MiniGameEnabled;
+    public bool SmartCraftEnabled;
+    public bool FillRecipeEnabled;
+    public bool UpgradeHoldEnabled;
 }

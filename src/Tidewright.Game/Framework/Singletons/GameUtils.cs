@@ -1,11 +1,13 @@
 using System.Reflection;
 using Tidewright.Engine;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.Menus;
 
 namespace Tidewright.Game.Framework.Singletons;
 
-/// <summary>The full reload of the game scene, after a cloud save replaced the local one or an account reset.</summary>
+/// <summary>The full reload of the game scene, after a cloud save replaced the local one or an account reset; and closing a window.</summary>
 public static class GameUtils
 {
     /// <summary>
@@ -46,6 +48,24 @@ public static class GameUtils
         foreach (var (_, reset) in Resets) reset();
         EventBusManager.ClearSubscriptions();
         engine.Scenes.LoadSceneAsync(sceneName);
+    }
+
+    /// <summary>
+    /// Closes a window through its slide, the vertical one before the horizontal one before the main-window one. A
+    /// window without a slide is left open: it closes itself.
+    /// </summary>
+    public static void CloseWindow(GameObject? window, bool userInitiated)
+    {
+        if (window is null) return;
+        if (window.GetComponent<VerticalSlideTween>() is { } vertical) vertical.CloseWindow(userInitiated);
+        else if (window.GetComponent<HorizontalSlideTween>() is { } horizontal) horizontal.CloseWindow(userInitiated);
+        else window.GetComponent<MainMenuTween>()?.CloseWindow(userInitiated);
+    }
+
+    /// <summary>Closes the window that holds <paramref name="component"/>, when there is one.</summary>
+    public static void CloseWindow<T>(T? component, bool userInitiated) where T : Component
+    {
+        if (component is not null) CloseWindow(component.GameObject, userInitiated);
     }
 
     internal static IReadOnlyList<(string Name, Action Reset)> Resets => _resets ??= FindResets();

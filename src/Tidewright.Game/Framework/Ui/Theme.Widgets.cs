@@ -7,12 +7,6 @@ namespace Tidewright.Game.Framework.Ui;
 public static partial class Theme
 {
     /// <summary>Where the interface's own canvases sit among the others.</summary>
-    public static class Layers
-    {
-        /// <summary>The canvas of tooltips opened from code, over every window.</summary>
-        public const int TooltipCanvas = 90;
-    }
-
     /// <summary>The floating "+24" over the sea, in world units.</summary>
     public static class PopupTexts
     {

@@ -37,6 +37,8 @@ public static partial class Theme
         /// <summary>The face of a card, a panel inside a sheet.</summary>
         public static readonly Color Card = Color.White;
 
+        public static readonly Color Black = Color.Black;
+
         /// <summary>The pale blue-grey body of a sheet, behind its cards.</summary>
         public static readonly Color Sheet = Color.Hex("#f4f8fb");
 
@@ -61,8 +63,8 @@ public static partial class Theme
 
         public static readonly Color Shadow = Color.Hex("#0b2540").WithAlpha(0.18f);
 
-        /// <summary>The dim layer behind a popup.</summary>
-        public static readonly Color Overlay = Color.Hex("#0b2540").WithAlpha(0.5f);
+        /// <summary>The dim layer behind a sliding window, once faded in: black at half strength.</summary>
+        public static readonly Color Overlay = Color.Black.WithAlpha(0.5f);
 
         public static readonly Color[] Sea = [Color.Hex("#1567b0"), Color.Hex("#1c9bd0"), Color.Hex("#3ccbd9")];
 
@@ -107,6 +109,9 @@ public static partial class Theme
 
         public static readonly TextStyle Caption = new(26, FontWeight.ExtraBold, Colors.Muted);
 
+        /// <summary>A line told on a dark full-screen cover.</summary>
+        public static readonly TextStyle Story = new(52, FontWeight.ExtraBold, Colors.White);
+
         /// <summary>The smallest size any text may shrink to.</summary>
         public const float MinimumSize = 26;
 
@@ -142,6 +147,71 @@ public static partial class Theme
         public static readonly Vector2 ShadowOffset = new(0, 6);
 
         public const float ShadowBlur = 12;
+    }
+
+    /// <summary>Sizes of the kit's parts, in canvas units.</summary>
+    public static class Metrics
+    {
+        /// <summary>The blue band across the top of a sheet or popup.</summary>
+        public const float HeaderBand = 150;
+
+        /// <summary>A sheet rises to this height from the bottom of the screen.</summary>
+        public const float SheetHeight = 1140;
+
+        public const float PopupWidth = 920;
+
+        /// <summary>The white body inside a popup's blue frame stands in by this much.</summary>
+        public const float PopupFrame = 14;
+
+        /// <summary>Chunky buttons: a word, a price (two lines), a square icon button in a header.</summary>
+        public const float ButtonHeight = 110;
+
+        public const float PriceButtonHeight = 128;
+
+        public const float PriceButtonWidth = 300;
+
+        public const float WideButtonWidth = 360;
+
+        public const float HeaderButton = 96;
+
+        public const float InfoButtonWidth = 150;
+
+        public const float HeaderIcon = 48;
+
+        public const float IconTile = 136;
+
+        public const float Icon = 64;
+
+        public const float PillHeight = 46;
+
+        public const float ProgressBarHeight = 30;
+
+        public const float TabHeight = 92;
+
+        public const float ToggleWidth = 120;
+
+        public const float ToggleHeight = 64;
+
+        public const float BadgeSize = 50;
+
+        /// <summary>The white ring around a badge.</summary>
+        public const float BadgeRing = 5;
+
+        /// <summary>A sheet's body scrolls by this much per wheel notch.</summary>
+        public const float ScrollStep = 120;
+    }
+
+    /// <summary>Drawing order of the screen canvases: later windows of one layer lie over earlier ones.</summary>
+    public static class Layers
+    {
+        public const int Hud = 0;
+        public const int Window = 100;
+
+        /// <summary>The canvas of tooltips opened from code, over every window.</summary>
+        public const int TooltipCanvas = 450;
+
+        /// <summary>Full-screen covers such as the time-skip screen, over every window.</summary>
+        public const int Cover = 500;
     }
 
     /// <summary>Standard timings of interface motion, in seconds.</summary>

@@ -9,7 +9,7 @@ using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.Events;
 using Tidewright.Game.Features.MiniGame;
-using Tidewright.Game.Framework.FeatureFlags;
+using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Inbox;

@@ -94,7 +94,7 @@ public sealed class GameFunctionalityManagerTests : IDisposable
         EventBusManager.Dispatch(new OperationResetEvent());
 
         var record = (GameFunctionalityManagerSaveState)_flags.GetSaveState();
-        var cleared = typeof(GameFunctionalityManagerSaveState).GetProperties().Where(p => !(bool)p.GetValue(record)!).Select(p => p.Name).Order();
+        var cleared = typeof(GameFunctionalityManagerSaveState).GetFields().Where(p => !(bool)p.GetValue(record)!).Select(p => p.Name).Order();
         Assert.Equal(new[]
         {
             "AutoSellEnabled", "AutoSellProtectionEnabled", "CrewManagerEnabled", "EfficiencyMeterEnabled", "FillRecipeEnabled",
@@ -143,7 +143,7 @@ public sealed class GameFunctionalityManagerTests : IDisposable
     [Fact]
     public void A_fresh_record_starts_with_the_eight_original_features_on()
     {
-        var on = typeof(GameFunctionalityManagerSaveState).GetProperties()
+        var on = typeof(GameFunctionalityManagerSaveState).GetFields()
             .Where(p => (bool)p.GetValue(new GameFunctionalityManagerSaveState())!).Select(p => p.Name);
 
         Assert.Equal(["MotherbaseEnabled", "ProductionEnabled", "ResearchEnabled", "BoostersEnabled", "ProcessingEnabled",
@@ -196,7 +196,7 @@ public sealed class GameFunctionalityManagerTests : IDisposable
     static GameFunctionalityManagerSaveState AllOn()
     {
         var record = new GameFunctionalityManagerSaveState();
-        foreach (var p in typeof(GameFunctionalityManagerSaveState).GetProperties()) p.SetValue(record, true);
+        foreach (var p in typeof(GameFunctionalityManagerSaveState).GetFields()) p.SetValue(record, true);
         return record;
     }
 }

@@ -1,0 +1,46 @@
+using System.Reflection;
+using Tidewright.Engine;
+using Tidewright.Engine.Scenes;
+using Tidewright.Game;
+using Tidewright.Game.Framework.Configuration;
+using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Services;
+
+namespace Tidewright.Playtest.Gallery;
+
+/// <summary>
+/// Every window in the game's window registry, each opened by its key over the game scene; a window that offers a
+/// preview (<see cref="IGalleryPreview"/>) opens with the contents it chose. The kit's own sample sheet comes first.
+/// </summary>
+public sealed class WindowGallery : IGalleryProvider
+{
+    public IEnumerable<GalleryPage> Pages =>
+        new[] { new GalleryPage("Kit/Sheet", _ => KitPage.Build()), new GalleryPage("Kit/Parts", _ => KitPage.BuildParts()) }
+            .Concat(GameMenuUIAssets.RegisteredTemplates.Select(t => new GalleryPage(t.Key, _ => Open(t))));
+
+    /// <summary>The game scene with its tables and the texts of the language, ready to open windows over.</summary>
+    public void Prepare(GameEngine engine, GameEnvironment environment, string language)
+    {
+        engine.Time.TargetFrameRate = PlaytestHost.FramesPerSecond;
+        Configuration.LoadConfiguration(engine.Assets);
+        Texts.LoadTranslations(engine.Assets, Enum.Parse<Language>(language));
+        var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
+        GameSceneBuilder.Register(engine, environment, services);
+        engine.Scenes.LoadScene(TidewrightGame.GameScene);
+    }
+
+    static GameObject Open(WindowTemplate template)
+    {
+        if (template.WindowType is { } type && typeof(IGalleryPreview).IsAssignableFrom(type))
+        {
+            var preview = type.GetMethod(nameof(IGalleryPreview.Preview), BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)
+                ?? throw new InvalidOperationException($"{type.Name} offers a preview but has no public static Preview().");
+            return (GameObject)preview.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+        }
+        GameObject? root = null;
+        MenuUtils.LoadMenu(template.Key, window => root = window);
+        return root ?? throw new InvalidOperationException($"The window \"{template.Key}\" did not open.");
+    }
+}
