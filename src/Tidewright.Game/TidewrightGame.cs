@@ -6,6 +6,7 @@ using Tidewright.Game.Services;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Services.RemoteConfig;
 using Tidewright.Game.Services.Start;
+using Tidewright.Game.Services.Web;
 using Tidewright.Game.Store.Ads;
 
 namespace Tidewright.Game;
@@ -42,7 +43,8 @@ public static class TidewrightGame
             new GameObject(nameof(ConversionTrackingManager), new ConversionTrackingManager(services.ConversionTracking, services.Keys, debug)),
             new GameObject(nameof(RemoteConfigManager), new RemoteConfigManager(services.RemoteConfig, debug)),
             new GameObject(nameof(AdInitManager), new AdInitManager(services.AdMediation, services.Device, services.Keys, debug)),
-            new GameObject(nameof(SocialSdkManager), new SocialSdkManager(services.Social, debug)));
+            new GameObject(nameof(SocialSdkManager), new SocialSdkManager(services.Social, debug)),
+            new GameObject(nameof(ExternalApiManager), new ExternalApiManager(services.Keys, debug)));
         root.AddComponent(new ApplicationLifecycle(loadingScreen, environment, services));
         scene.Add(root);
     }

@@ -18,8 +18,11 @@ public sealed class Sprite
         Bounds = bounds;
     }
 
-    /// <summary>The sprite's name: its file name without folder or extension. Game rules may read data from it.</summary>
-    public string Name { get; }
+    /// <summary>
+    /// The sprite's name: its file name without folder or extension, unless the game renamed it. Game rules may read
+    /// data from it.
+    /// </summary>
+    public string Name { get; set; }
 
     internal SKPicture Picture { get; }
 
@@ -32,6 +35,12 @@ public sealed class Sprite
     public float Aspect => Bounds.Height <= 0 ? 1 : Bounds.Width / Bounds.Height;
 
     public (float Left, float Bottom, float Right, float Top) Border { get; set; }
+
+    /// <summary>
+    /// A copy of this sprite named "name(Clone)", drawing the same picture: renaming the copy leaves the original and
+    /// the library's lookup by name untouched. Copies share their rasters with the original.
+    /// </summary>
+    public Sprite Clone() => new(Name + "(Clone)", Picture, Bounds) { Border = Border };
 
     public override string ToString() => Name;
 }
@@ -47,7 +56,7 @@ public sealed class SpriteLibrary
     readonly IAssetSource _assets;
     readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> _loaded = new(StringComparer.Ordinal);
-    readonly Dictionary<(Sprite, int, int), CacheEntry> _raster = new();
+    readonly Dictionary<(SKPicture, int, int), CacheEntry> _raster = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     long _pixels;
     long _clock;
@@ -100,7 +109,7 @@ public sealed class SpriteLibrary
         width = Bucket(width);
         height = Bucket(height);
         if (width <= 0 || height <= 0) return null;
-        var key = (sprite, width, height);
+        var key = (sprite.Picture, width, height);
         if (_raster.TryGetValue(key, out var entry))
         {
             entry.LastUse = ++_clock;

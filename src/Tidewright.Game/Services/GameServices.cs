@@ -1,5 +1,6 @@
 using Tidewright.Engine;
 using Tidewright.Game.Services.Analytics;
+using Tidewright.Game.Services.GameService;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Services.RemoteConfig;
 using Tidewright.Game.Services.Start;
@@ -31,6 +32,9 @@ public sealed record GameServices : IDisposable
 
     public required IDeviceIdentity Device { get; init; }
 
+    /// <summary>Sign-in, the cloud copy of the saved game, and the leaderboards.</summary>
+    public required IGameService GameService { get; init; }
+
     public ServiceKeys Keys { get; init; } = ServiceKeys.None;
 
     /// <summary>The local service log, when these are the local services.</summary>
@@ -43,6 +47,7 @@ public sealed record GameServices : IDisposable
         var folder = environment.DataFolder;
         var log = new LocalServiceLog(folder, environment.Clock, options.LogLimitBytes);
         var attribution = new LocalAttributionService(log);
+        var settings = LocalSettings.Load(folder);
         return new GameServices
         {
             Backend = new LocalGameServicesBackend(engine.Scheduler, log, options.Backend),
@@ -54,7 +59,8 @@ public sealed record GameServices : IDisposable
             RemoteConfig = new LocalRemoteConfigService(engine.Scheduler, log, folder, environment.Clock, options.RemoteConfig),
             AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
             Device = new LocalDeviceIdentity(folder),
-            Keys = LocalSettings.Load(folder).Keys,
+            GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
+            Keys = settings.Keys,
             Log = log,
         };
     }

@@ -16,5 +16,19 @@ public sealed class ServiceKeys
 
     public string AdSdkKey { get; init; } = "";
 
+    /// <summary>The mailing-list service: a host name (https is assumed) or a base address.</summary>
+    public string NewsletterHost { get; init; } = "";
+
+    public string NewsletterApiKey { get; init; } = "";
+
+    /// <summary>The survey service: a host name (https is assumed) or a base address.</summary>
+    public string SurveyHost { get; init; } = "";
+
+    /// <summary>The survey that debug builds answer.</summary>
+    public string SurveyDebugId { get; init; } = "";
+
+    /// <summary>The survey that players answer.</summary>
+    public string SurveyReleaseId { get; init; } = "";
+
     public override string ToString() => "service keys (hidden)";
 }

@@ -26,7 +26,7 @@ using Keys = Tidewright.Game.SaveGame.Records.SaveRecordKeys;
 
 namespace Tidewright.Game.Tests.SaveGame;
 
-[Collection("save service")]
+[Collection(EngineCollection.Name)]
 public class MigrationTests
 {
     static readonly ManualClock Clock = new(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));

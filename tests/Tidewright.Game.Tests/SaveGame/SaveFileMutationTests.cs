@@ -5,7 +5,7 @@ using Tidewright.Game.SaveGame.Service;
 
 namespace Tidewright.Game.Tests.SaveGame;
 
-[Collection("save service")]
+[Collection(EngineCollection.Name)]
 public class SaveFileMutationTests
 {
     /// <summary>

@@ -8,7 +8,7 @@ using Keys = Tidewright.Game.SaveGame.Records.SaveRecordKeys;
 
 namespace Tidewright.Game.Tests.SaveGame;
 
-[Collection("save service")]
+[Collection(EngineCollection.Name)]
 public class SaveServiceTests
 {
     readonly SaveServiceFixture _fixture = new();
@@ -302,6 +302,23 @@ public class SaveServiceTests
         service.LoadGameStateFromCloud([0, 1, 2], () => finished++);
         Assert.Equal(2, finished);
         Assert.True(log.HasError("Can't read cloud save data M: "));
+    }
+
+    [Fact]
+    public void Without_a_prompt_a_better_cloud_game_leaves_the_import_unfinished_so_nothing_is_uploaded_over_it()
+    {
+        var service = Saved(out _);
+        var finished = 0;
+        var cloud = SaveFileWriter.Write(new SaveGameInfo
+        {
+            CurrentSaveGameVersion = 12,
+            Timestamp = _fixture.Clock.Now.UtcDateTime,
+            InstallationDate = _fixture.Clock.Now.UtcDateTime - TimeSpan.FromDays(3),
+            SaveData = new(),
+        });
+
+        service.LoadGameStateFromCloud(cloud, () => finished++);
+        Assert.Equal(0, finished);
     }
 
     sealed class Prompt : ISaveConflictPrompt

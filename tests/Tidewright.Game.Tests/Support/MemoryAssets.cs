@@ -15,6 +15,13 @@ public sealed class MemoryAssets : IAssetSource
         return this;
     }
 
+    /// <summary>Adds any file by its full path ("Art/Nodes/node_1.svg").</summary>
+    public MemoryAssets WithFile(string path, string text)
+    {
+        _files[path] = text;
+        return this;
+    }
+
     public MemoryAssets Without(string name)
     {
         _files.Remove(name + ".json");

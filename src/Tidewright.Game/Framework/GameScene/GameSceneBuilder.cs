@@ -2,9 +2,13 @@ using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
+using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.SaveGame.Cloud;
+using Tidewright.Game.SaveGame.Leaderboards;
 using Tidewright.Game.Services;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -15,16 +19,39 @@ public static class GameSceneBuilder
     public const string MainCameraName = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
+    // Drawing order of the ground, back to front.
+    const int SeaLayer = -100;
+    const int SeaDetailLayer = -99;
+    const int WaveLayer = -98;
+    const int SurfLayer = -90;
+    const int BeachLayer = -89;
+    const int LandLayer = -88;
+    const int LandDetailLayer = -87;
+    const int RoadLayer = -86;
+    const int PlantLayer = -80;
+
     public static void Register(GameEngine engine, GameEnvironment environment, GameServices services) =>
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
 
     public static void Build(Scene scene, GameEngine engine, GameEnvironment environment, GameServices services)
     {
-        var camera = scene.Add(new GameObject(MainCameraName, new Camera { OrthographicSize = 20f }) { Tag = MainCameraTag });
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        scene.Add(BuildSea(engine.Sprites));
+        var sea = BuildSea(engine.Sprites);
+        var manager = new CameraManager { BackgroundSprite = sea.GetComponent<ShapeRenderer>() };
+        var camera = scene.Add(new GameObject(MainCameraName, new Camera { OrthographicSize = WorldLayout.StartZoom }, manager, new WorldClickRaycaster()) { Tag = MainCameraTag });
+        camera.Transform.LocalPosition = WorldLayout.MotherbaseView;
+        scene.Add(sea);
+        scene.Add(BuildCoast(engine.Sprites));
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        AddCloud(scene, services);
+    }
+
+    /// <summary>The cloud save and the leaderboards over the game service; the loop signs in when the scene starts.</summary>
+    static void AddCloud(Scene scene, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
+        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+        scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>
@@ -34,28 +61,193 @@ public static class GameSceneBuilder
         scene.Add(SoundSetup.Build(engine));
     }
 
-    /// <summary>Darker patches and wave crests scattered over the water; the same layout every run.</summary>
+    /// <summary>
+    /// Open water over the whole background, deep blue far out and turquoise near the beach, with darker patches,
+    /// fish and drifting wave marks. The water itself is a gradient drawn in code, so it costs no picture.
+    /// </summary>
     static GameObject BuildSea(SpriteLibrary sprites)
     {
-        var sea = new GameObject("Sea");
-        var shade = sprites.Get("sea_shade");
-        var wave = sprites.Get("sea_wave");
-        for (var i = 0; i < 24; i++)
+        var size = WorldLayout.BackgroundSize;
+        float At(float y) => (WorldLayout.Top - y) / size.Y;
+        var water = new ShapeRenderer
         {
-            var patch = sea.Add(new GameObject("Shade", new SpriteRenderer { Sprite = shade, Size = new Vector2(9f, 4.3f), SortingLayer = -100 }));
-            patch.Transform.LocalPosition = Scatter(i, 0.31f);
-        }
-        for (var i = 0; i < 90; i++)
+            Shape = ShapeKind.RoundedRect,
+            Size = size,
+            SortingLayer = SeaLayer,
+            Fill = new LinearFill(
+                [Color.Hex("#1567b0"), Color.Hex("#1877bd"), Color.Hex("#1c9bd0"), Color.Hex("#3ccbd9")],
+                [At(WorldLayout.Top), At(30f), At(-8f), At(WorldLayout.Shoreline - 1f)],
+                90),
+        };
+        var sea = new GameObject("Sea", water);
+
+        var patches = new[] { sprites.Get("sea_patch_1"), sprites.Get("sea_patch_2"), sprites.Get("sea_patch_3") };
+        for (var i = 0; i < 70; i++)
         {
-            var crest = sea.Add(new GameObject("Wave", new SpriteRenderer { Sprite = wave, Size = new Vector2(1.6f, 0.48f), SortingLayer = -99, Color = Color.White.WithAlpha(0.35f + Fraction(i * 0.4142f) * 0.5f) }));
-            crest.Transform.LocalPosition = Scatter(i, 0.77f);
+            var p = ScatterOverSea(i, 0.31f, margin: 4f);
+            var patch = sea.Add(new GameObject("Shade", new SpriteRenderer
+            {
+                Sprite = patches[i % patches.Length],
+                Size = new Vector2(10f, 4f) * (0.8f + Fraction(i * 0.377f) * 0.5f),
+                SortingLayer = SeaDetailLayer,
+                Color = Color.White.WithAlpha(0.09f),
+                FlipX = i % 2 == 1,
+            }));
+            patch.Transform.LocalPosition = new Vector3(p, 0);
         }
+
+        var fish = sprites.Get("sea_fish");
+        for (var i = 0; i < 9; i++)
+        {
+            var p = ScatterOverSea(i, 0.53f, margin: 6f);
+            var school = sea.Add(new GameObject("Fish", new SpriteRenderer { Sprite = fish, Size = new Vector2(2.3f, 2.3f), SortingLayer = SeaDetailLayer, SortingOrder = 1, FlipX = i % 2 == 0 }));
+            school.Transform.LocalPosition = new Vector3(p, 0);
+        }
+
+        // Wave marks drifting slowly along the coast.
+        Sprite?[] waveTiles = [sprites.Get("sea_waves_1"), sprites.Get("sea_waves_2"), sprites.Get("sea_waves_3")];
+        var waves = sea.Add(TileGrid("Waves", waveTiles, new Vector2(12f, 12f), WorldLayout.Shoreline, WorldLayout.Top, WaveLayer, Color.White));
+        waves.AddComponent(new WaveDrift { Speed = 0.22f, Wrap = 12f * waveTiles.Length });
         return sea;
     }
 
-    /// <summary>An even spread over the sea, 60 x 120 units around the origin, from two irrational steps.</summary>
-    static Vector3 Scatter(int i, float salt) =>
-        new(Fraction(i * 0.618034f + salt) * 60f - 30f, Fraction(i * 0.754878f + salt * 0.5f) * 120f - 60f, 0f);
+    /// <summary>
+    /// Surf washing on a sandy beach, then grassland with trees down to the bottom of the background, crossed by
+    /// the coast road. Plots for the motherbase and the buildings beside it are left clear.
+    /// </summary>
+    static GameObject BuildCoast(SpriteLibrary sprites)
+    {
+        var coast = new GameObject("Coast");
+        var width = WorldLayout.BackgroundSize.X;
+        var stripTile = new Vector2(16f, WorldLayout.CoastHeight);
+
+        var stripTop = WorldLayout.Shoreline;
+        var stripBottom = WorldLayout.Shoreline - WorldLayout.CoastHeight;
+        var surf = coast.Add(TileGrid("Surf", [sprites.Get("shore_foam")], stripTile, stripBottom, stripTop, SurfLayer, Color.White));
+        surf.AddComponent(new WaveDrift { Speed = 0.16f, Wrap = stripTile.X });
+        var swell = coast.Add(new GameObject("Swell", new SeaSwell { Amplitude = 0.14f, Period = 3.6f }));
+        surf.SetParent(swell);
+        swell.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
+        coast.Add(TileGrid("Beach", [sprites.Get("shore_land")], stripTile, stripBottom, stripTop, BeachLayer, Color.White, overlap: 0.04f));
+
+        // The grass of the beach strip ends a little above the strip's bottom; the land starts over it.
+        var landTop = WorldLayout.Shoreline - WorldLayout.CoastHeight * 0.87f;
+        var landSize = new Vector2(width, landTop - WorldLayout.Bottom);
+        var land = coast.Add(new GameObject("Land", new ShapeRenderer { Shape = ShapeKind.RoundedRect, Size = landSize, Fill = Fill.Solid(Color.Hex("#7fd462")), SortingLayer = LandLayer }));
+        land.Transform.LocalPosition = new Vector3(0, (landTop + WorldLayout.Bottom) / 2, 0);
+        coast.Add(TileGrid("Grass", [sprites.Get("land_grass_1"), sprites.Get("land_grass_2")], new Vector2(10f, 10f), WorldLayout.Bottom, landTop, LandDetailLayer, Color.White));
+
+        var roadTile = new Vector2(WorldLayout.RoadHeight * 12f, WorldLayout.RoadHeight);
+        coast.Add(TileGrid("Road", [sprites.Get("road_tile")], roadTile, WorldLayout.RoadY - WorldLayout.RoadHeight / 2, WorldLayout.RoadY + WorldLayout.RoadHeight / 2, RoadLayer, Color.White, overlap: 0.04f));
+
+        PlantTrees(coast, sprites);
+        return coast;
+    }
+
+    /// <summary>
+    /// Pictures repeated edge to edge across the background, rows from <paramref name="bottom"/> up to at least
+    /// <paramref name="top"/>. Along a row the pictures take turns, so the row repeats every
+    /// <c>tiles.Length</c> tiles; that many spare tiles on either side let the row drift up to one such period.
+    /// Separate tiles let the ones out of view go undrawn, and each keeps its raster small. Opaque strips overlap by
+    /// <paramref name="overlap"/> units so that no seam shows where two tiles meet.
+    /// </summary>
+    static GameObject TileGrid(string name, Sprite?[] tiles, Vector2 tile, float bottom, float top, int layer, Color color, float overlap = 0f)
+    {
+        var grid = new GameObject(name);
+        var rows = Math.Max(1, (int)MathF.Ceiling((top - bottom) / tile.Y - 0.001f));
+        var spare = tiles.Length;
+        var columns = (int)MathF.Ceiling(WorldLayout.BackgroundSize.X / tile.X) + 2 * spare;
+        var left = WorldLayout.Left - spare * tile.X;
+        for (var row = 0; row < rows; row++)
+        {
+            // Each row starts its turns at its own place, so that rows do not repeat in a visible rhythm.
+            var phase = (int)(Noise(row, 11) * tiles.Length);
+            for (var column = 0; column < columns; column++)
+            {
+                var sprite = tiles[(column + phase) % tiles.Length];
+                var piece = grid.Add(new GameObject(name, new SpriteRenderer { Sprite = sprite, Size = tile + new Vector2(overlap, 0), SortingLayer = layer, Color = color }));
+                piece.Transform.LocalPosition = new Vector3(left + (column + 0.5f) * tile.X, bottom + (row + 0.5f) * tile.Y, 0);
+            }
+        }
+        return grid;
+    }
+
+    /// <summary>Groves of trees, pines and bushes with flowers between them, the same every run.</summary>
+    static void PlantTrees(GameObject coast, SpriteLibrary sprites)
+    {
+        var tree = sprites.Get("land_tree");
+        var pine = sprites.Get("land_pine");
+        var bush = sprites.Get("land_bush");
+        var flowers = sprites.Get("land_flowers");
+        var top = WorldLayout.Shoreline - WorldLayout.CoastHeight * 0.8f;
+        var height = top - WorldLayout.Bottom;
+        var roadClear = WorldLayout.RoadHeight / 2 + 0.3f;
+        var planted = 0;
+        for (var grove = 0; grove < 70; grove++)
+        {
+            var centre = new Vector2(
+                WorldLayout.Left + Noise(grove, 1) * WorldLayout.BackgroundSize.X,
+                WorldLayout.Bottom + Noise(grove, 2) * height);
+            var radius = 1.5f + Noise(grove, 3) * 2.5f;
+            var count = 4 + (int)(Noise(grove, 4) * 9);
+            var pines = Noise(grove, 5) < 0.4f;
+            for (var k = 0; k < count; k++, planted++)
+            {
+                var angle = Noise(planted, 6) * MathF.Tau;
+                var distance = radius * MathF.Sqrt(Noise(planted, 7));
+                var p = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.8f) * distance;
+                var kind = Noise(planted, 8);
+                var (sprite, size) = kind switch
+                {
+                    < 0.62f => pines ? (pine, new Vector2(1.7f, 2.75f)) : (tree, new Vector2(2.1f, 2.45f)),
+                    < 0.85f => (bush, new Vector2(1.7f, 0.96f)),
+                    _ => (flowers, new Vector2(1.3f, 0.65f)),
+                };
+                var scale = 0.8f + Noise(planted, 9) * 0.4f;
+                Plant(coast, sprite, size * scale, p, top, roadClear, planted);
+            }
+        }
+    }
+
+    static void Plant(GameObject coast, Sprite? sprite, Vector2 size, Vector2 foot, float top, float roadClear, int seed)
+    {
+        if (foot.Y > top || foot.Y < WorldLayout.Bottom + 0.3f || foot.X < WorldLayout.Left || foot.X > WorldLayout.Right) return;
+        if (WorldLayout.OnBuildingPlot(foot)) return;
+        // The crown may hang over the road's far side, but nothing stands on it.
+        if (foot.Y > WorldLayout.RoadY - roadClear && foot.Y < WorldLayout.RoadY + roadClear + 0.4f) return;
+        var plant = coast.Add(new GameObject("Plant", new SpriteRenderer
+        {
+            Sprite = sprite,
+            Size = size,
+            SortingLayer = PlantLayer,
+            // Lower on the ground is nearer the viewer, so it is drawn over what stands behind it.
+            SortingOrder = (int)(-foot.Y * 10),
+            FlipX = seed % 3 == 0,
+        }));
+        // The pictures stand on a point a tenth above their bottom edge.
+        plant.Transform.LocalPosition = new Vector3(foot.X, foot.Y + size.Y * 0.4f, 0);
+    }
+
+    /// <summary>A fraction in [0, 1) that looks random but depends only on its arguments.</summary>
+    static float Noise(int i, int channel)
+    {
+        var h = (uint)i * 0x9E3779B1u ^ (uint)channel * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        h *= 0x297A2D39u;
+        h ^= h >> 15;
+        return (h >> 8) / (float)(1 << 24);
+    }
+
+    /// <summary>An even spread over the open water from two irrational steps; the same layout every run.</summary>
+    static Vector2 ScatterOverSea(int i, float salt, float margin)
+    {
+        var bottom = WorldLayout.Shoreline + margin;
+        return new Vector2(
+            WorldLayout.Left + margin + Fraction(i * 0.618034f + salt) * (WorldLayout.BackgroundSize.X - 2 * margin),
+            bottom + Fraction(i * 0.754878f + salt * 0.5f) * (WorldLayout.Top - margin - bottom));
+    }
 
     static float Fraction(float v) => v - MathF.Floor(v);
 }

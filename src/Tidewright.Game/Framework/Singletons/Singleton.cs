@@ -21,7 +21,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         {
             lock (_lock)
             {
-                if (_instance is null || !_instance.IsAlive)
+                // An instance left in another engine's scene (a finished game in the same process) is no longer ours.
+                if (_instance is null || !_instance.IsAlive || _instance.GameObject.Scene?.Engine != GameEngine.Current)
                 {
                     _instance = GameEngine.Current?.Scenes.FindObjectOfType<T>();
                     if (_instance is null)

@@ -97,7 +97,11 @@ public sealed class SaveStateManager
         return new Guid(bytes);
     }
 
-    public static void Configure(Func<SaveStateManager> factory)
+    /// <summary>Whether the game has set the service up.</summary>
+    public static bool IsConfigured => _factory is not null;
+
+    /// <summary>Sets how the instance is built; none takes the service away again.</summary>
+    public static void Configure(Func<SaveStateManager>? factory)
     {
         _factory = factory;
         _instance = null;
@@ -332,8 +336,8 @@ public sealed class SaveStateManager
         }
         if (ConflictPrompt is null)
         {
-            Log.Warning("Better save exists in the cloud, but there is no window to ask the player; the local game stays.");
-            finishedCallback();
+            // Ending the import here would let the next upload overwrite the better cloud game unasked.
+            Log.Warning("Better save exists in the cloud, but there is no window to ask the player; the local game stays and nothing is uploaded.");
             return;
         }
         Log.Info("Better save exists in the cloud, showing user popup");

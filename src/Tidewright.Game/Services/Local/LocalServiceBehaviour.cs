@@ -32,6 +32,9 @@ public sealed record LocalServiceOptions
 
     public LocalServiceBehaviour AdMediation { get; init; } = LocalServiceBehaviour.Normal;
 
+    /// <summary>The game service's calls; the object is read at each call, so a test can change it midway.</summary>
+    public LocalGameServiceOptions GameService { get; init; } = new();
+
     /// <summary>The service log is rolled over past this size.</summary>
     public long LogLimitBytes { get; init; } = 1024 * 1024;
 }

@@ -51,6 +51,11 @@ public sealed class LocalSettings
         AttributionRevenueToken = Get("attributionRevenueToken") ?? "",
         ConversionDeveloperKey = Get("conversionDeveloperKey") ?? "",
         AdSdkKey = Get("adSdkKey") ?? "",
+        NewsletterHost = Get("newsletterHost") ?? "",
+        NewsletterApiKey = Get("newsletterApiKey") ?? "",
+        SurveyHost = Get("surveyHost") ?? "",
+        SurveyDebugId = Get("surveyDebugId") ?? "",
+        SurveyReleaseId = Get("surveyReleaseId") ?? "",
     };
 
     public override string ToString() => FileName + " (" + _values.Count + " settings, values hidden)";

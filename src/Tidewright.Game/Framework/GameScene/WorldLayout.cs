@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Tidewright.Game.Framework.GameScene;
+
+/// <summary>
+/// Where the world's ground lies, in world units, y up. The background is centred on the origin; the sea with the
+/// islands fills the top, the coast with the motherbase and the buildings runs along the bottom.
+/// </summary>
+public static class WorldLayout
+{
+    /// <summary>
+    /// The whole background. Tall enough for the farthest island (y 83.6) and for the buildings along the coast
+    /// (y -37) to be centred at the farthest zoom; wide enough for the islands (x within 27) at the closest zoom.
+    /// </summary>
+    public static readonly Vector2 BackgroundSize = new(64f, 184f);
+
+    public static float Left => -BackgroundSize.X / 2;
+
+    public static float Right => BackgroundSize.X / 2;
+
+    public static float Top => BackgroundSize.Y / 2;
+
+    public static float Bottom => -BackgroundSize.Y / 2;
+
+    /// <summary>The top of the surf: open water above, the beach below.</summary>
+    public const float Shoreline = -26f;
+
+    /// <summary>Height of the strip of surf, sand and grass edge drawn from the shoreline down.</summary>
+    public const float CoastHeight = 7f;
+
+    /// <summary>Centre line of the coast road.</summary>
+    public const float RoadY = -40.5f;
+
+    public const float RoadHeight = 1.4f;
+
+    /// <summary>The camera's start: the motherbase on the coast, with the first islands above it.</summary>
+    public static readonly Vector3 MotherbaseView = new(0f, -21f, -10f);
+
+    public const float StartZoom = 20f;
+
+    /// <summary>
+    /// Ground kept free of trees for the buildings that stand on the coast: the motherbase in the middle, the
+    /// observatory and the delivery man's road to the left, the mini game to the right.
+    /// </summary>
+    public static readonly (Vector2 Min, Vector2 Max)[] BuildingPlots =
+    [
+        (new(-5.5f, -39.2f), new(5.5f, -28f)),
+        (new(-12f, -39.2f), new(-5.5f, -30f)),
+        (new(10.5f, -39.2f), new(17f, -30f)),
+    ];
+
+    public static bool OnBuildingPlot(Vector2 p)
+    {
+        foreach (var (min, max) in BuildingPlots)
+            if (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y) return true;
+        return false;
+    }
+}
