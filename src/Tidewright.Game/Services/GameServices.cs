@@ -1,6 +1,7 @@
 using Tidewright.Engine;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Services.Local;
+using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Services.RemoteConfig;
 using Tidewright.Game.Services.Start;
 using Tidewright.Game.Store.Ads;
@@ -31,6 +32,8 @@ public sealed record GameServices : IDisposable
 
     public required IDeviceIdentity Device { get; init; }
 
+    public required INotificationService Notifications { get; init; }
+
     public ServiceKeys Keys { get; init; } = ServiceKeys.None;
 
     /// <summary>The local service log, when these are the local services.</summary>
@@ -54,10 +57,15 @@ public sealed record GameServices : IDisposable
             RemoteConfig = new LocalRemoteConfigService(engine.Scheduler, log, folder, environment.Clock, options.RemoteConfig),
             AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
             Device = new LocalDeviceIdentity(folder),
+            Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),
             Keys = LocalSettings.Load(folder).Keys,
             Log = log,
         };
     }
 
-    public void Dispose() => Log?.Dispose();
+    public void Dispose()
+    {
+        (Notifications as IDisposable)?.Dispose();
+        Log?.Dispose();
+    }
 }

@@ -6,6 +6,7 @@ using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Services;
+using Tidewright.Game.Services.Notifications;
 
 namespace Tidewright.Game.Framework.GameScene;
 
@@ -25,6 +26,14 @@ public static class GameSceneBuilder
         scene.Add(BuildSea(engine.Sprites));
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        AddNotifications(scene, environment, services);
+    }
+
+    /// <summary>The device's notification scheduler and the manager of the game's reminders.</summary>
+    static void AddNotifications(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(LocalNotificationScheduler), new LocalNotificationScheduler(services.Notifications)));
+        scene.Add(new GameObject(nameof(NotificationManager), new NotificationManager(environment.Clock)));
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>

@@ -32,6 +32,9 @@ public sealed record LocalServiceOptions
 
     public LocalServiceBehaviour AdMediation { get; init; } = LocalServiceBehaviour.Normal;
 
+    /// <summary>Failing: no notification can be created. Scheduling never waits.</summary>
+    public LocalServiceBehaviour Notifications { get; init; } = LocalServiceBehaviour.Normal;
+
     /// <summary>The service log is rolled over past this size.</summary>
     public long LogLimitBytes { get; init; } = 1024 * 1024;
 }
