@@ -1,5 +1,7 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Storage;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Tests.Support;
@@ -106,5 +108,17 @@ public sealed class LocalNotificationServiceTests
 
         Assert.Same(game.Services!.Notifications, LocalNotificationScheduler.Instance!.Service);
         Assert.Equal(6, game.Services.Notifications.Pending.Count);
+
+        // A full reload forgets both managers; the schedule is the device's and stays.
+        var (manager, scheduler) = (NotificationManager.Instance, LocalNotificationScheduler.Instance);
+        GameUtils.ReloadGame();
+        Assert.True(game.RunUntil(() => !manager.IsAlive));
+        game.Frames(2);
+        Assert.NotSame(manager, NotificationManager.Instance);
+        Assert.NotSame(scheduler, LocalNotificationScheduler.Instance);
+        Assert.Contains(GameUtils.Resets, r => r.Name == nameof(LocalNotificationScheduler));
+        Assert.Equal(6, LocalNotificationScheduler.Instance!.Pending.Count);
+        GameUtils.ReleaseSaves();
+        EventBusManager.ClearSubscriptions();
     }
 }
