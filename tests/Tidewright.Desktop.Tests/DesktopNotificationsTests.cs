@@ -29,7 +29,9 @@ public sealed class DesktopNotificationsTests : IDisposable
         var path = string.Join(Path.PathSeparator, "relative/bin", plain, Folder("empty"), tools);
 
         Assert.Equal(command, DesktopNotifications.FindOnPath(DesktopNotifications.CommandName, path));
-        Assert.Equal(command, Assert.IsType<DesktopNotifications>(DesktopNotifications.Find(path)).Command);
+        var found = Assert.IsType<DesktopNotifications>(DesktopNotifications.Find(path));
+        Assert.Equal((command, DesktopNotifications.IconBesideProgram), (found.Command, found.Icon));
+        Assert.True(File.Exists(found.Icon));
         Assert.Same(LogNotificationPresenter.Instance, DesktopNotifications.Find(plain));
         Assert.Same(LogNotificationPresenter.Instance, DesktopNotifications.Find(""));
     }
@@ -42,11 +44,12 @@ public sealed class DesktopNotificationsTests : IDisposable
         var command = Script(Folder("bin"), executable: true);
         var output = Path.Combine(_folder, "args.txt");
 
-        new DesktopNotifications(command).Show(title, body);
+        new DesktopNotifications(command, "/opt/tidewright/assets/Art/Icons/zel_icon.svg").Show(title, body);
 
         // The command runs on its own; wait for it to finish writing.
         for (var i = 0; i < 500 && !File.Exists(output); i++) Thread.Sleep(10);
-        string[] expected = body is null ? ["--app-name=Tidewright", "--", title] : ["--app-name=Tidewright", "--", title, body];
+        string[] options = ["--app-name=Tidewright", "--icon=/opt/tidewright/assets/Art/Icons/zel_icon.svg", "--"];
+        string[] expected = body is null ? [.. options, title] : [.. options, title, body];
         Assert.Equal(expected, File.ReadAllLines(output));
         Assert.False(File.Exists(Path.Combine(_folder, "pwned")));
         Assert.False(File.Exists(Path.Combine(Directory.GetCurrentDirectory(), "pwned")));
