@@ -86,7 +86,7 @@ public sealed class LocalNotificationService : INotificationService, IDisposable
         if (_disposed) return;
         _disposed = true;
         _engine.AfterUpdate -= DeliverDue;
-        Write();
+        if (_writeQueued) WriteLogged();
     }
 
     void DeliverDue()
@@ -143,9 +143,11 @@ public sealed class LocalNotificationService : INotificationService, IDisposable
     {
         if (!Files.Exists(FileName)) return;
         StoredSchedule? stored;
+        byte[] bytes;
         try
         {
-            stored = JsonSerializer.Deserialize<StoredSchedule>(Files.ReadAllBytes(FileName), JsonOptions);
+            bytes = Files.ReadAllBytes(FileName);
+            stored = JsonSerializer.Deserialize<StoredSchedule>(bytes, JsonOptions);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -167,6 +169,7 @@ public sealed class LocalNotificationService : INotificationService, IDisposable
             _pending.Add(notification);
         }
         if (_pending.Count != stored.Pending.Count) Changed();
+        else _written = bytes;
     }
 
     void SetAside(string problem)
