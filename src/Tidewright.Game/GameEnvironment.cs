@@ -1,4 +1,5 @@
 using Tidewright.Game.Services;
+using Tidewright.Game.Services.Local;
 
 namespace Tidewright.Game;
 
@@ -17,6 +18,9 @@ public sealed record GameEnvironment(TimeProvider Clock, Random Random, string D
 
     /// <summary>The device's language as a culture name ("pt-BR", "zh-Hans"); empty when it is not known, which plays in English.</summary>
     public string SystemLanguage { get; init; } = "";
+
+    /// <summary>How the desktop shows a notification that falls due while the game has no focus; none logs it.</summary>
+    public INotificationPresenter? NotificationPresenter { get; init; }
 
     /// <summary>The outside services; when none are handed in, the game uses the local ones over <see cref="DataFolder"/>.</summary>
     public GameServices? Services { get; init; }

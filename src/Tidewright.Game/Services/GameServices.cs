@@ -2,6 +2,7 @@ using Tidewright.Engine;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Services.GameService;
 using Tidewright.Game.Services.Local;
+using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Services.RemoteConfig;
 using Tidewright.Game.Services.Start;
 using Tidewright.Game.Store.Ads;
@@ -35,6 +36,8 @@ public sealed record GameServices : IDisposable
     /// <summary>Sign-in, the cloud copy of the saved game, and the leaderboards.</summary>
     public required IGameService GameService { get; init; }
 
+    public required INotificationService Notifications { get; init; }
+
     public ServiceKeys Keys { get; init; } = ServiceKeys.None;
 
     /// <summary>The local service log, when these are the local services.</summary>
@@ -60,10 +63,15 @@ public sealed record GameServices : IDisposable
             AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
             Device = new LocalDeviceIdentity(folder),
             GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
+            Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),
             Keys = settings.Keys,
             Log = log,
         };
     }
 
-    public void Dispose() => Log?.Dispose();
+    public void Dispose()
+    {
+        (Notifications as IDisposable)?.Dispose();
+        Log?.Dispose();
+    }
 }

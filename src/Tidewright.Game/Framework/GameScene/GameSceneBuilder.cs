@@ -13,6 +13,7 @@ using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Leaderboards;
 using Tidewright.Game.Services;
+using Tidewright.Game.Services.Notifications;
 
 namespace Tidewright.Game.Framework.GameScene;
 
@@ -48,6 +49,7 @@ public static class GameSceneBuilder
         WidgetsSceneSetup.Build(scene, engine);
         AddCloud(scene, services);
         AddClocks(scene, environment);
+        AddNotifications(scene, environment, services);
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the loop signs in when the scene starts.</summary>
@@ -93,6 +95,13 @@ public static class GameSceneBuilder
         t.AnchoredPosition = new Vector2(Theme.Space.Medium, -280f - line * (Theme.Text.Label.Size + Theme.Space.Small));
         go.SetActive(false);
         return label;
+    }
+
+    /// <summary>The device's notification scheduler and the manager of the game's reminders.</summary>
+    static void AddNotifications(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(LocalNotificationScheduler), new LocalNotificationScheduler(services.Notifications)));
+        scene.Add(new GameObject(nameof(NotificationManager), new NotificationManager(environment.Clock)));
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>

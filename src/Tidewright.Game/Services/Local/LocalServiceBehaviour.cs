@@ -34,6 +34,8 @@ public sealed record LocalServiceOptions
 
     /// <summary>The game service's calls; the object is read at each call, so a test can change it midway.</summary>
     public LocalGameServiceOptions GameService { get; init; } = new();
+    /// <summary>Failing: no notification can be created. Scheduling never waits.</summary>
+    public LocalServiceBehaviour Notifications { get; init; } = LocalServiceBehaviour.Normal;
 
     /// <summary>The service log is rolled over past this size.</summary>
     public long LogLimitBytes { get; init; } = 1024 * 1024;
