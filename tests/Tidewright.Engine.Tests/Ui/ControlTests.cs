@@ -189,40 +189,6 @@ public class ControlTests
         Assert.Equal((1, false), (dropdown.Value, dropdown.IsExpanded));
     }
 
-    [Theory]
-    [InlineData(BadgeStyle.Number, 2, "2", true)]
-    [InlineData(BadgeStyle.Number, 99, "99", true)]
-    [InlineData(BadgeStyle.Number, 100, "99+", true)]
-    [InlineData(BadgeStyle.Number, 0, "", false)]
-    [InlineData(BadgeStyle.Number, -3, "", false)]
-    [InlineData(BadgeStyle.Symbol, 7, "", true)]
-    public void A_badge_shows_numbers_and_hides_at_zero_or_less(BadgeStyle style, int number, string text, bool shown)
-    {
-        var ui = new UiScene();
-        var go = ui.Add(UiScene.Box("Badge", 0, 0, 60, 60, new ShapeBox()));
-        var label = ui.Add(UiScene.Box("Text", 0, 0, 60, 60, new TextLabel()), go).GetComponent<TextLabel>()!;
-        var badge = go.AddComponent(new Badge { Style = style, Label = label });
-        Assert.False(go.ActiveSelf);
-
-        Assert.Equal(shown, badge.Display(number));
-        Assert.False(badge.Display(number));
-        Assert.Equal((shown, text), (go.ActiveSelf, shown ? label.Text : ""));
-    }
-
-    [Fact]
-    public void A_badge_given_a_number_while_its_window_is_built_shows_it_once_on_screen()
-    {
-        var ui = new UiScene();
-        var go = UiScene.Box("Badge", 0, 0, 60, 60, new ShapeBox());
-        var label = go.Add(UiScene.Box("Text", 0, 0, 60, 60, new TextLabel())).GetComponent<TextLabel>()!;
-        var badge = go.AddComponent(new Badge { Label = label });
-
-        Assert.True(badge.Display(1));
-        ui.Add(go);
-
-        Assert.Equal((true, "1"), (go.ActiveInHierarchy, label.Text));
-    }
-
     [Fact]
     public void Tabs_show_the_panel_at_the_buttons_sibling_index_and_a_blocked_tab_ignores_taps()
     {

@@ -1,3 +1,4 @@
+using Tidewright.Game.Framework.Badges;
 using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
@@ -217,7 +218,7 @@ public static class ControlsPage
         var info = WordButton("Info", "Info", Gold, 140, out _);
         var title = Sized(Label("Title", "Ship workshop", 52, Color.White, TextAlign.Center, outline: Navy), height: 90, flexible: 1);
         var close = Chunky("CloseButton", Red, 96, 90, out _, Icon("engine_icon_close", 44));
-        var badge = BadgeOn(close, BadgeStyle.Symbol, 1, 30);
+        var badge = BadgeOn(close, ActivityStyle.Symbol, 1, 30);
         badge.Transform.AnchoredPosition = new Vector2(-8, -8);
         row.With(info, title, close);
         return bar;
@@ -308,20 +309,20 @@ public static class ControlsPage
         }
     }
 
-    static GameObject BadgeOn(GameObject host, BadgeStyle style, int number, float size = 50)
+    static GameObject BadgeOn(GameObject host, ActivityStyle style, int number, float size = 50)
     {
         var badge = Node("Badge", new ShapeBox { Fill = Fill.Solid(PriceRed), CornerRadius = size / 2, Outline = Color.White, OutlineWidth = 5, RaycastTarget = false });
         var t = badge.Transform;
         t.AnchorMin = t.AnchorMax = new Vector2(1, 1);
         t.Pivot = new Vector2(0.5f, 0.5f);
-        t.SizeDelta = new Vector2(style == BadgeStyle.Number && number >= 10 ? size * 1.5f : size, size);
+        t.SizeDelta = new Vector2(style == ActivityStyle.Number && number >= 10 ? size * 1.5f : size, size);
         t.AnchoredPosition = new Vector2(-12, -4);
         badge.AddComponent(new LayoutElement { IgnoreLayout = true });
         var label = Label("Text", "", 28, Color.White, TextAlign.Center);
         label.Transform.Stretch(0, 2, 0, 0);
         badge.Add(label);
         host.Add(badge);
-        badge.AddComponent(new Badge { Style = style, Label = label.GetComponent<TextLabel>() }).Display(number);
+        badge.AddComponent(new ActivityNotification { style = style, contentText = label.GetComponent<TextLabel>() }).Display(number);
         return badge;
     }
 
@@ -341,7 +342,7 @@ public static class ControlsPage
             tab.Add(label);
             bar.Add(tab);
             tab.AddComponent(new TabButton { TabGroup = group });
-            if (tabs[i].Badge > 0) BadgeOn(tab, BadgeStyle.Number, tabs[i].Badge);
+            if (tabs[i].Badge > 0) BadgeOn(tab, ActivityStyle.Number, tabs[i].Badge);
             var panel = Node($"{tabs[i].Text}Panel");
             panel.Transform.Stretch();
             panels.Add(panel);

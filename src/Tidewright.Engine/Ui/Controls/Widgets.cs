@@ -42,62 +42,6 @@ public sealed class DimmingLayer : Graphic, IPointerClickHandler
     }
 }
 
-public enum BadgeStyle
-{
-    /// <summary>Shows the number, "99+" from 100.</summary>
-    Number,
-
-    /// <summary>A plain dot.</summary>
-    Symbol,
-}
-
-/// <summary>
-/// A notification badge. It starts hidden; <see cref="Display(int)"/> shows a number (or a dot), and 0 or less hides it.
-/// Repeating the number shown changes nothing.
-/// </summary>
-public sealed class Badge : Component
-{
-    int _tracker = 1;
-    bool _initialised;
-
-    public BadgeStyle Style { get; set; } = BadgeStyle.Number;
-
-    /// <summary>Shows the number; the object is shown and hidden with the badge.</summary>
-    public TextLabel? Label { get; set; }
-
-    public int Shown => _tracker;
-
-    protected override void Awake() => Initialise();
-
-    /// <summary>A badge starts by displaying 0, which hides it; a template may display a number before it wakes.</summary>
-    void Initialise()
-    {
-        if (_initialised) return;
-        _initialised = true;
-        Display(0);
-    }
-
-    /// <summary>Shows 1 for true, hides for false.</summary>
-    public void Display(bool show) => Display(show ? 1 : 0);
-
-    /// <summary>Shows or hides the badge for <paramref name="number"/>; true when it was just shown or changed.</summary>
-    public bool Display(int number)
-    {
-        Initialise();
-        if (number == _tracker) return false;
-        _tracker = number;
-        if (number <= 0)
-        {
-            GameObject.SetActive(false);
-            return false;
-        }
-        var text = Style == BadgeStyle.Symbol ? "" : number >= 100 ? "99+" : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Label is not null) Label.Text = text;
-        GameObject.SetActive(true);
-        return true;
-    }
-}
-
 /// <summary>A rounded bar filled from the left to <see cref="Value"/>, the fill drawn with a gradient.</summary>
 public sealed class ProgressBar : Graphic
 {

@@ -16,6 +16,8 @@ using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Analytics;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
+using Tidewright.Game.Framework.Badges;
+
 namespace Tidewright.Game.Economy.PlayerLevel;
 
 /// <summary>
@@ -47,7 +49,7 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
     /// <summary>Played on a level-up, and every 10 seconds while a reward waits.</summary>
     public ParticleSystem? LevelUpParticle { get; set; }
 
-    public Badge? PendingRewardNotification { get; set; }
+    public BaseActivityNotification? PendingRewardNotification { get; set; }
 
     public int PlayerRank { get; private set; } = 1;
 

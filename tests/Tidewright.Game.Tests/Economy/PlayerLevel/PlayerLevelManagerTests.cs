@@ -1,3 +1,4 @@
+using Tidewright.Game.Framework.Badges;
 using System.Numerics;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
@@ -61,12 +62,12 @@ public sealed class PlayerLevelManagerTests
             FreeRewardsClaimed = allLevels,
             PaidRewardsClaimed = [2, 3],
         });
-        var badge = new GameObject("Badge").AddComponent(new Badge());
+        var badge = new GameObject("Badge").AddComponent(new ActivityNotification());
         scene.Game.Add(badge.GameObject);
         scene.Level.PendingRewardNotification = badge;
         scene.Level.UpdateNotification();
         Assert.True(scene.Level.CanRankUp());
-        Assert.Equal(1, badge.Shown);
+        Assert.Equal(1, badge.Tracker);
         var ranks = scene.Record<RankedUpEvent>(VoyenEventIds.RankedUp);
         var levels = scene.Record<LeveledUpEvent>(VoyenEventIds.LeveledUp);
 

@@ -40,4 +40,20 @@ public sealed class BadgeTests
         Assert.Equal([false, true], new[] { world.Display(1), world.Display(12) });
         Assert.Equal("12", world.contentText!.Text);
     }
+
+    [Fact]
+    public void A_badge_given_a_number_while_its_window_is_being_built_shows_it_once_on_screen()
+    {
+        using var scene = new WidgetScene();
+        var host = new Tidewright.Engine.Scenes.GameObject("Badge");
+        var label = new Tidewright.Engine.Text.TextLabel();
+        host.Add(new Tidewright.Engine.Scenes.GameObject("Text", label));
+        var badge = host.AddComponent(new ActivityNotification { contentText = label });
+
+        Assert.True(badge.Display(1));
+        scene.Game.Add(host);
+        scene.Frames();
+
+        Assert.Equal((true, "1"), (host.ActiveInHierarchy, label.Text));
+    }
 }

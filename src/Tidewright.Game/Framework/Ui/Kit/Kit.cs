@@ -7,6 +7,8 @@ using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Layout;
 
+using Tidewright.Game.Framework.Badges;
+
 namespace Tidewright.Game.Framework.Ui.Kit;
 
 /// <summary>
@@ -164,7 +166,7 @@ public static partial class Kit
     /// A red badge in the top-right corner of <paramref name="host"/>, hidden until it is given a number. It takes no
     /// part in its host's layout and does not catch the pointer.
     /// </summary>
-    public static BadgeView Badge(GameObject host, BadgeStyle style = BadgeStyle.Number)
+    public static BadgeView Badge(GameObject host, ActivityStyle style = ActivityStyle.Number)
     {
         var size = Theme.Metrics.BadgeSize;
         var face = new ShapeBox { Fill = Fill.Solid(Theme.Colors.Badge), CornerRadius = size / 2, Outline = Theme.Colors.White, OutlineWidth = Theme.Metrics.BadgeRing, RaycastTarget = false };
@@ -180,7 +182,7 @@ public static partial class Kit
         text.Transform.Stretch(4, 2, 4, 0);
         go.Add(text);
         host.Add(go);
-        var badge = go.AddComponent(new Engine.Ui.Controls.Badge { Style = style, Label = label });
+        var badge = go.AddComponent(new ActivityNotification { style = style, contentText = label });
         return new BadgeView(go, badge);
     }
 

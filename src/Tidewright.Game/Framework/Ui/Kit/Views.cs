@@ -7,6 +7,8 @@ using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Menus;
 
+using Tidewright.Game.Framework.Badges;
+
 namespace Tidewright.Game.Framework.Ui.Kit;
 
 /// <summary>A text in one of the theme's styles.</summary>
@@ -145,9 +147,9 @@ public sealed class ToggleView(GameObject gameObject, Toggle toggle) : View(game
 }
 
 /// <summary>A red notification dot or number in the top-right corner of what it is put on.</summary>
-public sealed class BadgeView(GameObject gameObject, Badge badge) : View(gameObject)
+public sealed class BadgeView(GameObject gameObject, BaseActivityNotification badge) : View(gameObject)
 {
-    public Badge Badge { get; } = badge;
+    public BaseActivityNotification Badge { get; } = badge;
 }
 
 /// <summary>A bar of tab buttons above the panels they show one at a time.</summary>
