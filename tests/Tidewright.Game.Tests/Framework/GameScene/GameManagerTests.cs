@@ -18,6 +18,7 @@ namespace Tidewright.Game.Tests.Framework.GameScene;
 [Collection(EngineCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
+    readonly LogCapture _log = new();
     readonly PlaytestHost _host;
 
     public GameManagerTests()
@@ -31,6 +32,7 @@ public sealed class GameManagerTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
+        _log.Dispose();
         GameUtils.ReleaseSaves();
         CurrencyManager.Reset();
         SaveStateManager.Configure(null);
@@ -67,6 +69,8 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void The_five_second_save_keeps_the_game_through_closing_the_window_and_reopening_it()
     {
+        // A first start: every saved record has its manager in the scene, and nothing went wrong.
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
         Assert.Null(SavedCash());
         var flags = GameFunctionalityManager.Instance!;
         Assert.False(flags.ProcessingEnabled);
@@ -97,6 +101,23 @@ public sealed class GameManagerTests : IDisposable
 
         CloseAndReopen(awaySeconds: 0);
         Assert.Equal(cash, CurrencyManager.Instance.SoftCurrency);
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_kept_aside_and_the_new_game_saves_beside_it()
+    {
+        // Unfocused first, so that closing saves nothing over the damaged file.
+        _host.Engine.SetFocus(false);
+        _host.Frames();
+        byte[] damaged = [0x42, 0x13, 0x37, 0x00, 0x99];
+        File.WriteAllBytes(SaveFile, damaged);
+
+        CloseAndReopen(awaySeconds: 10);
+        _host.Wait(6);
+
+        var aside = Assert.Single(Directory.GetFiles(_host.DataFolder, "state.unreadable.*.bin"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(CurrencyManager.StartingSoftCurrency, SavedCash());
     }
 
     [Fact]
