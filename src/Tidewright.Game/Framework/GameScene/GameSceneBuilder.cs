@@ -4,16 +4,35 @@ using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
+using Tidewright.Game.Economy.Formulas;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.PlayerLevel;
+using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Economy.Rafts;
+using Tidewright.Game.Economy.Statistics;
+using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Leaderboards;
+using Tidewright.Game.SaveGame.Migrations;
+using Tidewright.Game.SaveGame.Service;
+using Tidewright.Game.Goals.Achievements;
+using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Observatory;
+using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
+
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Framework.GameScene;
 
@@ -34,8 +53,27 @@ public static class GameSceneBuilder
     const int RoadLayer = -86;
     const int PlantLayer = -80;
 
-    public static void Register(GameEngine engine, GameEnvironment environment, GameServices services) =>
+    public static void Register(GameEngine engine, GameEnvironment environment, GameServices services)
+    {
+        // The save service on the game's data folder, built when the game manager first needs it: after the tables
+        // that the save upgrade reads are loaded.
+        SaveStateManager.Configure(() => SaveStateManager.ForEnvironment(environment, SaveUpgradeData(), GameUtils.ReloadGame));
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
+    }
+
+    /// <summary>What the save upgrade reads of the loaded tables.</summary>
+    static MigrationData SaveUpgradeData() => new()
+    {
+        Compatibility = Config.Compatibility ?? new(),
+        Nodes = [.. (Config.Nodes?.Data ?? []).Select(n => new MigrationNode(n.Id ?? "", n.Resource1Name ?? "", n.Resource2Name ?? "", n.Resource3Name ?? ""))],
+        ProcessingRecipeIds = [.. (Config.Processing?.Recipes ?? []).Select(r => r.Id ?? "")],
+        PrintingRecipeIds = [.. (Config.Printing?.Recipes ?? []).Select(r => r.Id ?? "")],
+        ResourceTypeIds = [.. (Config.Resources?.Types ?? []).Select(t => t.Id ?? "")],
+        Resources = [.. (Config.Resources?.Data ?? []).Select(r => new MigrationResource(r.Id ?? "", r.TypeId ?? ""))],
+        PrestigeReward = value => Config.Observatory?.GetPrestigeReward(value) ?? 0f,
+        AdjustedPrestigeCurrencyAmount = FormulaHelper.AdjustedPrestigeCurrencyAmount,
+    };
+
 
     public static void Build(Scene scene, GameEngine engine, GameEnvironment environment, GameServices services)
     {
@@ -45,19 +83,35 @@ public static class GameSceneBuilder
         camera.Transform.LocalPosition = WorldLayout.MotherbaseView;
         scene.Add(sea);
         scene.Add(BuildCoast(engine.Sprites));
-        AddSettingsAndSound(scene, engine, environment);
-        WidgetsSceneSetup.Build(scene, engine);
-        AddCloud(scene, services);
+        // The managers the game manager wires are placed before it, so that it finds them all when it wakes.
         AddClocks(scene, environment);
         AddNotifications(scene, environment, services);
+        AddCloud(scene, services);
+        AddEconomy(scene, environment);
+        scene.Add(new GameObject(nameof(GameManager), new GameManager()));
+        // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
+        AddSettingsAndSound(scene, engine, environment);
+        WidgetsSceneSetup.Build(scene, engine);
     }
 
-    /// <summary>The cloud save and the leaderboards over the game service; the loop signs in when the scene starts.</summary>
+    /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
     static void AddCloud(Scene scene, GameServices services)
     {
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
-        scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
+    }
+
+    /// <summary>The managers of the economy and of the player's progress, one object each.</summary>
+    static void AddEconomy(Scene scene, GameEnvironment environment)
+    {
+        Component[] managers =
+        [
+            new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
+            new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
+            new AchievementsManager(), new GameFunctionalityManager(),
+        ];
+        foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
     }
 
     /// <summary>

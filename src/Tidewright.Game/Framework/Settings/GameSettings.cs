@@ -55,10 +55,7 @@ public sealed class GameSettings : Singleton<GameSettings>
 
     Preferences Store => Engine.Preferences;
 
-    // The game manager is to load the settings first thing when the game scene starts; until it does,
-    // they load here. This object is placed before the sound manager, so the sound manager starts with them.
-    protected override void Start() => LoadSettings();
-
+    /// <summary>Reads the stored settings; the game manager calls it first thing when the game scene starts.</summary>
     public void LoadSettings()
     {
         LoadTranslations();

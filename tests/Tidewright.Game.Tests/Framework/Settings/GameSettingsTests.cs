@@ -35,7 +35,11 @@ public sealed class GameSettingsTests : IDisposable
         Forget();
         var settings = new GameSettings(systemLanguage);
         var engine = new GameEngine(new EngineOptions(Assets) { Files = files });
-        engine.Scenes.Register("Game", scene => scene.Add(new GameObject(nameof(GameSettings), settings)));
+        engine.Scenes.Register("Game", scene =>
+        {
+            scene.Add(new GameObject(nameof(SettingsLoader), new SettingsLoader()));
+            scene.Add(new GameObject(nameof(GameSettings), settings));
+        });
         engine.Scenes.LoadScene("Game");
         engine.MakeCurrent();
         engine.Frames();

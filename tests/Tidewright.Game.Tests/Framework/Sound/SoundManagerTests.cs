@@ -54,7 +54,11 @@ public sealed class SoundManagerTests : IDisposable
         var engine = new GameEngine(new EngineOptions(GameStatics.ShippedAssets) { Files = files });
         engine.Scenes.Register("Game", scene =>
         {
-            if (stored is not null) scene.Add(new GameObject(nameof(GameSettings), new GameSettings("en")));
+            if (stored is not null)
+            {
+                scene.Add(new GameObject(nameof(SettingsLoader), new SettingsLoader()));
+                scene.Add(new GameObject(nameof(GameSettings), new GameSettings("en")));
+            }
             var root = new GameObject(nameof(SoundManager)).With(new GameObject("Music", music), new GameObject("MiniGame", miniGame));
             var i = 0;
             foreach (var effect in effects ?? []) root.Add(new GameObject("Effect " + i++, effect));

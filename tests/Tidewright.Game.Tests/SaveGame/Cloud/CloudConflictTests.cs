@@ -72,7 +72,7 @@ public sealed class CloudConflictTests
         Assert.True(f.Logged("User decided to discard cloud save"));
 
         f.Seconds(31);
-        Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+        f.AssertCloudHoldsTheLocalSave();
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class CloudConflictTests
         Assert.Equal(1, f.Count("silent sign-in"));
         Assert.Equal(1, f.Count("read"));
         Assert.Equal(2, f.Count("commit"));
-        Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+        f.AssertCloudHoldsTheLocalSave();
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class CloudConflictTests
             f.Frames(1);
             f.Save.SaveGameState();
             f.Seconds(6);
-            Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+            f.AssertCloudHoldsTheLocalSave();
         }
 
         // A copy of the oldest layout has no installation date and always opens the window.
@@ -132,7 +132,7 @@ public sealed class CloudConflictTests
             f.Frames(10);
             Assert.True(f.Logged("Can't read cloud save data M: "));
             f.Seconds(6);
-            Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+            f.AssertCloudHoldsTheLocalSave();
         }
     }
 
@@ -155,8 +155,8 @@ public sealed class CloudConflictTests
                 clock.Advance(TimeSpan.FromHours(3));
                 f.Save.SaveGameState();
                 f.Seconds(35);
-                first = f.LocalSaveBytes;
-                Assert.Equal(first, f.CloudBytes);
+                f.AssertCloudHoldsTheLocalSave();
+                first = f.CloudBytes!;
             }
 
             using (var f = new CloudFixture(shared, clock))

@@ -1,5 +1,6 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame.Cloud;
@@ -16,8 +17,8 @@ namespace Tidewright.Game.Tests.SaveGame.Cloud;
 
 /// <summary>
 /// A real engine whose scene holds the cloud save as the game scene does, over the local game service and the
-/// save service in a fresh data folder, on a simulated clock that moves with the frames. A small loader plays the
-/// game manager's part of loading the save when the scene is built, also after a full reload.
+/// save service in a fresh data folder, on a simulated clock that moves with the frames. The game manager loads the save
+/// when the scene starts, also after a full reload, and runs the uploads.
 /// </summary>
 internal sealed class CloudFixture : IDisposable
 {
@@ -41,11 +42,10 @@ internal sealed class CloudFixture : IDisposable
         Game.Engine.Scenes.Register("Game", scene =>
         {
             Builds++;
-            scene.Add(new GameObject("Loader", new SaveLoader()));
-            scene.Add(new GameObject(nameof(GameSettings), new GameSettings("en")));
             scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(Service, conflictWindow ? Window : null)));
             scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(Sources)));
-            scene.Add(new GameObject(nameof(CloudSaveLoop), new CloudSaveLoop()));
+            scene.Add(new GameObject(nameof(GameManager), new GameManager()));
+            scene.Add(new GameObject(nameof(GameSettings), new GameSettings("en")));
         });
         // Engines of earlier tests may still hold live managers that the singletons remember.
         CloudDataManager.Instance?.Reset();
@@ -90,6 +90,23 @@ internal sealed class CloudFixture : IDisposable
             var path = Path.Combine(CloudFolder, GooglePlayCloudDataManager.SaveFileName + ".bin");
             return File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
+    }
+
+    /// <summary>
+    /// The cloud holds the game saved on disk: the very bytes, or, since the regular save rewrites the file every
+    /// 5 seconds and may fall on the upload's frame, an earlier save of the same game with the same records.
+    /// </summary>
+    public void AssertCloudHoldsTheLocalSave()
+    {
+        var cloud = CloudBytes;
+        Assert.NotNull(cloud);
+        var local = LocalSaveBytes;
+        if (cloud.AsSpan().SequenceEqual(local)) return;
+        var (up, here) = (Save.ReadSaveStateData(cloud), Save.ReadSaveStateData(local));
+        Assert.Equal(here.PlayThroughId, up.PlayThroughId);
+        Assert.Equal(here.InstallationDate, up.InstallationDate);
+        Assert.True(up.Timestamp <= here.Timestamp, "the cloud holds a save newer than the one on disk");
+        Assert.Equal(here.SaveData!.Keys.Order(), up.SaveData!.Keys.Order());
     }
 
     public int Count(string call) => Local.Calls.GetValueOrDefault(call);
@@ -167,16 +184,6 @@ internal sealed class CloudFixture : IDisposable
         Game.Dispose();
         _log.Dispose();
         SaveStateManager.Configure(null);
-    }
-
-    /// <summary>The game manager's part: load the save when the scene is built, which also ends a reload's hold.</summary>
-    sealed class SaveLoader : Component
-    {
-        protected override void Awake()
-        {
-            SaveStateManager.Instance.LoadGameState();
-            GameUtils.ReleaseSaves();
-        }
     }
 }
 

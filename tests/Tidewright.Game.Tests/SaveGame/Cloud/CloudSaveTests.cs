@@ -74,7 +74,7 @@ public sealed class CloudSaveTests
         }
 
         Assert.Equal([0, 1, 1, 2, 2, 3], commits);
-        Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+        f.AssertCloudHoldsTheLocalSave();
         Assert.Equal(f.Save.CurrentGameAge.TotalSeconds, f.Local.ListSavedGames().Single().PlayedTime.TotalSeconds, 0.5);
         Assert.True(f.Save.LastCloudSyncState);
         Assert.True(f.Save.LastCloudSyncDate > syncedBefore);
@@ -117,7 +117,7 @@ public sealed class CloudSaveTests
         f.Calls.Open = f.Calls.Commit = LocalServiceBehaviour.Normal;
         f.Seconds(30);
         Assert.True(f.Save.LastCloudSyncState);
-        Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+        f.AssertCloudHoldsTheLocalSave();
     }
 
     [Theory]
@@ -136,7 +136,7 @@ public sealed class CloudSaveTests
 
         f.Save.SaveGameState();
         f.Seconds(6);
-        Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+        f.AssertCloudHoldsTheLocalSave();
     }
 
     /// <summary>A failed open or a failed read of the cloud game: it was never compared, so it is never written over.</summary>
@@ -171,7 +171,7 @@ public sealed class CloudSaveTests
         Assert.False(f.Machine.IsLoadInProgress);
         Assert.Equal(0, f.Window.Shown);
         f.Seconds(30);
-        Assert.Equal(f.LocalSaveBytes, f.CloudBytes);
+        f.AssertCloudHoldsTheLocalSave();
     }
 
     [Fact]

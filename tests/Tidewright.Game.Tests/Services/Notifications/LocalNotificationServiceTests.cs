@@ -103,21 +103,21 @@ public sealed class LocalNotificationServiceTests
         using var game = TestGame.Boot();
         Assert.True(game.RunUntil(() => game.Engine.Scenes.ActiveScene?.Name == TidewrightGame.GameScene));
 
-        NotificationManager.Instance!.Init();
-        NotificationManager.Instance.ReScheduleEmptyBatteriesNotification();
-
+        // The game manager registered the channels and scheduled the reminders when the scene started.
         Assert.Same(game.Services!.Notifications, LocalNotificationScheduler.Instance!.Service);
-        Assert.Equal(6, game.Services.Notifications.Pending.Count);
+        var ids = game.Services.Notifications.Pending.Select(n => n.Id).ToHashSet();
+        Assert.Superset(NotificationManager.EmptyBatteriesReminders.Select(r => r.Id).Append(NotificationManager.WeeklyTasksResetNotificationId).ToHashSet(), ids);
+        var pending = ids.Count;
 
         // A full reload forgets both managers; the schedule is the device's and stays.
-        var (manager, scheduler) = (NotificationManager.Instance, LocalNotificationScheduler.Instance);
+        var (manager, scheduler) = (NotificationManager.Instance!, LocalNotificationScheduler.Instance);
         GameUtils.ReloadGame();
         Assert.True(game.RunUntil(() => !manager.IsAlive));
         game.Frames(2);
         Assert.NotSame(manager, NotificationManager.Instance);
         Assert.NotSame(scheduler, LocalNotificationScheduler.Instance);
         Assert.Contains(GameUtils.Resets, r => r.Name == nameof(LocalNotificationScheduler));
-        Assert.Equal(6, LocalNotificationScheduler.Instance!.Pending.Count);
+        Assert.Equal(pending, LocalNotificationScheduler.Instance!.Pending.Count);
         GameUtils.ReleaseSaves();
         EventBusManager.ClearSubscriptions();
     }

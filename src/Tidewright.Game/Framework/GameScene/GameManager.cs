@@ -1,0 +1,206 @@
+using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.PlayerLevel;
+using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Economy.Statistics;
+using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Framework.Sprites;
+using Tidewright.Game.SaveGame;
+using Tidewright.Game.SaveGame.Clocks;
+using Tidewright.Game.SaveGame.Cloud;
+using Tidewright.Game.SaveGame.Records;
+using Tidewright.Game.SaveGame.Service;
+using Tidewright.Game.Services.Notifications;
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
+
+namespace Tidewright.Game.Framework.GameScene;
+
+/// <summary>
+/// Wires the game scene "Game": loads the tables and registers the save-state providers when it wakes, loads the
+/// settings and the save when it starts, and then owns the regular save: every 5 seconds of game time with the away
+/// check, and on every change of focus. It also uploads the save to the cloud every 30 seconds.
+/// </summary>
+/// <remarks>
+/// Nothing is saved or uploaded from the start of a full reload until the new scene has loaded its save, and an
+/// error in one pass of a loop is logged and the loop goes on, so one bad save never stops the next ones.
+/// </remarks>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public const double AwayCheckInterval = 5;
+    public const double FirstUploadDelay = 5;
+    public const double UploadDelayAfterAttempt = 25;
+
+    bool _initialized;
+    CancellationTokenSource? _cloudSyncTaskCt;
+    CancellationTokenSource? _awayCheckTaskCt;
+
+    /// <summary>True once the start has finished: saves, uploads and focus changes take effect from then on.</summary>
+    public bool Initialized => _initialized;
+
+    /// <summary>Tells everyone that the game scene is set up and its save applied.</summary>
+    public static void TriggerGameLoaded() => EventBusManager.Dispatch(new LoadEvent(LoadEventType.Game));
+
+    protected override void Awake()
+    {
+        Config.LoadConfiguration(Engine.Assets);
+        SpriteLoader.Instance.PreLoadSprites();
+        var save = SaveStateManager.Instance;
+        save.ClearSaveStateProviders();
+        RegisterProviders(save);
+
+        if (GameFunctionalityManager.Instance is { } flags) flags.Progress = new GameProgress();
+        NotificationManager.Instance?.Init();
+    }
+
+    /// <summary>
+    /// The providers in the order their records are applied on load. Managers that the game does not have yet are
+    /// left out of the list; the save keeps their records' places by key, not by position.
+    /// </summary>
+    static void RegisterProviders(SaveStateManager save)
+    {
+        Register(save, SaveRecordKeys.ResetManager, ResetManager.Instance);
+        Register(save, SaveRecordKeys.OperationStatsManager, OperationStatsManager.Instance);
+        Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
+        Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
+        Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
+        Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
+        Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+    }
+
+    static void Register(SaveStateManager save, string key, ISaveStateProvider? provider)
+    {
+        if (provider is null)
+        {
+            // Saving without it would drop its record from the file; the scene is built wrong.
+            Log.Error("The game scene has no manager for the saved record " + key + "; it is not saved.");
+            return;
+        }
+        save.RegisterSaveStateProvider(key, provider);
+    }
+
+    protected override void Start()
+    {
+        GameSettings.Instance?.LoadSettings();
+        SaveStateManager.Instance.LoadGameState();
+        // The reloaded scene has its providers and its save: saving is safe again.
+        GameUtils.ReleaseSaves();
+
+        _cloudSyncTaskCt = new CancellationTokenSource();
+        _awayCheckTaskCt = new CancellationTokenSource();
+        _ = CloudSync(_cloudSyncTaskCt.Token);
+        _ = AwayCheck(_awayCheckTaskCt.Token);
+
+        TriggerGameLoaded();
+        SetAwayTimer();
+        CloudDataManager.Instance?.SilentLogin();
+        if (NotificationManager.Instance is { } notifications)
+        {
+            notifications.ScheduleWeeklyTasksResetNotification();
+            notifications.ReScheduleClaimableChestsNotification();
+        }
+        _initialized = true;
+    }
+
+    /// <summary>The away check, then the save.</summary>
+    public void SetAwayTimer()
+    {
+        // The seconds away are paid out by the offline income once it exists; the heartbeat is renewed meanwhile.
+        PlaytimeManager.Instance?.Heartbeat(out _);
+        NotificationManager.Instance?.ReScheduleEmptyBatteriesNotification();
+        SaveGame();
+    }
+
+    /// <summary>Writes the save file, once the start has finished and while no reload is under way.</summary>
+    public void SaveGame()
+    {
+        if (!CanSave) return;
+        SaveStateManager.Instance.SaveGameState();
+    }
+
+    /// <summary>One upload of the save file as last written, with the game age.</summary>
+    public void SyncSaveToCloud()
+    {
+        if (!CanSave) return;
+        var cloud = CloudDataManager.Instance;
+        if (cloud is not { IsAuthenticated: true })
+        {
+            Log.Info("CloudSave not setup, will not synchronize saves");
+            return;
+        }
+        var save = SaveStateManager.Instance;
+        var bytes = save.GetSaveStateBytes();
+        if (bytes.Length == 0) return;
+        Log.Info("Synchronizing save data with cloud");
+        cloud.SaveToCloud(bytes, save.CurrentGameAge);
+    }
+
+    // The old scene runs on while a reload builds the new one; its save would hold no providers.
+    bool CanSave => _initialized && !GameUtils.SavesHeld && !SaveStateManager.IsReloadPending;
+
+    /// <summary>Uploads 5 seconds after the start and every 30 seconds after that, in game time.</summary>
+    public async Task CloudSync(CancellationToken token)
+    {
+        var scheduler = Engine.Scheduler;
+        try
+        {
+            while (!token.IsCancellationRequested)
+            {
+                await scheduler.Delay(FirstUploadDelay, token);
+                Pass(SyncSaveToCloud, "upload the save to the cloud");
+                await scheduler.Delay(UploadDelayAfterAttempt, token);
+            }
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+    }
+
+    /// <summary>The away check with the save every 5 seconds of game time.</summary>
+    public async Task AwayCheck(CancellationToken token)
+    {
+        var scheduler = Engine.Scheduler;
+        try
+        {
+            while (!token.IsCancellationRequested)
+            {
+                await scheduler.Delay(AwayCheckInterval, token);
+                Pass(SetAwayTimer, "save the game");
+            }
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+    }
+
+    static void Pass(Action body, string what)
+    {
+        try
+        {
+            body();
+        }
+        catch (Exception error)
+        {
+            Log.Error("Could not " + what + ", trying again on the next pass: " + error);
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (_initialized) SetAwayTimer();
+    }
+
+    protected override void OnDestroy()
+    {
+        _cloudSyncTaskCt?.Cancel();
+        _cloudSyncTaskCt?.Dispose();
+        _cloudSyncTaskCt = null;
+        _awayCheckTaskCt?.Cancel();
+        _awayCheckTaskCt?.Dispose();
+        _awayCheckTaskCt = null;
+    }
+}
