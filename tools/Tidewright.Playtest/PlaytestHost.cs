@@ -91,7 +91,9 @@ public sealed class PlaytestHost : IDisposable
             _frames++;
             Clock.Advance(TimeSpan.FromTicks(ticks));
             Engine.Step(1.0 / FramesPerSecond);
-            Draw();
+            // Nothing in the game's rules waits on a picture, so a long wait draws a frame in every quarter second
+            // and the last one, which is what a shot or a look at the screen sees.
+            if (i == count - 1 || _frames % 15 == 0) Draw();
             Engine.EndFrame();
         }
     }
