@@ -6,32 +6,38 @@ using Tidewright.Engine.Platform;
 namespace Tidewright.Game.Framework.Sound;
 
 /// <summary>
-/// A sound of the game, ready or still decoding. Music takes a while to decode, so files start decoding off
-/// the frame thread as soon as the scene is built, and the first use waits for the rest. A file that is not
-/// there plays nothing and is a warning; one that cannot be read plays nothing and is an error.
+/// A sound of the game, ready or still decoding. Music takes a while to decode, so files decode off the frame
+/// thread: effects as soon as the scene is built, a playlist track when <see cref="Prepare"/> asks for it ahead of
+/// its turn. The first use waits for the rest. A file that is not there plays nothing and is a warning; one that
+/// cannot be read plays nothing and is an error.
 /// </summary>
 public sealed class SoundClip
 {
-    readonly Task<(AudioClip? Clip, string? Failure)> _decoding;
+    readonly Func<Task<(AudioClip? Clip, string? Failure)>> _decode;
+    Task<(AudioClip? Clip, string? Failure)>? _decoding;
     bool _reported;
 
-    SoundClip(string path, Task<(AudioClip?, string?)> decoding)
+    SoundClip(string path, Func<Task<(AudioClip?, string?)>> decode)
     {
         Path = path;
-        _decoding = decoding;
+        _decode = decode;
     }
 
     /// <summary>Where the sound lives under the assets folder, or the clip's own name.</summary>
     public string Path { get; }
 
-    public bool IsReady => _decoding.IsCompleted;
+    public bool IsReady => _decoding?.IsCompleted ?? false;
+
+    /// <summary>Starts decoding, if it has not started yet.</summary>
+    public void Prepare() => _decoding ??= _decode();
 
     /// <summary>The decoded clip, waiting for it if need be; null when the file is missing or unreadable.</summary>
     public AudioClip? Clip
     {
         get
         {
-            var (clip, failure) = _decoding.GetAwaiter().GetResult();
+            Prepare();
+            var (clip, failure) = _decoding!.GetAwaiter().GetResult();
             if (failure is not null && !_reported)
             {
                 _reported = true;
@@ -42,18 +48,18 @@ public sealed class SoundClip
     }
 
     /// <summary>A clip already in memory.</summary>
-    public static SoundClip Of(AudioClip clip) => new(clip.Name, Task.FromResult<(AudioClip?, string?)>((clip, null)));
+    public static SoundClip Of(AudioClip clip) => new(clip.Name, () => Task.FromResult<(AudioClip?, string?)>((clip, null)));
 
-    /// <summary>Starts decoding the file at <paramref name="path"/> under the assets.</summary>
-    public static SoundClip Load(GameEngine engine, string path)
+    /// <summary>The file at <paramref name="path"/> under the assets, decoding at once unless <paramref name="decodeNow"/> is false.</summary>
+    public static SoundClip Load(GameEngine engine, string path, bool decodeNow = true)
     {
         if (!engine.Assets.Exists(path))
         {
             Log.Warning($"The sound \"{path}\" is missing; it plays nothing.");
-            return new SoundClip(path, Task.FromResult<(AudioClip?, string?)>((null, null)));
+            return new SoundClip(path, () => Task.FromResult<(AudioClip?, string?)>((null, null)));
         }
         var library = engine.Audio.Clips;
-        return new SoundClip(path, Task.Run<(AudioClip?, string?)>(() =>
+        var sound = new SoundClip(path, () => Task.Run<(AudioClip?, string?)>(() =>
         {
             try
             {
@@ -64,6 +70,8 @@ public sealed class SoundClip
                 return (null, $"The sound \"{path}\" could not be read; it plays nothing: {e.Message}");
             }
         }));
+        if (decodeNow) sound.Prepare();
+        return sound;
     }
 
     /// <summary>The file name of a sound source: its name in lower case with underscores between the words.</summary>

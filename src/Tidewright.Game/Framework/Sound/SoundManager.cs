@@ -161,5 +161,6 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         backgroundAudioSource.Clip = backgroundClips[index].Clip;
         backgroundAudioSource.Play();
+        backgroundClips[(index + 1) % backgroundClips.Count].Prepare();
     }
 }

@@ -23,7 +23,8 @@ public static class SoundSetup
         var miniGame = new AudioSource { Bus = AudioBus.Music, Loop = true };
         var manager = new SoundManager
         {
-            backgroundClips = Playlist.Select(path => SoundClip.Load(engine, path)).ToArray(),
+            // Only the first track decodes now; each track readies the next while it plays.
+            backgroundClips = Playlist.Select((path, i) => SoundClip.Load(engine, path, decodeNow: i == 0)).ToArray(),
             backgroundAudioSource = background,
             miniGameBackgroundClip = SoundClip.Load(engine, MiniGameTrack),
             miniGameBackgroundAudioSource = miniGame,
