@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
+using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
@@ -52,6 +53,7 @@ public static class GameSceneBuilder
     const int LandDetailLayer = -87;
     const int RoadLayer = -86;
     const int PlantLayer = -80;
+    const int PierLayer = -75;
 
     public static void Register(GameEngine engine, GameEnvironment environment, GameServices services)
     {
@@ -87,7 +89,7 @@ public static class GameSceneBuilder
         AddClocks(scene, environment);
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
-        AddEconomy(scene, environment);
+        AddEconomy(scene, environment, engine.Sprites);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
@@ -102,16 +104,43 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>
-    static void AddEconomy(Scene scene, GameEnvironment environment)
+    static void AddEconomy(Scene scene, GameEnvironment environment, SpriteLibrary sprites)
     {
+        var motherbase = new Motherbase { Random = environment.Random };
         Component[] managers =
         [
-            new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            motherbase, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
             new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
             new AchievementsManager(), new GameFunctionalityManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
+        AddPort(motherbase, sprites);
+    }
+
+    /// <summary>
+    /// The motherbase's pier: its head is the unload point, and its outline the collider that island distances are
+    /// measured to and that arriving transporters touch.
+    /// </summary>
+    static void AddPort(Motherbase motherbase, SpriteLibrary sprites)
+    {
+        var root = motherbase.GameObject;
+        root.Transform.LocalPosition = new Vector3(WorldLayout.MotherbasePosition, 0);
+        var head = WorldLayout.UnloadPoint - WorldLayout.MotherbasePosition;
+        var foot = new Vector2(0, WorldLayout.BuildingPlots[0].Max.Y - WorldLayout.MotherbasePosition.Y - 0.6f);
+        var w = WorldLayout.PierHalfWidth;
+        root.AddComponent(new PolygonCollider2D { Points = [new(-w, foot.Y), new(w, foot.Y), new(w, head.Y), new(-w, head.Y)] });
+        var point = root.Add(new GameObject("CargoUnloadPoint"));
+        point.Transform.LocalPosition = new Vector3(head, 0);
+        motherbase.cargoUnloadPoint = point.Transform;
+        var length = head.Y - foot.Y + 0.6f;
+        var pier = root.Add(new GameObject("Pier", new SpriteRenderer
+        {
+            Sprite = sprites.Get("port_pier"),
+            Size = new Vector2(2.6f * w, length + 0.4f),
+            SortingLayer = PierLayer,
+        }));
+        pier.Transform.LocalPosition = new Vector3(0, (head.Y + foot.Y) / 2 + 0.1f, 0);
     }
 
     /// <summary>

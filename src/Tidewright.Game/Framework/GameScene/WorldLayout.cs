@@ -9,8 +9,8 @@ namespace Tidewright.Game.Framework.GameScene;
 public static class WorldLayout
 {
     /// <summary>
-    /// The whole background. Tall enough for the farthest island (y 83.6) and for the buildings along the coast
-    /// (y -37) to be centred at the farthest zoom; wide enough for the islands (x within 27) at the closest zoom.
+    /// The whole background. Tall enough for the farthest island and for the buildings along the coast (y -37) to
+    /// be centred at the farthest zoom; wide enough for the islands (x within 26) at the closest zoom.
     /// </summary>
     public static readonly Vector2 BackgroundSize = new(64f, 184f);
 
@@ -32,6 +32,15 @@ public static class WorldLayout
     public const float RoadY = -40.5f;
 
     public const float RoadHeight = 1.4f;
+
+    /// <summary>Where the motherbase stands, at the foot of its pier.</summary>
+    public static readonly Vector2 MotherbasePosition = new(0f, -30f);
+
+    /// <summary>The head of the pier, where ships and helicopters put their loads ashore.</summary>
+    public static readonly Vector2 UnloadPoint = new(0f, -22.8f);
+
+    /// <summary>Half the width of the pier, which runs from the motherbase's plot up to the unload point.</summary>
+    public const float PierHalfWidth = 0.9f;
 
     /// <summary>The camera's start: the motherbase on the coast, with the first islands above it.</summary>
     public static readonly Vector3 MotherbaseView = new(0f, -21f, -10f);
