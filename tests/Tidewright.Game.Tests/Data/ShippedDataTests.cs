@@ -163,12 +163,22 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Every_island_has_a_picture_of_its_own_and_every_vehicle_its_pictures()
+    {
+        var pictures = Nodes.Data.Select(n => GameStatics.ShippedAssets.ReadText($"Art/{Tidewright.Game.Framework.Sprites.GameAssets.NodeFolder}/{n.Id}.svg")).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        var world = Tidewright.Game.Economy.Transporters.TransporterTemplates.VehicleSprites
+            .Concat(["helicopter_rotor", "helicopter_shadow", "wake_foam", "node_arm", "node_pipe", "node_badge_alert", "port_pier"]);
+        Assert.All(world, name => Assert.True(GameStatics.ShippedAssets.Exists($"Art/World/{name}.svg"), name));
+    }
+
+    [Fact]
     public void Every_name_key_of_the_tables_and_the_framework_has_an_english_line()
     {
         var keys = Nodes.Data.Select(n => n.Ids)
             .Concat(Resources.Data.Select(r => r.Ids))
             .Concat(Resources.Types.SelectMany(t => new[] { t.Ids, t.TooltipDescriptionIds }))
-            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"]);
+            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text", "crew:toast:smuggled"]);
 
         Assert.All(keys, k => Assert.True(!string.IsNullOrEmpty(k) && Texts.Has(k), $"no line for {k}"));
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);

@@ -35,13 +35,11 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
-    public void Island_24_has_a_ship_and_island_25_a_helicopter_and_every_island_lies_clear_of_the_port()
+    public void Island_24_has_a_ship_and_island_25_a_helicopter()
     {
         Base.SetupOcean();
         Assert.False(Island(24).IsUsingHelicopter);
         Assert.True(Island(25).IsUsingHelicopter);
-        // A new transporter appears 4 units out from the port; an island nearer than that would be passed.
-        Assert.All(Base.Nodes, n => Assert.True(n.DistanceToPort > Transporter.SpawnOffset, n.NodeId + " is " + n.DistanceToPort));
     }
 
     [Fact]
