@@ -51,6 +51,9 @@ public sealed class ShippedDataTests
             Assert.True(island.RankTreshold > 0 && island.UnlockCost > 0, island.Id);
         }
         Assert.True(islands.Zip(islands.Skip(1)).All(p => p.First.UnlockCost < p.Second.UnlockCost), "island prices rise along the map");
+        // A pipe brings one load per round trip, and takes over once the one-way trip is quicker than the threshold:
+        // a first-level load of twice the threshold keeps it at a unit a second or more, or it would bring nothing.
+        Assert.All(islands, i => Assert.True(Nodes.Cargo[1] >= 2 * i.RankTreshold, i.Id + "'s pipe would bring less than a unit a second"));
     }
 
     [Fact]
