@@ -25,6 +25,7 @@ public sealed class WorldGallery : IGalleryProvider
     [
         new("World/Islands", _ => Islands(), SailingSeconds),
         new("World/Pipe", _ => Pipe(), SailingSeconds),
+        new("World/Map", _ => Map(), SailingSeconds),
         new("World/Helicopters", _ => Helicopters(), FlyingSeconds),
     ];
 
@@ -37,6 +38,20 @@ public sealed class WorldGallery : IGalleryProvider
         motherbase.UnlockNodesUpUntilSonarLevel(1);
         foreach (var index in new[] { 1, 2, 3 }) Buy(motherbase, index, upgrades: 4 * index);
         return new GameObject("WorldIslands");
+    }
+
+    /// <summary>A dozen islands at work, seen from the farthest zoom.</summary>
+    static GameObject Map()
+    {
+        var motherbase = Ocean();
+        motherbase.UnlockNodesUpUntilSonarLevel(4);
+        for (var index = 1; index <= 12; index++) Buy(motherbase, index, upgrades: 3 + index % 4);
+        if (CameraManager.Instance is { } camera)
+        {
+            camera.ZoomBy(-1f);
+            camera.MoveCamera(0f, -8f);
+        }
+        return new GameObject("WorldMap");
     }
 
     static GameObject Pipe()
