@@ -11,6 +11,7 @@ using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -92,6 +93,8 @@ public static class GameSceneBuilder
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        // The cash and hard-currency counters with the reward trails, over the world and under every window.
+        scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
