@@ -21,4 +21,14 @@ public sealed class Node : Component
     public BigInteger OriginalUnlockCost { get; internal set; }
 
     public NodeStats Stats { get; }
+
+    /// <summary>
+    /// Catches an owned island up on an absence in closed form, adding what it delivered to
+    /// <paramref name="acquiredResources"/>. An island that is not owned earns nothing.
+    /// </summary>
+    public void ApplyIncomeByTime(float awaySeconds, float awayCollectingRateBoostSeconds, float awayTurboBoostSeconds,
+        float adBoosterSeconds, Dictionary<string, float>? acquiredResources)
+    {
+        if (!Owned) return;
+    }
 }

@@ -21,4 +21,7 @@ public sealed class ResearchManager : Singleton<ResearchManager>
 
     /// <summary>Added per crew grade to every seated crew member's bonus.</summary>
     public float CrewMainBonusAdditionalModifier { get; set; }
+
+    /// <summary>Seconds away from which the welcome-back window shows.</summary>
+    public float IdleTimeThresholdForWindow { get; } = 120f;
 }
