@@ -12,26 +12,27 @@ public sealed class AwayReplayEquivalenceTests
 {
     const float Month = 30 * 24 * 3600f;
 
-    // Absences, booster cover in seconds, and whether the lines start part-way through a craft of a fractional
-    // length left over from live frames.
+    // Absences, booster cover in seconds, whether the lines start part-way through a craft of a fractional length
+    // left over from live frames, and how much plastic there is (none: every line waits from the first step).
     [Theory]
-    [InlineData(37.5f, 3.5f, 0f, false)]
-    [InlineData(600f, 120f, 599.9f, true)]
-    [InlineData(7200f, 7200f, 1000.25f, true)]
-    [InlineData(8280f, 0f, 0f, false)]
-    [InlineData(Month, 7200f, 3600f, true)]
-    public void Jumping_ends_where_every_step_ends(float seconds, float processingBoost, float printingBoost, bool midCraft)
+    [InlineData(37.5f, 3.5f, 0f, false, 80007f)]
+    [InlineData(600f, 120f, 599.9f, true, 80007f)]
+    [InlineData(7200f, 7200f, 1000.25f, true, 80007f)]
+    [InlineData(8280f, 0f, 0f, false, 80007f)]
+    [InlineData(Month, 7200f, 3600f, true, 80007f)]
+    [InlineData(41.5f, 40f, 20.5f, true, 0f)]
+    public void Jumping_ends_where_every_step_ends(float seconds, float processingBoost, float printingBoost, bool midCraft, float plastic)
     {
-        var jumped = Run(seconds, processingBoost, printingBoost, midCraft, (world, gains) =>
+        var jumped = Run(seconds, processingBoost, printingBoost, midCraft, plastic, (world, gains) =>
             world.Production.ProcessAwayProductionIncome(seconds, processingBoost, printingBoost, gains));
-        var stepped = Run(seconds, processingBoost, printingBoost, midCraft, (world, gains) =>
+        var stepped = Run(seconds, processingBoost, printingBoost, midCraft, plastic, (world, gains) =>
             EveryStep(world.Production, seconds, processingBoost, printingBoost, gains));
 
         Assert.Equal(stepped.Stock, jumped.Stock);
         Assert.Equal(stepped.Slots, jumped.Slots);
         Assert.Equal(stepped.Gains, jumped.Gains);
         Assert.Equal(stepped.Crafts, jumped.Crafts);
-        Assert.NotEmpty(stepped.Crafts);
+        Assert.True(stepped.Crafts > 0);
     }
 
     /// <summary>The replay as the rules say it, one step for every whole second below the absence.</summary>
@@ -54,12 +55,12 @@ public sealed class AwayReplayEquivalenceTests
     /// Two recycling slots and the premium one, two printing slots, the premium printing slot idle for want of a
     /// plastic nobody recycles, and plastic that runs out part-way, so both busy and starved stretches occur.
     /// </summary>
-    static Outcome Run(float seconds, float processingBoost, float printingBoost, bool midCraft, Action<ProductionWorld, Dictionary<string, float>> replay)
+    static Outcome Run(float seconds, float processingBoost, float printingBoost, bool midCraft, float plastic, Action<ProductionWorld, Dictionary<string, float>> replay)
     {
         using var world = new ProductionWorld().Own(0, 1, 2).OwnPrinting(0, 1, 2);
         world.Boosters.ProcessingBooster.ProcessingRateModifier = 2f;
         world.Boosters.PrintingBooster.PrintingRateModifier = 3f;
-        world.Storage.AddResource("plastic_1", 20 * 4000 + 7);
+        world.Storage.AddResource("plastic_1", plastic);
         world.Storage.AddResource("plastic_2", 41.5f);
         world.Storage.AddResource("filament_1", 0.75f);
         var p = world.Production;
