@@ -40,11 +40,13 @@ public static partial class Theme
         public const float SwitchWidth = 128;
         public const float SwitchHeight = 64;
 
-        public const float CraftingBoxHeight = 330;
+        public const float CraftingBoxHeight = 420;
         public const float AssignRowHeight = 170;
         public const float BuySlotHeight = 210;
         public const float IngredientIcon = 72;
-        public const float ResultTile = 150;
+        public const float ResultTile = 180;
+        public const float ResultIcon = 110;
+        public const float RecipeTile = 96;
         public const float SmallButtonWidth = 200;
         public const float SmallButtonHeight = 90;
 
