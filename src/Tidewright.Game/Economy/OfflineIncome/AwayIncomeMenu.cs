@@ -102,13 +102,15 @@ public sealed partial class AwayIncomeMenu : Component, IGalleryPreview
     public IEnumerable<(string Id, string Amount)> Rows =>
         _acquiredResourcesMap.OrderBy(r => r.Value.GameObject.SiblingIndex).Select(r => (r.Key, r.Value.AmountText?.Text ?? ""));
 
-    /// <summary>The window that is open, if any.</summary>
-    public static AwayIncomeMenu? Current => _instance;
+    /// <summary>The window that is open in the running game, if any.</summary>
+    public static AwayIncomeMenu? Current =>
+        _instance is { IsAlive: true } open && ReferenceEquals(open.GameObject.Scene?.Engine, Tidewright.Engine.GameEngine.Current) ? open : null;
 
     /// <summary>Welcomes the player back, or adds a further absence to the window already open.</summary>
     public static void Show(float chargedDuration, float unchargedDuration, Dictionary<string, float> acquiredResources)
     {
-        if (_instance is { } open)
+        // A window left behind by a game that has since been started again is not open.
+        if (Current is { } open)
         {
             open.ReSetup(chargedDuration, unchargedDuration, acquiredResources);
             return;

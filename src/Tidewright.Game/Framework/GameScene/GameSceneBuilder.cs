@@ -91,6 +91,8 @@ public static class GameSceneBuilder
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
         AddEconomy(scene, environment);
+        if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
+            MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
         AddAds(scene);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
