@@ -62,9 +62,9 @@ public sealed partial class AwayIncomeMenu
     {
         var panel = new Box(new GameObject("Decoration", new Image { Sprite = Engine_Sprites()?.Get("away_scene"), RaycastTarget = true }) { }).Height(Theme.Away.SceneHeight);
         panel.GameObject.Transform.IsRect = true;
-        menu.leftWindmill = Windmill(panel, "LeftWindmill", 0.13f, 0.9f);
-        menu.middleWindmill = Windmill(panel, "MiddleWindmill", 0.31f, 1.1f);
-        menu.rightWindmill = Windmill(panel, "RightWindmill", 0.49f, 0.8f);
+        menu.leftWindmill = Windmill(panel, "LeftWindmill", 0.13f, 0.85f);
+        menu.middleWindmill = Windmill(panel, "MiddleWindmill", 0.31f, 0.98f);
+        menu.rightWindmill = Windmill(panel, "RightWindmill", 0.49f, 0.75f);
 
         // The battery on the right, its charge rising in it, the charge left written under it.
         var battery = new GameObject("Battery", new Image { Sprite = Engine_Sprites()?.Get("away_battery"), PreserveAspect = true, RaycastTarget = false });
@@ -79,6 +79,12 @@ public sealed partial class AwayIncomeMenu
         glowObject.Transform.Stretch();
         fillObject.Add(glowObject);
         battery.Add(fillObject);
+        var bolt = new GameObject("Bolt", new Image { Sprite = Engine_Sprites()?.Get("away_battery_bolt"), PreserveAspect = true, RaycastTarget = false });
+        var bt = bolt.Transform;
+        bt.IsRect = true;
+        bt.AnchorMin = bt.AnchorMax = new Vector2(0.45f, 0.5f);
+        bt.SizeDelta = new Vector2(Theme.Away.BatterySize.Y * 0.55f, Theme.Away.BatterySize.Y * 0.7f);
+        battery.Add(bolt);
         var animator = fillObject.AddComponent(new ElectricityFillAnimator { Fill = fill, Glow = glow });
         menu.electricityFill = animator;
         panel.GameObject.Add(battery);
