@@ -17,7 +17,8 @@ internal sealed class BaseWindows : IDisposable
 
     public BaseWindows()
     {
-        Host.Frames(2);
+        // A new game sets its cash when it starts; its count on the counter is over by now.
+        Host.Wait(0.6);
         Flags.EnableMotherbase();
         Flags.EnableProduction();
         Flags.EnableProcessing();
