@@ -60,6 +60,22 @@ public class ScrollTests
         Assert.Equal(pull < 0 ? 0 : 2000, content.AnchoredPosition.Y, 0.5);
     }
 
+    [Theory]
+    [InlineData(MovementType.Elastic, -300)]
+    [InlineData(MovementType.Elastic, 300)]
+    [InlineData(MovementType.Clamped, 300)]
+    [InlineData(MovementType.Clamped, 0)]
+    public void A_list_shorter_than_its_view_keeps_to_the_top_whichever_way_it_is_pulled(MovementType movement, float pull)
+    {
+        var (ui, scroll, content) = List(300, inertia: false);
+        scroll.MovementType = movement;
+
+        if (pull != 0) ui.Drag(new Vector2(500, 900), new Vector2(500, 900 + pull), steps: 8);
+        ui.Frame(120);
+
+        Assert.Equal(0, content.AnchoredPosition.Y, 0.5);
+    }
+
     [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer_and_zooms_with_control_held()
     {
