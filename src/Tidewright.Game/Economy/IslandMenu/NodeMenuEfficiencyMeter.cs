@@ -65,7 +65,7 @@ public sealed class NodeMenuEfficiencyMeter : Component
 
     bool _active;
     bool _calculateWithBoosters;
-    float _nextCheckTime;
+    double _nextCheckTime;
     Node? _node;
     string _goodText = "";
     string _perfectText = "";

@@ -12,7 +12,7 @@ namespace Tidewright.Game.Economy.IslandMenu;
 public sealed class NodeMenuResource : Component
 {
     public Image? Icon { get; set; }
-    public TextLabel? Name { get; set; }
+    public new TextLabel? Name { get; set; }
     public TextLabel? Share { get; set; }
     public TextLabel? Collected { get; set; }
 

@@ -50,7 +50,7 @@ public sealed class NodeMenuTransporterStats : Component
 
     Node? _node;
     NodeMenu? _nodeMenu;
-    float _nextCheck = float.MinValue;
+    double _nextCheck = double.MinValue;
 
     public void Configure(Node node, NodeMenu? nodeMenu)
     {
@@ -70,7 +70,7 @@ public sealed class NodeMenuTransporterStats : Component
         Show(collectingRateBonus, AggregateBonus(crew, m => (m.PrimaryCollectingRateBonus, m.SecondaryCollectingRateBonus)));
         Show(speedBonus, AggregateBonus(crew, m => (m.PrimarySpeedBonus, m.SecondarySpeedBonus)));
         Show(cargoBonus, AggregateBonus(crew, m => (m.PrimaryCargoBonus, m.SecondaryCargoBonus)));
-        _nextCheck = float.MinValue;
+        _nextCheck = double.MinValue;
     }
 
     /// <summary>

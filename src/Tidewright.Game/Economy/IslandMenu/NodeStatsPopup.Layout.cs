@@ -83,7 +83,7 @@ public sealed partial class NodeStatsPopup
     static Box TotalRow(NodeStatsPopup popup)
     {
         var row = FigureRow("Total", t => popup.TotalText = t, t => popup.TotalGatheringRateText = t, t => popup.TotalTransporterSpeedText = t, t => popup.TotalTransporterCargoText = t);
-        row.GameObject.AddComponent(new ShapeBox { Fill = Engine.Graphics.Fill.Solid(Theme.Colors.Tile), CornerRadius = Theme.Radius.Tile, RaycastTarget = false });
+        row.GameObject.AddComponent(new ShapeBox { Fill = Fill.Solid(Theme.Colors.Tile), CornerRadius = Theme.Radius.Tile, RaycastTarget = false });
         foreach (var label in row.GameObject.GetComponentsInChildren<TextLabel>())
         {
             label.Color = Theme.Colors.Navy;
