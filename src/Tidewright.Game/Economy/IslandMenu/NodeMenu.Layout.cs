@@ -29,6 +29,8 @@ public sealed partial class NodeMenu
         sheet.InfoButton!.OnClick(menu.OpenStats);
         sheet.PreviousButton!.OnClick(menu.GoToPreviousDebris);
         sheet.NextButton!.OnClick(menu.GoToNextDebris);
+        menu._panel = sheet.Content.Transform;
+        menu._cards = sheet.Body.GameObject.Transform;
         menu.NodeName = sheet.Title.Label;
         menu.InfoButtonText = sheet.InfoButton.Label;
 
@@ -38,7 +40,7 @@ public sealed partial class NodeMenu
         top.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandHeight = true;
 
         var meter = EfficiencyRow(menu);
-        var upgrades = Column(Theme.Space.Medium,
+        var upgrades = Column(Theme.Space.Small,
             UpgradeRow(menu.CollectingRateUpgrade = new NodeMenuUpgrade(), "CollectingRate", "icon_research_collecting"),
             UpgradeRow(menu.SpeedUpgrade = new NodeMenuUpgrade(), "ShipSpeed", "icon_research_speed"),
             UpgradeRow(menu.CargoUpgrade = new NodeMenuUpgrade(), "Cargo", "icon_research_cargo")).Named("UpgradesSection");
@@ -58,10 +60,14 @@ public sealed partial class NodeMenu
         var icon = Icon("", Theme.IslandMenu.IslandIcon).Named("NodeIcon");
         menu.ResourcesHeader = header.Label;
         menu.NodeIcon = icon.Image;
-        var rows = new List<GameObject> { Row(Theme.Space.Small, header, icon).Height(Theme.IslandMenu.IslandIcon) };
+        var title = Row(Theme.Space.Small, header, icon).Height(Theme.IslandMenu.IslandIcon);
+        title.Layout.FlexibleHeight = 0;
+        var rows = new List<GameObject> { title };
         NodeMenuResource[] slots = [menu.Resource1 = new(), menu.Resource2 = new(), menu.Resource3 = new()];
         for (var i = 0; i < slots.Length; i++) rows.Add(ResourceRow(slots[i], i + 1));
-        return Card(rows.ToArray()).Named("Resources");
+        var card = Card(rows.ToArray()).Named("Resources");
+        card.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        return card;
     }
 
     static Box ResourceRow(NodeMenuResource row, int number)
@@ -75,6 +81,7 @@ public sealed partial class NodeMenu
         row.Share = share.Label;
         row.Collected = amount.Label;
         var box = Row(Theme.Space.Small, icon, name, share, amount).Named("Resource" + number).Height(Theme.IslandMenu.ResourceIcon);
+        box.Layout.FlexibleHeight = 0;
         box.GameObject.AddComponent(row);
         return box;
     }
@@ -121,7 +128,7 @@ public sealed partial class NodeMenu
         stats.assignedIcon = sprites?.Get("seat_assigned");
         stats.emptyIcon = sprites?.Get("seat_empty");
         stats.lockedIcon = sprites?.Get("seat_locked");
-        var pictureBox = new Box(picture).Width(Theme.IslandMenu.VesselPictureWidth);
+        var pictureBox = new Box(picture).Size(Theme.IslandMenu.VesselPictureWidth, Theme.IslandMenu.VesselPictureHeight);
 
         var stars = Row(Theme.Space.Tiny, Star(out var s1), Star(out var s2), Star(out var s3)).Named("Stars").Height(Theme.IslandMenu.Star);
         stats.firstStar = s1;
@@ -254,7 +261,7 @@ public sealed partial class NodeMenu
         var level = Pill();
         var value = Label(Theme.Text.Muted);
         var next = Label(Theme.Text.Muted.WithColor(Theme.Colors.Good)).Grow();
-        var button = PriceButton("CTA");
+        var button = PriceButton("CTA").Height(Theme.IslandMenu.UpgradeButtonHeight);
         var trigger = button.GameObject.AddComponent(new PointerPressTrigger());
         row.Label = title.Label;
         row.Level = level.Label;

@@ -11,6 +11,7 @@ using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Services.Analytics;
@@ -55,6 +56,12 @@ public sealed partial class NodeMenu : Component, IGalleryPreview
     Node? _node;
     string _buyOutText = "";
 
+    /// <summary>The rising panel: tall for an owned island's upgrades, short for a purchase or a lock.</summary>
+    Transform? _panel;
+
+    /// <summary>The column of cards in the panel's body, measured to fit a short panel to them.</summary>
+    Transform? _cards;
+
     /// <summary>The island shown.</summary>
     public Node? CurrentNode => _node;
 
@@ -77,7 +84,6 @@ public sealed partial class NodeMenu : Component, IGalleryPreview
     void InitializeNode()
     {
         if (_node is not { } node) return;
-        CameraManager.Instance?.ShowNode(node);
         _buyOutText = Texts.Translate("nodemenu:node:buy");
         if (LockedText is not null) LockedText.Text = Texts.Translate("nodemenu:node:locked");
         if (ResourcesHeader is not null) ResourcesHeader.Text = Texts.Translate("nodemenu:collected:resources:header");
@@ -96,8 +102,28 @@ public sealed partial class NodeMenu : Component, IGalleryPreview
         UpgradesSection?.SetActive(node.Owned);
         BuyoutSection?.SetActive(!node.Owned && !node.Locked);
         LockedSection?.SetActive(!node.Owned && node.Locked);
+        FitPanel(node);
         RefreshCashButton();
         EventBusManager.Dispatch(new LoadEvent(LoadEventType.NodeMenu, node.NodeIndex));
+    }
+
+    /// <summary>
+    /// Sizes the panel for what the island shows and glides the camera so that the island stands in the middle of
+    /// the sea left in view between the counters and the window.
+    /// </summary>
+    void FitPanel(Node node)
+    {
+        var height = Theme.IslandMenu.SheetHeight;
+        if (!node.Owned && _cards is { } cards)
+        {
+            Engine.Layout.Refresh();
+            height = Math.Min(height, Theme.Metrics.HeaderBand + cards.Size.Y + Theme.Space.Medium);
+        }
+        if (_panel is { } panel) panel.SizeDelta = panel.SizeDelta with { Y = height + Theme.Radius.Sheet };
+        var clearTop = Theme.IslandMenu.HudClearance;
+        float screen = Engine.Screen.CanvasHeight;
+        var middleFromTop = (clearTop + (screen - height)) / 2f;
+        CameraManager.Instance?.ShowNodeAt(node, 1f - middleFromTop / screen);
     }
 
     void ShowHardCurrencyPrice(Node node)
@@ -137,6 +163,7 @@ public sealed partial class NodeMenu : Component, IGalleryPreview
         EfficiencyMeter?.Configure(node, node.Stats.Transporter.AssignedCrewMembers, calculateWithBoosters: true);
         BuyoutSection?.SetActive(false);
         UpgradesSection?.SetActive(true);
+        FitPanel(node);
         EventBusManager.Dispatch(new NodeUnlockedEvent(node.NodeId ?? ""));
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.NodeAcquired, new EventParameter(AnalyticsEvents.Keys.NodeId, node.NodeId ?? ""));
         var stats = OperationStatsManager.Instance;

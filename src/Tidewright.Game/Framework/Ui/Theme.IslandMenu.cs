@@ -7,17 +7,24 @@ public static partial class Theme
     /// <summary>The island window and its statistics popup, in canvas units.</summary>
     public static class IslandMenu
     {
-        /// <summary>Tall enough for the overview, the meter and three upgrade rows without scrolling.</summary>
+        /// <summary>
+        /// Tall enough for the overview, the meter and three upgrade rows without scrolling; an island on sale or
+        /// locked takes only the room its cards need, leaving more of the sea in view.
+        /// </summary>
         public const float SheetHeight = 1180;
 
-        public const float IslandIcon = 64;
-        public const float ResourceIcon = 60;
+        /// <summary>The counters and buttons across the top of the screen; an island shown above the window stays below them.</summary>
+        public const float HudClearance = 260;
+
+        public const float IslandIcon = 52;
+        public const float ResourceIcon = 52;
         public const float ShareWidth = 96;
         public const float AmountWidth = 130;
 
         public const float VesselCardWidth = 410;
         public const float VesselPictureWidth = 150;
         public const float VesselPicture = 130;
+        public const float VesselPictureHeight = 236;
         public const float SeatIcon = 40;
         public const float Star = 50;
         public const float BonusIcon = 46;
@@ -42,6 +49,7 @@ public static partial class Theme
         public static readonly Color MeterPurple = Color.Hex("#8a4fd1");
 
         public const float UpgradeTile = 112;
+        public const float UpgradeButtonHeight = 116;
 
         /// <summary>The statistics popup's table: the source names, then one column per value.</summary>
         public const float StatsNameWidth = 250;
