@@ -6,6 +6,8 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Layout;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Tooltips;
 using Tidewright.Game.Framework.Ui;
@@ -57,7 +59,7 @@ public sealed partial class NodeMenu
     static CardView ResourcesCard(NodeMenu menu)
     {
         var header = Label(Theme.Text.Muted).Grow();
-        var icon = Icon("", Theme.IslandMenu.IslandIcon).Named("NodeIcon");
+        var icon = Icon("icon_island", Theme.IslandMenu.IslandIcon).Named("NodeIcon");
         menu.ResourcesHeader = header.Label;
         menu.NodeIcon = icon.Image;
         var title = Row(Theme.Space.Small, header, icon).Height(Theme.IslandMenu.IslandIcon);
@@ -72,7 +74,7 @@ public sealed partial class NodeMenu
 
     static Box ResourceRow(NodeMenuResource row, int number)
     {
-        var icon = Icon("", Theme.IslandMenu.ResourceIcon);
+        var icon = Icon("resources_icon", Theme.IslandMenu.ResourceIcon);
         var name = Label(Theme.Text.Body).Grow();
         var share = Label(Theme.Text.Muted, "", TextAlign.Right).Width(Theme.IslandMenu.ShareWidth);
         var amount = Label(Theme.Text.Body, "", TextAlign.Right).Width(Theme.IslandMenu.AmountWidth);
@@ -299,12 +301,10 @@ public sealed partial class NodeMenu
         return Card(Row(Theme.Space.Medium, IconTile("icon_lock", Theme.IslandMenu.UpgradeTile), text)).Named("LockedSection");
     }
 
-    /// <summary>Island 3, owned and upgraded, as a player meets it a few minutes in.</summary>
+    /// <summary>Island 3, owned and upgraded, as a player meets it an hour in, the cargo upgrade just out of reach.</summary>
     public static GameObject Preview()
     {
-        var nodes = Islands();
-        var node = nodes.FirstOrDefault(n => n.NodeIndex == 3) ?? nodes.FirstOrDefault()
-            ?? throw new InvalidOperationException("There is no island to show.");
+        var node = PreviewIsland();
         GameObject? root = null;
         MenuUtils.LoadMenu<NodeMenu>(Key, menu =>
         {
@@ -312,5 +312,22 @@ public sealed partial class NodeMenu
             menu.Setup(node);
         });
         return root ?? throw new InvalidOperationException("The island window did not open.");
+    }
+
+    /// <summary>Island 3 bought and upgraded (collecting rate 12, speed 9, cargo 27) with the meter researched.</summary>
+    internal static Node PreviewIsland()
+    {
+        var nodes = Islands();
+        var node = nodes.FirstOrDefault(n => n.NodeIndex == 3) ?? nodes.FirstOrDefault()
+            ?? throw new InvalidOperationException("There is no island to show.");
+        if (!node.Owned) node.AcquireNode();
+        node.Stats.CollectingRate.Configure(12);
+        node.Stats.Speed.Configure(9);
+        node.Stats.Cargo.Configure(27);
+        node.RefreshNodeStats();
+        GameFunctionalityManager.Instance?.EnableEfficiencyMeter();
+        var wallet = Wallet.CurrencyManager.Instance;
+        wallet.SoftCurrency = node.Stats.Speed.Cost + node.Stats.CollectingRate.Cost + 1;
+        return node;
     }
 }

@@ -105,9 +105,7 @@ public sealed partial class NodeStatsPopup
     /// <summary>Island 3's figures, as its info button shows them.</summary>
     public static GameObject Preview()
     {
-        var nodes = Motherbase.Instance?.Nodes ?? [];
-        var node = nodes.FirstOrDefault(n => n.NodeIndex == 3) ?? nodes.FirstOrDefault()
-            ?? throw new InvalidOperationException("There is no island to show.");
+        var node = NodeMenu.PreviewIsland();
         GameObject? root = null;
         MenuUtils.LoadMenu<NodeStatsPopup>(Key, popup =>
         {
