@@ -71,6 +71,9 @@ public sealed class NodeMenuTests : IDisposable
         var cash = Wallet.SoftCurrency;
         Assert.True(menu.BuyoutSection!.ActiveSelf);
         Assert.False(menu.UpgradesSection!.ActiveSelf);
+        // Hard-currency prices are switched off in the tables, so only the cash button is offered.
+        Assert.Equal(0f, node.HardCurrencyUnlockCost);
+        Assert.False(menu.HardCurrencyBuyoutButton!.GameObject.ActiveSelf);
         var unlocked = Heard(VoyenEventIds.NodeUnlocked);
 
         _host.Click("BuySoftCurrency");
@@ -224,6 +227,7 @@ public sealed class NodeMenuTests : IDisposable
         Assert.True(enabled.Count >= 2);
         Assert.Contains(Motherbase.Instance.Nodes, n => !n.NodeEnabled);
         var menu = Open(enabled[^1]);
+        var loads = Heard(VoyenEventIds.LoadNode);
 
         _host.Click("Next");
         Assert.Same(enabled[0], menu.CurrentNode);
@@ -232,6 +236,8 @@ public sealed class NodeMenuTests : IDisposable
         _host.Click("Previous");
         Assert.Same(enabled[^2], menu.CurrentNode);
         Assert.StartsWith(enabled[^2].NodeNumber + ". ", menu.NodeName!.Text, StringComparison.Ordinal);
+        // Every island the arrows show is announced with its index, as the tutorials follow it.
+        Assert.Equal([enabled[0].NodeIndex, enabled[^1].NodeIndex, enabled[^2].NodeIndex], loads.Select(e => (int)e.Properties!));
     }
 
     [Fact]
