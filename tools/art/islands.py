@@ -241,12 +241,6 @@ def pieces():
           f'<g {LINE}><path d="M-13-50v100h26v-100z" fill="#f4f8fb"/><path d="M-13-50v100h8v-100z" fill="#c3d6e6" stroke="none"/>'
           '<path d="M-13-50v100M13-50v100"/>'
           '<rect x="-25" y="-16" width="50" height="32" rx="14" fill="#f9ab27"/><path d="M-19-4h38" stroke="#ffd95a" stroke-width="5"/></g></svg>\n')
-    planks = "".join(f'<path d="M-30 {y}h60" stroke-width="3"/>' for y in range(-128, 150, 18))
-    write(WORLD, "port_pier", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-44 -156 88 312">'
-          '<path d="M-30-140h66v296h-66z" fill="#0b4a80" opacity=".25"/>'
-          f'<g {LINE}><path d="M-36-110v250M36-110v250" stroke="#96603a" stroke-width="9"/>'
-          f'<path d="M-30-146h60v300h-60z" fill="#c98a4e"/>{planks}'
-          '<path d="M-40-150h80v22h-80z" fill="#f9ab27"/><circle cx="-28" cy="-139" r="5" fill="#fff"/><circle cx="28" cy="-139" r="5" fill="#fff"/></g></svg>\n')
     write(WORLD, "node_badge_alert", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -30 40 60">'
           '<path d="M-6-24h12l-3 30h-6z" fill="#fff"/><circle cy="18" r="6" fill="#fff"/></svg>\n')
 

@@ -74,8 +74,10 @@ def upgrade_cost(index, level, unlock):
     return ((x * g) // 10000) // 100
 
 
-# Where the motherbase's pier meets the water, in table coordinates (the world lies 30 lower).
-PORT = (0.0, 7.2)
+# The motherbase's port at the head of its pier, in table coordinates (the world lies 30 lower): the unload point
+# and the outline that the game measures island distances to.
+PORT = (0.2, 4.9)
+PORT_BOX = ((-1.5, 4.0), (1.9, 5.6))
 # Island pictures reach 4.3 units from their centre; transporters touch them 2.9 out.
 ISLAND_RADIUS = 2.9
 
@@ -85,8 +87,10 @@ FIRST_ISLANDS = [(-6.0, 13.5), (6.0, 13.5), (0.0, 21.5)]
 
 
 def port_distance(x, y):
-    """What the game measures: from the island's edge to the pier head."""
-    return math.hypot(x - PORT[0], y - PORT[1]) - ISLAND_RADIUS
+    """What the game measures: from the island's edge to the nearest point of the port's outline."""
+    (left, bottom), (right, top) = PORT_BOX
+    nearest = (min(max(x, left), right), min(max(y, bottom), top))
+    return math.hypot(x - nearest[0], y - nearest[1]) - ISLAND_RADIUS
 
 
 def positions():

@@ -1,5 +1,6 @@
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.WorldView;
@@ -7,8 +8,9 @@ using Tidewright.Game.Framework.WorldView;
 namespace Tidewright.Playtest.Gallery;
 
 /// <summary>
-/// The ocean map in a few states of a game: islands bought and for sale with their ships under way, a fast island
-/// delivering by pipe, and the far islands with their helicopters. Each page buys its islands through the same
+/// The world as a player sees it in a few states of a game: the base on the coast, islands bought and for sale with
+/// their ships under way, a fast island delivering by pipe, a dozen islands at work, and the far islands with their
+/// helicopters. Each page buys its islands through the same
 /// calls the island window makes, then lets the game run until the vehicles are out at sea.
 /// </summary>
 public sealed class WorldGallery : IGalleryProvider
@@ -23,14 +25,25 @@ public sealed class WorldGallery : IGalleryProvider
 
     public IEnumerable<GalleryPage> Pages =>
     [
+        new("World/Motherbase", Coast),
         new("World/Islands", _ => Islands(), SailingSeconds),
         new("World/Pipe", _ => Pipe(), SailingSeconds),
         new("World/Map", _ => Map(), SailingSeconds),
         new("World/Helicopters", _ => Helicopters(), FlyingSeconds),
     ];
 
-    public void Prepare(GameEngine engine, Tidewright.Game.GameEnvironment environment, string language) =>
+    public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
         _game.Prepare(engine, environment, language);
+
+    /// <summary>The base on the coast with the first two islands bought and their ships on the way.</summary>
+    static GameObject Coast(GameEngine engine)
+    {
+        for (var frame = 0; frame < 600 && (Motherbase.Instance?.Nodes.Length ?? 0) == 0; frame++) engine.Step(1 / 60.0);
+        var motherbase = Motherbase.Instance ?? throw new InvalidOperationException("The game has no motherbase.");
+        foreach (var node in motherbase.Nodes.Take(2)) node.AcquireNode();
+        for (var frame = 0; frame < 8 * 60; frame++) engine.Step(1 / 60.0);
+        return motherbase.GameObject;
+    }
 
     static GameObject Islands()
     {

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
-using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -29,6 +30,7 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
@@ -53,7 +55,6 @@ public static class GameSceneBuilder
     const int LandDetailLayer = -87;
     const int RoadLayer = -86;
     const int PlantLayer = -80;
-    const int PierLayer = -75;
 
     public static void Register(GameEngine engine, GameEnvironment environment, GameServices services)
     {
@@ -89,11 +90,23 @@ public static class GameSceneBuilder
         AddClocks(scene, environment);
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
-        AddEconomy(scene, environment, engine.Sprites);
+        AddEconomy(scene, environment);
+        if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
+            MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
+        AddAds(scene);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        // The cash and hard-currency counters with the reward trails, over the world and under every window.
+        scene.Add(CurrencyDisplay.BuildOverlay());
+    }
+
+    /// <summary>The rewarded adverts and the placements the players start themselves.</summary>
+    static void AddAds(Scene scene)
+    {
+        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager()));
+        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -104,43 +117,16 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>
-    static void AddEconomy(Scene scene, GameEnvironment environment, SpriteLibrary sprites)
+    static void AddEconomy(Scene scene, GameEnvironment environment)
     {
-        var motherbase = new Motherbase { Random = environment.Random };
         Component[] managers =
         [
-            motherbase, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
             new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
-            new AchievementsManager(), new GameFunctionalityManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
-        AddPort(motherbase, sprites);
-    }
-
-    /// <summary>
-    /// The motherbase's pier: its head is the unload point, and its outline the collider that island distances are
-    /// measured to and that arriving transporters touch.
-    /// </summary>
-    static void AddPort(Motherbase motherbase, SpriteLibrary sprites)
-    {
-        var root = motherbase.GameObject;
-        root.Transform.LocalPosition = new Vector3(WorldLayout.MotherbasePosition, 0);
-        var head = WorldLayout.UnloadPoint - WorldLayout.MotherbasePosition;
-        var foot = new Vector2(0, WorldLayout.BuildingPlots[0].Max.Y - WorldLayout.MotherbasePosition.Y - 0.6f);
-        var w = WorldLayout.PierHalfWidth;
-        root.AddComponent(new PolygonCollider2D { Points = [new(-w, foot.Y), new(w, foot.Y), new(w, head.Y), new(-w, head.Y)] });
-        var point = root.Add(new GameObject("CargoUnloadPoint"));
-        point.Transform.LocalPosition = new Vector3(head, 0);
-        motherbase.cargoUnloadPoint = point.Transform;
-        var length = head.Y - foot.Y + 0.6f;
-        var pier = root.Add(new GameObject("Pier", new SpriteRenderer
-        {
-            Sprite = sprites.Get("port_pier"),
-            Size = new Vector2(2.6f * w, length + 0.4f),
-            SortingLayer = PierLayer,
-        }));
-        pier.Transform.LocalPosition = new Vector3(0, (head.Y + foot.Y) / 2 + 0.1f, 0);
     }
 
     /// <summary>

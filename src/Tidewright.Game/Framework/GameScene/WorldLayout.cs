@@ -33,14 +33,8 @@ public static class WorldLayout
 
     public const float RoadHeight = 1.4f;
 
-    /// <summary>Where the motherbase stands, at the foot of its pier.</summary>
+    /// <summary>The motherbase's own position: its pier head reaches the open water above it.</summary>
     public static readonly Vector2 MotherbasePosition = new(0f, -30f);
-
-    /// <summary>The head of the pier, where ships and helicopters put their loads ashore.</summary>
-    public static readonly Vector2 UnloadPoint = new(0f, -22.8f);
-
-    /// <summary>Half the width of the pier, which runs from the motherbase's plot up to the unload point.</summary>
-    public const float PierHalfWidth = 0.9f;
 
     /// <summary>The camera's start: the motherbase on the coast, with the first islands above it.</summary>
     public static readonly Vector3 MotherbaseView = new(0f, -21f, -10f);

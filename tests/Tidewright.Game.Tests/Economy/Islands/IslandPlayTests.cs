@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Transporters;
@@ -49,7 +50,6 @@ public sealed class IslandPlayTests : IDisposable
     [Fact]
     public void A_tap_on_an_island_opens_the_island_window_for_that_island_and_a_drag_over_it_does_not()
     {
-        using var window = GameMenuUIAssets.Register(NodeMenu.MenuKey, nameof(NodeMenu), () => new GameObject(nameof(NodeMenu), new NodeMenu()));
         var island = Base.Nodes[2];
         var point = CanvasPoint(island);
 

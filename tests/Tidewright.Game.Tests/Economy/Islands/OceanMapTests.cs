@@ -31,7 +31,6 @@ public sealed class OceanMapTests : IDisposable
             // A new transporter appears 4 units out from the pier; an island nearer than that would be sailed past.
             Assert.True(node.DistanceToPort > Transporter.SpawnOffset, node.NodeId + " is " + node.DistanceToPort + " from the pier");
         }
-        Assert.Equal(Base.UnloadPosition, new Vector3(WorldLayout.UnloadPoint, 0));
     }
 
     [Fact]
