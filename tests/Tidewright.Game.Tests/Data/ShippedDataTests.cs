@@ -162,13 +162,25 @@ public sealed class ShippedDataTests
         Assert.Equal(Enumerable.Range(1, 50), Config.HardCurrencyUnlockCost!.Costs.Keys.Order());
     }
 
+    /// <summary>What the storage, production and recipe windows write.</summary>
+    static readonly string[] StorageAndProductionKeys =
+    [
+        "tabname:motherbase", "button:sell", "choose:resource", "autosell:active", "autosell:label", "products:empty:tooltip",
+        "recyclables:empty:tooltip", "tabname:production", "craftingmenu:processing:name", "craftingmenu:printing:name",
+        "production:resources:back:info", "button:buy:slot", "production:cancel:recipe", "production:change:recipe",
+        "production:slot:name", "production:slot:premium", "button:assign", "unlock:recipe", "recipe:locked",
+        "production:choose:recipe", "recipe:fill", "recipe:smart", "recipe:smart:no:slots:or:recipes:header",
+        "recipe:smart:no:slots:or:recipes:desc",
+    ];
+
     [Fact]
     public void Every_name_key_of_the_tables_and_the_framework_has_an_english_line()
     {
         var keys = Nodes.Data.Select(n => n.Ids)
             .Concat(Resources.Data.Select(r => r.Ids))
             .Concat(Resources.Types.SelectMany(t => new[] { t.Ids, t.TooltipDescriptionIds }))
-            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"]);
+            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"])
+            .Concat(StorageAndProductionKeys);
 
         Assert.All(keys, k => Assert.True(!string.IsNullOrEmpty(k) && Texts.Has(k), $"no line for {k}"));
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);
