@@ -165,6 +165,17 @@ public sealed class ShippedDataTests
         Assert.Equal(Enumerable.Range(1, 50), Config.HardCurrencyUnlockCost!.Costs.Keys.Order());
     }
 
+    /// <summary>What the storage, production and recipe windows write.</summary>
+    static readonly string[] StorageAndProductionKeys =
+    [
+        "tabname:motherbase", "button:sell", "choose:resource", "autosell:active", "autosell:label", "products:empty:tooltip",
+        "recyclables:empty:tooltip", "tabname:production", "craftingmenu:processing:name", "craftingmenu:printing:name",
+        "production:resources:back:info", "button:buy:slot", "production:cancel:recipe", "production:change:recipe",
+        "production:slot:name", "production:slot:premium", "button:assign", "unlock:recipe", "recipe:locked",
+        "production:choose:recipe", "recipe:fill", "recipe:smart", "recipe:smart:no:slots:or:recipes:header",
+        "recipe:smart:no:slots:or:recipes:desc",
+    ];
+
     [Fact]
     public void Every_island_has_a_picture_of_its_own_and_every_vehicle_its_pictures()
     {
@@ -181,7 +192,8 @@ public sealed class ShippedDataTests
         var keys = Nodes.Data.Select(n => n.Ids)
             .Concat(Resources.Data.Select(r => r.Ids))
             .Concat(Resources.Types.SelectMany(t => new[] { t.Ids, t.TooltipDescriptionIds }))
-            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text", "crew:toast:smuggled"]);
+            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text", "crew:toast:smuggled"])
+            .Concat(StorageAndProductionKeys);
 
         Assert.All(keys, k => Assert.True(!string.IsNullOrEmpty(k) && Texts.Has(k), $"no line for {k}"));
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);
