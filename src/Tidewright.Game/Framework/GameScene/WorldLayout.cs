@@ -42,6 +42,15 @@ public static class WorldLayout
     /// Ground kept free of trees for the buildings that stand on the coast: the motherbase in the middle, the
     /// observatory and the delivery man's road to the left, the mini game to the right.
     /// </summary>
+    /// <summary>
+    /// Open water in the first view where garbage rafts drift in. The last point is never drawn, so it only closes
+    /// the list.
+    /// </summary>
+    public static readonly Vector2[] RaftSpawnPoints =
+    [
+        new(-6.5f, -20f), new(6.5f, -18.5f), new(-7f, -12f), new(7.5f, -9.5f), new(0.5f, -15.5f), new(-2f, -22f),
+    ];
+
     public static readonly (Vector2 Min, Vector2 Max)[] BuildingPlots =
     [
         (new(-5.5f, -39.2f), new(5.5f, -28f)),
