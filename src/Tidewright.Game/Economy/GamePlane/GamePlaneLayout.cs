@@ -276,7 +276,7 @@ public static class GamePlaneLayout
         pt.AnchorMin = pt.AnchorMax = pt.Pivot = new Vector2(0.5f, 1);
         pt.AnchoredPosition = new Vector2(0, -Theme.Space.Small);
         go.Add(picture);
-        var caption = Label(Theme.Navigation.Caption, Framework.Translations.Texts.Translate(captionKey), TextAlign.Center);
+        var caption = Label(Theme.Navigation.Caption, "", TextAlign.Center);
         var ct = caption.GameObject.Transform;
         ct.AnchorMin = new Vector2(0, 0);
         ct.AnchorMax = new Vector2(1, 0);
@@ -288,7 +288,7 @@ public static class GamePlaneLayout
         var button = go.AddComponent(new Button { TargetGraphic = face });
         var badge = Badge(go);
         bar.Add(go);
-        return go.AddComponent(new NavigationMenuItem { button = button, active = selected, idleImage = picture.Image, notification = badge.Badge });
+        return go.AddComponent(new NavigationMenuItem { button = button, active = selected, idleImage = picture.Image, notification = badge.Badge, caption = caption.Label, captionKey = captionKey });
     }
 
     static void Pin(View view, float top, float height)

@@ -2,6 +2,7 @@ using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Events;
@@ -70,6 +71,8 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         Bind(GoodBossAdButton, OpenGoodBossAdWindow);
         SetButtonsVisibility();
         SetBuildings();
+        // The level bar is part of this display; the player's level writes into it once its texts are loaded.
+        PlayerLevelManager.Instance?.UpdateLevelBar();
         EventBusManager.Subscribe(VoyenEventIds.TaskFinished, OnTaskChanged);
         EventBusManager.Subscribe(VoyenEventIds.TaskRewardClaimed, OnTaskChanged);
         EventBusManager.Subscribe(VoyenEventIds.ChallengeClaimed, OnChallengeClaimed);

@@ -1,7 +1,9 @@
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Badges;
+using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 
 namespace Tidewright.Game.Economy.GamePlane;
@@ -24,6 +26,10 @@ public sealed class NavigationMenuItem : Component
 
     public BaseActivityNotification? notification { get; set; }
 
+    /// <summary>The item's name under its picture, and its translation key.</summary>
+    public TextLabel? caption { get; set; }
+    public string captionKey { get; set; } = "";
+
     /// <summary>Runs on a click with the item's selected state.</summary>
     public event Action<bool>? OnClick;
 
@@ -42,6 +48,11 @@ public sealed class NavigationMenuItem : Component
         if (button is null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(Click);
+    }
+
+    protected override void Start()
+    {
+        if (caption is not null) caption.Text = Texts.Translate(captionKey);
     }
 
     protected override void Update()
