@@ -48,6 +48,7 @@ public sealed partial class GamePlaneTooltip
         card.GameObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var t = card.GameObject.Transform;
         t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0.5f);
+        t.Pivot = new Vector2(0.5f, 0f);
         t.SizeDelta = new Vector2(Theme.Tooltip.Width, 0);
         root.Add(card);
 

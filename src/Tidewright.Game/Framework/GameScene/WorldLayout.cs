@@ -48,7 +48,7 @@ public static class WorldLayout
     /// </summary>
     public static readonly Vector2[] RaftSpawnPoints =
     [
-        new(-6.5f, -20f), new(6.5f, -18.5f), new(-7f, -12f), new(7.5f, -9.5f), new(0.5f, -15.5f), new(-2f, -22f),
+        new(-6.5f, -21f), new(6.5f, -19.5f), new(-7f, -15f), new(7f, -13.5f), new(0.5f, -17f), new(-2f, -23f),
     ];
 
     public static readonly (Vector2 Min, Vector2 Max)[] BuildingPlots =

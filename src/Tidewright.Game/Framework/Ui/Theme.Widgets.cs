@@ -157,8 +157,8 @@ public static partial class Theme
         /// <summary>Half a sheet's row less the gaps.</summary>
         public const float CardWidth = 492;
 
-        public const float Picture = 150;
-        public const float ResourceIcon = 44;
+        public const float Picture = 136;
+        public const float ResourceIcon = 40;
         public const float Arrow = 40;
         public const float Rim = 6;
 

@@ -1,0 +1,54 @@
+using Tidewright.Engine;
+using Tidewright.Engine.Scenes;
+using Tidewright.Game;
+using Tidewright.Game.Economy.GamePlane;
+using Tidewright.Game.Economy.Rafts;
+using Tidewright.Game.Economy.Summary;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Playtest.Bench;
+
+namespace Tidewright.Playtest.Gallery;
+
+/// <summary>The game plane itself: the display over the world with the bar lit, a raft on the sea with its tooltip, the summary of islands.</summary>
+public sealed class GamePlaneGallery : IGalleryProvider
+{
+    public IEnumerable<GalleryPage> Pages =>
+    [
+        new("GamePlane/Hud", _ => Hud()),
+        new("GamePlane/Raft", _ => Raft(tooltip: false)),
+        new("GamePlane/RaftTooltip", _ => Raft(tooltip: true)),
+        new("GamePlane/Summary", _ => Summary()),
+    ];
+
+    public void Prepare(GameEngine engine, GameEnvironment environment, string language) => new WindowGallery().Prepare(engine, environment, language);
+
+    static GameObject Hud()
+    {
+        LateGame.SampleIslands(3);
+        Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableSummary();
+        Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableMotherbase();
+        Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableResearch();
+        NavigationMenu.Instance?.Select(LoadEventType.ResearchMenu);
+        return Placed();
+    }
+
+    static GameObject Raft(bool tooltip)
+    {
+        LateGame.SampleIslands(3);
+        var rafts = ExtraResourceSpawnManager.Instance!;
+        rafts.ForceSpawnGarbage();
+        if (tooltip && rafts.Raft is { } raft) GamePlaneTooltip.Show(GamePlaneTooltipType.Raft, raft.Transform.Position);
+        return Placed();
+    }
+
+    static GameObject Summary()
+    {
+        LateGame.SampleIslands(3);
+        Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.AddCash(2000);
+        SummaryMenu.Show();
+        return SummaryMenu.FindOpen()?.GameObject ?? throw new InvalidOperationException("The summary did not open.");
+    }
+
+    /// <summary>A page already in the scene: the gallery leaves it where it is.</summary>
+    static GameObject Placed() => GameEngine.Current!.Scenes.ActiveScene!.Add(new GameObject("GamePlanePage"));
+}
