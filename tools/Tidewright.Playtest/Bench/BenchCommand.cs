@@ -30,8 +30,8 @@ public static class BenchCommand
 
         using var host = new PlaytestHost();
         LateGame.Prepare(host);
-        MenuUtils.LoadMenu(NodeMenuKey);
-        if (GameMenuUIAssets.GetTemplate(NodeMenuKey) is null) notes.WriteLine("bench: the island window is not in this build; the late game is timed without it.");
+        if (GameMenuUIAssets.GetTemplate(NodeMenuKey) is not null) MenuUtils.LoadMenu(NodeMenuKey);
+        else notes.WriteLine("bench: the island window is not in this build; the late game is timed without it.");
         if (LateGame.CraftingSlots() == 0) notes.WriteLine("bench: the production lines have no slots yet; nothing is crafting.");
         host.Frames(WarmUpFrames);
 
