@@ -24,7 +24,7 @@ public sealed class GamePlaneGallery : IGalleryProvider
 
     static GameObject Hud()
     {
-        LateGame.SampleIslands(3);
+        LateGame.OwnIslands(3);
         Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableSummary();
         Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableMotherbase();
         Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableResearch();
@@ -34,7 +34,7 @@ public sealed class GamePlaneGallery : IGalleryProvider
 
     static GameObject Raft(bool tooltip)
     {
-        LateGame.SampleIslands(3);
+        LateGame.OwnIslands(3);
         var rafts = ExtraResourceSpawnManager.Instance!;
         rafts.ForceSpawnGarbage();
         if (tooltip && rafts.Raft is { } raft) GamePlaneTooltip.Show(GamePlaneTooltipType.Raft, raft.Transform.Position);
@@ -43,7 +43,7 @@ public sealed class GamePlaneGallery : IGalleryProvider
 
     static GameObject Summary()
     {
-        LateGame.SampleIslands(3);
+        LateGame.OwnIslands(3);
         Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.AddCash(2000);
         SummaryMenu.Show();
         return SummaryMenu.FindOpen()?.GameObject ?? throw new InvalidOperationException("The summary did not open.");

@@ -1,4 +1,5 @@
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Summary;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
@@ -54,7 +55,7 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
     public void RefreshButtons()
     {
         var flags = GameFunctionalityManager.Instance;
-        summaryMenuItem?.Setup(flags?.SummaryEnabled ?? false, null);
+        summaryMenuItem?.Setup(flags?.SummaryEnabled ?? false, () => Motherbase.Instance?.GetNotificationCount() ?? 0);
         motherBaseMenuItem?.Setup(flags?.MotherbaseEnabled ?? false, null);
         productionMenuItem?.Setup(flags?.ProductionEnabled ?? false, null);
         researchMenuItem?.Setup(flags?.ResearchEnabled ?? false, null);

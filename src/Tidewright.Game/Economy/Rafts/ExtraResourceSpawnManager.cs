@@ -95,7 +95,7 @@ public sealed class ExtraResourceSpawnManager(Random random) : Singleton<ExtraRe
         if (Motherbase.Instance?.Nodes is not { } nodes) return;
         var highest = nodes.Where(n => n.Owned).OrderByDescending(n => n.NodeIndex).FirstOrDefault();
         if (highest is null) return;
-        if (Config.Rafts?.GetGarbageForNode(highest.NodeId) is not { } row) return;
+        if (Config.Rafts?.GetGarbageForNode(highest.NodeId ?? "") is not { } row) return;
         if (_positions.Count == 0) return;
         _alreadySpawned = true;
         _garbagePosition = ChooseRandomPosition();

@@ -86,14 +86,13 @@ public sealed partial class SummaryNodePresenter : Component
     public void Configure()
     {
         if (_node is not { } node) return;
-        if (nodeName is not null) nodeName.Text = string.Format(CultureInfo.InvariantCulture, "{0}. {1}", node.NodeNumber, Texts.Translate(node.NodeName));
+        if (nodeName is not null) nodeName.Text = string.Format(CultureInfo.InvariantCulture, "{0}. {1}", node.NodeNumber, Texts.Translate(node.NodeName ?? node.NodeId));
         if (backgroundFrame is not null)
             backgroundFrame.Outline = !node.NodeEnabled || node.Locked ? researchAbleColor : node.Owned ? unlockedColor : lockedColor;
-        if (nodeIcon is not null) nodeIcon.Sprite = SpriteLoader.Instance.GetSpriteForNode(node.NodeId);
-        var row = Config.Nodes?.Data?.FirstOrDefault(n => n.Id == node.NodeId);
-        SetResource(resource1, row?.Resource1Name);
-        SetResource(resource2, row?.Resource2Name);
-        SetResource(resource3, row?.Resource3Name);
+        if (nodeIcon is not null) nodeIcon.Sprite = SpriteLoader.Instance.GetSpriteForNode(node.NodeId ?? "");
+        SetResource(resource1, node.Resource1?.Id);
+        SetResource(resource2, node.Resource2?.Id);
+        SetResource(resource3, node.Resource3?.Id);
         SetupButton(node);
         UpdateButtonState();
         _nextUpdate = Time.Time + RefreshInterval;
@@ -136,12 +135,10 @@ public sealed partial class SummaryNodePresenter : Component
         }
         else
         {
-            ctaButton.OnClick.AddListener(() => MenuUtils.LoadMenu(NodeMenuKey));
+            ctaButton.OnClick.AddListener(() => NodeMenu.Show(node));
             ctaButtonNotification?.Display(0);
         }
     }
-
-    public const string NodeMenuKey = "UI/Menu/Node";
 
     void UpdateButtonState()
     {

@@ -109,7 +109,7 @@ public static class GameSceneBuilder
     {
         Component[] managers =
         [
-            new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
             new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
             new AchievementsManager(), new GameFunctionalityManager(), new LevelingManager(),

@@ -92,8 +92,15 @@ public sealed class GamePlaneTests
     [Fact]
     public void Summary_rows_pair_the_islands_in_the_chosen_order()
     {
-        using var game = TestGame.Bare();
-        var nodes = Enumerable.Range(1, 7).Select(i => new Node { NodeIndex = i }).ToList();
+        using var scene = new EconomyScene();
+        var game = scene.Game;
+        var rows = Tidewright.Game.Framework.Configuration.Configuration.Nodes!.Data;
+        var nodes = Enumerable.Range(1, 7).Select(i =>
+        {
+            var node = game.Add(new GameObject("Island")).AddComponent(new Node());
+            node.ConfigureNode(rows[i - 1], i);
+            return node;
+        }).ToList();
         var ascending = SummaryMenu.GroupRows(nodes, SummaryMenu.SortOrder.Ascending);
         var descending = SummaryMenu.GroupRows(nodes, SummaryMenu.SortOrder.Descending);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewright.Engine.Scenes;
-using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Progression.Books;
@@ -21,8 +20,8 @@ public sealed class RaftTests
             spawner.AddComponent(Rafts);
             spawner.AddComponent(Books);
             Scene.Game.Add(spawner);
-            var node = Scene.Game.Add(new GameObject("Island")).AddComponent(new Node { NodeId = "node_1", NodeIndex = 1, Owned = ownIsland, NodeEnabled = true });
-            Scene.Motherbase.Nodes.Add(node);
+            Scene.Motherbase.SetupOcean();
+            if (ownIsland) Scene.Motherbase.Nodes[0].AcquireNode();
             Scene.Game.Frames(1);
         }
 
