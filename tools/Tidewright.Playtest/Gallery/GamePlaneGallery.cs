@@ -18,6 +18,9 @@ public sealed class GamePlaneGallery : IGalleryProvider
         new("GamePlane/Raft", _ => Raft(tooltip: false)),
         new("GamePlane/RaftTooltip", _ => Raft(tooltip: true)),
         new("GamePlane/Summary", _ => Summary()),
+        new("Statistics/History", _ => Statistics(details: false)),
+        new("Statistics/Details", _ => Statistics(details: true)),
+        new("Statistics/Overall", _ => Statistics(details: false, tab: 2)),
     ];
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) => new WindowGallery().Prepare(engine, environment, language);
@@ -47,6 +50,27 @@ public sealed class GamePlaneGallery : IGalleryProvider
         Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.AddCash(2000);
         SummaryMenu.Show();
         return SummaryMenu.FindOpen()?.GameObject ?? throw new InvalidOperationException("The summary did not open.");
+    }
+
+    /// <summary>Two operations sold through the statistics' own roll-over, then the window on one of its tabs.</summary>
+    static GameObject Statistics(bool details, int tab = 1)
+    {
+        LateGame.OwnIslands(3);
+        var stats = Tidewright.Game.Economy.Statistics.OperationStatsManager.Instance!;
+        stats.AddSoftCurrencySpent(125_000);
+        stats.RollOverOperationStats();
+        stats.AddSoftCurrencySpent(4_500_000);
+        stats.RollOverOperationStats();
+        var root = Tidewright.Game.Economy.Statistics.StatisticsMenu.Preview();
+        var engine = GameEngine.Current!;
+        engine.Step(1 / 60.0);
+        engine.EndFrame();
+        var group = root.GetComponentInChildren<Tidewright.Engine.Ui.Controls.TabGroup>()!;
+        group.OnTabSelected(group.TabButtons[tab]);
+        engine.Step(1 / 60.0);
+        engine.EndFrame();
+        if (details) root.GetComponentInChildren<Tidewright.Game.Economy.Statistics.HistoricalCompanyStatisticsTab>()!.ViewDetails(0);
+        return root;
     }
 
     /// <summary>A page already in the scene: the gallery leaves it where it is.</summary>

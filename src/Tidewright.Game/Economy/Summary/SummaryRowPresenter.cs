@@ -25,6 +25,6 @@ public sealed partial class SummaryRowPresenter : Component
     {
         if (PoolManager.Instance is not { } pools) return;
         foreach (var child in GameObject.Children.ToArray())
-            if (child.GetComponent<SummaryNodePresenter>() is not null) pools.ReleaseObject(child);
+            if (child.ActiveSelf && child.GetComponent<SummaryNodePresenter>() is not null) pools.ReleaseObject(child);
     }
 }

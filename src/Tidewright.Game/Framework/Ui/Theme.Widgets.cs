@@ -168,3 +168,15 @@ public static partial class Theme
         public static readonly Color Hidden = Color.Hex("#2b93e0");
     }
 }
+
+/// <summary>The company statistics, in canvas units.</summary>
+public static partial class Theme
+{
+    public static class Statistics
+    {
+        public const float SheetHeight = 1500;
+        public const float RowHeight = 104;
+        public const float RowIcon = 76;
+        public const float ValueWidth = 300;
+    }
+}
