@@ -5,7 +5,6 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Layout;
-using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Ui;
@@ -80,13 +79,10 @@ public static class GamePlaneLayout
         menu.StoreNotification = store.Badge;
         menu.SettingsButton = settings.Button;
         menu.GoodBossAdButton = boost.Button;
-        if (PlayerLevelManager.Instance is { } player)
-        {
-            player.Rank = level.Rank;
-            player.Level = level.Level;
-            player.Progress = level.Progress;
-            player.PendingRewardNotification = level.Badge;
-        }
+        menu.LevelRank = level.Rank;
+        menu.LevelText = level.Level;
+        menu.LevelProgress = level.Progress;
+        menu.LevelNotification = level.Badge;
         return new Hud(root, menu, navigation, cashText, hardText, cashIcon, hardIcon, hard.GetComponent<Button>()!, banner.GameObject);
     }
 

@@ -1,5 +1,6 @@
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.PlayerLevel;
@@ -49,6 +50,12 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     public Button? SettingsButton { get; set; }
     public Button? GoodBossAdButton { get; set; }
 
+    /// <summary>The level star and bar, which the player's level writes into.</summary>
+    public TextLabel? LevelRank { get; set; }
+    public TextLabel? LevelText { get; set; }
+    public Slider? LevelProgress { get; set; }
+    public BaseActivityNotification? LevelNotification { get; set; }
+
     bool _dailyTasksButtonAnimationInProgress;
 
     // What the task list last reported, applied again when a task event arrives before its next report.
@@ -72,7 +79,14 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         SetButtonsVisibility();
         SetBuildings();
         // The level bar is part of this display; the player's level writes into it once its texts are loaded.
-        PlayerLevelManager.Instance?.UpdateLevelBar();
+        if (PlayerLevelManager.Instance is { } player)
+        {
+            player.Rank = LevelRank;
+            player.Level = LevelText;
+            player.Progress = LevelProgress;
+            player.PendingRewardNotification = LevelNotification;
+            player.UpdateLevelBar();
+        }
         EventBusManager.Subscribe(VoyenEventIds.TaskFinished, OnTaskChanged);
         EventBusManager.Subscribe(VoyenEventIds.TaskRewardClaimed, OnTaskChanged);
         EventBusManager.Subscribe(VoyenEventIds.ChallengeClaimed, OnChallengeClaimed);
