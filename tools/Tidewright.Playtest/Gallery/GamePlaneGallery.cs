@@ -18,6 +18,8 @@ public sealed class GamePlaneGallery : IGalleryProvider
         new("GamePlane/Raft", _ => Raft(tooltip: false)),
         new("GamePlane/RaftTooltip", _ => Raft(tooltip: true)),
         new("GamePlane/Summary", _ => Summary()),
+        new("GamePlane/CoastLeft", _ => Coast(-19f)),
+        new("GamePlane/CoastRight", _ => Coast(19f)),
         new("Statistics/History", _ => Statistics(details: false)),
         new("Statistics/Details", _ => Statistics(details: true)),
         new("Statistics/Overall", _ => Statistics(details: false, tab: 2)),
@@ -50,6 +52,19 @@ public sealed class GamePlaneGallery : IGalleryProvider
         Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.AddCash(2000);
         SummaryMenu.Show();
         return SummaryMenu.FindOpen()?.GameObject ?? throw new InvalidOperationException("The summary did not open.");
+    }
+
+    /// <summary>The camera over one end of the coast, where the workshops' sites and the hall of fame stand.</summary>
+    static GameObject Coast(float x)
+    {
+        Tidewright.Game.Framework.WorldView.CameraManager.Instance!.MoveCamera(new System.Numerics.Vector2(x, -30f));
+        var engine = GameEngine.Current!;
+        for (var i = 0; i < 240; i++)
+        {
+            engine.Step(1 / 60.0);
+            engine.EndFrame();
+        }
+        return Placed();
     }
 
     /// <summary>Two operations sold through the statistics' own roll-over, then the window on one of its tabs.</summary>

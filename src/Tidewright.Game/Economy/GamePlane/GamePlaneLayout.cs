@@ -69,6 +69,7 @@ public static class GamePlaneLayout
         root.Add(banner);
 
         var navigation = NavigationBar(root);
+        GamePlaneWorld.Build(scene, menu);
 
         menu.GameTasksButton = tasks.Button;
         menu.GameTasksButtonImage = tasks.Image;
