@@ -78,9 +78,8 @@ public sealed partial class StatisticsMenu
         panel.Add(list.Root);
 
         var details = new HistoricalCompanyDetailsView();
-        var page = FigurePage(details.Figures, StatisticsFigures.Looks, "Details");
         var back = Button("", Theme.Buttons.Blue, "BackButton").Width(Theme.Metrics.WideButtonWidth);
-        page.Content.Add(Row(Theme.Space.Medium, back, Space()).Named("BackRow").Height(Theme.Metrics.ButtonHeight));
+        var page = FigurePage(details.Figures, StatisticsFigures.Looks, "Details", Row(Theme.Space.Medium, back, Space()).Named("BackRow").Height(Theme.Metrics.ButtonHeight));
         page.Root.AddComponent(details);
         details.scrollRect = page.Scroll;
         details.goBackButton = back.Button;
@@ -96,9 +95,10 @@ public sealed partial class StatisticsMenu
 
     sealed record Page(GameObject Root, GameObject Content, ScrollRect Scroll);
 
-    static Page FigurePage(StatisticsFigures figures, (string Key, string Sprite)[] looks, string name)
+    static Page FigurePage(StatisticsFigures figures, (string Key, string Sprite)[] looks, string name, GameObject? first = null)
     {
         var page = ScrollPage(name);
+        if (first is not null) page.Content.Add(first);
         var nodes = new StatisticsSingleNode[looks.Length];
         for (var i = 0; i < looks.Length; i++) page.Content.Add(Figure(looks[i].Sprite, out nodes[i]));
         figures.founded = nodes[0];
