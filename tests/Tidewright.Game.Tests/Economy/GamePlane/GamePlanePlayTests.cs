@@ -53,4 +53,31 @@ public sealed class GamePlanePlayTests
             Log.RemoveSink(warnings);
         }
     }
+
+    [Fact]
+    public void A_raft_drifts_in_after_thirty_seconds_tells_what_it_is_and_is_gathered_by_a_tap_once_researched()
+    {
+        using var host = new PlaytestHost();
+        host.Wait(2);
+        Motherbase.Instance!.Nodes[0].AcquireNode();
+        host.Wait(30);
+        var rafts = Tidewright.Game.Economy.Rafts.ExtraResourceSpawnManager.Instance!;
+        Assert.True(rafts.Spawned);
+        var camera = Tidewright.Engine.Graphics.Camera.Main(host.Engine)!;
+        var viewport = camera.WorldToViewportPoint(rafts.Raft!.Transform.Position);
+        var onCanvas = new System.Numerics.Vector2(viewport.X * host.Engine.Screen.CanvasWidth, (1 - viewport.Y) * host.Engine.Screen.CanvasHeight);
+
+        host.Click(onCanvas);
+        host.Wait(0.2);
+        Assert.True(rafts.Spawned);
+        Assert.Contains(host.Visible(), v => v.Name == "GamePlaneTooltip" || v.GameObject.GetComponentInParent<GamePlaneTooltip>() is not null);
+
+        GameFunctionalityManager.Instance!.EnableGarbageCollection();
+        var books = Tidewright.Game.Progression.Books.LevelingManager.Instance!.Books;
+        host.Click(onCanvas);
+        host.Wait(0.2);
+        Assert.False(rafts.Spawned);
+        Assert.Equal(1, rafts.RaftsCollected);
+        Assert.True(Tidewright.Game.Progression.Books.LevelingManager.Instance.Books > books);
+    }
 }
