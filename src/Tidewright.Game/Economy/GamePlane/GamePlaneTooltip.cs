@@ -40,7 +40,12 @@ public sealed partial class GamePlaneTooltip : Component
     public Sprite? oceanicWorkshopSprite { get; set; }
     public Sprite? greenEarthWorkshopSprite { get; set; }
 
+    /// <summary>Canvas units kept clear at the top of the screen for the counters.</summary>
+    public const float TopClearance = 160;
+
     bool _shownThisFrame;
+    Vector2 _wanted;
+    float _objectY;
 
     public GamePlaneTooltipType? ShownType { get; private set; }
 
@@ -84,7 +89,24 @@ public sealed partial class GamePlaneTooltip : Component
         var position = onCanvas + Offset;
         // Right of the middle the card would run off the screen: it opens towards the left.
         if (onCanvas.X > 0) position += RightHalfOffset;
+        _wanted = position;
+        _objectY = onCanvas.Y;
         tooltipTransform.AnchoredPosition = position;
+    }
+
+    /// <summary>The card stays whole on the screen, however near its edge the object lies; its height is known once laid out.</summary>
+    protected override void LateUpdate()
+    {
+        if (tooltipTransform is null || canvasRect is null) return;
+        var canvas = canvasRect.Rect;
+        var size = tooltipTransform.Rect;
+        var margin = Framework.Ui.Theme.Space.Medium;
+        var x = Math.Clamp(_wanted.X, -canvas.Width / 2 + size.Width / 2 + margin, canvas.Width / 2 - size.Width / 2 - margin);
+        var top = canvas.Height / 2 - size.Height - TopClearance;
+        // Too near the top it opens below the object instead, the same distance away.
+        var wantedY = _wanted.Y > top ? _objectY - Offset.Y - size.Height : _wanted.Y;
+        var y = Math.Clamp(wantedY, -canvas.Height / 2 + margin, top);
+        tooltipTransform.AnchoredPosition = new Vector2(x, y);
     }
 
     void Workshop(Sprite? sprite, string offer)

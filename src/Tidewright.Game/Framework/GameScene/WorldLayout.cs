@@ -44,7 +44,7 @@ public static class WorldLayout
     /// </summary>
     public static readonly Vector2[] RaftSpawnPoints =
     [
-        new(-6.5f, -21f), new(6.5f, -19.5f), new(-7f, -15f), new(7f, -13.5f), new(0.5f, -17f), new(-2f, -23f),
+        new(1.2f, -23.5f), new(-9.5f, -17.5f), new(10.5f, -14f), new(1.5f, -10f), new(9.5f, -8f), new(-3f, -9f),
     ];
 
     /// <summary>
