@@ -23,9 +23,8 @@ public static class GamePlaneLayout
     public const string CanvasName = "GamePlane";
     public const string LevelUpRewardsKey = "UI/Menu/Popup/LevelUpRewards";
 
-    /// <summary>The parts that other features fill in: the counters' texts and the goal banner's room.</summary>
-    public sealed record Hud(GameObject Root, GamePlaneMenu Menu, NavigationMenu Navigation, TextLabel SoftCurrencyText,
-        TextLabel HardCurrencyText, GameObject SoftCurrencyIcon, GameObject HardCurrencyIcon, Button HardCurrencyButton, GameObject GoalBannerSlot);
+    /// <summary>The display's parts, and the goal banner's room that the challenges fill in.</summary>
+    public sealed record Hud(GameObject Root, GamePlaneMenu Menu, NavigationMenu Navigation, GameObject GoalBannerSlot);
 
     public static Hud Build(Scene scene)
     {
@@ -33,10 +32,9 @@ public static class GamePlaneLayout
         var menu = root.AddComponent(new GamePlaneMenu());
 
         var level = LevelGroup();
-        var (cash, cashText, cashIcon) = Counter("SoftCurrency", "soft_currency_shaded", Theme.Hud.CounterWidth, plus: false);
-        var (hard, hardText, hardIcon) = Counter("HardCurrency", "hard_currency_shaded", Theme.Hud.HardCounterWidth, plus: true);
         var settings = SideButton("Settings", "hud_settings", Theme.Hud.SettingsButton, plain: true);
-        var top = Row(Theme.Space.Small, level, Space(), cash, hard, settings.View).Named("TopBar");
+        // The cash and hard-currency counters stand between the two on their own overlay, with the trails that fly to them.
+        var top = Row(Theme.Space.Small, level, Space(), settings.View).Named("TopBar");
         Pin(top, top: Theme.Hud.Margin, height: Theme.Hud.TopRowHeight);
         root.Add(top);
 
@@ -51,10 +49,14 @@ public static class GamePlaneLayout
         root.Add(left);
 
         var boost = SideButton("GoodBossAd", "nav_boosters", Theme.Hud.SideButton);
-        var boostT = boost.View.GameObject.Transform;
-        boostT.AnchorMin = boostT.AnchorMax = boostT.Pivot = new Vector2(1, 1);
-        boostT.AnchoredPosition = new Vector2(-Theme.Hud.Margin, leftT.AnchoredPosition.Y);
-        root.Add(boost.View);
+        var cashAd = SideButton("SoftCurrencyAd", "soft_currency_shaded", Theme.Hud.SideButton);
+        var dropletAd = SideButton("HardCurrencyAd", "hard_currency_shaded", Theme.Hud.SideButton);
+        var right = Column(Theme.Space.Medium, boost.View, cashAd.View, dropletAd.View).Named("RightButtons");
+        var rightT = right.GameObject.Transform;
+        rightT.AnchorMin = rightT.AnchorMax = rightT.Pivot = new Vector2(1, 1);
+        rightT.SizeDelta = leftT.SizeDelta;
+        rightT.AnchoredPosition = new Vector2(-Theme.Hud.Margin, leftT.AnchoredPosition.Y);
+        root.Add(right);
 
         // The goal banner of the challenges sits here once they are unlocked; until then the room stays empty.
         var banner = new Box(new GameObject("GoalBannerSlot", new LayoutElement()));
@@ -80,11 +82,13 @@ public static class GamePlaneLayout
         menu.StoreNotification = store.Badge;
         menu.SettingsButton = settings.Button;
         menu.GoodBossAdButton = boost.Button;
+        menu.SoftCurrencyAdButton = cashAd.Button;
+        menu.HardCurrencyAdButton = dropletAd.Button;
         menu.LevelRank = level.Rank;
         menu.LevelText = level.Level;
         menu.LevelProgress = level.Progress;
         menu.LevelNotification = level.Badge;
-        return new Hud(root, menu, navigation, cashText, hardText, cashIcon, hardIcon, hard.GetComponent<Button>()!, banner.GameObject);
+        return new Hud(root, menu, navigation, banner.GameObject);
     }
 
     sealed record LevelView(GameObject GameObject, TextLabel Rank, TextLabel Level, Slider Progress, BaseActivityNotification Badge)
@@ -144,35 +148,6 @@ public static class GamePlaneLayout
         button.OnClick.AddListener(() => MenuUtils.LoadMenu(LevelUpRewardsKey));
         var badge = Badge(star.GameObject);
         return new LevelView(group, rank.Label, caption.Label, slider, badge.Badge);
-    }
-
-    /// <summary>A translucent navy pill with the currency's coin over its left end; the hard currency has a green plus.</summary>
-    static (GameObject Pill, TextLabel Text, GameObject Icon) Counter(string name, string icon, float width, bool plus)
-    {
-        var pill = Rect(name, new ShapeBox { Fill = Fill.Solid(Theme.Colors.Pill), CornerRadius = Theme.Radius.Pill, RaycastTarget = true });
-        pill.AddComponent(new LayoutElement { PreferredWidth = width, MinWidth = width, PreferredHeight = Theme.Hud.CounterIcon - 8 });
-        var text = Label(Theme.Text.Counter, "", TextAlign.Left);
-        text.Name = name + "Text";
-        text.GameObject.Transform.Stretch(Theme.Hud.CounterIcon + Theme.Space.Tiny, 0, plus ? Theme.Hud.CounterIcon - 8 : Theme.Space.Medium, 0);
-        pill.Add(text);
-        var coin = Icon(icon, Theme.Hud.CounterIcon);
-        coin.Name = name + "Icon";
-        var ct = coin.GameObject.Transform;
-        ct.AnchorMin = ct.AnchorMax = ct.Pivot = new Vector2(0, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Tiny, 0);
-        pill.Add(coin);
-        if (plus)
-        {
-            var add = Button("+", Theme.Buttons.Green, "Add").Size(Theme.Hud.CounterIcon - 20, Theme.Hud.CounterIcon - 20);
-            var at = add.GameObject.Transform;
-            at.AnchorMin = at.AnchorMax = at.Pivot = new Vector2(1, 0.5f);
-            at.AnchoredPosition = new Vector2(-4, 0);
-            pill.Add(add);
-            pill.AddComponent(new Button { TargetGraphic = pill.GetComponent<ShapeBox>() });
-            add.Button.OnClick.AddListener(() => GamePlaneMenu.Instance?.OpenStoreAndFocusHardCurrency());
-            pill.GetComponent<Button>()!.OnClick.AddListener(() => GamePlaneMenu.Instance?.OpenStoreAndFocusHardCurrency());
-        }
-        return (pill, text.Label, coin.GameObject);
     }
 
     sealed record SideButtonView(Box View, Button Button, Image Image, BaseActivityNotification Badge);

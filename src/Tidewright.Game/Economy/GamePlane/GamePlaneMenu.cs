@@ -32,6 +32,7 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     public const string StoreMenuKey = "UI/Menu/Store";
     public const string SettingsMenuKey = "UI/Menu/Settings";
     public const string GoodBossAdKey = "UI/Menu/Ads/GoodBossAdPopup";
+    public const string CurrencyAdKey = "UI/Menu/Ads/CurrencyAd";
 
     public Button? GameTasksButton { get; set; }
     public Image? GameTasksButtonImage { get; set; }
@@ -49,6 +50,10 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     /// <summary>The settings cog and the good-boss ad button, shown while their windows exist.</summary>
     public Button? SettingsButton { get; set; }
     public Button? GoodBossAdButton { get; set; }
+
+    /// <summary>The cash and droplet ad offers, shown once the currency ads are unlocked and their window exists.</summary>
+    public Button? SoftCurrencyAdButton { get; set; }
+    public Button? HardCurrencyAdButton { get; set; }
 
     /// <summary>The level star and bar, which the player's level writes into.</summary>
     public TextLabel? LevelRank { get; set; }
@@ -76,6 +81,8 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         Bind(StoreButton, OpenStore);
         Bind(SettingsButton, OpenSettings);
         Bind(GoodBossAdButton, OpenGoodBossAdWindow);
+        Bind(SoftCurrencyAdButton, OpenSoftCurrencyAdWindow);
+        Bind(HardCurrencyAdButton, OpenHardCurrencyAdWindow);
         SetButtonsVisibility();
         SetBuildings();
         // The level bar is part of this display; the player's level writes into it once its texts are loaded.
@@ -117,6 +124,25 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
 
     /// <summary>The hard-currency counter's plus: the store, at its hard-currency bundles.</summary>
     public void OpenStoreAndFocusHardCurrency() => MenuUtils.LoadMenu(StoreMenuKey);
+
+    public void OpenSoftCurrencyAdWindow() => MenuUtils.LoadMenu(CurrencyAdKey);
+
+    public void OpenHardCurrencyAdWindow() => MenuUtils.LoadMenu(CurrencyAdKey);
+
+    public void ShowAchievements() => MenuUtils.LoadMenu(HallOfFameBuilding.AchievementsMenuKey);
+
+    // The six event windows, for the event buttons that their events put on the plane while they run.
+    public void OpenChristmasEventMenu() => MenuUtils.LoadMenu("UI/Menu/ChristmasEvent");
+
+    public void OpenStarterEventMenu() => MenuUtils.LoadMenu("UI/Menu/StarterEvent");
+
+    public void OpenPearlRushEventMenu() => MenuUtils.LoadMenu("UI/Menu/PearlRushEvent");
+
+    public void OpenCleanBeachesEventMenu() => MenuUtils.LoadMenu("UI/Menu/CleanBeachesEvent");
+
+    public void OpenShellPreservationEventMenu() => MenuUtils.LoadMenu("UI/Menu/ShellPreservationEvent");
+
+    public void OpenReefDiversEventMenu() => MenuUtils.LoadMenu("UI/Menu/ReefDiversEvent");
 
     public void OpenDailyTasks() => MenuUtils.LoadMenu(GameTasksMenuKey);
 
@@ -186,6 +212,8 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         Show(StoreButton, StoreMenuKey, flags?.StoreEnabled ?? false);
         Show(SettingsButton, SettingsMenuKey, true);
         Show(GoodBossAdButton, GoodBossAdKey, flags?.GoodBossBoosterAdEnabled ?? false);
+        Show(SoftCurrencyAdButton, CurrencyAdKey, flags?.CurrencyAdsEnabled ?? false);
+        Show(HardCurrencyAdButton, CurrencyAdKey, flags?.CurrencyAdsEnabled ?? false);
     }
 
     void SetBuildings()

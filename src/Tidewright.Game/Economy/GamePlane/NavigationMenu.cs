@@ -1,5 +1,7 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Economy.Production.Menus;
 using Tidewright.Game.Economy.Summary;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
@@ -23,8 +25,6 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
     public NavigationMenuItem? boostersMenuItem { get; set; }
 
     /// <summary>The windows the items open, by the key they are registered under.</summary>
-    public const string MotherbaseMenuKey = "UI/Menu/MotherBase";
-    public const string ProductionMenuKey = "UI/Menu/Production";
     public const string CrewManagerMenuKey = "UI/Menu/Crew";
     public const string BoostersMenuKey = "UI/Menu/Boosters";
 
@@ -37,8 +37,8 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
     protected override void Start()
     {
         Hook(summaryMenuItem, LoadEventType.SummaryMenu, SummaryMenu.Show);
-        Hook(motherBaseMenuItem, LoadEventType.MotherbaseMenu, () => MenuUtils.LoadMenu(MotherbaseMenuKey));
-        Hook(productionMenuItem, LoadEventType.ProductionMenu, () => MenuUtils.LoadMenu(ProductionMenuKey));
+        Hook(motherBaseMenuItem, LoadEventType.MotherbaseMenu, Economy.MotherbaseMenu.MotherbaseMenu.Show);
+        Hook(productionMenuItem, LoadEventType.ProductionMenu, () => ProductionMenu.Show(ProductionType.Processing));
         Hook(researchMenuItem, LoadEventType.ResearchMenu, () => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
         Hook(crewManagerMenuItem, LoadEventType.CrewManagerMenu, () => MenuUtils.LoadMenu(CrewManagerMenuKey));
         Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => MenuUtils.LoadMenu(BoostersMenuKey));

@@ -85,6 +85,13 @@ public sealed class ExtraResource : Component, IPointerClickHandler
         PlayerLevelManager.Instance?.AddOperationValueByResource(resourceId, garbage.Amount);
         LevelingManager.Instance?.AddBooks(garbage.BooksAmount);
         PlayerLevelManager.Instance?.AddExperience(experience);
+        if (IconTrailDisplay.Instance is { } trails)
+        {
+            var from = Transform.Position;
+            trails.EnableTrailHardCurrency((int)garbage.HardCurrencyAmount, from, convertWorldPosition: true);
+            trails.EnableTrailBooks(garbage.BooksAmount, from, convertWorldPosition: true);
+            trails.EnableTrailExperience(experience, from, convertWorldPosition: true);
+        }
         ShowGains(garbage, resourceId, experience);
         EventBusManager.Dispatch(new RaftCollectedEvent());
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.RaftCollected);

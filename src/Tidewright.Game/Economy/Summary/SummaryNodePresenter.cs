@@ -4,6 +4,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Badges;

@@ -107,7 +107,7 @@ public static partial class Theme
         public const float TopRowHeight = 112;
 
         public const float LevelStar = 124;
-        public const float LevelBarWidth = 176;
+        public const float LevelBarWidth = 128;
         public const float LevelBarHeight = 34;
 
         public const float CounterWidth = 330;

@@ -45,7 +45,7 @@ public sealed class GamePlanePlayTests
             host.Wait(1);
             Assert.Null(SummaryMenu.FindOpen());
             Assert.False(NavigationMenu.Instance.summaryMenuItem.IsSelected);
-            Assert.False(MainMenuHelper.HasMenuOpen);
+            Assert.False(MainMenuHelper.HasMenuOpen());
             Assert.DoesNotContain(warnings.Snapshot(), l => l.Line.Contains("No pool contains", StringComparison.Ordinal));
         }
         finally

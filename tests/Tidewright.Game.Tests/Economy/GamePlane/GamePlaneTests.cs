@@ -23,16 +23,16 @@ public sealed class GamePlaneTests
         // A's slide ends after B opened: B stays the open main window.
         MainMenuHelper.Clear(a);
         Assert.True(MainMenuHelper.IsOpen(b));
-        Assert.True(MainMenuHelper.HasMenuOpen);
+        Assert.True(MainMenuHelper.HasMenuOpen());
 
         MainMenuHelper.Hook(c);
         Assert.False(MainMenuHelper.IsOpen(b));
         MainMenuHelper.Clear(c);
-        Assert.False(MainMenuHelper.HasMenuOpen);
+        Assert.False(MainMenuHelper.HasMenuOpen());
 
         MainMenuHelper.Hook(a);
         a.DestroyImmediate();
-        Assert.False(MainMenuHelper.HasMenuOpen);
+        Assert.False(MainMenuHelper.HasMenuOpen());
     }
 
     [Fact]
