@@ -220,7 +220,7 @@ public sealed class PlaytestHost : IDisposable
         return engine;
     }
 
-    void Draw()
+    internal void Draw()
     {
         var canvas = _surface.Canvas;
         var box = Letterbox.Fit(Options.Width, Options.Height, Engine.Screen.CanvasWidth, Engine.Screen.CanvasHeight);
