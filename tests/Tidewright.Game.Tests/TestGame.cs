@@ -119,6 +119,7 @@ public sealed class TestGame : IDisposable
         Log.RemoveSink(LogLines);
         Log.MinimumLevel = _logLevel;
         Services?.Dispose();
+        Engine.Sprites.ReleaseRasters();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
