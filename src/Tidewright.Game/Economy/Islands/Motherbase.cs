@@ -14,5 +14,19 @@ public sealed class Motherbase : Singleton<Motherbase>
     /// <summary>Owned, enabled islands.</summary>
     public int CountUnlockedNodes() => OwnedNodes().Count();
 
+    /// <summary>
+    /// Puts the islands up to 3 × level + 3 on sale and shows the three after them locked; the islands further out
+    /// are left as they are.
+    /// </summary>
+    public void UnlockNodesUpUntilSonarLevel(int sonarLevel)
+    {
+        foreach (var node in Nodes)
+        {
+            if (node.NodeIndex > 3 * sonarLevel + 6) continue;
+            node.EnableNode();
+            if (node.NodeIndex > 3 * sonarLevel + 3) node.LockNode();
+        }
+    }
+
     IEnumerable<Node> OwnedNodes() => Nodes.Where(n => n.Owned && n.NodeEnabled);
 }

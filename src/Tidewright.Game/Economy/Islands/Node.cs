@@ -21,4 +21,17 @@ public sealed class Node : Component
     public BigInteger OriginalUnlockCost { get; internal set; }
 
     public NodeStats Stats { get; }
+
+    /// <summary>Shown, but not for sale until the next sonar.</summary>
+    public bool Locked { get; internal set; }
+
+    /// <summary>Puts a hidden or locked island on sale.</summary>
+    public void EnableNode()
+    {
+        NodeEnabled = true;
+        Locked = false;
+    }
+
+    /// <summary>Shows the island as locked.</summary>
+    public void LockNode() => Locked = true;
 }

@@ -108,7 +108,7 @@ public static class GameSceneBuilder
         [
             new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
-            new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
+            new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(), new ObservatoryManager(),
             new AchievementsManager(), new GameFunctionalityManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
