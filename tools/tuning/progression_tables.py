@@ -285,7 +285,8 @@ def translations(rows):
     table["research"] = research
     boosters = [line("tabname:boosters", "Boosters"), line("booster:info", "Boosters speed up your operation. Activations of one booster add up as time."),
                 line("booster:limit:reached", "Fully charged"), line("button:use", "Use"), line("button:free", "Free"),
-                line("booster:permanent", "Always on"), line("booster:owned", "Owned: {0}")]
+                line("booster:permanent", "Always on"), line("booster:ad:watch", "Watch"), line("booster:ad:claim", "Claim"),
+                line("booster:ad:unavailable", "No ad")]
     for key, name, description in BOOSTER_TEXTS:
         boosters += [line(f"booster:{key}:name", name), line(f"booster:{key}:description", description)]
     table["boosters"] = boosters
