@@ -21,15 +21,8 @@ public sealed class ResearchTests : IDisposable
     public ResearchTests()
     {
         Research.Init(ResearchGenericData.LoadAll(_scene.Game.Engine.Assets));
-        // Fifteen islands, as the motherbase lays out a fresh ocean.
-        for (var i = 1; i <= 15; i++)
-        {
-            var node = new Node { NodeIndex = i };
-            _scene.Game.Add(new GameObject("node_" + i, node));
-            _scene.Motherbase.Nodes.Add(node);
-            if (i <= 6) node.EnableNode();
-            if (i is > 3 and <= 6) node.LockNode();
-        }
+        // A fresh ocean: islands 1 to 3 for sale, 4 to 6 locked, the rest hidden.
+        _scene.Motherbase.SetupOcean();
         _scene.Game.Frames(1);
     }
 

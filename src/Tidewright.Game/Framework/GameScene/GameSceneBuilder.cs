@@ -106,7 +106,7 @@ public static class GameSceneBuilder
     {
         Component[] managers =
         [
-            new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(), new ObservatoryManager(),
             new AchievementsManager(), new GameFunctionalityManager(),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Wallet;
@@ -74,14 +75,13 @@ public sealed class DroneTurboBooster() : BoosterBase(BoosterType.TurboBooster, 
         CargoModifier = d.CargoBonus;
     }
 
-    /// <summary>Ships already under way take the new speed; the islands' transporters hook in here.</summary>
-    public static event Action? InflightSpeedChanged;
-
     /// <summary>Ships already under way speed up too, whether or not the activation went through.</summary>
     public override bool Activate()
     {
         var activated = base.Activate();
-        InflightSpeedChanged?.Invoke();
+        if (Motherbase.Instance is { } motherbase)
+            foreach (var island in motherbase.Nodes)
+                if (island.IsAlive) island.UpdateInflightTransporterSpeed();
         return activated;
     }
 }
