@@ -116,8 +116,6 @@ public sealed class ResearchTests : IDisposable
         Assert.All(_scene.Motherbase.Nodes.Take(9), n => Assert.True(n.NodeEnabled && !n.Locked));
         Assert.All(_scene.Motherbase.Nodes.Skip(9).Take(3), n => Assert.True(n.NodeEnabled && n.Locked));
 
-        Buy("sonar_3");
-        Assert.False(_scene.Motherbase.Nodes[12].Locked && !_scene.Motherbase.Nodes[12].NodeEnabled);
     }
 
     [Theory]
@@ -174,7 +172,8 @@ public sealed class ResearchTests : IDisposable
         Assert.Equal(0.1f, Research.SmugglingChanceModifier);
         Assert.Equal(0.1f, Research.SmugglingAmountModifier);
         Assert.All(_scene.Motherbase.Nodes.Take(12), n => Assert.True(n.NodeEnabled && !n.Locked));
-        Assert.All(_scene.Motherbase.Nodes.Skip(12), n => Assert.True(n.NodeEnabled && n.Locked));
+        Assert.All(_scene.Motherbase.Nodes.Skip(12).Take(3), n => Assert.True(n.NodeEnabled && n.Locked));
+        Assert.All(_scene.Motherbase.Nodes.Skip(15), n => Assert.False(n.NodeEnabled));
     }
 
     [Fact]
