@@ -22,7 +22,8 @@ public static partial class Theme
         public const float IconInset = 30;
         public const float BorderOutset = 14;
         public const float LabelWidth = 360;
-        public const float LabelGap = 14;
+        public const float LabelGap = 12;
+        public const float TagPadding = 16;
         public const float LineWidth = 16;
 
         /// <summary>The tree's content: as wide as the whole tree, columns of projects 384 apart.</summary>
@@ -30,15 +31,20 @@ public static partial class Theme
         public const float ContentHeight = 3600;
         public const float ColumnSpacing = 384;
         public const float FirstColumn = 200;
-        public const float RowSpacing = 290;
+        public const float RowSpacing = 270;
 
         /// <summary>The middle row sits this far below the content's centre, where the zoomed-in view looks.</summary>
-        public const float SpineY = -440;
+        public const float SpineY = -300;
 
         /// <summary>The research window is taller than other sheets: the tree needs the room.</summary>
         public const float SheetHeight = 1560;
 
-        public static readonly TextStyle NodeName = Text.Label;
+        /// <summary>Large enough to read at the zoomed-in scale; the names hide when zoomed out.</summary>
+        public static readonly TextStyle NodeName = Text.Label with { Size = 36 };
+
+        /// <summary>The band behind the spine of sonars.</summary>
+        public static readonly Color SpineBand = Color.Hex("#d2e6f3");
+        public const float SpineBandHeight = 250;
         public static readonly Color Backdrop = Color.Hex("#e6f1f8");
     }
 
@@ -47,5 +53,7 @@ public static partial class Theme
         public static readonly Color Inactive = Colors.Card;
         public static readonly Color Active = Color.Hex("#e3f8dc");
         public const float ButtonWidth = 250;
+        public const float TimeWidth = 120;
+        public const float TimeHeight = 84;
     }
 }

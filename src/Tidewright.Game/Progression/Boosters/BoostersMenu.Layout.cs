@@ -52,8 +52,10 @@ public sealed partial class BoostersMenu
         var title = Kit.Label(Theme.Text.Heading).Named("Name");
         var description = Kit.Paragraph(Theme.Text.Muted, "", TextAlign.Left).Named("Description");
         var bar = Kit.ProgressBar();
-        var time = Kit.Label(Theme.Text.Label, "", TextAlign.Right).Named("TimeLeft").Width(170);
-        var active = Kit.Row(Theme.Space.Small, bar, time).Named("Active").Height(Theme.Metrics.Icon);
+        // The time left stands on two lines, hours over minutes.
+        var time = Kit.Label(Theme.Text.Label, "", TextAlign.Center).Named("TimeLeft").Size(Theme.BoosterRows.TimeWidth, Theme.BoosterRows.TimeHeight);
+        time.Label.LineSpacing = 0.95f;
+        var active = Kit.Row(Theme.Space.Small, bar, time).Named("Active").Height(Theme.BoosterRows.TimeHeight);
         var permanent = Kit.Label(Theme.Text.Label.WithColor(Theme.Colors.Good), Texts.Translate("booster:permanent")).Named("Permanent");
         var texts = Kit.Column(Theme.Space.Tiny, title, description, active, permanent).Grow();
 

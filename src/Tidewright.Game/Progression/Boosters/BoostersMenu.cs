@@ -128,7 +128,7 @@ public sealed partial class BoostersMenu : Component, IGalleryPreview
         if (BoosterManager.Instance is { } b)
         {
             b.CollectingRateBooster.AddActivation(2);
-            b.DroneTurboBooster.AddActivation(1);
+            b.DroneTurboBooster.AddActivation(2);
             b.DroneTurboBooster.Activate();
             b.DroneTurboBooster.Activate();
             b.DroneTurboBooster.RunDown(b.DroneTurboBooster.DurationInSeconds * 0.4);

@@ -46,9 +46,15 @@ public sealed partial class ResearchMenu
         scroll.MovementType = MovementType.Elastic;
         menu._scroll = scroll;
 
+        var band = content.Add(new GameObject("SpineBand", new ShapeBox { Fill = Fill.Solid(R.SpineBand), CornerRadius = R.SpineBandHeight / 2, RaycastTarget = false }));
+        band.Transform.IsRect = true;
+        band.Transform.AnchorMin = band.Transform.AnchorMax = new Vector2(0, 0.5f);
+        band.Transform.Pivot = new Vector2(0, 0.5f);
+        band.Transform.AnchoredPosition = new Vector2(R.FirstColumn - R.NodeSize, R.SpineY);
         var lines = content.Add(Stretched("Lines"));
         var nodes = content.Add(Stretched("Nodes"));
-        BuildTree(lines, nodes);
+        var columns = BuildTree(lines, nodes);
+        band.Transform.SizeDelta = new Vector2(columns * R.ColumnSpacing + R.NodeSize, R.SpineBandHeight);
 
         menu._zoomIn = ZoomButton("ui_zoom_in", "ZoomIn");
         menu._zoomOut = ZoomButton("ui_zoom_out", "ZoomOut");
@@ -80,9 +86,9 @@ public sealed partial class ResearchMenu
     /// ones that follow it, above and below, each further out than the one it follows. A project that follows one
     /// in the column before stays on that project's row. Lines run from each project to those it opens.
     /// </summary>
-    static void BuildTree(GameObject lines, GameObject nodes)
+    static int BuildTree(GameObject lines, GameObject nodes)
     {
-        if (Config.Research is not { } config) return;
+        if (Config.Research is not { } config) return 0;
         var effects = ResearchManager.Instance?.Researches;
         var placed = new Dictionary<string, (int Column, int Row, ResearchNode Node)>(StringComparer.Ordinal);
         var column = -1;
@@ -112,6 +118,7 @@ public sealed partial class ResearchMenu
                 from.Node.NextNodes = [.. from.Node.NextNodes, node];
             }
         }
+        return column;
     }
 
     /// <summary>Where a project's centre sits in the content, from its left edge and its middle.</summary>
@@ -148,27 +155,41 @@ public sealed partial class ResearchMenu
         var icon = Child(go, "Icon", new Image { Sprite = Tidewright.Engine.GameEngine.Current?.Sprites.Get(ResearchIcons.For(id, data)), PreserveAspect = true });
         icon.Transform.Stretch(R.IconInset, R.IconInset + R.NodeDepth / 2, R.IconInset, R.IconInset - R.NodeDepth / 2);
 
-        var label = new TextLabel
-        {
-            Text = Config.Research?.GetResearchName(id) ?? id,
-            FontSize = R.NodeName.Size,
-            Weight = R.NodeName.Weight,
-            Color = R.NodeName.Color,
-            Alignment = TextAlign.Center,
-            Wrap = true,
-            MinFontSize = Theme.Text.MinimumSize,
-            RaycastTarget = false,
-        };
-        var name = Child(go, "Name", label);
-        var nt = name.Transform;
-        nt.AnchorMin = nt.AnchorMax = new Vector2(0.5f, 0);
-        nt.Pivot = new Vector2(0.5f, 1);
-        nt.SizeDelta = new Vector2(R.LabelWidth, R.NodeName.Size * 2.6f);
-        nt.AnchoredPosition = new Vector2(0, -R.LabelGap);
+        go.Add(NameTag(Config.Research?.GetResearchName(id) ?? id));
         Kit.Badge(go);
         go.AddComponent(kind);
         parent.Add(go);
         return kind;
+    }
+
+    /// <summary>The project's name on a white tag under it, as wide as the name; lines pass behind it.</summary>
+    static GameObject NameTag(string text)
+    {
+        var label = new TextLabel
+        {
+            Text = text,
+            FontSize = R.NodeName.Size,
+            Weight = R.NodeName.Weight,
+            Color = R.NodeName.Color,
+            Alignment = TextAlign.Center,
+            Wrap = false,
+            AutoSize = true,
+            MinFontSize = Theme.Text.MinimumSize / ResearchMenu.ZoomedInScale.X,
+            RaycastTarget = false,
+        };
+        var tag = new GameObject("Name", new ShapeBox { Fill = Fill.Solid(Theme.Colors.Card), CornerRadius = Theme.Radius.Pill, RaycastTarget = false },
+            new HorizontalLayoutGroup { Padding = new Padding(R.TagPadding, R.TagPadding, 2, 2), ChildAlignment = ChildAlignment.MiddleCenter, ControlChildWidth = true, ControlChildHeight = true },
+            new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var t = tag.Transform;
+        t.IsRect = true;
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0);
+        t.Pivot = new Vector2(0.5f, 1);
+        t.SizeDelta = new Vector2(R.LabelWidth, R.NodeName.Size * 1.35f);
+        t.AnchoredPosition = new Vector2(0, -R.LabelGap);
+        var caption = new GameObject("Text", label);
+        caption.Transform.IsRect = true;
+        tag.Add(caption);
+        return tag;
     }
 
     /// <summary>Tutorials look for the raft project by this name.</summary>

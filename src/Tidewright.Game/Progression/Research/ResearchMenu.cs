@@ -76,6 +76,7 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
             content.AnchoredPosition = zoomedIn ? new Vector2(0, 335) : Vector2.Zero;
         }
         _scroll?.StopMovement();
+        ShowNames(zoomedIn);
         _zoomIn?.Button.OnClick.AddListener(ZoomIn);
         _zoomOut?.Button.OnClick.AddListener(ZoomOut);
         var manager = ResearchManager.Instance;
@@ -84,7 +85,13 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
             if (node.Id is { } id && manager?.GetResearch(id) is { } entry) node.Setup(entry);
             else Log.Warning("No research configured for " + node.Id);
         }
-        ViewResearchDetails(_focus);
+        // Shown from inside its own opening, which would drop a second window: the details open once it is done.
+        if (_focus is { Length: > 0 } focus)
+            Run(async token =>
+            {
+                await Engine.Scheduler.EndOfFrame(token);
+                ViewResearchDetails(focus);
+            });
         _focus = null;
         ScrollToLatestSonar();
         WindowEvents.Loaded(LoadEventType.ResearchMenu);
@@ -122,7 +129,14 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
         _zoomAnimation.OnComplete(() => _zoomAnimation = null);
         _zoomIn?.GameObject.SetActive(!zoomIn);
         _zoomOut?.GameObject.SetActive(zoomIn);
+        ShowNames(zoomIn);
         SaveZoom(zoomIn);
+    }
+
+    /// <summary>The names under the projects read only when zoomed in; zoomed out, the tree is a map of pictures.</summary>
+    void ShowNames(bool zoomedIn)
+    {
+        foreach (var node in Nodes) node.GameObject.FindChild("Name")?.SetActive(zoomedIn);
     }
 
     /// <summary>Brings the column of the highest sonar bought into view.</summary>
@@ -136,11 +150,24 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
         content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y);
     }
 
-    /// <summary>The tree as a player first meets it, zoomed in.</summary>
+    /// <summary>The tree an hour into a game: the first projects bought, two more affordable.</summary>
     public static GameObject Preview()
     {
+        PreviewProgress();
         Show();
         return Open()?.GameObject ?? throw new InvalidOperationException("The research window did not open.");
+    }
+
+    internal static void PreviewProgress()
+    {
+        ResearchManager.Instance?.ApplySaveState(new ResearchSaveState { AcquiredResearches = ["raft_collecting", "processing", "sonar_1", "efficiency_meter"] });
+        if (Economy.Storage.StorageManager.Instance is { } storage)
+            foreach (var id in new[] { "sonar_2", "crew_hiring" })
+                if (ResearchManager.Instance?.GetResearch(id) is { } entry)
+                {
+                    if (entry.Resource1 is { } a) storage.AddResource(a.ResourceName, a.ResourceAmount);
+                    if (entry.Resource2 is { } b) storage.AddResource(b.ResourceName, b.ResourceAmount * 0.6f);
+                }
     }
 
     void Closed(bool userInitiated) => WindowEvents.Closed(CloseEventType.ResearchMenu, userInitiated);

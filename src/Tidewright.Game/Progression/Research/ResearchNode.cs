@@ -138,7 +138,9 @@ public abstract class ResearchNode : Component
         Owned = owned;
         UpdateNotification();
         var look = owned ? Theme.Research.Researched : unlocked ? Theme.Research.Available : Theme.Research.Locked;
-        if (Arrow is not null) Arrow.Color = unlocked ? ActiveArrowColor : InactiveArrowColor;
+        var arrow = unlocked ? ActiveArrowColor : InactiveArrowColor;
+        if (Arrow is ShapeBox line) line.Fill = Fill.Solid(arrow);
+        else if (Arrow is not null) Arrow.Color = arrow;
         if (_background is not null)
         {
             _background.Fill = look.Background;

@@ -18,7 +18,7 @@ namespace Tidewright.Game.Progression.Research;
 /// buys it. Costs turn green the frame storage covers them.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class ResearchPopupMenu : Component
+public sealed partial class ResearchPopupMenu : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Research/Details";
     public const string Affordable = "#2DC313";
@@ -130,6 +130,16 @@ public sealed partial class ResearchPopupMenu : Component
         if (!node.Research()) return;
         ClosePopup();
         SoundManager.Instance?.Play(SoundEffectSource.ResearchUnlock);
+    }
+
+    /// <summary>The details of the next sonar, one of its costs still short.</summary>
+    public static GameObject Preview()
+    {
+        ResearchMenu.PreviewProgress();
+        ResearchMenu.Show();
+        ResearchMenu.Show("sonar_2");
+        return Tidewright.Engine.GameEngine.Current?.Scenes.FindObjectOfType<ResearchPopupMenu>()?.GameObject
+            ?? throw new InvalidOperationException("The research details did not open.");
     }
 
     public void ClosePopup() => GameUtils.CloseWindow(GameObject, userInitiated: true);
