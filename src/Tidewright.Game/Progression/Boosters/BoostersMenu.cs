@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
@@ -52,7 +53,11 @@ public sealed partial class BoostersMenu : Component, IGalleryPreview
             open.SetFocus(section);
             return;
         }
-        MenuUtils.LoadMenu<BoostersMenu>(Key, menu => menu.FocusOn(section));
+        MenuUtils.LoadMenu<BoostersMenu>(Key, menu =>
+        {
+            MainMenuHelper.Hook(menu.GameObject);
+            menu.FocusOn(section);
+        });
     }
 
     public static BoostersMenu? Open() =>
@@ -120,7 +125,11 @@ public sealed partial class BoostersMenu : Component, IGalleryPreview
         ContentScrollRect?.ScrollToChild(row, offset);
     });
 
-    void Closed(bool userInitiated) => WindowEvents.Closed(CloseEventType.BoosterMenu, userInitiated);
+    void Closed(bool userInitiated)
+    {
+        MainMenuHelper.Clear(GameObject);
+        WindowEvents.Closed(CloseEventType.BoosterMenu, userInitiated);
+    }
 
     /// <summary>The menu with running boosters and owned activations, as after a good day.</summary>
     public static GameObject Preview()

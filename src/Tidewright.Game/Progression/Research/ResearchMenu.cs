@@ -3,6 +3,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
@@ -44,7 +45,11 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
             open.ViewResearchDetails(researchId);
             return;
         }
-        MenuUtils.LoadMenu<ResearchMenu>(GameMenuUIAssets.ResearchKey, menu => menu.FocusOn(researchId));
+        MenuUtils.LoadMenu<ResearchMenu>(GameMenuUIAssets.ResearchKey, menu =>
+        {
+            MainMenuHelper.Hook(menu.GameObject);
+            menu.FocusOn(researchId);
+        });
     }
 
     /// <summary>The research window while it is shown.</summary>
@@ -170,5 +175,9 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
                 }
     }
 
-    void Closed(bool userInitiated) => WindowEvents.Closed(CloseEventType.ResearchMenu, userInitiated);
+    void Closed(bool userInitiated)
+    {
+        MainMenuHelper.Clear(GameObject);
+        WindowEvents.Closed(CloseEventType.ResearchMenu, userInitiated);
+    }
 }

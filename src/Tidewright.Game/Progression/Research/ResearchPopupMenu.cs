@@ -1,5 +1,6 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Framework.Formatting;
@@ -21,8 +22,8 @@ namespace Tidewright.Game.Progression.Research;
 public sealed partial class ResearchPopupMenu : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Research/Details";
-    public const string Affordable = "#2DC313";
-    public const string Short = "#F84343";
+    public const string Affordable = "<color=#2DC313>";
+    public const string Short = "<color=#F84343>";
 
     ResearchNode? _node;
     ResearchDataWrapper? _entry;
@@ -43,6 +44,10 @@ public sealed partial class ResearchPopupMenu : Component, IGalleryPreview
     public IconView? Resource2Icon { get; private set; }
     public ButtonView? ResearchButton { get; private set; }
     public ButtonView? CloseButton { get; private set; }
+
+    public TextLabel? ResearchButtonText => ResearchButton?.Label;
+
+    public TextLabel? CloseButtonText => CloseButton?.Label;
 
     public ResearchDataWrapper? Entry => _entry;
 
@@ -72,8 +77,8 @@ public sealed partial class ResearchPopupMenu : Component, IGalleryPreview
         if (NameText is not null) NameText.Text = config?.GetResearchName(id) ?? id;
         if (DetailedDescription is not null) DetailedDescription.Text = config?.GetResearchDescription(id, true) ?? id;
         if (SimpleDescription is not null) SimpleDescription.Text = config?.GetResearchDescription(id, false) ?? id;
-        if (ResearchButton is not null) ResearchButton.Text = Texts.Translate("researchmenu:popup:research");
-        if (CloseButton is not null) CloseButton.Text = Texts.Translate("researchmenu:popup:ok");
+        if (ResearchButtonText is not null) ResearchButtonText.Text = Texts.Translate("researchmenu:popup:research");
+        if (CloseButtonText is not null) CloseButtonText.Text = Texts.Translate("researchmenu:popup:ok");
         _shown = true;
         if (node.Owned)
         {
@@ -113,7 +118,7 @@ public sealed partial class ResearchPopupMenu : Component, IGalleryPreview
         var stored = StorageManager.Instance?.PeekResourceAmount(cost.ResourceName) ?? 0f;
         var enough = stored >= cost.ResourceAmount;
         if (text is not null)
-            text.Text = "<color=" + (enough ? Affordable : Short) + ">" + BigNumberNumericalFormatter.Format(stored, 2) + "</color>"
+            text.Text = (enough ? Affordable : Short) + BigNumberNumericalFormatter.Format(stored, 2) + "</color>"
                 + " / " + BigNumberNumericalFormatter.Format(cost.ResourceAmount, 2);
         return enough;
     }
