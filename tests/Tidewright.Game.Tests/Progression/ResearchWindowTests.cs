@@ -16,13 +16,18 @@ public sealed class ResearchWindowTests : IDisposable
 
     public ResearchWindowTests()
     {
-        _host.Wait(0.5);
-        Assert.True(GameManager.Instance?.Initialized);
+        WaitForTheGame();
         // Pictures of the windows for a developer to look at, when asked for.
         _shots = Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
     }
 
     readonly string? _shots;
+
+    void WaitForTheGame()
+    {
+        for (var i = 0; i < 600 && GameManager.Instance?.Initialized != true; i++) _host.Frames(1);
+        Assert.True(GameManager.Instance?.Initialized);
+    }
 
     void Shot(string name)
     {
@@ -55,6 +60,34 @@ public sealed class ResearchWindowTests : IDisposable
         var raft = ResearchMenu.Open()!.Nodes.Single(n => n.Id == "raft_collecting");
         Assert.True(raft.Owned);
         Assert.True(ResearchMenu.Open()!.Nodes.Single(n => n.Id == "processing").Unlocked);
+
+        // Closed and started again: the project is still bought and the next one open.
+        _host.Wait(5.5);
+        _host.Away(60);
+        WaitForTheGame();
+        Assert.True(ResearchManager.Instance!.IsResearchAcquired("raft_collecting"));
+        Assert.True(ResearchManager.Instance.GetResearch("processing")!.Unlocked);
+        Assert.True(Game.Framework.Features.GameFunctionalityManager.Instance!.GarbageCollectionEnabled);
+    }
+
+    [Fact]
+    public void A_running_booster_comes_back_after_a_restart_with_the_time_it_had_left()
+    {
+        var turbo = BoosterManager.Instance!.DroneTurboBooster;
+        turbo.AddActivation(2);
+        turbo.Activate();
+        _host.Wait(10);
+        var left = turbo.DurationLeft;
+        _host.Wait(5.5);
+        var saved = turbo.DurationLeft;
+        _host.Away(600);
+        WaitForTheGame();
+        var restored = BoosterManager.Instance!.DroneTurboBooster;
+        Assert.NotSame(turbo, restored);
+        Assert.True(restored.IsActive);
+        Assert.Equal(1, restored.Activations);
+        Assert.InRange(restored.DurationLeft, saved - 0.5, left);
+        Assert.Equal(restored.RemainingActivations(), BoosterManager.Instance.GetNotificationCount());
     }
 
     [Fact]
