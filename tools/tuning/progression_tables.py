@@ -278,13 +278,14 @@ def translations(rows):
         name, short, full = texts(rid, kind)
         research += [line(f"research:{rid}:name", name), line(f"research:{rid}:short", short),
                      line(f"research:{rid}:description", full)]
-    research += [line("tabname:research", "Research"), line("researchmenu:popup:research", "Research"),
+    # "tabname:research", "tabname:boosters" and "button:free" belong to the island window's group.
+    research += [line("researchmenu:popup:research", "Research"),
                  line("researchmenu:popup:projectresearched", "Project researched"),
                  line("researchmenu:popup:locked", "Research the project before it first"),
                  line("researchmenu:popup:needed", "Needed")]
     table["research"] = research
-    boosters = [line("tabname:boosters", "Boosters"), line("booster:info", "Boosters speed up your operation. Activations of one booster add up as time."),
-                line("booster:limit:reached", "Fully charged"), line("button:use", "Use"), line("button:free", "Free"),
+    boosters = [line("booster:info", "Boosters speed up your operation. Activations of one booster add up as time."),
+                line("booster:limit:reached", "Fully charged"), line("button:use", "Use"),
                 line("booster:permanent", "Always on"), line("booster:ad:watch", "Watch"), line("booster:ad:claim", "Claim"),
                 line("booster:ad:unavailable", "No ad")]
     for key, name, description in BOOSTER_TEXTS:

@@ -1,5 +1,6 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Economy.Formulas;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.SaveGame.Records;
@@ -114,27 +115,28 @@ public sealed class BoosterTests : IDisposable
         var battery = Boosters.ChargeBatteriesBooster;
         battery.IsActive = charge > 0;
         battery.DurationLeft = charge;
-        Assert.Equal(charged, battery.ChargedPartOf(away));
+        Assert.Equal((charged, away - charged), IncomeGeneratorManager.SplitAbsence(away));
     }
 
     [Fact]
-    public void A_time_skip_replays_its_minutes_as_charged_time_and_never_runs()
+    public void A_time_skip_pays_its_hour_as_charged_time_uses_up_the_timed_boosters_and_never_runs()
     {
+        _scene.Game.Add(new GameObject("Income", new IncomeGeneratorManager()));
+        _scene.Game.Frames(1);
         var skip = Boosters.TimeSkipBooster;
-        var replayed = new List<(float Charged, float Uncharged)>();
-        TimeSkipBooster.ApplyIncomeByTime = (c, u) => replayed.Add((c, u));
-        try
-        {
-            skip.AddActivation(1);
-            Assert.True(skip.Activate());
-            Assert.False(skip.Activate());
-        }
-        finally
-        {
-            TimeSkipBooster.ApplyIncomeByTime = null;
-        }
-        Assert.Equal([(3600f, 0f)], replayed);
+        var collecting = Boosters.CollectingRateBooster;
+        collecting.IsActive = true;
+        collecting.DurationLeft = 20 * 60;
+        var used = _scene.Record<BoosterActivatedEvent>(VoyenEventIds.BoosterActivated);
+        skip.AddActivation(1);
+
+        Assert.True(skip.Activate());
+        Assert.False(skip.Activate());
+
+        Assert.Equal(60, skip.DurationInMinutes);
         Assert.Equal((false, 0), (skip.IsActive, skip.Activations));
+        Assert.False(collecting.IsActive);
+        Assert.Equal([BoosterType.TimeSkipBooster], used.Select(e => e.BoosterType));
         Assert.Equal(0, _scene.Stats.BoostersUsed);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Wallet;
@@ -133,12 +134,6 @@ public sealed class PrintingBooster() : BoosterBase(BoosterType.PrintingBooster,
 /// <summary>Jumps ahead: the skipped time is paid at once as charged time away. It never runs itself.</summary>
 public sealed class TimeSkipBooster() : BoosterBase(BoosterType.TimeSkipBooster, "icon_booster_time_full", "booster:timeskip:name", "booster:timeskip:description")
 {
-    /// <summary>
-    /// The absence replay (charged seconds, uncharged seconds), handed in by the offline income when it starts;
-    /// it pays the islands and production and lets the timed boosters use up the seconds.
-    /// </summary>
-    public static Action<float, float>? ApplyIncomeByTime { get; set; }
-
     public override bool Activate()
     {
         if (Activations <= 0) return false;
@@ -150,7 +145,8 @@ public sealed class TimeSkipBooster() : BoosterBase(BoosterType.TimeSkipBooster,
 
     public void FastForward(float seconds)
     {
-        if (ApplyIncomeByTime is { } replay) replay(seconds, 0f);
+        // The replay pays islands and production and lets the timed boosters use up the seconds, then saves.
+        if (IncomeGeneratorManager.Instance is { } income) income.ApplyIncomeByTime(seconds, 0f);
         else Log.Warning("The time skip has no income replay to run; " + seconds + " seconds were not paid.");
         TimeSkippedPopup.Show();
     }
@@ -241,13 +237,6 @@ public sealed class ChargeBatteriesBooster() : BoosterBase(BoosterType.ChargeBat
     public void EnsureMinimumTime()
     {
         if (DurationLeft < MinimumDuration + DurationInSeconds) DurationLeft = MinimumDuration + DurationInSeconds;
-    }
-
-    /// <summary>The charged part of an absence: all of it up to 2 hours, else at least 2 hours or the charge it used.</summary>
-    public float ChargedPartOf(float awaySeconds)
-    {
-        var covered = SubtractTimeFromBooster(awaySeconds);
-        return awaySeconds <= MinimumDuration ? awaySeconds : Math.Max(MinimumDuration, covered);
     }
 }
 
