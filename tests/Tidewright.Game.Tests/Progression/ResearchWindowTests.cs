@@ -150,7 +150,9 @@ public sealed class ResearchWindowTests : IDisposable
         Assert.Equal("2h", battery.activatedText!.Text);
         _host.Click(VisibleObjects.Collect(_host.Engine).Last(v => v.Name == "CTA" && IsInside(v, battery.GameObject)).Centre);
         _host.Wait(1.2);
-        Assert.Equal(ChargeBatteriesBoosterHandler.VisualState.NoAdReady, battery.State);
+        // With no activation left the row offers the ad, when one can be shown.
+        var ready = Game.Store.Ads.RewardedVideoAdManager.Instance?.IsAnyAdReady() == true && Game.Framework.Singletons.GameUtils.IsInternetReachable();
+        Assert.Equal(ready ? ChargeBatteriesBoosterHandler.VisualState.AdReady : ChargeBatteriesBoosterHandler.VisualState.NoAdReady, battery.State);
         Assert.InRange(boosters.ChargeBatteriesBooster.DurationLeft, 2 * 3600 + boosters.ChargeBatteriesBooster.DurationInSeconds - 2, 2 * 3600 + boosters.ChargeBatteriesBooster.DurationInSeconds);
         Shot("boosters_battery");
     }

@@ -3,11 +3,11 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Badges;
-using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Store.Menus;
 
 namespace Tidewright.Game.Progression.Boosters;
 
@@ -18,7 +18,6 @@ namespace Tidewright.Game.Progression.Boosters;
 /// </summary>
 public class BoosterHandler : Component
 {
-    public const string StoreKey = "UI/Menu/Store";
     const float StackingSeconds = 0.7f;
 
     public Color boosterInactiveColor { get; set; } = Theme.BoosterRows.Inactive;
@@ -152,7 +151,7 @@ public class BoosterHandler : Component
         {
             if (!CurrencyManager.Instance.SubtractHardCurrency(booster.HardCurrencyPrice, booster.id.ToString()))
             {
-                MenuUtils.LoadMenu(StoreKey);
+                StoreMenu.Show(StoreMenu.StoreSection.HardCurrency);
                 return;
             }
             booster.AddActivation(1);

@@ -3,6 +3,8 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Progression.Boosters;
@@ -21,12 +23,6 @@ public sealed class ChargeBatteriesBoosterHandler : BoosterHandler
         AdReady = 3,
         NoAdReady = 4,
     }
-
-    /// <summary>Whether a rewarded ad can be shown now (an ad is ready and the internet reachable); the ads hand it in.</summary>
-    public static Func<bool>? IsAdReady { get; set; }
-
-    /// <summary>Shows the "charge_batteries" ad, whose reward is <see cref="ChargeBatteriesBooster.ExtendTimeByAdReward"/>; the ads hand it in.</summary>
-    public static Action? ShowChargeBatteriesAd { get; set; }
 
     public ButtonView? adWatchButton { get; set; }
 
@@ -57,7 +53,8 @@ public sealed class ChargeBatteriesBoosterHandler : BoosterHandler
         if (_chargeBatteriesBoosterHandle is { IsOnCooldown: true }) return VisualState.TimeLimited;
         if (_boosterHandle?.CanActivate() == true) return VisualState.CanActivate;
         if (StoreManager.Instance?.RemoveAdsPackOwned == true) return VisualState.CanClaim;
-        return IsAdReady?.Invoke() == true ? VisualState.AdReady : VisualState.NoAdReady;
+        var ready = RewardedVideoAdManager.Instance?.IsAnyAdReady() == true && GameUtils.IsInternetReachable();
+        return ready ? VisualState.AdReady : VisualState.NoAdReady;
     }
 
     public override void UpdateCtaState()
@@ -91,7 +88,8 @@ public sealed class ChargeBatteriesBoosterHandler : BoosterHandler
         }
         if (!_chargeBatteriesBoosterHandle.CanActivate())
         {
-            if (ShowChargeBatteriesAd is { } show) show();
+            // The ad's reward is ExtendTimeByAdReward; the ads say so on the bus when it has been granted.
+            if (NonTimedAdsManager.Instance is { } ads) ads.Show(NonTimedAd.ChargeBatteriesBooster);
             else Log.Warning("No rewarded ad can be shown for the batteries.");
             return;
         }
