@@ -91,6 +91,7 @@ public sealed partial class BoostersMenu : Component, IGalleryPreview
 
     protected override void Start()
     {
+        NavigationMenu.Instance?.Select(LoadEventType.BoosterMenu);
         WindowEvents.Loaded(LoadEventType.BoosterMenu);
         SetFocus(_focusTarget);
     }
@@ -128,6 +129,7 @@ public sealed partial class BoostersMenu : Component, IGalleryPreview
     void Closed(bool userInitiated)
     {
         MainMenuHelper.Clear(GameObject);
+        NavigationMenu.Instance?.DeSelect(LoadEventType.BoosterMenu);
         WindowEvents.Closed(CloseEventType.BoosterMenu, userInitiated);
     }
 

@@ -99,6 +99,7 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
             });
         _focus = null;
         ScrollToLatestSonar();
+        NavigationMenu.Instance?.Select(LoadEventType.ResearchMenu);
         WindowEvents.Loaded(LoadEventType.ResearchMenu);
     }
 
@@ -178,6 +179,7 @@ public sealed partial class ResearchMenu : CacheAbleMenu, IGalleryPreview
     void Closed(bool userInitiated)
     {
         MainMenuHelper.Clear(GameObject);
+        NavigationMenu.Instance?.DeSelect(LoadEventType.ResearchMenu);
         WindowEvents.Closed(CloseEventType.ResearchMenu, userInitiated);
     }
 }
