@@ -20,6 +20,8 @@ public static class Program
               Points are canvas units (1080x1920) from the top-left corner.
           Tidewright.Playtest gallery DIR [--language En] [--only TEXT]
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
+          Tidewright.Playtest bench
+              Times a late game drawn in memory at 540x960: lines of "name value", medians after a warm-up.
         """;
 
     public static int Main(string[] args)
@@ -36,6 +38,7 @@ public static class Program
             {
                 "script" => Script(args[1..]),
                 "gallery" => Gallery(args[1..]),
+                "bench" => Bench.BenchCommand.Run(Console.Out, Console.Error),
                 _ => UsageError($"'{args[0]}' is not a command."),
             };
         }

@@ -60,7 +60,7 @@ internal sealed class EconomyScene : IDisposable
     public StorageManager Storage { get; } = new();
     public Motherbase Motherbase { get; } = new();
     public ChallengeManager Challenges { get; } = new();
-    public ExtraResourceSpawnManager Rafts { get; } = new();
+    public ExtraResourceSpawnManager Rafts { get; } = new(new Random(7));
     public PlaytimeManager Playtime => _playtime ??= new PlaytimeManager(Clock);
 
     PlaytimeManager? _playtime;

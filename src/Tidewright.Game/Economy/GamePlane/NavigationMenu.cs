@@ -1,29 +1,117 @@
+using Tidewright.Engine.Scenes;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Economy.Production.Menus;
+using Tidewright.Game.Economy.Summary;
 using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
 
 namespace Tidewright.Game.Economy.GamePlane;
 
 /// <summary>
-/// The navigation bar along the bottom of the screen: it marks the item of the main window that is open. The bar
-/// itself, its items and badges are laid out with the rest of the game plane.
+/// The bar at the bottom of the game plane: islands, storage, production, research, crew and boosters. Each item is
+/// greyed until its feature is unlocked, marks its window while it is open, and closes that window when clicked again.
 /// </summary>
 [ResetOnFullReload]
 public sealed class NavigationMenu : Singleton<NavigationMenu>
 {
-    readonly HashSet<LoadEventType> _selected = new();
+    public NavigationMenuItem? summaryMenuItem { get; set; }
+    public NavigationMenuItem? motherBaseMenuItem { get; set; }
+    public NavigationMenuItem? productionMenuItem { get; set; }
+    public NavigationMenuItem? researchMenuItem { get; set; }
+    public NavigationMenuItem? crewManagerMenuItem { get; set; }
+    public NavigationMenuItem? boostersMenuItem { get; set; }
 
-    /// <summary>The main windows whose items are marked now.</summary>
-    public IReadOnlyCollection<LoadEventType> Selected => _selected;
+    /// <summary>The windows the items open, by the key they are registered under.</summary>
+    public const string CrewManagerMenuKey = "UI/Menu/Crew";
+    public const string BoostersMenuKey = "UI/Menu/Boosters";
 
-    /// <summary>Marks the item of the main window; only the six windows of the bar have one.</summary>
-    public void Select(LoadEventType menuItem) => _selected.Add(Checked(menuItem));
-
-    public void DeSelect(LoadEventType menuItem) => _selected.Remove(Checked(menuItem));
-
-    static LoadEventType Checked(LoadEventType menuItem) => menuItem switch
+    protected override void Awake()
     {
-        LoadEventType.SummaryMenu or LoadEventType.MotherbaseMenu or LoadEventType.ProductionMenu or LoadEventType.ResearchMenu
-            or LoadEventType.CrewManagerMenu or LoadEventType.BoosterMenu => menuItem,
-        _ => throw new ArgumentOutOfRangeException(nameof(menuItem), menuItem, null),
+        EventBusManager.Subscribe(VoyenEventIds.OperationReset, OnOperationReset);
+        if (GameFunctionalityManager.Instance is { } features) features.FeatureEnabled += OnFeatureEnabled;
+    }
+
+    protected override void Start()
+    {
+        Hook(summaryMenuItem, LoadEventType.SummaryMenu, SummaryMenu.Show);
+        Hook(motherBaseMenuItem, LoadEventType.MotherbaseMenu, Economy.MotherbaseMenu.MotherbaseMenu.Show);
+        Hook(productionMenuItem, LoadEventType.ProductionMenu, () => ProductionMenu.Show(ProductionType.Processing));
+        Hook(researchMenuItem, LoadEventType.ResearchMenu, () => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
+        Hook(crewManagerMenuItem, LoadEventType.CrewManagerMenu, () => MenuUtils.LoadMenu(CrewManagerMenuKey));
+        Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => MenuUtils.LoadMenu(BoostersMenuKey));
+        RefreshButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventBusManager.UnSubscribe(VoyenEventIds.OperationReset, OnOperationReset);
+        if (GameFunctionalityManager.Instance is { } features) features.FeatureEnabled -= OnFeatureEnabled;
+    }
+
+    /// <summary>Sets every item up again from the feature flags.</summary>
+    public void RefreshButtons()
+    {
+        var flags = GameFunctionalityManager.Instance;
+        summaryMenuItem?.Setup(flags?.SummaryEnabled ?? false, () => Motherbase.Instance?.GetNotificationCount() ?? 0);
+        motherBaseMenuItem?.Setup(flags?.MotherbaseEnabled ?? false, null);
+        productionMenuItem?.Setup(flags?.ProductionEnabled ?? false, null);
+        researchMenuItem?.Setup(flags?.ResearchEnabled ?? false, null);
+        crewManagerMenuItem?.Setup(flags?.CrewManagerEnabled ?? false, null);
+        boostersMenuItem?.Setup(flags?.BoostersEnabled ?? false, null);
+    }
+
+    public void Select(LoadEventType menuItem) => ItemOf(menuItem)?.Select();
+
+    public void DeSelect(LoadEventType menuItem) => ItemOf(menuItem)?.DeSelect();
+
+    /// <summary>The item that stands for a main window; only the six main windows have one.</summary>
+    public NavigationMenuItem? ItemOf(LoadEventType menuItem) => menuItem switch
+    {
+        LoadEventType.SummaryMenu => summaryMenuItem,
+        LoadEventType.MotherbaseMenu => motherBaseMenuItem,
+        LoadEventType.ProductionMenu => productionMenuItem,
+        LoadEventType.ResearchMenu => researchMenuItem,
+        LoadEventType.CrewManagerMenu => crewManagerMenuItem,
+        LoadEventType.BoosterMenu => boostersMenuItem,
+        _ => throw new ArgumentOutOfRangeException(nameof(menuItem), menuItem, "Only the six main windows have a navigation item."),
     };
+
+    /// <summary>The window class each item's window is registered under.</summary>
+    public static string WindowNameOf(LoadEventType menuItem) => menuItem switch
+    {
+        LoadEventType.SummaryMenu => "SummaryMenu",
+        LoadEventType.MotherbaseMenu => "MotherBaseMenu",
+        LoadEventType.ProductionMenu => "ProductionMenu",
+        LoadEventType.ResearchMenu => "ResearchMenu",
+        LoadEventType.CrewManagerMenu => "CrewManagerMenu",
+        LoadEventType.BoosterMenu => "BoostersMenu",
+        _ => throw new ArgumentOutOfRangeException(nameof(menuItem), menuItem, "Only the six main windows have a navigation item."),
+    };
+
+    static void Hook(NavigationMenuItem? item, LoadEventType menu, Action open)
+    {
+        if (item is null) return;
+        item.OnClick += selected =>
+        {
+            if (selected) GameUtils.CloseWindow(OpenWindowOf(menu), userInitiated: true);
+            else open();
+        };
+    }
+
+    static GameObject? OpenWindowOf(LoadEventType menu)
+    {
+        var name = WindowNameOf(menu);
+        return GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive && w.Name == name && w.ActiveSelf);
+    }
+
+    void OnOperationReset(VoyenEvent incoming) => RefreshButtons();
+
+    void OnFeatureEnabled(GameFeature feature)
+    {
+        if (feature is GameFeature.Motherbase or GameFeature.Production or GameFeature.Research or GameFeature.CrewManager
+            or GameFeature.Boosters or GameFeature.Observatory or GameFeature.Summary) RefreshButtons();
+    }
 }

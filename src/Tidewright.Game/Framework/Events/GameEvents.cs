@@ -148,6 +148,13 @@ public sealed class RecipeUnlockedEvent(string recipeId) : VoyenEvent
     public override string GetKey() => nameof(RecipeUnlockedEvent);
 }
 
+public sealed class ResearchUnlockedEvent(string researchId) : VoyenEvent
+{
+    public string ResearchId { get; } = researchId;
+
+    public override string GetKey() => nameof(ResearchUnlockedEvent);
+}
+
 public sealed class RaftCollectedEvent : VoyenEvent
 {
     public override string GetKey() => nameof(RaftCollectedEvent);

@@ -2,6 +2,8 @@ using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
+using Tidewright.Game.Economy.Rafts;
+using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
@@ -76,9 +78,11 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
         Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
+        Register(save, SaveRecordKeys.ExtraResourceSpawnManager, ExtraResourceSpawnManager.Instance);
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
     }
 

@@ -5,6 +5,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.Formulas;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
@@ -27,6 +28,7 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
@@ -98,6 +100,7 @@ public static class GameSceneBuilder
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        GamePlaneLayout.Build(scene);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
@@ -122,11 +125,22 @@ public static class GameSceneBuilder
         Component[] managers =
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
-            new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
+            new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(), new ObservatoryManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new LevelingManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
+        scene.Add(RaftSpawner(environment));
+    }
+
+    /// <summary>The raft spawner with its spawn points as children, which it reads when it is created.</summary>
+    static GameObject RaftSpawner(GameEnvironment environment)
+    {
+        var spawner = new GameObject(nameof(ExtraResourceSpawnManager));
+        foreach (var point in WorldLayout.RaftSpawnPoints)
+            spawner.Add(new GameObject("SpawnPoint")).Transform.LocalPosition = new Vector3(point, 0f);
+        spawner.AddComponent(new ExtraResourceSpawnManager(environment.Random) { extraResourceObject = ExtraResourceTemplate.Template });
+        return spawner;
     }
 
     /// <summary>

@@ -9,8 +9,8 @@ namespace Tidewright.Game.Framework.GameScene;
 public static class WorldLayout
 {
     /// <summary>
-    /// The whole background. Tall enough for the farthest island (y 83.6) and for the buildings along the coast
-    /// (y -37) to be centred at the farthest zoom; wide enough for the islands (x within 27) at the closest zoom.
+    /// The whole background. Tall enough for the farthest island and for the buildings along the coast (y -37) to
+    /// be centred at the farthest zoom; wide enough for the islands (x within 26) at the closest zoom.
     /// </summary>
     public static readonly Vector2 BackgroundSize = new(64f, 184f);
 
@@ -42,15 +42,33 @@ public static class WorldLayout
     public const float StartZoom = 20f;
 
     /// <summary>
+    /// Open water in the first view where garbage rafts drift in. The last point is never drawn, so it only closes
+    /// the list.
+    /// </summary>
+    public static readonly Vector2[] RaftSpawnPoints =
+    [
+        new(1.2f, -23.5f), new(-9.5f, -17.5f), new(10.5f, -14f), new(1.5f, -10f), new(9.5f, -8f), new(-3f, -9f),
+    ];
+
+    /// <summary>
     /// Ground kept free of trees for the buildings that stand on the coast: the motherbase in the middle, the
-    /// observatory and the delivery man's road to the left, the mini game to the right.
+    /// observatory and the delivery man's road to the left, the mini game to the right; the workshops further left, the hall of fame further right and the crash site below the road.
     /// </summary>
     public static readonly (Vector2 Min, Vector2 Max)[] BuildingPlots =
     [
         (new(-5.5f, -39.2f), new(5.5f, -28f)),
         (new(-12f, -39.2f), new(-5.5f, -30f)),
         (new(10.5f, -39.2f), new(17f, -30f)),
+        (new(-26.5f, -38.5f), new(-13.5f, -31f)),
+        (new(18.5f, -38.5f), new(25.5f, -31f)),
+        (new(-21f, -50f), new(-13f, -43f)),
     ];
+
+    /// <summary>Where the game plane's buildings stand: the foot of each picture, in world units.</summary>
+    public static readonly Vector2 OceanicWorkshop = new(-16.8f, -37.6f);
+    public static readonly Vector2 EcologyWorkshop = new(-23.4f, -37.6f);
+    public static readonly Vector2 HallOfFame = new(22f, -37.6f);
+    public static readonly Vector2 CrashSite = new(-17f, -48.5f);
 
     public static bool OnBuildingPlot(Vector2 p)
     {

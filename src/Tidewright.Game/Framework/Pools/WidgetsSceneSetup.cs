@@ -1,6 +1,7 @@
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.PopupTexts;
 using Tidewright.Game.Framework.Tooltips;
 using Tidewright.Game.Framework.Ui;
@@ -21,6 +22,7 @@ public static class WidgetsSceneSetup
         {
             popupTextObject = PopupTextTemplate.Template,
             uiTooltipObject = UITooltipTemplate.Template,
+            gamePlaneTooltipObject = GamePlaneTooltip.Template,
         }));
         var canvas = scene.Add(Canvas.Create(TooltipCanvasName, Theme.Layers.TooltipCanvas));
         var container = canvas.Add(new GameObject(TooltipContainerName));

@@ -7,4 +7,7 @@ public sealed class ChallengeManager : Singleton<ChallengeManager>
 {
     /// <summary>Challenges claimed since the last operation sale.</summary>
     public int ChallengesCompleted { get; internal set; }
+
+    /// <summary>Whether any challenge slot holds a challenge; the challenge list keeps it.</summary>
+    public bool AnyChallengeActive { get; internal set; }
 }

@@ -19,4 +19,7 @@ public sealed class ObservatoryManager : Singleton<ObservatoryManager>
     public ObservatoryBonus RecyclingIngredients { get; } = new();
     public ObservatoryBonus PrintingIngredients { get; } = new();
     public ObservatoryBonus Contracts { get; } = new();
+
+    /// <summary>Contracts spent on observatory levels over all operations.</summary>
+    public float PrestigeCurrencyUsed { get; internal set; }
 }

@@ -1,0 +1,83 @@
+using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.GamePlane;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Summary;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Framework.Routines;
+using Tidewright.Playtest;
+
+namespace Tidewright.Game.Tests.Economy.GamePlane;
+
+/// <summary>The navigation bar and the summary, played with the pointer in the real game.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class GamePlanePlayTests
+{
+    [Fact]
+    public void The_islands_item_opens_the_summary_marks_itself_and_closes_it_again()
+    {
+        var warnings = new MemoryLogSink();
+        Log.AddSink(warnings);
+        try
+        {
+            using var host = new PlaytestHost();
+            host.Wait(2);
+            GameFunctionalityManager.Instance!.EnableSummary();
+            host.Wait(0.5);
+
+            host.Click("Summary");
+            host.Wait(1);
+            var summary = SummaryMenu.FindOpen();
+            Assert.NotNull(summary);
+            Assert.True(NavigationMenu.Instance!.summaryMenuItem!.IsSelected);
+            Assert.True(MainMenuHelper.IsOpen(summary!.GameObject));
+            // Fifty islands make 25 rows of two, island 1 first.
+            Assert.Equal(Motherbase.Instance!.Nodes.Length, summary.Rows.Sum(r => r.Items.Count));
+            Assert.Equal(1, summary.Rows[0].Items[0].Node.NodeIndex);
+
+            host.Click("SortButton");
+            host.Wait(0.2);
+            Assert.Equal(SummaryMenu.SortOrder.Descending, summary.Order);
+            Assert.Equal(0, EphemeralData.GetInt(SummaryMenu.OrderSettingKey, 1));
+
+            // The bar stays reachable over the sheet's lower edge only through the item itself: close from the header.
+            host.Click("CloseButton");
+            host.Wait(1);
+            Assert.Null(SummaryMenu.FindOpen());
+            Assert.False(NavigationMenu.Instance.summaryMenuItem.IsSelected);
+            Assert.False(MainMenuHelper.HasMenuOpen());
+            Assert.DoesNotContain(warnings.Snapshot(), l => l.Line.Contains("No pool contains", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(warnings);
+        }
+    }
+
+    [Fact]
+    public void A_raft_drifts_in_after_thirty_seconds_tells_what_it_is_and_is_gathered_by_a_tap_once_researched()
+    {
+        using var host = new PlaytestHost();
+        host.Wait(2);
+        Motherbase.Instance!.Nodes[0].AcquireNode();
+        host.Wait(30);
+        var rafts = Tidewright.Game.Economy.Rafts.ExtraResourceSpawnManager.Instance!;
+        Assert.True(rafts.Spawned);
+        var camera = Tidewright.Engine.Graphics.Camera.Main(host.Engine)!;
+        var viewport = camera.WorldToViewportPoint(rafts.Raft!.Transform.Position);
+        var onCanvas = new System.Numerics.Vector2(viewport.X * host.Engine.Screen.CanvasWidth, (1 - viewport.Y) * host.Engine.Screen.CanvasHeight);
+
+        host.Click(onCanvas);
+        host.Wait(0.2);
+        Assert.True(rafts.Spawned);
+        Assert.Contains(host.Visible(), v => v.Name == "GamePlaneTooltip" || v.GameObject.GetComponentInParent<GamePlaneTooltip>() is not null);
+
+        GameFunctionalityManager.Instance!.EnableGarbageCollection();
+        var books = Tidewright.Game.Progression.Books.LevelingManager.Instance!.Books;
+        host.Click(onCanvas);
+        host.Wait(0.2);
+        Assert.False(rafts.Spawned);
+        Assert.Equal(1, rafts.RaftsCollected);
+        Assert.True(Tidewright.Game.Progression.Books.LevelingManager.Instance.Books > books);
+    }
+}
