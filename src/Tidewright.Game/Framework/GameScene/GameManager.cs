@@ -13,6 +13,8 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
@@ -57,6 +59,8 @@ public sealed class GameManager : Singleton<GameManager>
         RegisterProviders(save);
 
         if (GameFunctionalityManager.Instance is { } flags) flags.Progress = new GameProgress();
+        ResearchManager.Instance?.Init();
+        BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
     }
 
@@ -69,11 +73,13 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.ResetManager, ResetManager.Instance);
         Register(save, SaveRecordKeys.Motherbase, Motherbase.Instance);
         Register(save, SaveRecordKeys.OperationStatsManager, OperationStatsManager.Instance);
+        Register(save, SaveRecordKeys.ResearchManager, ResearchManager.Instance);
         Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
         Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
         Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
         Register(save, SaveRecordKeys.ExtraResourceSpawnManager, ExtraResourceSpawnManager.Instance);
+        Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);

@@ -126,7 +126,7 @@ public static class GameSceneBuilder
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
-            new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
+            new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(), new ObservatoryManager(),
             new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new LevelingManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));

@@ -110,12 +110,13 @@ public sealed class AwayIncomeTests : IDisposable
     public void Two_hours_and_the_battery_earn_in_full(float battery, float away, float charged, float uncharged)
     {
         var batteries = BoosterManager.Instance!.ChargeBatteriesBooster;
+        batteries.IsActive = (battery) > 0;
         batteries.DurationLeft = battery;
 
         var split = IncomeGeneratorManager.SplitAbsence(away);
 
         Assert.Equal((charged, uncharged), split);
-        Assert.Equal(MathF.Max(0, battery - away), batteries.DurationLeft);
+        Assert.Equal(Math.Max(0, battery - away), batteries.DurationLeft);
     }
 
     [Fact]

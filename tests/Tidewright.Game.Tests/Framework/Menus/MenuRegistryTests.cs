@@ -88,7 +88,7 @@ public sealed class MenuRegistryTests : IDisposable
     {
         var calls = 0;
         MenuUtils.LoadMenu("UI/Menu/NoSuchWindow", _ => calls++);
-        MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey, _ => calls++);
+        MenuUtils.LoadMenu("UI/Menu/AlsoMissing", _ => calls++);
         Assert.Equal(0, calls);
         Assert.Equal(2, _log.Lines.Count(l => l.Level == LogLevel.Warning && l.Line == "Menu is not setup as neither cache enabled or not "));
         Assert.False(MenuUtils.IsLoadingMenu);
