@@ -28,7 +28,11 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Store.Purchasing;
+using Tidewright.Game.Progression.Books;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
 
@@ -57,6 +61,7 @@ public static class GameSceneBuilder
     {
         // The save service on the game's data folder, built when the game manager first needs it: after the tables
         // that the save upgrade reads are loaded.
+        GameUtils.NetworkReachability = services.NetworkReachable;
         SaveStateManager.Configure(() => SaveStateManager.ForEnvironment(environment, SaveUpgradeData(), GameUtils.ReloadGame));
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
     }
@@ -88,6 +93,7 @@ public static class GameSceneBuilder
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
         AddEconomy(scene, environment);
+        AddStore(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
@@ -101,6 +107,14 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
     }
 
+    /// <summary>The purchases and the rewarded adverts; the store manager itself stands with the economy.</summary>
+    static void AddStore(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(IAPManager), new IAPManager(services.Purchases, environment.IsDebug)));
+        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager(services.RewardedAds, services.Keys.RewardedAdUnitId)));
+        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
+    }
+
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>
     static void AddEconomy(Scene scene, GameEnvironment environment)
     {
@@ -108,7 +122,8 @@ public static class GameSceneBuilder
         [
             new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
-            new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
+            new BoosterManager(), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
+            new LevelingManager(), new CrewManager(),
             new AchievementsManager(), new GameFunctionalityManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));

@@ -6,8 +6,32 @@ public abstract class BoosterBase
     /// <summary>Seconds of the running activation; 0 while the booster is off.</summary>
     public float DurationLeft { get; set; }
 
+    /// <summary>Activations the player owns and has not used yet.</summary>
+    public int Activations { get; set; }
+
+    /// <summary>One activation's length, from the booster table.</summary>
+    public int DurationInMinutes { get; set; }
+
+    public int DurationInSeconds => DurationInMinutes * 60;
+
+    public bool IsActive { get; set; }
+
+    public bool CanActivate => Activations > 0;
+
+    public int RemainingActivations => Activations;
+
     /// <summary>A permanent booster is always active.</summary>
     public virtual bool IsPermanent => false;
 
     public bool IsBoosterActive => IsPermanent || DurationLeft > 0f;
+
+    /// <summary>Adds owned activations; the boosters button shows its badge for them.</summary>
+    public void AddActivation(int count)
+    {
+        Activations += count;
+        ShowNotification = true;
+    }
+
+    /// <summary>The boosters button's badge is raised.</summary>
+    public static bool ShowNotification { get; set; }
 }
