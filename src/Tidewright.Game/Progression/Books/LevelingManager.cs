@@ -4,7 +4,6 @@ using Tidewright.Game.SaveGame;
 namespace Tidewright.Game.Progression.Books;
 
 /// <summary>The books wallet: crew members are taught with books.</summary>
-[ResetOnFullReload]
 public sealed class LevelingManager : Singleton<LevelingManager>, ISaveStateProvider
 {
     public int Books { get; private set; }
