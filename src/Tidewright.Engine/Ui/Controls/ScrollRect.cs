@@ -216,7 +216,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !UiSpace.ScreenToLocal(ViewRect, eventData.Position, out var local)) return;
         UpdateBounds(layout: true);
@@ -225,7 +225,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         _dragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null || !UiSpace.ScreenToLocal(ViewRect, eventData.Position, out var local)) return;
         UpdateBounds();
@@ -240,7 +240,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+    public virtual void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
     public void OnScroll(PointerEventData eventData)
     {

@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
@@ -68,6 +69,7 @@ public sealed class GameManager : Singleton<GameManager>
     static void RegisterProviders(SaveStateManager save)
     {
         Register(save, SaveRecordKeys.ResetManager, ResetManager.Instance);
+        Register(save, SaveRecordKeys.Motherbase, Motherbase.Instance);
         Register(save, SaveRecordKeys.OperationStatsManager, OperationStatsManager.Instance);
         Register(save, SaveRecordKeys.CrewManager, CrewManager.Instance);
         Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
@@ -94,7 +96,7 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         GameSettings.Instance?.LoadSettings();
-        SaveStateManager.Instance.LoadGameState();
+        var loaded = SaveStateManager.Instance.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
 
@@ -102,6 +104,8 @@ public sealed class GameManager : Singleton<GameManager>
         _awayCheckTaskCt = new CancellationTokenSource();
         _ = CloudSync(_cloudSyncTaskCt.Token);
         _ = AwayCheck(_awayCheckTaskCt.Token);
+
+        if (!loaded) Motherbase.Instance?.SetupInitialOcean();
 
         TriggerGameLoaded();
         SetAwayTimer();

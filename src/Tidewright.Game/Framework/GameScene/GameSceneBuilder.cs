@@ -120,7 +120,7 @@ public static class GameSceneBuilder
     {
         Component[] managers =
         [
-            new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
             new BoosterManager(), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
