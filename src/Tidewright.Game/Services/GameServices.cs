@@ -38,9 +38,6 @@ public sealed record GameServices : IDisposable
     /// <summary>The platform's in-app purchases.</summary>
     public required IPurchaseService Purchases { get; init; }
 
-    /// <summary>Whether the device reports any network reachability.</summary>
-    public Func<bool> NetworkReachable { get; init; } = () => true;
-
     public required IDeviceIdentity Device { get; init; }
 
     /// <summary>Sign-in, the cloud copy of the saved game, and the leaderboards.</summary>
@@ -73,7 +70,6 @@ public sealed record GameServices : IDisposable
             AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
             RewardedAds = new LocalRewardedVideoSdk(engine.Scheduler, log, options.RewardedVideo, options.AdvertPresenter ?? new WindowAdvertPresenter()),
             Purchases = new LocalPurchaseService(engine.Scheduler, log, folder, environment.Clock, options.Purchases, options.PurchasePrompt ?? new WindowPurchasePrompt()),
-            NetworkReachable = options.NetworkReachable,
             Device = new LocalDeviceIdentity(folder),
             GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
             Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),

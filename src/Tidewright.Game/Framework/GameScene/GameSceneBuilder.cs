@@ -61,7 +61,6 @@ public static class GameSceneBuilder
     {
         // The save service on the game's data folder, built when the game manager first needs it: after the tables
         // that the save upgrade reads are loaded.
-        GameUtils.NetworkReachability = services.NetworkReachable;
         SaveStateManager.Configure(() => SaveStateManager.ForEnvironment(environment, SaveUpgradeData(), GameUtils.ReloadGame));
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
     }

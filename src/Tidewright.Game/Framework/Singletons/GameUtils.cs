@@ -53,12 +53,6 @@ public static class GameUtils
     /// <summary>Called by the game manager once the reloaded scene has loaded its save.</summary>
     public static void ReleaseSaves() => SavesHeld = false;
 
-    /// <summary>The device's report of network reachability; handed in with the services.</summary>
-    public static Func<bool> NetworkReachability { get; set; } = () => true;
-
-    /// <summary>True when the device reports any network reachability.</summary>
-    public static bool IsInternetReachable() => NetworkReachability();
-
     /// <summary>The listed names whose manager class does not exist yet.</summary>
     public static IEnumerable<string> MissingReloadManagers =>
         ReloadResetOrder.Where(name => Resets.All(r => r.Name != name));

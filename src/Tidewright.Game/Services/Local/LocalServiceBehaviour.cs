@@ -44,9 +44,6 @@ public sealed record LocalServiceOptions
     /// <summary>Who shows the adverts; the game's own advert card when none is given.</summary>
     public IAdvertPresenter? AdvertPresenter { get; init; }
 
-    /// <summary>What the device says of its network.</summary>
-    public Func<bool> NetworkReachable { get; init; } = () => true;
-
     /// <summary>The game service's calls; the object is read at each call, so a test can change it midway.</summary>
     public LocalGameServiceOptions GameService { get; init; } = new();
     /// <summary>Failing: no notification can be created. Scheduling never waits.</summary>
