@@ -31,10 +31,14 @@ public sealed partial class RewardClaimWindow : Component, IGalleryPreview
     {
         var batch = rewards.Where(r => r is not EmptyReward).ToList();
         if (batch.Count == 0) return;
+        // Batches left by a window that went with its scene are not shown in a new one.
+        if (!IsOpen) RewardsChain.Clear();
         RewardsChain.Add(batch);
         if (RewardsChain.Count > 1) return;
         MenuUtils.LoadMenu(Key);
     }
+
+    static bool IsOpen => GameMenuUIAssets.Instance.Opened.Any(w => w.IsAlive && w.GetComponent<RewardClaimWindow>() is not null);
 
     /// <summary>Forgets the waiting batches (a full reload drops its windows).</summary>
     public static void ClearQueue() => RewardsChain.Clear();

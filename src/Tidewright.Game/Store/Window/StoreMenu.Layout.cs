@@ -211,9 +211,8 @@ public sealed partial class StoreMenu
         row.amountText = amount.Label;
         row.adWatchButton = watch;
         row.notification = badge.Badge;
-        // The section's parent of the free row is what the store scrolls to.
-        var holder = Column(Theme.Space.Medium, card).Named(name + "Holder");
-        section.Add(holder);
+        // The free row's parent, its section, is what the store scrolls to.
+        section.Add(card);
         return row;
     }
 
@@ -235,7 +234,7 @@ public sealed partial class StoreMenu
         row.claimButton = claim.Button;
         row.claimButtonText = claim.Label;
         row.claimButtonNotification = claimBadge.Badge;
-        section.Add(Column(Theme.Space.Medium, card).Named("FreeChestProductHolder"));
+        section.Add(card);
         return row;
     }
 
