@@ -34,6 +34,35 @@ public sealed class PurchaseTests
         public void RestoreTransactions() => inner.RestoreTransactions();
     }
 
+    /// <summary>The local store, counting its starts.</summary>
+    sealed class CountingStarts(IPurchaseService inner) : IPurchaseService
+    {
+        public int Starts { get; private set; }
+        public void Initialize(IReadOnlyList<ProductDefinition> products, IPurchaseListener listener)
+        {
+            Starts++;
+            inner.Initialize(products, listener);
+        }
+        public Product? GetProduct(string productId) => inner.GetProduct(productId);
+        public void InitiatePurchase(string productId) => inner.InitiatePurchase(productId);
+        public void ConfirmPendingPurchase(string transactionId) => inner.ConfirmPendingPurchase(transactionId);
+        public void RestoreTransactions() => inner.RestoreTransactions();
+    }
+
+    [Fact]
+    public void A_second_start_while_the_first_runs_registers_nothing_again()
+    {
+        CurrencyManager.Reset();
+        CountingStarts? counting = null;
+        using var game = TestGame.Boot(new LocalServiceOptions { Purchases = new LocalServiceBehaviour(Delay: 2) }, adjust: s => s with { Purchases = counting = new CountingStarts(s.Purchases) });
+        Assert.True(game.RunUntil(() => GameManager.Instance is { Initialized: true }));
+        IAPManager.Instance!.InitializePurchasing();
+        Assert.True(game.RunUntil(() => IAPManager.Instance.IsInitialized));
+        IAPManager.Instance.InitializePurchasing();
+
+        Assert.Equal(1, counting!.Starts);
+    }
+
     static TestGame Started(bool confirm = true, Func<Tidewright.Game.Services.GameServices, Tidewright.Game.Services.GameServices>? adjust = null, string? dataFolder = null)
     {
         // The wallet outlives a scene, as it does a game's start; each game here starts from its own save.
@@ -57,33 +86,51 @@ public sealed class PurchaseTests
             store.RemoveAdsPackOwned || store.OceanicWorkshopPackOwned || store.EcologyWorkshopPackOwned || store.DeveloperAppreciationPackOwned);
     }
 
-    [Theory]
-    [InlineData("droplets_200", 200, 0, 0, false)]
-    [InlineData("droplets_6000", 6000, 0, 0, false)]
-    [InlineData("books_450", 0, 450, 0, false)]
-    [InlineData("books_2000", 0, 2000, 0, false)]
-    [InlineData("remove_ads_pack", 300, 0, 0, true)]
-    [InlineData("starter_pack", 600, 0, 0, true)]
-    [InlineData("green_earth_pack", 2000, 0, 0, true)]
-    [InlineData("crew_pack", 500, 2000, 3, false)]
-    [InlineData("boosted_crafting_slots", 0, 0, 0, true)]
-    public void A_purchase_grants_exactly_its_goods_once_and_is_acknowledged(string productId, float hardCurrency, int books, int summons, bool owned)
+    // Product, then what it adds: hard currency, books, high-tier summons, and whether a pack is owned after it.
+    public static readonly TheoryData<string, float, int, int, bool> Products = new()
+    {
+        { "droplets_200", 200, 0, 0, false },
+        { "droplets_6000", 6000, 0, 0, false },
+        { "books_450", 0, 450, 0, false },
+        { "books_2000", 0, 2000, 0, false },
+        { "crew_pack", 500, 2000, 3, false },
+        { "crew_pack", 500, 2000, 3, false },
+        { "remove_ads_pack", 300, 0, 0, true },
+        { "starter_pack", 600, 0, 0, true },
+        { "green_earth_pack", 2000, 0, 0, true },
+        { "boosted_crafting_slots", 0, 0, 0, true },
+    };
+
+    [Fact]
+    public void Each_purchase_grants_exactly_its_goods_once_and_is_acknowledged()
     {
         using var game = Started();
+        var store = StoreManager.Instance!;
         var events = Listen();
-        var before = Goods();
+        var transactions = 0;
+        foreach (var row in Products)
+        {
+            var (productId, hardCurrency, books, summons, owned) = ((string)row[0], (float)row[1], (int)row[2], (int)row[3], (bool)row[4]);
+            var before = (CurrencyManager.Instance.HardCurrency, LevelingManager.Instance!.Books, CrewManager.Instance!.HighTierSummons);
+            events.Clear();
 
-        Assert.True(IAPManager.Instance!.BuyProduct(productId));
-        game.Frames(3);
+            Assert.True(IAPManager.Instance!.BuyProduct(productId));
+            game.Frames(3);
 
-        var after = Goods();
-        Assert.Equal(before.HardCurrency + hardCurrency, after.HardCurrency);
-        Assert.Equal(before.Books + books, after.Books);
-        Assert.Equal(before.HighSummons + summons, after.HighSummons);
-        Assert.Equal(owned, after.Owned);
-        Assert.Equal([(productId, true)], events.Select(e => (e.ProductId, e.IsSuccessful)));
-        Assert.Empty(((LocalPurchaseService)game.Services!.Purchases).Pending);
-        Assert.Single(StoreManager.Instance!.TransactionIds);
+            Assert.Equal(before.HardCurrency + hardCurrency, CurrencyManager.Instance.HardCurrency);
+            Assert.Equal(before.Books + books, LevelingManager.Instance.Books);
+            Assert.Equal(before.HighTierSummons + summons, CrewManager.Instance.HighTierSummons);
+            if (owned) Assert.True(productId switch
+            {
+                "remove_ads_pack" => store.RemoveAdsPackOwned,
+                "starter_pack" => store.OceanicWorkshopPackOwned,
+                "green_earth_pack" => store.EcologyWorkshopPackOwned,
+                _ => store.DeveloperAppreciationPackOwned,
+            }, productId);
+            Assert.Equal([(productId, true)], events.Select(e => (e.ProductId, e.IsSuccessful)));
+            Assert.Equal(++transactions, store.TransactionIds.Count);
+            Assert.Empty(((LocalPurchaseService)game.Services!.Purchases).Pending);
+        }
     }
 
     [Fact]
