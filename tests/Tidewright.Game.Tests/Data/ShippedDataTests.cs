@@ -162,13 +162,25 @@ public sealed class ShippedDataTests
         Assert.Equal(Enumerable.Range(1, 50), Config.HardCurrencyUnlockCost!.Costs.Keys.Order());
     }
 
+    /// <summary>What the storage, production and recipe windows write.</summary>
+    static readonly string[] StorageAndProductionKeys =
+    [
+        "tabname:motherbase", "button:sell", "choose:resource", "autosell:active", "autosell:label", "products:empty:tooltip",
+        "recyclables:empty:tooltip", "tabname:production", "craftingmenu:processing:name", "craftingmenu:printing:name",
+        "production:resources:back:info", "button:buy:slot", "production:cancel:recipe", "production:change:recipe",
+        "production:slot:name", "production:slot:premium", "button:assign", "unlock:recipe", "recipe:locked",
+        "production:choose:recipe", "recipe:fill", "recipe:smart", "recipe:smart:no:slots:or:recipes:header",
+        "recipe:smart:no:slots:or:recipes:desc",
+    ];
+
     [Fact]
     public void Every_name_key_of_the_tables_and_the_framework_has_an_english_line()
     {
         var keys = Nodes.Data.Select(n => n.Ids)
             .Concat(Resources.Data.Select(r => r.Ids))
             .Concat(Resources.Types.SelectMany(t => new[] { t.Ids, t.TooltipDescriptionIds }))
-            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"]);
+            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"])
+            .Concat(StorageAndProductionKeys);
 
         Assert.All(keys, k => Assert.True(!string.IsNullOrEmpty(k) && Texts.Has(k), $"no line for {k}"));
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);
@@ -195,6 +207,31 @@ public sealed class ShippedDataTests
         Assert.All(packLines.Concat(advertLines), k => Assert.True(Texts.Has(k), k));
         // The starter pack's summary is cut at its first full stop, so its first sentence carries no number with a point.
         Assert.DoesNotMatch(@"\d\.\d", Texts.Translate("shop:special:offer:4:sum:info").Split('.')[0]);
+    }
+
+    [Fact]
+    public void The_island_window_and_its_statistics_have_every_line_and_picture_they_show()
+    {
+        string[] keys =
+        [
+            "nodemenu:node:buy", "nodemenu:node:buy:hint", "nodemenu:node:locked", "nodemenu:collected:resources:header", "crew:info",
+            "nodemenu:resource:collectingrate", "nodemenu:resource:shipspeed", "nodemenu:resource:cargo", "nodemenu:resource:upgrade",
+            "main:account:level", "skill:efficiency", "nodemenu:efficiency:header", "nodemenu:efficiency:good", "nodemenu:efficiency:perfect",
+            "nodemenu:efficiency:slow", "nodemenu:efficiency:extremely:slow", "nodemenu:efficiency:fast", "nodemenu:efficiency:extremely:fast",
+            "nodemenu:efficiency:booster:active", "nodemenu:efficiency:tooltip:header", "nodemenu:efficiency:tooltip:description",
+            "nodemenu:efficiency:locked:header", "nodemenu:efficiency:locked:description", "popup:upgrade:stats:header", "researchmenu:popup:ok",
+            "collecting:info", "speed:info", "cargo:info", "popup:upgrade:stats:base", "tabname:research", "tabname:crew",
+            "popup:upgrade:stats:workshops", "popup:upgrade:stats:observatory", "tabname:boosters", "popup:upgrade:stats:total",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+        string[] pictures =
+        [
+            "Ui/panel_ship_small", "Ui/panel_ship_medium", "Ui/panel_ship_big", "Ui/panel_helicopter_small", "Ui/panel_helicopter_medium",
+            "Ui/panel_helicopter_big", "Icons/seat_assigned", "Icons/seat_empty", "Icons/seat_locked", "Icons/star_active", "Icons/star_inactive",
+            "Icons/icon_lock", "Icons/icon_island", "Icons/icon_island_buy", "Icons/icon_efficiency", "Icons/icon_research_collecting",
+            "Icons/icon_research_speed", "Icons/icon_research_cargo",
+        ];
+        Assert.All(pictures, p => Assert.True(GameStatics.ShippedAssets.Exists("Art/" + p + ".svg"), $"no picture {p}"));
     }
 
     [Theory]

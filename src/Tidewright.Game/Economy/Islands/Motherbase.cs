@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Physics;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Storage;
@@ -35,6 +37,16 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
 
     /// <summary>Where loads are put ashore; the base's own position while none is set.</summary>
     public Transform? cargoUnloadPoint { get; set; }
+
+    /// <summary>Where the base's yard lies.</summary>
+    public Transform? landPlacement { get; set; }
+
+    /// <summary>The tint of the water over the whole screen.</summary>
+    public Graphic? vignette { get; set; }
+
+    public Color arcticOceanTint { get; set; } = Color.Clear;
+    public Color temperateOceanTint { get; set; } = Color.Clear;
+    public Color tropicOceanTint { get; set; } = Color.Clear;
 
     /// <summary>The islands in table order: index i holds the island with <see cref="Node.NodeIndex"/> i + 1.</summary>
     public Node[] Nodes { get; private set; } = [];
@@ -81,6 +93,7 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
     public void SetupOcean()
     {
         BuildNodes();
+        if (vignette is not null) vignette.Color = temperateOceanTint;
         ProductionManager.Instance?.OnOceanSetup();
         Log.Info("Ocean configured");
     }

@@ -1,5 +1,6 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
@@ -75,6 +76,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
         Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
+        Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
@@ -121,8 +123,8 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The away check, then the save.</summary>
     public void SetAwayTimer()
     {
-        // The seconds away are paid out by the offline income once it exists; the heartbeat is renewed meanwhile.
-        PlaytimeManager.Instance?.Heartbeat(out _);
+        if (PlaytimeManager.Instance is { } playtime && playtime.Heartbeat(out var heartbeatDifference))
+            IncomeGeneratorManager.Instance?.CheckAndShowAwayWindow(heartbeatDifference);
         NotificationManager.Instance?.ReScheduleEmptyBatteriesNotification();
         SaveGame();
     }

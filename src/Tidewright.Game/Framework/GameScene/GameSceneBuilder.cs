@@ -6,11 +6,13 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -92,11 +94,15 @@ public static class GameSceneBuilder
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
         AddEconomy(scene, environment);
+        if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
+            MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
         AddStore(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        // The cash and hard-currency counters with the reward trails, over the world and under every window.
+        scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -123,7 +129,7 @@ public static class GameSceneBuilder
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
             new BoosterManager(), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
     }

@@ -27,4 +27,7 @@ public sealed class ResearchManager : Singleton<ResearchManager>
 
     /// <summary>The share of a load's first resource added as the smuggled bonus.</summary>
     public float SmugglingAmountModifier { get; set; }
+
+    /// <summary>Seconds away from which the welcome-back window shows.</summary>
+    public float IdleTimeThresholdForWindow { get; } = 120f;
 }
