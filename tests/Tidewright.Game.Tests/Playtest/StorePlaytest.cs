@@ -13,8 +13,11 @@ namespace Tidewright.Game.Tests.Playtest;
 /// earned by watching the advert to its end. Set TIDEWRIGHT_SHOTS to a folder to keep a picture of each step.
 /// </summary>
 [Collection(EngineCollection.Name)]
-public sealed class StorePlaytest
+public sealed class StorePlaytest : IDisposable
 {
+    // The wallet outlives the games of these tests; what they bought must not reach the tests after them.
+    public void Dispose() => CurrencyManager.Reset();
+
     static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
 
     static void Shot(PlaytestHost host, string name)

@@ -8,8 +8,11 @@ using Tidewright.Game.Store.Packs;
 namespace Tidewright.Game.Tests.Store;
 
 [Collection(EngineCollection.Name)]
-public sealed class AdvertTests
+public sealed class AdvertTests : IDisposable
 {
+    // The wallet outlives the games of these tests; what they bought must not reach the tests after them.
+    public void Dispose() => CurrencyManager.Reset();
+
     static TestGame Started(LocalServiceOptions? options = null)
     {
         CurrencyManager.Reset();

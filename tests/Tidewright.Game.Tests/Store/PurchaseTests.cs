@@ -10,8 +10,11 @@ using Tidewright.Game.Store.Purchasing;
 namespace Tidewright.Game.Tests.Store;
 
 [Collection(EngineCollection.Name)]
-public sealed class PurchaseTests
+public sealed class PurchaseTests : IDisposable
 {
+    // The wallet outlives the games of these tests; what they bought must not reach the tests after them.
+    public void Dispose() => CurrencyManager.Reset();
+
     /// <summary>Answers every prompt as told, and counts them.</summary>
     sealed class ScriptedPrompt(bool confirm) : IPurchasePrompt
     {

@@ -30,6 +30,7 @@ public sealed class StoreManagerTests : IDisposable
     {
         EventBusManager.ClearSubscriptions();
         _game.Dispose();
+        CurrencyManager.Reset();
     }
 
     [Theory]

@@ -14,8 +14,11 @@ using Tidewright.Game.Store.Window;
 namespace Tidewright.Game.Tests.Store;
 
 [Collection(EngineCollection.Name)]
-public sealed class StoreWindowTests
+public sealed class StoreWindowTests : IDisposable
 {
+    // The wallet outlives the games of these tests; what they bought must not reach the tests after them.
+    public void Dispose() => CurrencyManager.Reset();
+
     static TestGame InGame(LocalServiceBehaviour purchases)
     {
         CurrencyManager.Reset();
