@@ -6,6 +6,7 @@ using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Services.RemoteConfig;
 using Tidewright.Game.Services.Start;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Purchasing;
 
 namespace Tidewright.Game.Services;
 
@@ -30,6 +31,12 @@ public sealed record GameServices : IDisposable
     public required IRemoteConfigService RemoteConfig { get; init; }
 
     public required IAdMediationSdk AdMediation { get; init; }
+
+    /// <summary>The rewarded adverts of the ad-mediation kit.</summary>
+    public required IRewardedAdSdk RewardedAds { get; init; }
+
+    /// <summary>The platform's in-app purchases.</summary>
+    public required IPurchaseService Purchases { get; init; }
 
     public required IDeviceIdentity Device { get; init; }
 
@@ -61,6 +68,8 @@ public sealed record GameServices : IDisposable
             Social = new LocalSocialSdk(engine.Scheduler, log, options.Social),
             RemoteConfig = new LocalRemoteConfigService(engine.Scheduler, log, folder, environment.Clock, options.RemoteConfig),
             AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
+            RewardedAds = new LocalRewardedVideoSdk(engine.Scheduler, log, options.RewardedVideo, options.AdvertPresenter ?? new WindowAdvertPresenter()),
+            Purchases = new LocalPurchaseService(engine.Scheduler, log, folder, environment.Clock, options.Purchases, options.PurchasePrompt ?? new WindowPurchasePrompt()),
             Device = new LocalDeviceIdentity(folder),
             GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
             Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),

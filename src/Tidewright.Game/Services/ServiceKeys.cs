@@ -16,6 +16,9 @@ public sealed class ServiceKeys
 
     public string AdSdkKey { get; init; } = "";
 
+    /// <summary>The one rewarded advert unit.</summary>
+    public string RewardedAdUnitId { get; init; } = "";
+
     /// <summary>The mailing-list service: a host name (https is assumed) or a base address.</summary>
     public string NewsletterHost { get; init; } = "";
 

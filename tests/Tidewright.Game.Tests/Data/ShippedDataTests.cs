@@ -283,6 +283,26 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Every_product_has_a_picture_a_name_and_a_price_and_every_pack_its_lines()
+    {
+        string[] ids = ["books_450", "books_2000", "droplets_200", "droplets_450", "droplets_1000", "droplets_2500", "droplets_6000", "zedezur",
+            "starter_pack", "remove_ads_pack", "green_earth_pack", "newbie_pack_default_price", "newbie_pack", "crew_pack", "boosted_crafting_slots"];
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        var pictures = ids.Select(Tidewright.Game.Store.Purchasing.ProductArt.For)
+            .Concat(["store_chest_bronze", "store_chest_silver", "store_chest_gold", "store_droplets_free", "store_books_free", "advert_ocean"]);
+        Assert.All(pictures, p => Assert.Contains(p, art));
+        Assert.All(ids, id => Assert.True(Texts.Has("purchase:product:" + id), id));
+        var prices = Tidewright.Game.Services.Local.LocalPurchaseService.Prices;
+        Assert.All(ids, id => Assert.True(prices.ContainsKey(id), id));
+        Assert.True(prices["newbie_pack"] < prices["newbie_pack_default_price"]);
+        var packLines = Enumerable.Range(1, 5).SelectMany(n => new[] { "title", "content:1", "content:2", "content:3", "sum:info" }.Select(part => $"shop:special:offer:{n}:{part}"));
+        var advertLines = Enumerable.Range(1, Tidewright.Game.Services.Local.LocalAdvertWindow.Facts).Select(n => $"advert:fact:{n}");
+        Assert.All(packLines.Concat(advertLines), k => Assert.True(Texts.Has(k), k));
+        // The starter pack's summary is cut at its first full stop, so its first sentence carries no number with a point.
+        Assert.DoesNotMatch(@"\d\.\d", Texts.Translate("shop:special:offer:4:sum:info").Split('.')[0]);
+    }
+
+    [Fact]
     public void The_island_window_and_its_statistics_have_every_line_and_picture_they_show()
     {
         string[] keys =

@@ -21,6 +21,9 @@ using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Notifications;
+using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Progression.Crew;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -62,6 +65,7 @@ public sealed class GameManager : Singleton<GameManager>
         ResearchManager.Instance?.Init();
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
+        if (AdInitManager.Instance is { Initialized: true }) RewardedVideoAdManager.Instance?.Initialize();
     }
 
     /// <summary>
@@ -73,6 +77,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.ResetManager, ResetManager.Instance);
         Register(save, SaveRecordKeys.Motherbase, Motherbase.Instance);
         Register(save, SaveRecordKeys.OperationStatsManager, OperationStatsManager.Instance);
+        Register(save, SaveRecordKeys.CrewManager, CrewManager.Instance);
         Register(save, SaveRecordKeys.ResearchManager, ResearchManager.Instance);
         Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
         Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
@@ -82,6 +87,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
     }
@@ -131,11 +137,11 @@ public sealed class GameManager : Singleton<GameManager>
         SaveGame();
     }
 
-    /// <summary>Writes the save file, once the start has finished and while no reload is under way.</summary>
-    public void SaveGame()
+    /// <summary>Writes the save file, once the start has finished and while no reload is under way; true when it was written.</summary>
+    public bool SaveGame()
     {
-        if (!CanSave) return;
-        SaveStateManager.Instance.SaveGameState();
+        if (!CanSave) return false;
+        return SaveStateManager.Instance.SaveGameState();
     }
 
     /// <summary>One upload of the save file as last written, with the game age.</summary>

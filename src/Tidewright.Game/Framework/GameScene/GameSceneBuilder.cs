@@ -34,6 +34,8 @@ using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Store.Purchasing;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
 
@@ -95,7 +97,7 @@ public static class GameSceneBuilder
         AddEconomy(scene, environment);
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
-        AddAds(scene);
+        AddStore(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
@@ -105,18 +107,19 @@ public static class GameSceneBuilder
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
-    /// <summary>The rewarded adverts and the placements the players start themselves.</summary>
-    static void AddAds(Scene scene)
-    {
-        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager()));
-        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
-    }
-
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
     static void AddCloud(Scene scene, GameServices services)
     {
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+    }
+
+    /// <summary>The purchases and the rewarded adverts; the store manager itself stands with the economy.</summary>
+    static void AddStore(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(IAPManager), new IAPManager(services.Purchases, environment.IsDebug)));
+        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager(services.RewardedAds, services.Keys.RewardedAdUnitId)));
+        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
     }
 
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>
@@ -126,8 +129,9 @@ public static class GameSceneBuilder
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
-            new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(), new ObservatoryManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new LevelingManager(),
+            new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
+            new LevelingManager(), new CrewManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));

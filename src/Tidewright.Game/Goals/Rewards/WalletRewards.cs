@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Formatting;
 
 namespace Tidewright.Game.Goals.Rewards;
 
@@ -15,6 +17,12 @@ public sealed class SoftCurrencyReward(BigInteger amount) : IGameReward
     public BigInteger Amount { get; } = amount;
 
     public void Claim() => CurrencyManager.Instance.AddCash(Amount);
+
+    public string? GetIcon() => "soft_currency_shaded";
+
+    public string GetAmount() => BigNumberNumericalFormatter.Format(Amount);
+
+    public string GetTooltipHeader() => "currency:sc";
 }
 
 public sealed class HardCurrencyReward(float amount, bool reportable) : IGameReward
@@ -22,6 +30,12 @@ public sealed class HardCurrencyReward(float amount, bool reportable) : IGameRew
     public float Amount { get; } = amount;
 
     public void Claim() => CurrencyManager.Instance.AddHardCurrency(Amount, reportable);
+
+    public string? GetIcon() => "hard_currency_shaded";
+
+    public string GetAmount() => Amount.ToString("0.##", CultureInfo.InvariantCulture);
+
+    public string GetTooltipHeader() => "currency:hc";
 }
 
 public sealed class SeedReward(int amount) : IGameReward
@@ -29,6 +43,10 @@ public sealed class SeedReward(int amount) : IGameReward
     public int Amount { get; } = amount;
 
     public void Claim() => CurrencyManager.Instance.AddSeeds(Amount);
+
+    public string? GetIcon() => "pine_cone";
+
+    public string GetAmount() => Amount.ToString(CultureInfo.InvariantCulture);
 }
 
 public enum ChestKeyType
@@ -59,4 +77,13 @@ public sealed class ChestKeyReward(ChestKeyType type, int amount) : IGameReward
                 break;
         }
     }
+
+    public string? GetIcon() => Type switch
+    {
+        ChestKeyType.Silver => "icon_silver_key",
+        ChestKeyType.Gold => "icon_gold_key",
+        _ => "icon_bronze_key",
+    };
+
+    public string GetAmount() => Amount.ToString(CultureInfo.InvariantCulture);
 }

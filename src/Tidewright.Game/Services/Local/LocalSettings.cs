@@ -51,6 +51,7 @@ public sealed class LocalSettings
         AttributionRevenueToken = Get("attributionRevenueToken") ?? "",
         ConversionDeveloperKey = Get("conversionDeveloperKey") ?? "",
         AdSdkKey = Get("adSdkKey") ?? "",
+        RewardedAdUnitId = Get("rewardedAdUnitId") ?? "",
         NewsletterHost = Get("newsletterHost") ?? "",
         NewsletterApiKey = Get("newsletterApiKey") ?? "",
         SurveyHost = Get("surveyHost") ?? "",

@@ -169,7 +169,8 @@ public sealed class MenuRegistryTests : IDisposable
     public void Every_registered_window_uses_a_key_of_the_table()
     {
         var keys = GameMenuUIAssets.Keys.Select(k => k.Key).Append(GameMenuUIAssets.ResearchKey).ToHashSet();
-        Assert.Equal(80, keys.Count);
+        // The game's 80 windows, and the purchase prompt and advert card of the local services.
+        Assert.Equal(82, keys.Count);
         Assert.All(GameMenuUIAssets.RegisteredTemplates, t => Assert.Contains(t.Key, keys));
         Assert.Throws<InvalidOperationException>(() => GameMenuUIAssets.Register("UI/Menu/Nodes", "NodesMenu", () => new GameObject()));
     }
