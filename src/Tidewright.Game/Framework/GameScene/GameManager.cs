@@ -15,6 +15,7 @@ using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Notifications;
+using Tidewright.Game.Services.Social;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -54,6 +55,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         if (GameFunctionalityManager.Instance is { } flags) flags.Progress = new GameProgress();
         NotificationManager.Instance?.Init();
+        SocialActionsManager.Instance?.Init();
     }
 
     /// <summary>
@@ -69,6 +71,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
     }
 

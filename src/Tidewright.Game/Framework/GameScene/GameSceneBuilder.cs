@@ -31,6 +31,10 @@ using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
+using Tidewright.Game.Services.Debug;
+using Tidewright.Game.Services.Links;
+using Tidewright.Game.Services.Social;
+using Tidewright.Game.Services.Settings;
 
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
@@ -88,6 +92,7 @@ public static class GameSceneBuilder
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
         AddEconomy(scene, environment);
+        AddSocialAndSettings(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
@@ -97,8 +102,21 @@ public static class GameSceneBuilder
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
     static void AddCloud(Scene scene, GameServices services)
     {
-        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
+        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService, new CloudSaveFileConflictWindow())));
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+    }
+
+    /// <summary>The social prompts, the battery saver and the debug tools.</summary>
+    static void AddSocialAndSettings(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        Application.SetUrlOpener(services.Links);
+        Application.SetQuit(environment.Quit);
+        SocialActionsFooter.SupportMailAddress = services.Keys.SupportMailAddress;
+        SocialActionsFooter.AppVersion = environment.AppVersion;
+        SettingsMenuLayout.AccessCode = services.Keys.DebugConsoleCode;
+        scene.Add(new GameObject(nameof(SocialActionsManager), new SocialActionsManager(environment.Clock)));
+        scene.Add(new GameObject(nameof(InactivityManager), new InactivityManager()));
+        DebugOptionsPage.OnStartup(environment, services);
     }
 
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>

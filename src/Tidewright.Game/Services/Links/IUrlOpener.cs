@@ -1,0 +1,27 @@
+namespace Tidewright.Game.Services.Links;
+
+/// <summary>Opens a web or mail link outside the game: the platform's "open URL".</summary>
+public interface IUrlOpener
+{
+    /// <summary>Asks the platform to open the link; false when it was refused (not a web or mail link) or could not be opened.</summary>
+    bool OpenUrl(string url);
+}
+
+/// <summary>The game's one way out to a link: every window hands its address here.</summary>
+public static class Application
+{
+    static IUrlOpener? _opener;
+    static Action? _quit;
+
+    /// <summary>Set by the game scene: how the program ends; none keeps it running.</summary>
+    public static void SetQuit(Action? quit) => _quit = quit;
+
+    /// <summary>Ends the program; the caller has saved first.</summary>
+    public static void Quit() => _quit?.Invoke();
+
+    /// <summary>Set by the game scene from its services.</summary>
+    public static void SetUrlOpener(IUrlOpener? opener) => _opener = opener;
+
+    /// <summary>Opens the link, when the game has a way to; an empty address does nothing.</summary>
+    public static bool OpenURL(string url) => !string.IsNullOrWhiteSpace(url) && _opener?.OpenUrl(url) == true;
+}
