@@ -217,6 +217,7 @@ public static partial class Theme
         /// <summary>The settings window's height and the tiles at the start of its rows.</summary>
         public const float SettingsHeight = 1720;
         public const float SettingsIcon = 104;
+        public const float SettingsRow = 128;
     }
 
     /// <summary>Drawing order of the screen canvases: later windows of one layer lie over earlier ones.</summary>

@@ -19,6 +19,9 @@ public static class Application
     /// <summary>Ends the program; the caller has saved first.</summary>
     public static void Quit() => _quit?.Invoke();
 
+    /// <summary>The game's link opener, for the tests and the playtest tool to see what was asked for.</summary>
+    public static IUrlOpener? UrlOpener => _opener;
+
     /// <summary>Set by the game scene from its services.</summary>
     public static void SetUrlOpener(IUrlOpener? opener) => _opener = opener;
 

@@ -26,11 +26,25 @@ public sealed partial class SettingsMenu
     {
         var menu = new SettingsMenu();
         var sheet = Sheet(nameof(SettingsMenu), menu, "", SheetButtons.Close, Theme.Metrics.SettingsHeight);
-        var tabs = Tabs("General", "Account", "Credits").Height(Theme.Metrics.SettingsHeight - Theme.Metrics.HeaderBand - Theme.Space.Huge * 2);
-        sheet.Body.GameObject.Add(tabs);
-        General(tabs.Panels[0].GameObject);
-        Account(tabs.Panels[1].GameObject);
-        Credits(tabs.Panels[2].GameObject);
+        // Only the tab bar of the kit's tabs is used: the three pages stand in the sheet's scrolling body, one shown
+        // at a time, so the body is as long as the page it shows.
+        var tabs = Tabs("General", "Account", "Credits");
+        var bar = tabs.GameObject.Find("Tabs")!;
+        bar.SetParent(null);
+        tabs.GameObject.Destroy();
+        var barBox = new Box(bar).Height(Theme.Metrics.TabHeight);
+        barBox.Layout.FlexibleHeight = 0;
+        sheet.Body.GameObject.Add(bar);
+        // A page shorter than the window still starts at the top.
+        sheet.Body.Layout.MinHeight = Theme.Metrics.SettingsHeight - Theme.Metrics.HeaderBand;
+        tabs.Group.TabPanels.Clear();
+        foreach (var fill in (Action<GameObject>[])[General, Account, Credits])
+        {
+            var page = Column(Theme.Space.Medium).Named(fill.Method.Name + "Page");
+            fill(page.GameObject);
+            sheet.Body.GameObject.Add(page);
+            tabs.Group.TabPanels.Add(page.GameObject);
+        }
 
         menu.header = sheet.Title.Label;
         menu.generalTabText = tabs.Tabs[0].Label;
@@ -39,14 +53,7 @@ public sealed partial class SettingsMenu
         return sheet.GameObject;
     }
 
-    static Box Page(GameObject panel)
-    {
-        var column = Column(Theme.Space.Medium).Named("Page");
-        column.GameObject.Transform.Stretch(0, 0, 0, Theme.Space.Medium);
-        column.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildForceExpandHeight = false;
-        panel.Add(column);
-        return column;
-    }
+    static Box Page(GameObject panel) => new(panel);
 
     static void General(GameObject panel)
     {
@@ -55,7 +62,7 @@ public sealed partial class SettingsMenu
         var language = panel.AddComponent(new LanguageChanger());
         var dropdown = Dropdown(LanguageChanger.LanguageNames).Named("LanguageDropdown").Width(Theme.Metrics.WideButtonWidth + Theme.Space.Huge);
         language.languageDropdown = dropdown.Dropdown;
-        var languageRow = Card(Row(IconTile("icon_language", Theme.Metrics.SettingsIcon), Caption("settings:language"), dropdown).Height(Theme.Metrics.SettingsIcon));
+        var languageRow = Card(Row(IconTile("icon_language", Theme.Metrics.SettingsIcon), Caption("settings:language"), dropdown).Height(Theme.Metrics.SettingsRow));
 
         var music = VolumeRow(panel.AddComponent(new MusicVolumeChanger()), "icon_music", "settings:music", "Music");
         var sounds = VolumeRow(panel.AddComponent(new SoundVolumeChanger()), "icon_sounds", "settings:sounds", "Sounds");
@@ -76,7 +83,7 @@ public sealed partial class SettingsMenu
         tap.sliderBackgroundImage = slider.Track;
         tap.activeSliderImage = Fill.Solid(Theme.Buttons.Green.Shaded);
         tap.inactiveSliderImage = Fill.Solid(Theme.Colors.Track);
-        var tapRow = Card(Row(tapTile, Caption("settings:tapindicator"), status, slider).Height(Theme.Metrics.SettingsIcon));
+        var tapRow = Card(Row(tapTile, Caption("settings:tapindicator"), status, slider).Height(Theme.Metrics.SettingsRow));
 
         var statistics = Button(Texts.Translate("settings:statistics"), Theme.Buttons.Blue, "StatisticsButton");
         panel.AddComponent(new StatisticsButton { button = statistics.Button });
@@ -94,7 +101,7 @@ public sealed partial class SettingsMenu
         changer.toggle = toggle;
         changer.toggleImage = tile.Icon;
         changer.slider = slider.Slider;
-        return Card(Row(tile, Caption(key), slider).Height(Theme.Metrics.SettingsIcon)).Named(name);
+        return Card(Row(tile, Caption(key), slider).Height(Theme.Metrics.SettingsRow)).Named(name);
     }
 
     static GameObject Footer(GameObject panel)
@@ -167,7 +174,7 @@ public sealed partial class SettingsMenu
         var description = Paragraph(Theme.Text.Label, "", TextAlign.Left).Named("Description");
         var login = Button("", Theme.Buttons.Green, "LoginButton");
         var cloudSaves = Button("", Theme.Buttons.Blue, "CloudSavesButton");
-        var services = Card(Row(icon, Column(nameLabel, name).Grow()).Height(Theme.Metrics.SettingsIcon), description, login, cloudSaves).Named("GameServices");
+        var services = Card(Row(icon, Column(nameLabel, name).Grow()).Height(Theme.Metrics.SettingsRow), description, login, cloudSaves).Named("GameServices");
 
         var syncLabel = Label(Theme.Text.Body).Named("CloudSyncLabel");
         var syncValue = Label(Theme.Text.Label).Named("CloudSyncValue");
