@@ -21,7 +21,7 @@ namespace Tidewright.Game.SaveGame.Cloud;
 /// player chooses, nothing is uploaded.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class CloudSaveFileConflictPopup : Component
+public sealed partial class CloudSaveFileConflictPopup : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Popup/CloudSaveFileConflict";
 
@@ -67,6 +67,18 @@ public sealed partial class CloudSaveFileConflictPopup : Component
         _useCloudSave = useCloudSave;
         _useLocalSave = useLocalSave;
         _changeAccounts = changeAccounts;
+    }
+
+    /// <summary>The window as the debug option shows it: a made-up cloud game two days old.</summary>
+    public static GameObject Preview()
+    {
+        GameObject? root = null;
+        MenuUtils.LoadMenu<CloudSaveFileConflictPopup>(Key, popup =>
+        {
+            root = popup.GameObject;
+            popup.Setup(Services.Debug.DebugOptionsPage.MadeUpCloudHeader(TimeProvider.System, new Random(5), "0.1.0"), null, null, null);
+        });
+        return root ?? throw new InvalidOperationException("The conflict window did not open.");
     }
 
     public bool SaveButtonsUsable => UseCloudSaveButton?.Interactable == true && UseLocalSaveButton?.Interactable == true;

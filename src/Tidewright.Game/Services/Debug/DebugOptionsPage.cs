@@ -191,24 +191,25 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
     }
 
     /// <summary>The conflict window with a made-up cloud game of rank 5, level 45, two days old, and no actions.</summary>
-    void ShowMadeUpConflict()
+    void ShowMadeUpConflict() =>
+        CloudSaveFileConflictPopup.Show(MadeUpCloudHeader(_environment?.Clock ?? TimeProvider.System, _environment?.Random ?? new Random(0), _environment?.AppVersion), null, null, null);
+
+    /// <summary>A cloud game two days old at rank 5, level 45.</summary>
+    public static SaveGameInfo MadeUpCloudHeader(TimeProvider clock, Random random, string? version)
     {
-        var clock = _environment?.Clock ?? TimeProvider.System;
-        var random = _environment?.Random ?? new Random(0);
         var bytes = new byte[16];
         random.NextBytes(bytes);
-        var header = new SaveGameInfo
+        return new SaveGameInfo
         {
             InstallationDate = clock.GetLocalNow().DateTime.AddDays(-2),
             PlayThroughId = new Guid(bytes),
             Timestamp = clock.GetUtcNow().UtcDateTime,
-            Version = _environment?.AppVersion,
+            Version = version,
             SaveData = new Dictionary<string, object?>
             {
                 [SaveRecordKeys.PlayerLevelManager] = new PlayerLevelSaveState { PlayerRank = 5, PlayerLevel = 45 },
             },
         };
-        CloudSaveFileConflictPopup.Show(header, null, null, null);
     }
 
     /// <summary>Shows or hides every object tagged for the debug options, the switched-off ones too.</summary>

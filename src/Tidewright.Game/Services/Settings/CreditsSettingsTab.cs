@@ -36,6 +36,9 @@ public sealed class CreditsSettingsTab : Component
         if (credits is not null) credits.Text = BuildCredits();
     }
 
+    /// <summary>How many lines the credits take, headings counted once and a little more.</summary>
+    public static int LineCount => BuildCredits().Split("<br>").Length + 1;
+
     public static string BuildCredits()
     {
         var text = new StringBuilder();

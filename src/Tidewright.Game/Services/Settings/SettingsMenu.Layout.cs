@@ -17,6 +17,14 @@ public static class SettingsMenuLayout
 {
     /// <summary>The hidden keypad's access code; empty keeps it shut.</summary>
     public static string AccessCode { get; set; } = "";
+
+    /// <summary>Takes the room left over along its row only: the pages stretch to the window, their rows must not.</summary>
+    public static T Wide<T>(this T view) where T : View
+    {
+        view.Layout.FlexibleWidth = 1;
+        view.Layout.FlexibleHeight = 0;
+        return view;
+    }
 }
 
 public sealed partial class SettingsMenu
@@ -55,6 +63,7 @@ public sealed partial class SettingsMenu
 
     static Box Page(GameObject panel) => new(panel);
 
+
     static void General(GameObject panel)
     {
         var page = Page(panel);
@@ -91,7 +100,7 @@ public sealed partial class SettingsMenu
         page.GameObject.With(languageRow, music, sounds, tapRow, statistics, Footer(panel));
     }
 
-    static LabelView Caption(string key) => Label(Theme.Text.Body, Texts.Translate(key)).Grow();
+    static LabelView Caption(string key) => Label(Theme.Text.Body, Texts.Translate(key)).Wide();
 
     static CardView VolumeRow(VolumeChanger changer, string icon, string key, string name)
     {
@@ -118,8 +127,8 @@ public sealed partial class SettingsMenu
         var playerId = Label(Theme.Text.Caption, "", TextAlign.Center).Named("PlayerId");
         var version = Label(Theme.Text.Caption, "", TextAlign.Center).Named("Version");
         var keypad = Keypad(version.GameObject);
-        var contact = Button(Texts.Translate("settings:contact"), Theme.Buttons.Blue, "ContactUs").Grow();
-        var exit = Button("", Theme.Buttons.Red, "ExitButton").Grow();
+        var contact = Button(Texts.Translate("settings:contact"), Theme.Buttons.Blue, "ContactUs").Wide();
+        var exit = Button("", Theme.Buttons.Red, "ExitButton").Wide();
         footer.playerIdText = playerId.Label;
         footer.versionText = version.Label;
         footer.exitButton = exit.Button;
@@ -155,7 +164,7 @@ public sealed partial class SettingsMenu
         {
             var key = new GameObject("Key" + digit, new Tidewright.Engine.Ui.Controls.HitArea(), new Tidewright.Engine.Ui.Controls.Button(), new SecretPanelButton { Value = digit, Panel = panel });
             key.Transform.IsRect = true;
-            keys.GameObject.Add(new Box(key).Grow());
+            keys.GameObject.Add(new Box(key).Wide());
         }
         var shortcut = Button("Debug", Theme.Buttons.Gold, "DebugShortcutButton");
         shortcut.OnClick(panel.OpenDebug);
@@ -174,7 +183,7 @@ public sealed partial class SettingsMenu
         var description = Paragraph(Theme.Text.Label, "", TextAlign.Left).Named("Description");
         var login = Button("", Theme.Buttons.Green, "LoginButton");
         var cloudSaves = Button("", Theme.Buttons.Blue, "CloudSavesButton");
-        var services = Card(Row(icon, Column(nameLabel, name).Grow()).Height(Theme.Metrics.SettingsRow), description, login, cloudSaves).Named("GameServices");
+        var services = Card(Row(icon, Column(nameLabel, name).Wide()).Height(Theme.Metrics.SettingsRow), description, login, cloudSaves).Named("GameServices");
 
         var syncLabel = Label(Theme.Text.Body).Named("CloudSyncLabel");
         var syncValue = Label(Theme.Text.Label).Named("CloudSyncValue");
@@ -187,8 +196,8 @@ public sealed partial class SettingsMenu
         var purchases = Card(purchasesText, restore).Named("Purchases");
 
         var legal = Label(Theme.Text.Body).Named("Legal");
-        var terms = Button("", Theme.Buttons.Blue, "TermsOfService").Grow();
-        var privacy = Button("", Theme.Buttons.Blue, "PrivacyPolicy").Grow();
+        var terms = Button("", Theme.Buttons.Blue, "TermsOfService").Wide();
+        var privacy = Button("", Theme.Buttons.Blue, "PrivacyPolicy").Wide();
         var legalCard = Card(legal, Row(terms, privacy).Height(Theme.Metrics.ButtonHeight)).Named("Legal");
 
         page.GameObject.With(services, backup, purchases, legalCard);
@@ -220,7 +229,10 @@ public sealed partial class SettingsMenu
     {
         var page = Page(panel);
         var credits = Paragraph(Theme.Text.Label, "", TextAlign.Center).Named("Credits");
-        page.GameObject.Add(Card(Icon("zel_icon", Theme.Metrics.SocialPicture), credits));
+        // One text of a known number of short lines: its height is set rather than measured.
+        credits.Height(MathF.Ceiling(Theme.Text.Label.Size * 1.35f) * CreditsSettingsTab.LineCount);
+        var picture = Row(Space().Wide(), Icon("zel_icon", Theme.Metrics.SocialPicture), Space().Wide()).Height(Theme.Metrics.SocialPicture);
+        page.GameObject.Add(Card(picture, credits).Named("CreditsCard"));
         panel.AddComponent(new CreditsSettingsTab { credits = credits.Label });
     }
 }

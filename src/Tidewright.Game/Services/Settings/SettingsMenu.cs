@@ -1,5 +1,6 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
+using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
 
@@ -38,6 +39,14 @@ public sealed partial class SettingsMenu : Component
         Set(accountTabText, "settings:account:header");
         Set(creditsText, "settings:credits:header");
     }
+
+    /// <summary>Chooses a tab, as a tap on it would: 0 general, 1 account, 2 credits.</summary>
+    public void ShowTab(int index) => Run(async token =>
+    {
+        // The tabs choose their first one as they start, on the window's first frame.
+        await Engine.Scheduler.NextFrame(token);
+        if (GameObject.GetComponentInChildren<TabGroup>() is { } group && index < group.TabButtons.Count) group.OnTabSelected(group.TabButtons[index]);
+    });
 
     internal static void Set(TextLabel? label, string key)
     {
