@@ -17,6 +17,7 @@ using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
@@ -117,6 +118,30 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(SocialActionsManager), new SocialActionsManager(environment.Clock)));
         scene.Add(new GameObject(nameof(InactivityManager), new InactivityManager()));
         DebugOptionsPage.OnStartup(environment, services);
+        scene.Add(FastForwardBar());
+    }
+
+    /// <summary>The debug buttons of the game screen that jump time, hidden until the debug options are on.</summary>
+    static GameObject FastForwardBar()
+    {
+        var canvas = Canvas.Create("FastForwardBar", sortingOrder: 900);
+        canvas.Tag = DebugOptionsPage.DebugOptionsTag;
+        var ten = Kit.Button("+10 min", Theme.Buttons.Gold, "FastForward10").Width(Theme.Metrics.PriceButtonWidth * 0.7f);
+        ten.OnClick(() => FastForwarding.FastForwardXMinutes(10));
+        var hour = Kit.Button("+1 h", Theme.Buttons.Gold, "FastForward60").Width(Theme.Metrics.PriceButtonWidth * 0.7f);
+        hour.OnClick(() => FastForwarding.FastForwardXMinutes(60));
+        var day = Kit.Button("New day", Theme.Buttons.Gold, "ResetDay").Width(Theme.Metrics.PriceButtonWidth * 0.8f);
+        day.OnClick(FastForwarding.ResetDay);
+        var row = Kit.Row(ten, hour, day).Height(Theme.Metrics.ButtonHeight);
+        var t = row.GameObject.Transform;
+        t.AnchorMin = new Vector2(0, 0);
+        t.AnchorMax = new Vector2(1, 0);
+        t.Pivot = new Vector2(0.5f, 0);
+        t.AnchoredPosition = new Vector2(0, 300);
+        row.GameObject.GetComponent<Engine.Ui.Layout.HorizontalLayoutGroup>()!.ChildAlignment = Engine.Ui.Layout.ChildAlignment.MiddleCenter;
+        canvas.Add(row);
+        canvas.SetActive(false);
+        return canvas;
     }
 
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>

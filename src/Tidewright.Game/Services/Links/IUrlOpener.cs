@@ -25,6 +25,13 @@ public static class Application
     /// <summary>Set by the game scene from its services.</summary>
     public static void SetUrlOpener(IUrlOpener? opener) => _opener = opener;
 
+    /// <summary>The address a translation row holds, or empty when the row is empty or missing.</summary>
+    public static string LinkFromKey(string key)
+    {
+        var text = Framework.Translations.Texts.Translate(key);
+        return string.Equals(text, key, StringComparison.OrdinalIgnoreCase) ? "" : text;
+    }
+
     /// <summary>Opens the link, when the game has a way to; an empty address does nothing.</summary>
     public static bool OpenURL(string url) => !string.IsNullOrWhiteSpace(url) && _opener?.OpenUrl(url) == true;
 }

@@ -61,8 +61,8 @@ public sealed class AccountSettingsTab : Component
         gameServicesSection?.SetActive(HasGameService);
         // Restoring purchases is a service of one phone platform only; the desktop has nothing to restore.
         iOSPurchasesSection?.SetActive(false);
-        Only(termsOfServiceButton, () => Application.OpenURL(Texts.Translate("termsofservice:url")));
-        Only(privacyPolicyButton, () => Application.OpenURL(Texts.Translate("privacypolicy:url")));
+        Only(termsOfServiceButton, () => Application.OpenURL(Application.LinkFromKey("termsofservice:url")));
+        Only(privacyPolicyButton, () => Application.OpenURL(Application.LinkFromKey("privacypolicy:url")));
         Only(playServicesLoginButton, SignIn);
         Only(playServicesCloudSavesButton, ShowCloudSaves);
 

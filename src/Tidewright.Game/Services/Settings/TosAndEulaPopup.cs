@@ -44,7 +44,7 @@ public sealed partial class TosAndEulaPopup : Component
         MenuUtils.CloseMenu(GameObject);
     }
 
-    public void OpenTermsOfService() => Application.OpenURL(Texts.Translate("termsofservice:url"));
+    public void OpenTermsOfService() => Application.OpenURL(Application.LinkFromKey("termsofservice:url"));
 
-    public void OpenPrivacyPolicy() => Application.OpenURL(Texts.Translate("privacypolicy:url"));
+    public void OpenPrivacyPolicy() => Application.OpenURL(Application.LinkFromKey("privacypolicy:url"));
 }

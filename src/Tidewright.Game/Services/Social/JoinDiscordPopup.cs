@@ -53,7 +53,7 @@ public sealed partial class JoinDiscordPopup : SocialPopup
         var owed = _rewardOwed;
         _closeCallback = () =>
         {
-            Application.OpenURL(Texts.Translate("settings:social:discord"));
+            Application.OpenURL(Application.LinkFromKey("settings:social:discord"));
             SocialActionsManager.Instance?.ClaimAfterLinkOpened(() => PayOwedReward(owed), from);
         };
     });

@@ -121,7 +121,7 @@ public sealed partial class NewsletterSignUpPopup : SocialPopup
 
     protected override void OnDismissed() => SocialActionsManager.Instance?.CompleteNewsletterWindow();
 
-    public void OnAgreementLinkClicked() => Application.OpenURL(Texts.Translate("privacypolicy:url"));
+    public void OnAgreementLinkClicked() => Application.OpenURL(Application.LinkFromKey("privacypolicy:url"));
 
     public void ToggleTheToggle() => ShowAgreement(!_agreementStatus);
 

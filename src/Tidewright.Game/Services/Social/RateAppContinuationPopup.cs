@@ -34,7 +34,7 @@ public sealed partial class RateAppContinuationPopup : SocialPopup
     {
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.RateAppV2Rated);
         LogRating(Rated);
-        Application.OpenURL(Texts.Translate("popup:rateus:targeturl:android"));
+        Application.OpenURL(Application.LinkFromKey("popup:rateus:targeturl:android"));
         RateAppCompletedPopup.Show();
         SocialActionsManager.Instance?.DisableRateUsWindow();
     });

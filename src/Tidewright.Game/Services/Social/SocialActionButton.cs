@@ -33,7 +33,12 @@ public sealed class SocialActionButton : Component
 
     protected override void Start() => Configure();
 
-    public void Configure() => reward?.SetActive(_isClaimed is not null && !_isClaimed());
+    /// <summary>Shows the reward badge while the reward is unclaimed; a link the game has no address for is not offered.</summary>
+    public void Configure()
+    {
+        reward?.SetActive(_isClaimed is not null && !_isClaimed());
+        GameObject.SetActive(_url.Length > 0);
+    }
 
     public void GoToUrl()
     {

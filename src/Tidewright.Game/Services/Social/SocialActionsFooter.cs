@@ -43,11 +43,11 @@ public sealed class SocialActionsFooter : Component
         exitButton?.OnClick.RemoveAllListeners();
         exitButton?.OnClick.AddListener(ExitGame);
         var m = SocialActionsManager.Instance;
-        discord?.Setup(() => m?.DiscordRewardClaimed ?? true, () => m?.ClaimDiscordReward(), Texts.Translate("settings:social:discord"));
-        instagram?.Setup(() => m?.InstagramRewardClaimed ?? true, () => m?.ClaimInstagramReward(), Texts.Translate("settings:social:instagram"));
-        facebook?.Setup(() => m?.FacebookRewardClaimed ?? true, () => m?.ClaimFacebookReward(), Texts.Translate("settings:social:facebook"));
-        website?.Setup(() => m?.WebsiteRewardClaimed ?? true, () => m?.ClaimWebsiteReward(), Texts.Translate("settings:social:website"));
-        tiktok?.Setup(() => m?.TikTokRewardClaimed ?? true, () => m?.ClaimTikTokReward(), Texts.Translate("settings:social:tiktok"));
+        discord?.Setup(() => m?.DiscordRewardClaimed ?? true, () => m?.ClaimDiscordReward(), Application.LinkFromKey("settings:social:discord"));
+        instagram?.Setup(() => m?.InstagramRewardClaimed ?? true, () => m?.ClaimInstagramReward(), Application.LinkFromKey("settings:social:instagram"));
+        facebook?.Setup(() => m?.FacebookRewardClaimed ?? true, () => m?.ClaimFacebookReward(), Application.LinkFromKey("settings:social:facebook"));
+        website?.Setup(() => m?.WebsiteRewardClaimed ?? true, () => m?.ClaimWebsiteReward(), Application.LinkFromKey("settings:social:website"));
+        tiktok?.Setup(() => m?.TikTokRewardClaimed ?? true, () => m?.ClaimTikTokReward(), Application.LinkFromKey("settings:social:tiktok"));
     }
 
     protected override void Start()

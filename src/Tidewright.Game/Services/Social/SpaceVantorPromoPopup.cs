@@ -65,6 +65,6 @@ public sealed partial class SpaceVantorPromoPopup : SocialPopup
         _releasedBadge?.SetActive(false);
         _preRegistrationBadge?.SetActive(false);
         if (SocialActionsManager.Instance is { } manager) manager.SpaceVantorPromoFinished = true;
-        Application.OpenURL(Texts.Translate("space:vantor:promo:targeturl:android"));
+        Application.OpenURL(Application.LinkFromKey("space:vantor:promo:targeturl:android"));
     }
 }

@@ -158,6 +158,28 @@ public sealed class SettingsTests
         Assert.False(preferences.HasKey(GameSettings.BackgroundMusicVolumeKey));
     }
 
+    [Fact]
+    public void The_debug_switch_shows_the_time_skip_bar_the_screenshot_mode_hides_it_and_a_skip_counts_as_played()
+    {
+        using var game = new ServicesGame();
+        var bar = game.Host.Engine.Scenes.ActiveScene!.Roots.Single(r => r.Name == "FastForwardBar");
+        var page = DebugOptionsPage.Current!;
+        Assert.False(bar.ActiveSelf);
+        page.DebugOptions = true;
+        Assert.True(bar.ActiveSelf);
+        page.ScreenShotMode = true;
+        Assert.False(bar.ActiveSelf);
+        page.ScreenShotMode = false;
+        Assert.True(bar.ActiveSelf);
+
+        var played = Game.SaveGame.Clocks.PlaytimeManager.Instance!.Played;
+        game.Host.Wait(0.5);
+        game.Host.Click("FastForward10");
+        Assert.InRange(Game.SaveGame.Clocks.PlaytimeManager.Instance.Played - played, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(10.1));
+        page.DebugOptions = false;
+        Assert.False(bar.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(30 * 60 + 40, "Game age: 31H")]
     [InlineData(10, "Game age: 0H")]
