@@ -123,6 +123,16 @@ public sealed unsafe class DesktopHost : IDisposable
                     var notches = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
                     _engine.Input.Wheel(ToViewport(e.wheel.mouse_x, e.wheel.mouse_y), notches);
                     break;
+                case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                    _engine.Input.TouchDown((long)e.tfinger.fingerID, FingerToViewport(e.tfinger.x, e.tfinger.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                    _engine.Input.TouchMove((long)e.tfinger.fingerID, FingerToViewport(e.tfinger.x, e.tfinger.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_FINGER_UP:
+                case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                    _engine.Input.TouchUp((long)e.tfinger.fingerID, FingerToViewport(e.tfinger.x, e.tfinger.y));
+                    break;
                 case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                     _engine.Input.TextInput(System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)e.text.text) ?? "");
                     break;
@@ -134,6 +144,13 @@ public sealed unsafe class DesktopHost : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>A finger's position, given as a fraction of the window, to viewport pixels, y up.</summary>
+    Vector2 FingerToViewport(float x, float y)
+    {
+        var (w, h) = _window.PixelSize;
+        return _letterbox.ToViewport(new Vector2(x * w, y * h));
     }
 
     /// <summary>Window coordinates to viewport pixels, y up.</summary>

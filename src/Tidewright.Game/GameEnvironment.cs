@@ -28,6 +28,9 @@ public sealed record GameEnvironment(TimeProvider Clock, Random Random, string D
     /// <summary>Ends the program, once the game has saved; none leaves the game running.</summary>
     public Action? Quit { get; init; }
 
+    /// <summary>Whether the device reports any network connection; the desktop asks its network interfaces.</summary>
+    public Func<bool> NetworkReachable { get; init; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+
     /// <summary>The outside services; when none are handed in, the game uses the local ones over <see cref="DataFolder"/>.</summary>
     public GameServices? Services { get; init; }
 }

@@ -2,6 +2,7 @@ using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Boot;
 using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Services.RemoteConfig;
@@ -21,6 +22,7 @@ public static class TidewrightGame
     {
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
         engine.Time.TargetFrameRate = 60;
+        GameUtils.NetworkReachability = environment.NetworkReachable;
         engine.Scenes.Register(BootScene, scene => BuildBoot(scene, engine, environment, services));
         GameSceneBuilder.Register(engine, environment, services);
         engine.Scenes.LoadScene(BootScene);

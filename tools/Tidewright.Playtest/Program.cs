@@ -18,8 +18,8 @@ public static class Program
               click X Y | click NAME | drag X Y X Y | wheel X Y N | type TEXT
               wait SECONDS | away SECONDS | shot FILE.png | dump
               Points are canvas units (1080x1920) from the top-left corner.
-          Tidewright.Playtest gallery DIR [--language En]
-              Saves a picture of every page into DIR and reports clipped texts, raw keys and missing sprites.
+          Tidewright.Playtest gallery DIR [--language En] [--only TEXT]
+              Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
         """;
 
     public static int Main(string[] args)
@@ -95,12 +95,12 @@ public static class Program
 
     static int Gallery(string[] args)
     {
-        var (folder, options) = Split(args, "--language");
+        var (folder, options) = Split(args, "--language", "--only");
         var language = options.GetValueOrDefault("--language") ?? "En";
         if (!GalleryRunner.Languages.Contains(language))
             throw new UsageException($"--language needs one of {string.Join(", ", GalleryRunner.Languages)}, not '{language}'.");
         Log.MinimumLevel = LogLevel.Warning;
-        var report = GalleryRunner.Run(GalleryCatalog.Providers, folder, language, Console.Out);
+        var report = GalleryRunner.Run(GalleryCatalog.Providers, folder, language, Console.Out, options.GetValueOrDefault("--only"));
         return report.Passed ? 0 : 1;
     }
 

@@ -12,6 +12,7 @@ public sealed class InputState
     readonly HashSet<Key> _held = new();
     readonly HashSet<Key> _pressed = new();
     readonly System.Text.StringBuilder _text = new();
+    readonly List<TouchPoint> _touches = new();
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -28,6 +29,14 @@ public sealed class InputState
     public float WheelDelta { get; private set; }
 
     public string TextThisFrame => _text.ToString();
+
+    /// <summary>
+    /// The fingers on the screen, in the order they came down; a finger lifted this frame stays listed, marked
+    /// ended, until the frame is over. Empty on a machine without a touch screen.
+    /// </summary>
+    public IReadOnlyList<TouchPoint> Touches => _touches;
+
+    public int TouchCount => _touches.Count;
 
     public bool IsHeld(Key key) => _held.Contains(key);
 
@@ -51,6 +60,13 @@ public sealed class InputState
 
     /// <summary>A touch or press the platform withdrew; it ends like a release that clicks nothing.</summary>
     public void PointerCancel() => Enqueue(new InputEvent(InputEventKind.Cancel, PointerPosition));
+
+    public void TouchDown(long finger, Vector2 position) => Enqueue(new InputEvent(InputEventKind.TouchDown, position, Finger: finger));
+
+    public void TouchMove(long finger, Vector2 position) => Enqueue(new InputEvent(InputEventKind.TouchMove, position, Finger: finger));
+
+    /// <summary>A finger lifted, or withdrawn by the platform.</summary>
+    public void TouchUp(long finger, Vector2 position) => Enqueue(new InputEvent(InputEventKind.TouchUp, position, Finger: finger));
 
     public void Wheel(Vector2 position, float notches) => Enqueue(new InputEvent(InputEventKind.Wheel, position, notches));
 
@@ -114,6 +130,18 @@ public sealed class InputState
             case InputEventKind.Text:
                 _text.Append(e.Text);
                 break;
+            case InputEventKind.TouchDown:
+                _touches.RemoveAll(t => t.Finger == e.Finger);
+                _touches.Add(new TouchPoint(e.Finger, e.Position));
+                break;
+            case InputEventKind.TouchMove:
+                var index = _touches.FindIndex(t => t.Finger == e.Finger);
+                if (index >= 0) _touches[index] = new TouchPoint(e.Finger, e.Position);
+                break;
+            case InputEventKind.TouchUp:
+                var lifted = _touches.FindIndex(t => t.Finger == e.Finger);
+                if (lifted >= 0) _touches[lifted] = new TouchPoint(e.Finger, e.Position, Ended: true);
+                break;
         }
     }
 
@@ -124,6 +152,7 @@ public sealed class InputState
         WheelDelta = 0;
         _pressed.Clear();
         _text.Clear();
+        _touches.RemoveAll(t => t.Ended);
     }
 }
 
@@ -138,9 +167,15 @@ public enum InputEventKind
     KeyDown,
     KeyUp,
     Text,
+    TouchDown,
+    TouchMove,
+    TouchUp,
 }
 
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, float Amount = 0, Key? Key = null, string? Text = null);
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, float Amount = 0, Key? Key = null, string? Text = null, long Finger = 0);
+
+/// <summary>One finger on a touch screen, in viewport pixels, y up.</summary>
+public readonly record struct TouchPoint(long Finger, Vector2 Position, bool Ended = false);
 
 /// <summary>The keys the game reacts to.</summary>
 public enum Key

@@ -13,6 +13,9 @@ public sealed class ScreenInfo(int canvasWidth, int canvasHeight)
 
     public int Height { get; private set; } = canvasHeight;
 
+    /// <summary>Whether the game runs on a phone or tablet, held in the hand; the desktop window is not.</summary>
+    public bool IsHandheld { get; set; }
+
     /// <summary>Pixels per canvas unit.</summary>
     public float CanvasScale => Height / (float)CanvasHeight;
 

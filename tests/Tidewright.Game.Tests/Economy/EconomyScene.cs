@@ -106,6 +106,7 @@ internal sealed class EconomyScene : IDisposable
     {
         var service = SaveStateManager.Instance;
         service.ClearSaveStateProviders();
+        service.RegisterSaveStateProvider(SaveRecordKeys.Motherbase, Motherbase);
         service.RegisterSaveStateProvider(SaveRecordKeys.OperationStatsManager, Stats);
         service.RegisterSaveStateProvider(SaveRecordKeys.PlayerLevelManager, Level);
         service.RegisterSaveStateProvider(SaveRecordKeys.StorageManager, Storage);

@@ -24,14 +24,14 @@ public static class GalleryRunner
     /// <summary>Long enough for windows to slide in and fade up.</summary>
     public const double SettleSeconds = 1.0;
 
-    public static GalleryReport Run(IEnumerable<IGalleryProvider> providers, string folder, string language, TextWriter output)
+    public static GalleryReport Run(IEnumerable<IGalleryProvider> providers, string folder, string language, TextWriter output, string? only = null)
     {
         if (!Languages.Contains(language)) throw new ArgumentException($"'{language}' is not one of the languages: {string.Join(", ", Languages)}.", nameof(language));
         Directory.CreateDirectory(folder);
         var pictures = new List<string>();
         var findings = new List<string>();
         foreach (var provider in providers)
-            foreach (var page in provider.Pages)
+            foreach (var page in provider.Pages.Where(p => only is null || p.Key.Contains(only, StringComparison.Ordinal)))
             {
                 var pageFindings = Show(provider, page, folder, language, pictures);
                 foreach (var finding in pageFindings) output.WriteLine(finding);

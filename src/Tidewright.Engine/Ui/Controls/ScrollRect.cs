@@ -186,12 +186,12 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (Horizontal)
         {
             // A narrow content keeps to the left edge, a short one to the top.
-            if (min.X > _viewBounds.X) offset.X = _viewBounds.X - min.X;
+            if (max.X - min.X <= _viewBounds.Width || min.X > _viewBounds.X) offset.X = _viewBounds.X - min.X;
             else if (max.X < _viewBounds.XMax) offset.X = _viewBounds.XMax - max.X;
         }
         if (Vertical)
         {
-            if (max.Y < _viewBounds.YMax) offset.Y = _viewBounds.YMax - max.Y;
+            if (max.Y - min.Y <= _viewBounds.Height || max.Y < _viewBounds.YMax) offset.Y = _viewBounds.YMax - max.Y;
             else if (min.Y > _viewBounds.Y) offset.Y = _viewBounds.Y - min.Y;
         }
         return offset;
@@ -216,7 +216,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !UiSpace.ScreenToLocal(ViewRect, eventData.Position, out var local)) return;
         UpdateBounds(layout: true);
@@ -225,7 +225,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         _dragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null || !UiSpace.ScreenToLocal(ViewRect, eventData.Position, out var local)) return;
         UpdateBounds();
@@ -240,7 +240,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+    public virtual void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
     public void OnScroll(PointerEventData eventData)
     {

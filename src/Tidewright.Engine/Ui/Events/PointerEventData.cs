@@ -36,7 +36,7 @@ public sealed class PointerEventData
 
     public EventSystem EventSystem { get; }
 
-    public Vector2 Position { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>Movement since the previous event of this pointer, in pixels.</summary>
     public Vector2 Delta { get; internal set; }

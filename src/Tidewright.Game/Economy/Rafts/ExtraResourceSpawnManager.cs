@@ -8,4 +8,12 @@ public sealed class ExtraResourceSpawnManager : Singleton<ExtraResourceSpawnMana
 {
     /// <summary>Rafts gathered over all operations.</summary>
     public int RaftsCollected { get; internal set; }
+
+    /// <summary>Seconds counted towards the next raft.</summary>
+    float _timer;
+
+    /// <summary>The charged part of a paid-out absence counts towards the next raft.</summary>
+    public void AddAwayTime(float seconds) => _timer += seconds;
+
+    public float Timer => _timer;
 }

@@ -1,4 +1,6 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
@@ -65,10 +67,12 @@ public sealed class GameManager : Singleton<GameManager>
     static void RegisterProviders(SaveStateManager save)
     {
         Register(save, SaveRecordKeys.ResetManager, ResetManager.Instance);
+        Register(save, SaveRecordKeys.Motherbase, Motherbase.Instance);
         Register(save, SaveRecordKeys.OperationStatsManager, OperationStatsManager.Instance);
         Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
         Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
+        Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
@@ -89,7 +93,7 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         GameSettings.Instance?.LoadSettings();
-        SaveStateManager.Instance.LoadGameState();
+        var loaded = SaveStateManager.Instance.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
 
@@ -97,6 +101,8 @@ public sealed class GameManager : Singleton<GameManager>
         _awayCheckTaskCt = new CancellationTokenSource();
         _ = CloudSync(_cloudSyncTaskCt.Token);
         _ = AwayCheck(_awayCheckTaskCt.Token);
+
+        if (!loaded) Motherbase.Instance?.SetupInitialOcean();
 
         TriggerGameLoaded();
         SetAwayTimer();
@@ -112,8 +118,8 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The away check, then the save.</summary>
     public void SetAwayTimer()
     {
-        // The seconds away are paid out by the offline income once it exists; the heartbeat is renewed meanwhile.
-        PlaytimeManager.Instance?.Heartbeat(out _);
+        if (PlaytimeManager.Instance is { } playtime && playtime.Heartbeat(out var heartbeatDifference))
+            IncomeGeneratorManager.Instance?.CheckAndShowAwayWindow(heartbeatDifference);
         NotificationManager.Instance?.ReScheduleEmptyBatteriesNotification();
         SaveGame();
     }

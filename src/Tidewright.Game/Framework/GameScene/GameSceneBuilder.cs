@@ -6,11 +6,13 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -29,6 +31,7 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
@@ -93,11 +96,23 @@ public static class GameSceneBuilder
         AddNotifications(scene, environment, services);
         AddCloud(scene, services);
         AddEconomy(scene, environment);
+        if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
+            MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
+        AddAds(scene);
         AddSocialAndSettings(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
+        // The cash and hard-currency counters with the reward trails, over the world and under every window.
+        scene.Add(CurrencyDisplay.BuildOverlay());
+    }
+
+    /// <summary>The rewarded adverts and the placements the players start themselves.</summary>
+    static void AddAds(Scene scene)
+    {
+        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager()));
+        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -149,10 +164,10 @@ public static class GameSceneBuilder
     {
         Component[] managers =
         [
-            new Motherbase(), new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
+            new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ExtraResourceSpawnManager(), new ChallengeManager(),
             new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
-            new AchievementsManager(), new GameFunctionalityManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
     }

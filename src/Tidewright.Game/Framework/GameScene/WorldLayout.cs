@@ -33,6 +33,9 @@ public static class WorldLayout
 
     public const float RoadHeight = 1.4f;
 
+    /// <summary>The motherbase's own position: its pier head reaches the open water above it.</summary>
+    public static readonly Vector2 MotherbasePosition = new(0f, -30f);
+
     /// <summary>The camera's start: the motherbase on the coast, with the first islands above it.</summary>
     public static readonly Vector3 MotherbaseView = new(0f, -21f, -10f);
 

@@ -26,6 +26,23 @@ public static class GameUtils
 
     static IReadOnlyList<(string Name, Action Reset)>? _resets;
 
+    /// <summary>Where the answer of <see cref="IsInternetReachable"/> comes from; handed in with the game's environment.</summary>
+    public static Func<bool> NetworkReachability { get; set; } = () => true;
+
+    /// <summary>True when the device reports any kind of network connection. A failing probe counts as no connection.</summary>
+    public static bool IsInternetReachable()
+    {
+        try
+        {
+            return NetworkReachability();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Cannot tell whether the network is reachable: " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>
     /// True from the start of a reload until the new game scene has registered its providers and loaded the save
     /// (<see cref="ReleaseSaves"/>). The old scene runs on meanwhile, and a save from it would write a game with

@@ -203,10 +203,6 @@ public static partial class Theme
         /// <summary>A sheet's body scrolls by this much per wheel notch.</summary>
         public const float ScrollStep = 120;
 
-        /// <summary>Sliders: the knob's diameter and the track's thickness.</summary>
-        public const float SliderKnob = 64;
-        public const float SliderTrack = 26;
-
         /// <summary>A key of the settings' hidden keypad, and the tile of a social link.</summary>
         public const float KeypadKey = 80;
         public const float SocialLink = 112;

@@ -15,4 +15,6 @@ public sealed class BoosterManager : Singleton<BoosterManager>
     public ProcessingBooster ProcessingBooster { get; } = new();
 
     public PrintingBooster PrintingBooster { get; } = new();
+
+    public ChargeBatteriesBooster ChargeBatteriesBooster { get; } = new();
 }

@@ -21,4 +21,13 @@ public sealed class ResearchManager : Singleton<ResearchManager>
 
     /// <summary>Added per crew grade to every seated crew member's bonus.</summary>
     public float CrewMainBonusAdditionalModifier { get; set; }
+
+    /// <summary>The chance of a smuggled bonus per load; smuggling needs both this and the amount above 0.</summary>
+    public float SmugglingChanceModifier { get; set; }
+
+    /// <summary>The share of a load's first resource added as the smuggled bonus.</summary>
+    public float SmugglingAmountModifier { get; set; }
+
+    /// <summary>Seconds away from which the welcome-back window shows.</summary>
+    public float IdleTimeThresholdForWindow { get; } = 120f;
 }

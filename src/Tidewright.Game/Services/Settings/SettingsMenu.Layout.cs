@@ -81,17 +81,16 @@ public sealed partial class SettingsMenu
         var tapTile = IconTile("icon_tap", Theme.Metrics.SettingsIcon).Named("TapIndicatorToggle");
         tapTile.GameObject.AddComponent(tapToggle);
         var status = Label(Theme.Text.Label, "", TextAlign.Right).Named("Status").Width(Theme.Metrics.HeaderButton);
-        var slider = Slider(0, 1).Named("TapIndicatorSlider").Size(Theme.Metrics.ToggleWidth, Theme.Metrics.SliderKnob);
-        slider.Slider.WholeNumbers = true;
-        slider.Slider.Interactable = false;
+        var slider = SliderSwitch("TapIndicatorSlider");
         slider.GameObject.AddComponent(new Tidewright.Engine.Ui.Controls.Button());
+        slider.GameObject.GetComponent<ShapeBox>()!.RaycastTarget = true;
         tap.toggle = tapToggle;
         tap.toggleImage = tapTile.Icon;
         tap.status = status.Label;
         tap.slider = slider.Slider;
-        tap.sliderBackgroundImage = slider.Track;
-        tap.activeSliderImage = Fill.Solid(Theme.Buttons.Green.Shaded);
-        tap.inactiveSliderImage = Fill.Solid(Theme.Colors.Track);
+        tap.sliderBackgroundImage = slider.GameObject.GetComponent<ShapeBox>();
+        tap.activeSliderImage = Theme.Buttons.Green.Face;
+        tap.inactiveSliderImage = Theme.Buttons.Grey.Face;
         var tapRow = Card(Row(tapTile, Caption("settings:tapindicator"), status, slider).Height(Theme.Metrics.SettingsRow));
 
         var statistics = Button(Texts.Translate("settings:statistics"), Theme.Buttons.Blue, "StatisticsButton");
@@ -106,7 +105,7 @@ public sealed partial class SettingsMenu
     {
         var tile = IconTile(icon, Theme.Metrics.SettingsIcon).Named(name + "Toggle");
         var toggle = tile.GameObject.AddComponent(new Tidewright.Engine.Ui.Controls.Toggle());
-        var slider = Slider(0, 100).Named(name + "Slider").Width(Theme.Metrics.WideButtonWidth + Theme.Space.Huge);
+        var slider = Slider(0, 100, wholeNumbers: false, name: name + "Slider").Width(Theme.Metrics.WideButtonWidth + Theme.Space.Huge);
         changer.toggle = toggle;
         changer.toggleImage = tile.Icon;
         changer.slider = slider.Slider;

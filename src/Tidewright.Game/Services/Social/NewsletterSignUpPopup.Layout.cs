@@ -22,9 +22,8 @@ public sealed partial class NewsletterSignUpPopup
         var email = TextInput().Named("EmailInput");
         email.Field.CharacterLimit = 254;
 
-        var slider = Slider(0, 1).Named("AgreementSlider").Size(Theme.Metrics.ToggleWidth, Theme.Metrics.SliderKnob);
-        slider.Slider.WholeNumbers = true;
-        slider.Slider.Interactable = false;
+        var slider = SliderSwitch("AgreementSlider");
+        slider.GameObject.GetComponent<ShapeBox>()!.RaycastTarget = true;
         var sliderButton = slider.GameObject.AddComponent(new Tidewright.Engine.Ui.Controls.Button());
         sliderButton.OnClick.AddListener(popup.ToggleTheToggle);
         var agreement = Paragraph(Theme.Text.Label, "", Tidewright.Engine.Text.TextAlign.Left).Named("Agreement").Grow();
@@ -45,7 +44,7 @@ public sealed partial class NewsletterSignUpPopup
         popup._emailText = email.Text;
         popup._emailPlaceholder = email.Placeholder;
         popup._agreementSlider = slider.Slider;
-        popup._agreementBackground = slider.GameObject.Find("Fill")?.GetComponent<ShapeBox>();
+        popup._agreementBackground = slider.GameObject.GetComponent<ShapeBox>();
         popup._agreementText = agreement.Label;
         popup._agreementLinkButton = link.Button;
         popup._closeButton = close.Button;

@@ -129,7 +129,7 @@ public sealed partial class NewsletterSignUpPopup : SocialPopup
     {
         _agreementStatus = on;
         _agreementSlider?.SetValueWithoutNotify(on ? 1 : 0);
-        if (_agreementBackground is not null) _agreementBackground.Fill = Fill.Solid(on ? Theme.Buttons.Green.Shaded : Theme.Buttons.Grey.Shaded);
+        if (_agreementBackground is not null) _agreementBackground.Fill = on ? Theme.Buttons.Green.Face : Theme.Buttons.Grey.Face;
     }
 
     void ShakeAgreement()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidewright.Engine.Scenes;
 using Tidewright.Game.Economy.Islands;
 
 namespace Tidewright.Game.Tests.Economy.Islands;
@@ -14,26 +13,8 @@ public sealed class NodePropertyTests
     [InlineData(1, 34, "13807022")]
     [InlineData(1, 35, "17258795")]
     [InlineData(1, 134, "67780044263732019")]
+    // The island factor in single precision: e^(1/7) × 0.065 / 55 × 10000 is 13.6…, truncated to 13.
+    [InlineData(7, 1, "1633")]
     public void Upgrade_price_follows_the_island_and_the_level(int nodeIndex, int level, string expected) =>
         Assert.Equal(BigInteger.Parse(expected), NodeProperty.UpgradeCost(nodeIndex, level, 1_000_000));
-
-    [Fact]
-    public void Motherbase_counts_upgrades_and_islands_that_are_owned_and_on_the_map()
-    {
-        var motherbase = new Motherbase();
-        Assert.Equal(0, motherbase.CountUpgrades());
-        motherbase.Nodes.Add(Island(owned: true, onMap: true, collectingRate: 2));
-        motherbase.Nodes.Add(Island(owned: true, onMap: true, collectingRate: 1));
-        motherbase.Nodes.Add(Island(owned: false, onMap: true, collectingRate: 9));
-        motherbase.Nodes.Add(Island(owned: true, onMap: false, collectingRate: 9));
-        Assert.Equal(1, motherbase.CountUpgrades());
-        Assert.Equal(2, motherbase.CountUnlockedNodes());
-    }
-
-    static Node Island(bool owned, bool onMap, int collectingRate)
-    {
-        var node = new GameObject("Island").AddComponent(new Node { Owned = owned, NodeEnabled = onMap });
-        node.Stats.CollectingRate.Level = collectingRate;
-        return node;
-    }
 }

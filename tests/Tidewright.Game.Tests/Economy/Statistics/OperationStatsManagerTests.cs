@@ -121,10 +121,12 @@ public sealed class OperationStatsManagerTests
         Assert.Equal((0, 0), (scene.Stats.PastNodesUnlocked, scene.Stats.SoldCompaniesCount));
     }
 
+    /// <summary>The next island for sale on the map, bought when <paramref name="owned"/>, at a collecting-rate level.</summary>
     static void AddIsland(EconomyScene scene, bool owned, int collectingRateLevel)
     {
-        var node = new GameObject("Island").AddComponent(new Node { Owned = owned, NodeEnabled = true });
-        node.Stats.CollectingRate.Level = collectingRateLevel;
-        scene.Motherbase.Nodes.Add(node);
+        if (scene.Motherbase.Nodes.Length == 0) scene.Motherbase.SetupOcean();
+        var node = scene.Motherbase.Nodes.First(n => n.NodeEnabled && !n.Locked && !n.Owned && n.Stats.TotalUpgrades == 3);
+        if (owned) node.AcquireNode();
+        node.Stats.CollectingRate.Configure(collectingRateLevel);
     }
 }

@@ -98,4 +98,68 @@ public sealed class ScrollingTests
         Assert.False(stray.IsAlive);
         Assert.True(scene.Game.Logged("Cannot apply safe area - no interface rectangle found on Stray"));
     }
+
+    /// <summary>A tall list in a view, handheld or not, with the pointer following the first finger as phones report it.</summary>
+    sealed class TouchList : IDisposable
+    {
+        public readonly WidgetScene Scene = new();
+        public readonly Transform Content;
+
+        public TouchList(bool handheld)
+        {
+            Scene.Engine.Screen.IsHandheld = handheld;
+            var view = Scene.Box("View", 540, 960, 600, 800, null, new WidgetScene.HitAreaGraphic());
+            Content = Scene.Box("Content", 300, 400, 600, 4000, view).Transform;
+            view.AddComponent(new MultiTouchScrollRect { Content = Content, Inertia = false, MovementType = MovementType.Unrestricted });
+            Scene.Frames(2);
+        }
+
+        public void Fingers(params (long Finger, float Y)[] fingers)
+        {
+            foreach (var (finger, y) in fingers)
+            {
+                var point = new Vector2(500 + 40 * finger, y);
+                if (Scene.Engine.Input.Touches.Any(t => t.Finger == finger)) Scene.Engine.Input.TouchMove(finger, point);
+                else Scene.Engine.Input.TouchDown(finger, point);
+                if (finger == 0) Scene.Engine.Input.PointerMove(point);
+            }
+            Scene.Frames();
+        }
+
+        /// <summary>Two fingers down, then a first move past the drag threshold; the content's height once the drag has begun.</summary>
+        public float Begin()
+        {
+            Fingers((0, 800), (1, 800));
+            Scene.Engine.Input.PointerDown(new Vector2(500, 800));
+            Scene.Frames();
+            Fingers((0, 825), (1, 875));
+            return Content.AnchoredPosition.Y;
+        }
+
+        public void Dispose() => Scene.Dispose();
+    }
+
+    [Fact]
+    public void In_the_hand_two_fingers_scroll_by_their_midpoint_and_a_third_pauses_the_gesture()
+    {
+        using var list = new TouchList(handheld: true);
+        var start = list.Begin();
+
+        // The first finger (and the pointer) moves 75 more, the second 225: the midpoint moves 150.
+        for (var step = 2; step <= 4; step++) list.Fingers((0, 800 + 25 * step), (1, 800 + 75 * step));
+        Assert.Equal(start + 150, list.Content.AnchoredPosition.Y, 1f);
+
+        list.Fingers((2, 700));
+        list.Fingers((0, 1000), (1, 1200));
+        Assert.Equal(start + 150, list.Content.AnchoredPosition.Y, 1f);
+    }
+
+    [Fact]
+    public void With_a_mouse_the_view_follows_the_pointer_whatever_the_fingers()
+    {
+        using var list = new TouchList(handheld: false);
+        var start = list.Begin();
+        for (var step = 2; step <= 4; step++) list.Fingers((0, 800 + 25 * step), (1, 800 + 75 * step));
+        Assert.Equal(start + 75, list.Content.AnchoredPosition.Y, 1f);
+    }
 }

@@ -89,4 +89,24 @@ public sealed class SingletonTests : IDisposable
         Assert.Contains("StaticDataManager", taking);
         Assert.Contains("GameFunctionalityManager", taking);
     }
+
+    [Fact]
+    public void The_network_check_asks_the_probe_it_was_handed_and_a_failing_probe_means_offline()
+    {
+        var before = GameUtils.NetworkReachability;
+        try
+        {
+            var online = false;
+            GameUtils.NetworkReachability = () => online;
+            Assert.False(GameUtils.IsInternetReachable());
+            online = true;
+            Assert.True(GameUtils.IsInternetReachable());
+            GameUtils.NetworkReachability = () => throw new System.Net.NetworkInformation.NetworkInformationException();
+            Assert.False(GameUtils.IsInternetReachable());
+        }
+        finally
+        {
+            GameUtils.NetworkReachability = before;
+        }
+    }
 }

@@ -6,14 +6,6 @@ using Tidewright.Engine.Ui.Controls;
 
 namespace Tidewright.Game.Framework.Ui.Kit;
 
-/// <summary>A slider: a deep track, its green fill and a white knob.</summary>
-public sealed class SliderView(GameObject gameObject, Slider slider, ShapeBox track) : View(gameObject)
-{
-    public Slider Slider { get; } = slider;
-
-    public ShapeBox Track { get; } = track;
-}
-
 /// <summary>A one-line text entry on a pale field.</summary>
 public sealed class TextInputView(GameObject gameObject, TextField field, TextLabel text, TextLabel placeholder) : View(gameObject)
 {
@@ -34,45 +26,6 @@ public sealed class DropdownView(GameObject gameObject, Dropdown dropdown, TextL
 
 public static partial class Kit
 {
-    /// <summary>A horizontal slider from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static SliderView Slider(float min = 0, float max = 1, float value = 0)
-    {
-        var track = new ShapeBox { Fill = Fill.Solid(Theme.Colors.Track), CornerRadius = Theme.Radius.Pill };
-        var go = Node("Slider", new HitArea());
-        var trackNode = Node("Track", track);
-        trackNode.Transform.AnchorMin = new Vector2(0, 0.5f);
-        trackNode.Transform.AnchorMax = new Vector2(1, 0.5f);
-        trackNode.Transform.SizeDelta = new Vector2(-Theme.Metrics.SliderKnob, Theme.Metrics.SliderTrack);
-        go.Add(trackNode);
-        var fill = Node("Fill", new ShapeBox { Fill = Theme.Buttons.Green.Face, CornerRadius = Theme.Radius.Pill, RaycastTarget = false });
-        fill.Transform.AnchorMin = Vector2.Zero;
-        fill.Transform.AnchorMax = Vector2.One;
-        trackNode.Add(fill);
-        var handleArea = Node("HandleArea");
-        handleArea.Transform.Stretch(Theme.Metrics.SliderKnob / 2, 0, Theme.Metrics.SliderKnob / 2, 0);
-        go.Add(handleArea);
-        var handle = Node("Handle", new ShapeBox
-        {
-            Fill = Fill.Solid(Theme.Colors.White),
-            CornerRadius = Theme.Metrics.SliderKnob / 2,
-            Outline = Theme.Colors.Navy,
-            OutlineWidth = Theme.Metrics.BadgeRing,
-            ShadowColor = Theme.Colors.Shadow,
-            ShadowOffset = Theme.Depth.ShadowOffset,
-            ShadowBlur = Theme.Depth.ShadowBlur,
-            RaycastTarget = false,
-        });
-        handle.Transform.AnchorMin = new Vector2(0, 0.5f);
-        handle.Transform.AnchorMax = new Vector2(0, 0.5f);
-        handle.Transform.SizeDelta = new Vector2(Theme.Metrics.SliderKnob, Theme.Metrics.SliderKnob);
-        handleArea.Add(handle);
-        var slider = go.AddComponent(new Engine.Ui.Controls.Slider { FillRect = fill.Transform, HandleRect = handle.Transform });
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        slider.SetValueWithoutNotify(value);
-        return new SliderView(go, slider, track).Height(Theme.Metrics.SliderKnob);
-    }
-
     /// <summary>A one-line text entry with its grey hint while empty.</summary>
     public static TextInputView TextInput(string placeholder = "")
     {

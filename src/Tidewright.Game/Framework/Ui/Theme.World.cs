@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tidewright.Engine.Graphics;
+
+namespace Tidewright.Game.Framework.Ui;
+
+/// <summary>The islands and their transporters on the map, in world units.</summary>
+public static partial class Theme
+{
+    public static class Islands
+    {
+        /// <summary>Drawing order over the sea and under the vehicles.</summary>
+        public const int ShallowsLayer = -70;
+        public const int PipeLayer = -66;
+        public const int ArmLayer = -65;
+        public const int IslandLayer = -64;
+        public const int GarbageLayer = -63;
+        public const int LabelLayer = -20;
+
+        /// <summary>The island picture with its ring of shallow water.</summary>
+        public static readonly Vector2 Size = new(7.2f, 6.3f);
+
+        /// <summary>Where transporters touch the island: the sand's edge.</summary>
+        public const float ColliderRadius = 2.45f;
+
+        /// <summary>Tint of an island that is not owned yet: greyed and a little see-through.</summary>
+        public static readonly Color Inactive = Color.Hex("#b9cad6").WithAlpha(0.92f);
+
+        public static readonly Vector2 ArmSize = new(1.1f, 2.4f);
+
+        /// <summary>The arm stands at the sand's edge, pointing out to the port.</summary>
+        public const float ArmReach = 2.3f;
+
+        /// <summary>The price tag below the island.</summary>
+        public static readonly Vector2 PriceSize = new(4.4f, 1.15f);
+        public const float PriceFontSize = 0.62f;
+        public const float PriceOffset = -3.15f;
+        public static readonly Color PriceFace = Colors.Pill;
+
+        public static readonly Vector2 BadgeOffset = new(2.1f, 2.1f);
+
+        /// <summary>One piece of the floating pipe; pieces are laid end to end towards the port.</summary>
+        public static readonly Vector2 PipeSegment = new(0.75f, 1.4f);
+
+        /// <summary>The most garbage bits lying on a beach; fewer while the stock is low.</summary>
+        public const int GarbageBits = 6;
+        public const float GarbageSize = 0.7f;
+
+        /// <summary>Units of stock per garbage bit shown.</summary>
+        public const float GarbagePerBit = 120f;
+    }
+
+    public static class Transporters
+    {
+        public const int ShipLayer = -50;
+        public const int WakeLayer = -52;
+        public const int ShadowLayer = -51;
+        public const int HelicopterLayer = -30;
+
+        /// <summary>Vehicle picture sizes by transporter level 1 to 3.</summary>
+        public static readonly Vector2[] ShipSizes = [new(1.25f, 2.35f), new(1.5f, 2.85f), new(1.8f, 3.4f)];
+
+        public static readonly Vector2[] HelicopterSizes = [new(1.7f, 2.4f), new(2.0f, 2.85f), new(2.35f, 3.3f)];
+
+        public const float RotorSize = 2.7f;
+
+        /// <summary>A helicopter's shadow falls this far below and to the side of it.</summary>
+        public static readonly Vector2 ShadowOffset = new(0.55f, -0.9f);
+
+        public static readonly Gradient WakeColors = new([Color.White.WithAlpha(0.75f), Color.White.WithAlpha(0)], [0, 1]);
+    }
+}
