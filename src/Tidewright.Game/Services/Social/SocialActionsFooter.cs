@@ -55,6 +55,10 @@ public sealed class SocialActionsFooter : Component
         if (playerIdText is not null && SaveStateManager.IsConfigured) playerIdText.Text = SaveStateManager.Instance.UserId.ToString("D");
         if (versionText is not null) versionText.Text = "Version: " + AppVersion;
         SettingsMenu.Set(exitButtonText, "settings:exit");
+        contactUsButton?.GameObject.SetActive(SupportMailAddress.Length > 0);
+        // Links the game has no address for are not offered, and a row with none of them is not shown.
+        var links = new[] { discord, instagram, facebook, website, tiktok };
+        if (discord?.GameObject.Parent is { } row) row.SetActive(links.Any(l => l is { Url.Length: > 0 }));
     }
 
     protected override void OnDestroy()

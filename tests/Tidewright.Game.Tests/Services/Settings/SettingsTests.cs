@@ -55,6 +55,39 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Signing_in_from_the_account_tab_shows_the_account_and_the_backup()
+    {
+        using var game = new ServicesGame();
+        ServicesGame.Open<SettingsMenu>(SettingsMenu.Show);
+        game.Host.Wait(1);
+        game.Host.Click("AccountTab");
+        var tab = ServicesGame.Window<SettingsMenu>()!.GameObject.GetComponentInChildren<AccountSettingsTab>()!;
+        if (Game.SaveGame.Cloud.CloudDataManager.Instance!.IsAuthenticated is false)
+        {
+            Assert.Contains("disabled", tab.cloudSyncLabelText!.Text);
+            game.Host.Click("LoginButton");
+            Assert.True(RunUntil(game, () => Game.SaveGame.Cloud.CloudDataManager.Instance!.IsAuthenticated));
+        }
+        game.Host.Wait(1.5);
+        Assert.Contains("enabled", tab.cloudSyncLabelText!.Text);
+        Assert.False(tab.playServicesLoginButton!.GameObject.ActiveSelf);
+        Assert.True(tab.playServicesCloudSavesButton!.GameObject.ActiveSelf);
+        Assert.Equal(Game.SaveGame.Cloud.CloudDataManager.Instance!.UserName, tab.playerNameText!.Text.Replace("\u200B", ""));
+        game.Host.Click("CloudSavesButton");
+        var details = ServicesGame.Window<CloudSaveDetailsPopup>()!;
+        game.Host.Wait(1);
+        Assert.False(details.CloudDataButtonInteractable);
+        game.Host.Wait(CloudSaveDetailsPopup.TimeoutSeconds);
+        Assert.True(details.CloudDataButtonInteractable);
+    }
+
+    static bool RunUntil(ServicesGame game, Func<bool> condition)
+    {
+        for (var i = 0; i < 60 * 20 && !condition(); i++) game.Host.Frames();
+        return condition();
+    }
+
+    [Fact]
     public void Choosing_a_language_closes_the_window_and_reopening_shows_it_chosen()
     {
         using var game = new ServicesGame();
