@@ -1,6 +1,7 @@
 using Tidewright.Engine;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Services.GameService;
+using Tidewright.Game.Services.Links;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Services.RemoteConfig;
@@ -45,6 +46,9 @@ public sealed record GameServices : IDisposable
 
     public required INotificationService Notifications { get; init; }
 
+    /// <summary>Web and mail links, opened outside the game.</summary>
+    public IUrlOpener Links { get; init; } = new LocalUrlOpener(null);
+
     public ServiceKeys Keys { get; init; } = ServiceKeys.None;
 
     /// <summary>The local service log, when these are the local services.</summary>
@@ -73,6 +77,7 @@ public sealed record GameServices : IDisposable
             Device = new LocalDeviceIdentity(folder),
             GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
             Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),
+            Links = new LocalUrlOpener(environment.LaunchUrl, log),
             Keys = settings.Keys,
             Log = log,
         };

@@ -33,5 +33,11 @@ public sealed class ServiceKeys
     /// <summary>The survey that players answer.</summary>
     public string SurveyReleaseId { get; init; } = "";
 
+    /// <summary>Where the settings' contact button writes to.</summary>
+    public string SupportMailAddress { get; init; } = "";
+
+    /// <summary>The eight digits that open the debug console from the settings' hidden keypad; none keeps it shut.</summary>
+    public string DebugConsoleCode { get; init; } = "";
+
     public override string ToString() => "service keys (hidden)";
 }

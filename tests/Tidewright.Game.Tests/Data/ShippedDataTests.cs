@@ -201,7 +201,22 @@ public sealed class ShippedDataTests
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);
         using var table = JsonDocument.Parse(GameStatics.ShippedAssets.ReadText("Translations/translations.json"));
         foreach (var group in table.RootElement.EnumerateObject())
-            Assert.All(group.Value.EnumerateArray(), line => Assert.False(string.IsNullOrWhiteSpace(line.GetProperty("En").GetString()), group.Name));
+            Assert.All(group.Value.EnumerateArray().Where(line => !IsLink(line.GetProperty("Ids").GetString()!)),
+                line => Assert.False(string.IsNullOrWhiteSpace(line.GetProperty("En").GetString()), group.Name));
+    }
+
+    /// <summary>The rows that hold a link: left empty until the game has the address, and then nothing is opened.</summary>
+    static bool IsLink(string id) =>
+        id.EndsWith(":url", StringComparison.Ordinal) || id.Contains(":targeturl:", StringComparison.Ordinal) || id.StartsWith("settings:social:", StringComparison.Ordinal);
+
+    [Fact]
+    public void Link_rows_hold_nothing_or_a_web_address()
+    {
+        using var table = JsonDocument.Parse(GameStatics.ShippedAssets.ReadText("Translations/translations.json"));
+        var links = table.RootElement.EnumerateObject().SelectMany(g => g.Value.EnumerateArray())
+            .Where(line => IsLink(line.GetProperty("Ids").GetString()!)).Select(line => line.GetProperty("En").GetString() ?? "").ToList();
+        Assert.NotEmpty(links);
+        Assert.All(links, url => Assert.True(url.Length == 0 || Tidewright.Game.Services.Local.LocalUrlOpener.IsAllowed(url), url));
     }
 
     [Fact]

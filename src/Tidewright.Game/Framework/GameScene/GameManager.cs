@@ -24,6 +24,7 @@ using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Services.Social;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -65,6 +66,7 @@ public sealed class GameManager : Singleton<GameManager>
         ResearchManager.Instance?.Init();
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
+        SocialActionsManager.Instance?.Init();
         if (AdInitManager.Instance is { Initialized: true }) RewardedVideoAdManager.Instance?.Initialize();
     }
 
@@ -87,6 +89,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);

@@ -57,6 +57,8 @@ public sealed class LocalSettings
         SurveyHost = Get("surveyHost") ?? "",
         SurveyDebugId = Get("surveyDebugId") ?? "",
         SurveyReleaseId = Get("surveyReleaseId") ?? "",
+        SupportMailAddress = Get("supportMailAddress") ?? "",
+        DebugConsoleCode = Get("debugConsoleCode") ?? "",
     };
 
     public override string ToString() => FileName + " (" + _values.Count + " settings, values hidden)";
