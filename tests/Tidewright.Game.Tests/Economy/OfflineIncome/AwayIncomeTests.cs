@@ -54,6 +54,26 @@ public sealed class AwayIncomeTests : IDisposable
         if (window) Assert.Equal(seconds, AwayIncomeMenu.Current!.ChargedDuration + AwayIncomeMenu.Current.UnchargedDuration);
     }
 
+    /// <summary>The payout is saved before the window opens: a restart straight after it pays nothing more.</summary>
+    [Fact]
+    public void An_absence_is_paid_once_even_when_the_game_is_closed_right_after()
+    {
+        OwnFirstIsland();
+        _host.Away(1800);
+        _host.Wait(1);
+        var paid = Played;
+        var bottles = Storage("plastic_1");
+
+        _host.Away(0);
+        _host.Wait(1);
+
+        Assert.True((Played - paid).TotalSeconds < 5);
+        Assert.Null(AwayIncomeMenu.Current);
+        Assert.InRange(Storage("plastic_1"), bottles, bottles + 100);
+    }
+
+    static float Storage(string id) => Game.Economy.Storage.StorageManager.Instance!.PeekResourceAmount(id);
+
     [Fact]
     public void Without_an_island_nothing_is_paid_and_no_window_opens()
     {
