@@ -45,6 +45,23 @@ public class ScrollTests
     }
 
     [Theory]
+    [InlineData(MovementType.Clamped)]
+    [InlineData(MovementType.Elastic)]
+    public void A_list_shorter_than_its_view_keeps_to_the_top(MovementType movement)
+    {
+        var (ui, scroll, content) = List(400);
+        scroll.MovementType = movement;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            ui.Frame();
+            Assert.Equal(0, content.AnchoredPosition.Y, 0.5);
+        }
+        ui.Drag(new Vector2(500, 900), new Vector2(500, 600), steps: 4);
+        ui.Frame(120);
+        Assert.Equal(0, content.AnchoredPosition.Y, 0.5);
+    }
+
+    [Theory]
     [InlineData(-400)]
     [InlineData(2600)]
     public void A_list_pulled_past_an_edge_springs_back_to_it(float pull)
@@ -58,6 +75,22 @@ public class ScrollTests
 
         ui.Frame(120);
         Assert.Equal(pull < 0 ? 0 : 2000, content.AnchoredPosition.Y, 0.5);
+    }
+
+    [Theory]
+    [InlineData(MovementType.Elastic, -300)]
+    [InlineData(MovementType.Elastic, 300)]
+    [InlineData(MovementType.Clamped, 300)]
+    [InlineData(MovementType.Clamped, 0)]
+    public void A_list_shorter_than_its_view_keeps_to_the_top_whichever_way_it_is_pulled(MovementType movement, float pull)
+    {
+        var (ui, scroll, content) = List(300, inertia: false);
+        scroll.MovementType = movement;
+
+        if (pull != 0) ui.Drag(new Vector2(500, 900), new Vector2(500, 900 + pull), steps: 8);
+        ui.Frame(120);
+
+        Assert.Equal(0, content.AnchoredPosition.Y, 0.5);
     }
 
     [Fact]

@@ -177,6 +177,31 @@ public sealed class ShippedDataTests
             Assert.All(group.Value.EnumerateArray(), line => Assert.False(string.IsNullOrWhiteSpace(line.GetProperty("En").GetString()), group.Name));
     }
 
+    [Fact]
+    public void The_island_window_and_its_statistics_have_every_line_and_picture_they_show()
+    {
+        string[] keys =
+        [
+            "nodemenu:node:buy", "nodemenu:node:buy:hint", "nodemenu:node:locked", "nodemenu:collected:resources:header", "crew:info",
+            "nodemenu:resource:collectingrate", "nodemenu:resource:shipspeed", "nodemenu:resource:cargo", "nodemenu:resource:upgrade",
+            "main:account:level", "skill:efficiency", "nodemenu:efficiency:header", "nodemenu:efficiency:good", "nodemenu:efficiency:perfect",
+            "nodemenu:efficiency:slow", "nodemenu:efficiency:extremely:slow", "nodemenu:efficiency:fast", "nodemenu:efficiency:extremely:fast",
+            "nodemenu:efficiency:booster:active", "nodemenu:efficiency:tooltip:header", "nodemenu:efficiency:tooltip:description",
+            "nodemenu:efficiency:locked:header", "nodemenu:efficiency:locked:description", "popup:upgrade:stats:header", "researchmenu:popup:ok",
+            "collecting:info", "speed:info", "cargo:info", "popup:upgrade:stats:base", "tabname:research", "tabname:crew",
+            "popup:upgrade:stats:workshops", "popup:upgrade:stats:observatory", "tabname:boosters", "popup:upgrade:stats:total",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+        string[] pictures =
+        [
+            "Ui/panel_ship_small", "Ui/panel_ship_medium", "Ui/panel_ship_big", "Ui/panel_helicopter_small", "Ui/panel_helicopter_medium",
+            "Ui/panel_helicopter_big", "Icons/seat_assigned", "Icons/seat_empty", "Icons/seat_locked", "Icons/star_active", "Icons/star_inactive",
+            "Icons/icon_lock", "Icons/icon_island", "Icons/icon_island_buy", "Icons/icon_efficiency", "Icons/icon_research_collecting",
+            "Icons/icon_research_speed", "Icons/icon_research_cargo",
+        ];
+        Assert.All(pictures, p => Assert.True(GameStatics.ShippedAssets.Exists("Art/" + p + ".svg"), $"no picture {p}"));
+    }
+
     [Theory]
     [InlineData("Configs/cargoData", "Cargo", "row 5", "key Cargo")]
     [InlineData("Configs/resources", "Value", "row 5", "key Value")]

@@ -186,12 +186,12 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (Horizontal)
         {
             // A narrow content keeps to the left edge, a short one to the top.
-            if (min.X > _viewBounds.X) offset.X = _viewBounds.X - min.X;
+            if (max.X - min.X <= _viewBounds.Width || min.X > _viewBounds.X) offset.X = _viewBounds.X - min.X;
             else if (max.X < _viewBounds.XMax) offset.X = _viewBounds.XMax - max.X;
         }
         if (Vertical)
         {
-            if (max.Y < _viewBounds.YMax) offset.Y = _viewBounds.YMax - max.Y;
+            if (max.Y - min.Y <= _viewBounds.Height || max.Y < _viewBounds.YMax) offset.Y = _viewBounds.YMax - max.Y;
             else if (min.Y > _viewBounds.Y) offset.Y = _viewBounds.Y - min.Y;
         }
         return offset;

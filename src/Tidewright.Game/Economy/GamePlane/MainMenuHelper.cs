@@ -1,3 +1,4 @@
+using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Singletons;
 
@@ -24,7 +25,7 @@ public static class MainMenuHelper
         var open = _menuWindowHandle;
         if (open is null) return;
         _menuWindowHandle = null;
-        if (open.IsAlive) GameUtils.CloseWindow(open, userInitiated: true);
+        if (IsLive(open)) GameUtils.CloseWindow(open, userInitiated: true);
     }
 
     /// <summary>Forgets the closing window without closing it; a window that is no longer the remembered one changes nothing.</summary>
@@ -33,7 +34,10 @@ public static class MainMenuHelper
         if (ReferenceEquals(_menuWindowHandle, window)) _menuWindowHandle = null;
     }
 
-    public static bool HasMenuOpen() => _menuWindowHandle is { IsAlive: true };
+    public static bool HasMenuOpen() => _menuWindowHandle is { } open && IsLive(open);
+
+    // A window left in another engine's scene (a game closed and started again in one process) is not this game's.
+    static bool IsLive(GameObject window) => window.IsAlive && window.Scene?.Engine == GameEngine.Current;
 
     public static bool IsOpen(GameObject window) => ReferenceEquals(_menuWindowHandle, window);
 }

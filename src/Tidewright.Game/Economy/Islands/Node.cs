@@ -5,6 +5,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.Formulas;
+using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Transporters;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Badges;

@@ -3,6 +3,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
@@ -109,7 +110,11 @@ public sealed partial class MotherbaseMenu : Component, IRecyclingListSource
         _focusResourceType = (ResourceType)(Config.Resources?.GetResourceType(resourceId) ?? Framework.Configuration.ResourceType.Type1);
     }
 
-    protected override void OnEnable() => tween?.OnClosing.AddListener(OnClose);
+    protected override void OnEnable()
+    {
+        tween?.OnClosing.RemoveListener(OnClose);
+        tween?.OnClosing.AddListener(OnClose);
+    }
 
     protected override void OnDisable() => tween?.OnClosing.RemoveListener(OnClose);
 
@@ -193,7 +198,7 @@ public sealed partial class MotherbaseMenu : Component, IRecyclingListSource
         var held = StorageManager.Instance?.GetResources(type) ?? [];
         _data = held.Select(r => new MotherbaseMenuRowData { StorageResource = r }).ToList();
         list?.ReloadData();
-        list?.ScrollToIndex(0);
+        JumpTo(0);
 
         if (placeholderText is not null)
         {
@@ -355,12 +360,20 @@ public sealed partial class MotherbaseMenu : Component, IRecyclingListSource
         ReloadResourceList((ResourceType)(Config.Resources?.GetResourceType(resourceId) ?? Framework.Configuration.ResourceType.Type1));
         var index = _data.FindIndex(d => d.StorageResource.Id == resourceId);
         if (index < 0 || list is null) return;
-        list.ScrollToIndex(index);
+        JumpTo(index);
         if (list.VisibleCells.TryGetValue(index, out var cell) && cell.GetComponent<MotherbaseMenuRowDataPresenter>() is { Panel: { } panel })
         {
             panel.ShowMask(false);
             panel.Select();
         }
+    }
+
+    /// <summary>Puts a row at the top of the list at once; the window is laid out first, as it may not have drawn yet.</summary>
+    void JumpTo(int index)
+    {
+        if (list is null) return;
+        LayoutRebuilder.ForceRebuild(GameObject.Transform);
+        list.ScrollToIndex(index);
     }
 
     /// <summary>The slide-out starts: the window stops being the open main window.</summary>

@@ -236,6 +236,8 @@ public sealed class GameMenuUIAssets : Component
         {
             // The one shared tooltip may be shown inside this window; it must outlive it.
             ObjectPoolManager.Instance?.RescueTooltip(window);
+            // Pooled rows shown in the window go back to their pools before they would die with it.
+            PoolManager.Instance?.ReleaseAllUnder(window);
             window.Destroy();
         }
         _opened.Remove(window);

@@ -97,4 +97,18 @@ public sealed class PoolManager : Singleton<PoolManager>
         pool.ReleaseItem(instance);
         _dirty = true;
     }
+
+    /// <summary>
+    /// Takes back every copy in use under a tree that is about to be destroyed, so that the pools never hand out a
+    /// copy that died with a window. The copies wait under the pools' parent, or the pools' own object.
+    /// </summary>
+    public void ReleaseAllUnder(GameObject leaving)
+    {
+        var inside = _instanceLookup.Keys.Where(go => go.IsAlive && go.IsDescendantOf(leaving)).ToList();
+        foreach (var instance in inside)
+        {
+            ReleaseObject(instance);
+            if (instance.IsDescendantOf(leaving)) instance.SetParent(root is { IsAlive: true } parent ? parent : GameObject);
+        }
+    }
 }

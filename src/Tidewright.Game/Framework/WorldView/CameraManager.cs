@@ -91,6 +91,16 @@ public sealed class CameraManager : Singleton<CameraManager>
         MoveCamera(p.X, p.Y - 0.1f * MainCamera.OrthographicSize);
     }
 
+    /// <summary>
+    /// Shows an island at a height of the screen, as a share of it from the bottom (0.5 is the middle), so that it
+    /// stands clear of a window over the lower part of the screen.
+    /// </summary>
+    public void ShowNodeAt(Tidewright.Engine.Scenes.Component node, float screenShareFromBottom)
+    {
+        var p = node.Transform.Position;
+        MoveCamera(p.X, p.Y - (2f * screenShareFromBottom - 1f) * MainCamera.OrthographicSize);
+    }
+
     public void CenterCamera()
     {
         if (TouchHelper.CanCenterCamera) _targetPosition = _centerPosition;

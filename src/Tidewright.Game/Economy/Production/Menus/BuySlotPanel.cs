@@ -71,7 +71,7 @@ public sealed partial class BuySlotPanel : Component
 
     /// <summary>The action, a line break, the cash icon, and the price in red while the wallet cannot pay it.</summary>
     public static string CashText(string actionText, System.Numerics.BigInteger price, bool canPay) =>
-        actionText + TextSprites.SoftCurrencyShaded + (canPay ? "" : "<color=" + ProductionTexts.CannotAffordColor + ">")
+        actionText + TextSprites.SoftCurrencyShaded + (canPay ? "" : ProductionTexts.CannotAffordTag)
         + BigNumberNumericalFormatter.FormatNumberString(price.ToString(CultureInfo.InvariantCulture), 2);
 
     public void BuySlotForSoftCurrency()

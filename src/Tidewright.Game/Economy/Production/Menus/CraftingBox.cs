@@ -98,7 +98,7 @@ public sealed partial class CraftingBox : Component
             if (group.Ingredient is not { } ingredient || group.Current is null) continue;
             var stock = ProductionTexts.Stock(ingredient.Id);
             var short_ = (StorageManager.Instance?.PeekResourceAmount(ingredient.Id) ?? 0f) < ingredient.Amount;
-            Write(group.Current, short_ ? "<color=" + ProductionTexts.CannotAffordColor + ">" + stock + "</color>" : stock);
+            Write(group.Current, short_ ? ProductionTexts.CannotAffordTag + stock + "</color>" : stock);
         }
         Write(ResultStatus, ProductionTexts.Stock(item.ResultId));
         Write(ProductionTime, ProductionTexts.TimeLeft(item.ProductionTime));

@@ -76,7 +76,11 @@ public sealed partial class ProductionMenu : Component
 
     static GameFunctionalityManager? Flags => GameFunctionalityManager.Instance;
 
-    protected override void OnEnable() => tween?.OnClosing.AddListener(OnClose);
+    protected override void OnEnable()
+    {
+        tween?.OnClosing.RemoveListener(OnClose);
+        tween?.OnClosing.AddListener(OnClose);
+    }
 
     protected override void OnDisable() => tween?.OnClosing.RemoveListener(OnClose);
 

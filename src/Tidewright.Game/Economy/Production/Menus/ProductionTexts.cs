@@ -9,6 +9,9 @@ public static class ProductionTexts
 {
     public const string CannotAffordColor = "#F84343";
 
+    /// <summary>Opens the red of a stock or price the player is short of.</summary>
+    public const string CannotAffordTag = "<color=#F84343>";
+
     /// <summary>An ingredient's amount per craft, with a point as decimal separator.</summary>
     public static string Amount(float amount) => amount.ToString(CultureInfo.InvariantCulture);
 

@@ -25,6 +25,8 @@ public sealed partial class RecipeChooserMenu
         (menu.fillModeArea, menu.fillModeToggle, menu.fillModeLabelText, menu.fillRecipeLockedBlocker) = (fill.GameObject.GetComponent<Button>(), fillSwitch, fillLabel, fillBlocker);
         var (smart, smartSwitch, smartLabel, smartBlocker) = ModeSwitch("SmartMode");
         (menu.smartModeArea, menu.smartModeToggle, menu.smartModeLabelText, menu.smartCraftLockedBlocker) = (smart.GameObject.GetComponent<Button>(), smartSwitch, smartLabel, smartBlocker);
+        menu.fillModeToggleBackgroundImage = fillSwitch.GameObject.GetComponent<ShapeBox>();
+        menu.smartModeToggleBackgroundImage = smartSwitch.GameObject.GetComponent<ShapeBox>();
         var smartSection = Row(smart.Grow()).Named("SmartCraftSection").Grow();
         menu.smartCraftSection = smartSection.GameObject;
 

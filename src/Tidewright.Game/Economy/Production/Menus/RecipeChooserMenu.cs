@@ -1,7 +1,9 @@
+using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
@@ -56,6 +58,12 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
     bool _smartModeIsOn;
 
     TextLabel? header;
+
+    // The switches are drawn, not pictures: these are the track's faces when on and off.
+    Fill activeToggleSprite = Theme.Buttons.Green.Face;
+    Fill inactiveToggleSprite = Theme.Buttons.Grey.Face;
+    ShapeBox? fillModeToggleBackgroundImage;
+    ShapeBox? smartModeToggleBackgroundImage;
     Slider? fillModeToggle;
     TextLabel? fillModeLabelText;
     Slider? smartModeToggle;
@@ -109,7 +117,12 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
         smartCraftLockedBlocker?.SetActive(!smartUnlocked);
     }
 
-    static void SetSwitch(Slider? toggle, bool on) => toggle?.SetValueWithoutNotify(on ? 1f : 0f);
+    void SetSwitch(Slider? toggle, bool on)
+    {
+        toggle?.SetValueWithoutNotify(on ? 1f : 0f);
+        var background = toggle == fillModeToggle ? fillModeToggleBackgroundImage : smartModeToggleBackgroundImage;
+        if (background is not null) background.Fill = on ? activeToggleSprite : inactiveToggleSprite;
+    }
 
     protected override void OnEnable()
     {
@@ -162,6 +175,7 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
     {
         RebuildEntries();
         list?.ReloadData();
+        LayoutRebuilder.ForceRebuild(GameObject.Transform);
         list?.ScrollToIndex(0);
     }
 
@@ -193,8 +207,10 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
         ((kind == RecipeKind ? recipeChooserMenuRecipePresenter : recipeChooserMenuUnlockRecipePresenter)
             ?? throw new InvalidOperationException("The recipe chooser has no cell template."))();
 
-    /// <summary>Fills a cell with its entry: a recipe to choose, or the one to unlock.</summary>
-    public void BindCell(GameObject cell, int index)
+    public void BindCell(GameObject cell, int index) => GetCellView(cell, index);
+
+    /// <summary>Fills a cell the list handed out with its entry: a recipe to choose, or the one to unlock.</summary>
+    public void GetCellView(GameObject cell, int index)
     {
         var entry = _data[index];
         var premium = _productionSlot?.IsPremium == true;

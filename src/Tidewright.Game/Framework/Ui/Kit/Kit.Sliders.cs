@@ -14,14 +14,15 @@ public static partial class Kit
     /// </summary>
     public static SliderView Slider(float min, float max, bool wholeNumbers, bool interactive = true, string name = "Slider")
     {
-        var go = Node(name, new HitArea());
-        var track = Node("Track", new ShapeBox { Fill = Fill.Solid(Theme.Colors.Track), CornerRadius = Theme.Radius.Pill });
+        // A bar that only shows its value takes no pointer, so it never starts a drag of the list it is in.
+        var go = Node(name, new HitArea { RaycastTarget = interactive });
+        var track = Node("Track", new ShapeBox { Fill = Fill.Solid(Theme.Colors.Track), CornerRadius = Theme.Radius.Pill, RaycastTarget = interactive });
         track.Transform.AnchorMin = new Vector2(0, 0.5f);
         track.Transform.AnchorMax = new Vector2(1, 0.5f);
         track.Transform.SizeDelta = new Vector2(0, Theme.Metrics.ProgressBarHeight);
         var fillArea = Node("FillArea");
         fillArea.Transform.Stretch(4, 4, 4, 4);
-        var fill = Node("Fill", new ShapeBox { Fill = Theme.Buttons.Green.Face, CornerRadius = Theme.Radius.Pill });
+        var fill = Node("Fill", new ShapeBox { Fill = Theme.Buttons.Green.Face, CornerRadius = Theme.Radius.Pill, RaycastTarget = interactive });
         fill.Transform.AnchorMin = Vector2.Zero;
         fill.Transform.AnchorMax = new Vector2(0, 1);
         fill.Transform.SizeDelta = Vector2.Zero;
@@ -63,12 +64,14 @@ public static partial class Kit
     /// </summary>
     public static SliderView SliderSwitch(string name = "Switch")
     {
+        // It takes no pointer itself: a tap reaches the area the switch stands in.
         var track = new ShapeBox
         {
             Fill = Theme.Buttons.Grey.Face,
             CornerRadius = Theme.Radius.Pill,
             Outline = Theme.Colors.Navy,
             OutlineWidth = Theme.Text.OutlineWidth,
+            RaycastTarget = false,
         };
         var go = Node(name, track);
         var knobArea = Node("HandleArea");
@@ -79,6 +82,7 @@ public static partial class Kit
             CornerRadius = Theme.Production.SwitchHeight / 2,
             Outline = Theme.Colors.Navy,
             OutlineWidth = Theme.Text.OutlineWidth,
+            RaycastTarget = false,
         });
         knob.Transform.AnchorMin = knob.Transform.AnchorMax = new Vector2(0, 0.5f);
         knob.Transform.SizeDelta = new Vector2(Theme.Production.SwitchHeight - 8);
