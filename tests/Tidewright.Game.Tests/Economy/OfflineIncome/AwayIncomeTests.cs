@@ -22,7 +22,13 @@ public sealed class AwayIncomeTests : IDisposable
     public void Dispose()
     {
         TutorialManager.IsTutorialInProgress = false;
+        // The open main window is remembered across games; the next test's game must not find this one's.
+        if (AwayIncomeMenu.Current is { } open) MainMenuHelper.Clear(open.GameObject);
         _host.Dispose();
+        // Each test starts whole games, several with the restarts; their pictures are native memory that only the
+        // finalisers give back.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     static Motherbase Base => Motherbase.Instance ?? throw new InvalidOperationException("The game has no motherbase.");
@@ -247,13 +253,13 @@ public sealed class AwayIncomeTests : IDisposable
     public void Without_enough_hard_currency_nothing_is_bought()
     {
         var menu = Welcome(WorthInBottles(10_000));
-        var hard = CurrencyManager.Instance.HardCurrency;
+        CurrencyManager.Instance.HardCurrency = 19;
 
         menu.AwayBuyBonusHandler();
         _host.Wait(1);
 
         Assert.NotEqual(AwayIncomeMenu.VisualState.BonusClaimable, menu.CurrentState);
-        Assert.Equal(hard, CurrencyManager.Instance.HardCurrency);
+        Assert.Equal(19f, CurrencyManager.Instance.HardCurrency);
     }
 
     [Fact]
