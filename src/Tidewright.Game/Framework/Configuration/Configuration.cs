@@ -1,4 +1,6 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.SaveGame.Migrations;
 
@@ -29,6 +31,11 @@ public static class Configuration
     /// <summary>The old experience table and the old observatory costs, read only for old saves.</summary>
     public static CompatibilityConfig? Compatibility { get; set; }
 
+    /// <summary>The crew table; until it ships, members are filled with no bonus.</summary>
+    public static CrewConfig? Crew { get; set; }
+
+    public static ForestConfig? Forest { get; set; }
+
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -51,6 +58,7 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(ForestConfig), a => Forest = new ForestConfig(a)),
     ];
 
     /// <summary>The tables that a load reads today.</summary>

@@ -11,6 +11,8 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
+using Tidewright.Game.Progression.Books;
+using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
@@ -73,7 +75,9 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+        Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
     }
 
     static void Register(SaveStateManager save, string key, ISaveStateProvider? provider)

@@ -13,6 +13,7 @@ using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -27,7 +28,9 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
@@ -86,6 +89,7 @@ public static class GameSceneBuilder
         camera.Transform.LocalPosition = WorldLayout.MotherbaseView;
         scene.Add(sea);
         scene.Add(BuildCoast(engine.Sprites));
+        scene.Add(FishTemplates.BuildManager(engine.Sprites, environment.Random));
         // The managers the game manager wires are placed before it, so that it finds them all when it wakes.
         AddClocks(scene, environment);
         AddNotifications(scene, environment, services);
@@ -93,6 +97,7 @@ public static class GameSceneBuilder
         AddEconomy(scene, environment);
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
+        AddProgression(scene, engine.Sprites);
         AddAds(scene);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
@@ -100,6 +105,14 @@ public static class GameSceneBuilder
         WidgetsSceneSetup.Build(scene, engine);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
+    }
+
+    /// <summary>The books wallet, and the forest with its manager and its meadow beside the motherbase.</summary>
+    static void AddProgression(Scene scene, SpriteLibrary sprites)
+    {
+        scene.Add(new GameObject(nameof(LevelingManager), new LevelingManager()));
+        scene.Add(new GameObject(nameof(ForestManager), new ForestManager()));
+        scene.Add(ForestBuilding.Build(sprites));
     }
 
     /// <summary>The rewarded adverts and the placements the players start themselves.</summary>

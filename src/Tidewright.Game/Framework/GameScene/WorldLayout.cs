@@ -41,15 +41,19 @@ public static class WorldLayout
 
     public const float StartZoom = 20f;
 
+    /// <summary>The forest's meadow, between the motherbase and the mini game.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) ForestPlot = (new(7.3f, -39.5f), new(11.3f, -32.2f));
+
     /// <summary>
     /// Ground kept free of trees for the buildings that stand on the coast: the motherbase in the middle, the
-    /// observatory and the delivery man's road to the left, the mini game to the right.
+    /// observatory and the delivery man's road to the left, the forest and the mini game to the right.
     /// </summary>
     public static readonly (Vector2 Min, Vector2 Max)[] BuildingPlots =
     [
         (new(-5.5f, -39.2f), new(5.5f, -28f)),
         (new(-12f, -39.2f), new(-5.5f, -30f)),
         (new(10.5f, -39.2f), new(17f, -30f)),
+        ForestPlot,
     ];
 
     public static bool OnBuildingPlot(Vector2 p)
