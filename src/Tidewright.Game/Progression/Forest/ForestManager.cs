@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
@@ -26,7 +27,15 @@ public sealed class ForestManager : Singleton<ForestManager>, ISaveStateProvider
     {
         if (Level >= MaxLevel) return;
         Level += 1;
+        RefreshIslands();
         OnUpgrade?.Invoke();
+    }
+
+    // The islands keep their computed figures; the bonus of the new level reaches them only when they recompute.
+    static void RefreshIslands()
+    {
+        foreach (var node in Motherbase.Instance?.Nodes ?? [])
+            if (node.Owned) node.RefreshNodeStats();
     }
 
     public object GetSaveState() => new ForestSaveState { Level = Level };
@@ -35,5 +44,7 @@ public sealed class ForestManager : Singleton<ForestManager>, ISaveStateProvider
     {
         if (saveStateObject is not ForestSaveState state) return;
         Level = state.Level;
+        // The islands were restored before the forest and computed their figures without it.
+        RefreshIslands();
     }
 }
