@@ -113,9 +113,14 @@ public sealed partial class ForestPopup : Component, IGalleryPreview
         if (label is not null) label.Text = text;
     }
 
-    /// <summary>The window as the forest stands now.</summary>
+    /// <summary>A forest of two levels with the seeds for the third in hand.</summary>
     public static GameObject Preview()
     {
+        if (ForestManager.Instance is { Level: 0 } manager && Config.Forest?.GetConfigForLevel(3) is { } third)
+        {
+            manager.ApplySaveState(new ForestSaveState { Level = 2 });
+            CurrencyManager.Instance.AddSeeds(third.RequiredSeeds + 5);
+        }
         GameObject? root = null;
         MenuUtils.LoadMenu(Key, window => root = window);
         return root ?? throw new InvalidOperationException("The forest window did not open.");
