@@ -114,9 +114,14 @@ public sealed class TestGame : IDisposable
     {
         foreach (var scene in Engine.Scenes.LoadedScenes().ToArray())
             foreach (var root in scene.Roots.ToArray()) root.DestroyImmediate();
+        // Managers and bus handlers left behind would carry this game's state, and its whole engine, into the next test.
+        Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         Log.RemoveSink(LogLines);
         Log.MinimumLevel = _logLevel;
         Services?.Dispose();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

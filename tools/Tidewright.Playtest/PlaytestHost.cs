@@ -207,6 +207,8 @@ public sealed class PlaytestHost : IDisposable
 
     GameEngine StartGame()
     {
+        // A new process knows nothing of the game before: no manager, no handler on the bus.
+        Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // The game's files live in the data folder, as on the desktop, so they outlast an absence.
         var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()) { Files = new FolderFileStore(DataFolder, Clock) });
         Options.Start(engine, Environment);
@@ -243,6 +245,7 @@ public sealed class PlaytestHost : IDisposable
     public void Dispose()
     {
         Close();
+        Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // A release game lowers the process's log level; the next game in this process starts from where we found it.
         Log.MinimumLevel = _logLevel;
         _surface.Dispose();

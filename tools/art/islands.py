@@ -221,9 +221,11 @@ def vehicles():
                    '<path d="M0-54q20 2 22 26h-44q2-24 22-26z" fill="#bdefff"/>'
                    f'<path d="M-34-8v30M34-8v30" stroke-width="6"/>{crate}</g></svg>\n')
             write(WORLD, f"helicopter_{size}_{load}", svg)
+    blade = '<path d="M-8-76q8-6 16 0l-4 66h-8z" fill="#51677d"/>'
+    blades = "".join(f'<g transform="rotate({a})">{blade}</g>' for a in (0, 90, 180, 270))
     write(WORLD, "helicopter_rotor", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-80 -80 160 160">'
-          f'<g {LINE}><path d="M-74-6h148v12h-148z" fill="#51677d"/><path d="M-6-74h12v148h-12z" fill="#51677d"/>'
-          '<circle r="10" fill="#ffd95a"/></g></svg>\n')
+          '<circle r="74" fill="#fff" opacity=".14"/>'
+          f'<g {LINE} opacity=".85">{blades}</g><circle r="11" fill="#ffd95a" {LINE}/></svg>\n')
     write(WORLD, "helicopter_shadow", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-60 -86 120 172">'
           '<g fill="#0b2540" opacity=".22"><path d="M0-62q30 0 30 40v20q0 26-30 26t-30-26v-20q0-40 30-40z"/><path d="M-6 20h12l4 52h-20z"/></g></svg>\n')
     write(WORLD, "wake_foam", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -20 40 40"><circle r="16" fill="#fff"/>'
@@ -234,9 +236,11 @@ def pieces():
     write(WORLD, "node_arm", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-28 -62 56 124">'
           f'<g {LINE}><path d="M-7 60v-82h14v82z" fill="#f9ab27"/><path d="M-7 30h14M-7 0h14" stroke-width="3"/>'
           '<path d="M-24-22h48l-8-34h-32z" fill="#bdefff"/><path d="M-16-52v30M0-56v34M16-52v30M-20-38h40" stroke-width="3"/></g></svg>\n')
-    write(WORLD, "node_pipe", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-30 -54 60 108">'
-          f'<g {LINE}><path d="M-11-54v108h22v-108z" fill="#8a9aa9"/><path d="M-11-54v108h8v-108z" fill="#b7c4cf" stroke="none"/>'
-          '<rect x="-22" y="-14" width="44" height="28" rx="12" fill="#ff8577"/><path d="M-18-2h36" stroke="#fff" stroke-width="4"/></g></svg>\n')
+    write(WORLD, "node_pipe", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-32 -50 64 100">'
+          '<path d="M-6-50v100h22v-100z" fill="#0b4a80" opacity=".22"/>'
+          f'<g {LINE}><path d="M-13-50v100h26v-100z" fill="#f4f8fb"/><path d="M-13-50v100h8v-100z" fill="#c3d6e6" stroke="none"/>'
+          '<path d="M-13-50v100M13-50v100"/>'
+          '<rect x="-25" y="-16" width="50" height="32" rx="14" fill="#f9ab27"/><path d="M-19-4h38" stroke="#ffd95a" stroke-width="5"/></g></svg>\n')
     write(WORLD, "node_badge_alert", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -30 40 60">'
           '<path d="M-6-24h12l-3 30h-6z" fill="#fff"/><circle cy="18" r="6" fill="#fff"/></svg>\n')
 

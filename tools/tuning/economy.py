@@ -74,21 +74,47 @@ def upgrade_cost(index, level, unlock):
     return ((x * g) // 10000) // 100
 
 
+# The motherbase's port at the head of its pier, in table coordinates (the world lies 30 lower): the unload point
+# and the outline that the game measures island distances to.
+PORT = (0.2, 4.9)
+PORT_BOX = ((-1.5, 4.0), (1.9, 5.6))
+# Island pictures reach 4.3 units from their centre; transporters touch them 2.9 out.
+ISLAND_RADIUS = 2.9
+
+
+# The first three islands lie in the opening view, either side of the pier and above it, under the counters.
+FIRST_ISLANDS = [(-6.0, 13.5), (6.0, 13.5), (0.0, 21.5)]
+
+
+def port_distance(x, y):
+    """What the game measures: from the island's edge to the nearest point of the port's outline."""
+    (left, bottom), (right, top) = PORT_BOX
+    nearest = (min(max(x, left), right), min(max(y, bottom), top))
+    return math.hypot(x - nearest[0], y - nearest[1]) - ISLAND_RADIUS
+
+
 def positions():
-    """Islands spiral out from the motherbase, above it and to the sides, at least 8.5 units apart."""
-    placed = []
-    for i in range(1, ISLANDS + 1):
-        radius = 10 + 1.55 * (i - 1)
+    """Islands spread out from the pier, nearest first, over the sea above the coast and at least 9.4 units apart.
+    None comes nearer the pier than a new transporter's starting point."""
+    placed = list(FIRST_ISLANDS)
+    radius = max(math.hypot(x - PORT[0], y - PORT[1]) for x, y in placed)
+    for i in range(len(placed) + 1, ISLANDS + 1):
+        radius = max(radius, 9.5 + 1.75 * (i - 1))
         best = None
-        for step in range(720):
-            # Alternate left and right, starting straight up, and keep clear of the quay below the base.
-            angle = math.radians(90 + (step // 2 + 1) * 0.5 * (1 if step % 2 else -1) * 1.0 + (i * 137.5) % 360)
-            x, y = radius * math.cos(angle), radius * math.sin(angle)
-            if not (-27 <= x <= 27 and -24 <= y <= 90) or (y < 6 and abs(x) < 16):
-                continue
-            if all(math.hypot(x - px, y - py) >= 8.5 for px, py in placed):
-                best = (x, y)
-                break
+        while best is None and radius < 140:
+            for step in range(1440):
+                # Start each island at its own angle and search both ways round from it.
+                start = 90 + ((i * 137.5) % 180 - 90) * 0.9
+                angle = math.radians(start + (step // 2 + 1) * 0.25 * (1 if step % 2 else -1))
+                x, y = PORT[0] + radius * math.cos(angle), PORT[1] + radius * math.sin(angle)
+                # On the water: above the shoreline with room for the picture, and inside the map.
+                if not (-26 <= x <= 26 and 9.5 <= y <= 113):
+                    continue
+                if all(math.hypot(x - px, y - py) >= 9.4 for px, py in placed):
+                    best = (x, y)
+                    break
+            if best is None:
+                radius += 0.3
         if best is None:
             raise SystemExit(f"no room for island {i}")
         placed.append(best)

@@ -62,7 +62,7 @@ def round_price(x):
 def nodes():
     rows = []
     for i, (x, y) in enumerate(e.positions(), 1):
-        distance = math.hypot(x, y)
+        distance = e.port_distance(x, y)
         pipe_level = 25 + 20 * (i - 1) / (e.ISLANDS - 1)
         row = {
             "Number": i,

@@ -13,7 +13,7 @@ PLACES = e.positions()
 
 def distance(index):
     x, y = PLACES[index - 1]
-    return math.hypot(x, y)
+    return e.port_distance(x, y)
 
 
 def island_income(i, lv):

@@ -32,33 +32,43 @@ public sealed class AudioClip
     }
 
     /// <summary>Decodes an Ogg Vorbis stream: mono is spread to both sides, other rates are resampled.</summary>
-    public static AudioClip DecodeVorbis(string name, Stream stream)
+    /// <param name="cancel">Abandons the decoding between two blocks, throwing <see cref="OperationCanceledException"/>.</param>
+    public static AudioClip DecodeVorbis(string name, Stream stream, CancellationToken cancel = default)
     {
         try
         {
             using var reader = new VorbisReader(stream, closeOnDispose: false);
             var channels = reader.Channels;
             if (channels < 1) throw new InvalidDataException($"The sound {name} has no channels.");
-            var decoded = ReadAll(reader, channels);
+            var decoded = ReadAll(reader, channels, cancel);
             var stereo = ToStereo(decoded, channels);
             return new AudioClip(name, Resample(stereo, reader.SampleRate, AudioMixer.SampleRate));
         }
-        catch (Exception e) when (e is not InvalidDataException and not IOException)
+        catch (Exception e) when (e is not InvalidDataException and not IOException and not OperationCanceledException)
         {
             // The decoder reports a damaged file with assorted exception types; callers get one.
             throw new InvalidDataException($"The sound {name} is not a readable Ogg Vorbis file: {e.Message}", e);
         }
     }
 
-    static float[] ReadAll(VorbisReader reader, int channels)
+    static float[] ReadAll(VorbisReader reader, int channels, CancellationToken cancel)
     {
+        // The stream states its length, so a track decodes straight into one array of that size; a stream
+        // that turns out longer grows it.
         var total = reader.TotalSamples > 0 ? reader.TotalSamples * channels : 0;
-        var result = new List<float>((int)Math.Min(total, int.MaxValue / 2));
-        var buffer = new float[4096 * channels];
-        int read;
-        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-            result.AddRange(buffer.AsSpan(0, read));
-        return result.ToArray();
+        var result = new float[(int)Math.Min(total, int.MaxValue / 2)];
+        var count = 0;
+        var block = 4096 * channels;
+        while (true)
+        {
+            cancel.ThrowIfCancellationRequested();
+            if (result.Length - count < block) Array.Resize(ref result, Math.Max(result.Length * 2, count + block));
+            var read = reader.ReadSamples(result, count, block);
+            if (read <= 0) break;
+            count += read;
+        }
+        if (count != result.Length) Array.Resize(ref result, count);
+        return result;
     }
 
     static float[] ToStereo(float[] samples, int channels)

@@ -10,8 +10,11 @@ public sealed class AudioClipLibrary
 
     public AudioClipLibrary(IAssetSource assets) => _assets = assets;
 
-    /// <summary>The clip at a resource path. A missing or unreadable file throws, naming the file.</summary>
-    public AudioClip Load(string path)
+    /// <summary>
+    /// The clip at a resource path. A missing or unreadable file throws, naming the file; a cancelled decoding
+    /// throws <see cref="OperationCanceledException"/> and keeps nothing.
+    /// </summary>
+    public AudioClip Load(string path, CancellationToken cancel = default)
     {
         lock (_loaded)
         {
@@ -19,7 +22,7 @@ public sealed class AudioClipLibrary
         }
         // Decoding a track takes a while; other clips can load meanwhile, from another thread too.
         AudioClip decoded;
-        using (var stream = _assets.Open(path)) decoded = AudioClip.DecodeVorbis(path, stream);
+        using (var stream = _assets.Open(path)) decoded = AudioClip.DecodeVorbis(path, stream, cancel);
         lock (_loaded)
         {
             return _loaded.TryAdd(path, decoded) ? decoded : _loaded[path];

@@ -51,6 +51,9 @@ public sealed class ShippedDataTests
             Assert.True(island.RankTreshold > 0 && island.UnlockCost > 0, island.Id);
         }
         Assert.True(islands.Zip(islands.Skip(1)).All(p => p.First.UnlockCost < p.Second.UnlockCost), "island prices rise along the map");
+        // A pipe brings one load per round trip, and takes over once the one-way trip is quicker than the threshold:
+        // a first-level load of twice the threshold keeps it at a unit a second or more, or it would bring nothing.
+        Assert.All(islands, i => Assert.True(Nodes.Cargo[1] >= 2 * i.RankTreshold, i.Id + "'s pipe would bring less than a unit a second"));
     }
 
     [Fact]
@@ -162,13 +165,35 @@ public sealed class ShippedDataTests
         Assert.Equal(Enumerable.Range(1, 50), Config.HardCurrencyUnlockCost!.Costs.Keys.Order());
     }
 
+    /// <summary>What the storage, production and recipe windows write.</summary>
+    static readonly string[] StorageAndProductionKeys =
+    [
+        "tabname:motherbase", "button:sell", "choose:resource", "autosell:active", "autosell:label", "products:empty:tooltip",
+        "recyclables:empty:tooltip", "tabname:production", "craftingmenu:processing:name", "craftingmenu:printing:name",
+        "production:resources:back:info", "button:buy:slot", "production:cancel:recipe", "production:change:recipe",
+        "production:slot:name", "production:slot:premium", "button:assign", "unlock:recipe", "recipe:locked",
+        "production:choose:recipe", "recipe:fill", "recipe:smart", "recipe:smart:no:slots:or:recipes:header",
+        "recipe:smart:no:slots:or:recipes:desc",
+    ];
+
+    [Fact]
+    public void Every_island_has_a_picture_of_its_own_and_every_vehicle_its_pictures()
+    {
+        var pictures = Nodes.Data.Select(n => GameStatics.ShippedAssets.ReadText($"Art/{Tidewright.Game.Framework.Sprites.GameAssets.NodeFolder}/{n.Id}.svg")).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        var world = Tidewright.Game.Economy.Transporters.TransporterTemplates.VehicleSprites
+            .Concat(["helicopter_rotor", "helicopter_shadow", "wake_foam", "node_arm", "node_pipe", "node_badge_alert"]);
+        Assert.All(world, name => Assert.True(GameStatics.ShippedAssets.Exists($"Art/World/{name}.svg"), name));
+    }
+
     [Fact]
     public void Every_name_key_of_the_tables_and_the_framework_has_an_english_line()
     {
         var keys = Nodes.Data.Select(n => n.Ids)
             .Concat(Resources.Data.Select(r => r.Ids))
             .Concat(Resources.Types.SelectMany(t => new[] { t.Ids, t.TooltipDescriptionIds }))
-            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text"]);
+            .Concat(["button:confirm", "button:cancel", "researchmenu:popup:ok", "time:skipped:popup:text", "crew:toast:smuggled"])
+            .Concat(StorageAndProductionKeys);
 
         Assert.All(keys, k => Assert.True(!string.IsNullOrEmpty(k) && Texts.Has(k), $"no line for {k}"));
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);

@@ -4,7 +4,8 @@ using Tidewright.Engine.Scenes;
 namespace Tidewright.Playtest.Gallery;
 
 /// <summary>A page of the gallery: a key (its picture is named after it, "/" as "_") and how to build it with believable state.</summary>
-public sealed record GalleryPage(string Key, Func<GameEngine, GameObject> Build);
+/// <summary>A page of the gallery; <paramref name="Settle"/> is how long it runs before its picture is taken.</summary>
+public sealed record GalleryPage(string Key, Func<GameEngine, GameObject> Build, double Settle = GalleryRunner.SettleSeconds);
 
 /// <summary>
 /// Pages that are not game windows: the engine's controls, shown together. The game's own windows come from its

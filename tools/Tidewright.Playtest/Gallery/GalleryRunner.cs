@@ -51,7 +51,7 @@ public static class GalleryRunner
         {
             using var host = new PlaytestHost(new PlaytestOptions { Start = (engine, environment) => provider.Prepare(engine, environment, language) });
             Place(host, page.Build(host.Engine));
-            host.Wait(SettleSeconds);
+            host.Wait(page.Settle);
             var path = Path.Combine(folder, FileName(page.Key));
             host.Shot(path);
             pictures.Add(path);

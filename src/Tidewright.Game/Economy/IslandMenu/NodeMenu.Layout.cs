@@ -326,8 +326,11 @@ public sealed partial class NodeMenu
         node.Stats.Cargo.Configure(27);
         node.RefreshNodeStats();
         GameFunctionalityManager.Instance?.EnableEfficiencyMeter();
+        // Enough for the collecting rate and the speed, not for the cargo; through the wallet, so the counter follows.
         var wallet = Wallet.CurrencyManager.Instance;
-        wallet.SoftCurrency = node.Stats.Speed.Cost + node.Stats.CollectingRate.Cost + 1;
+        var cash = node.Stats.Speed.Cost + node.Stats.CollectingRate.Cost + 1;
+        if (cash > wallet.SoftCurrency) wallet.AddCash(cash - wallet.SoftCurrency);
+        else wallet.SubtractCash(wallet.SoftCurrency - cash);
         return node;
     }
 }

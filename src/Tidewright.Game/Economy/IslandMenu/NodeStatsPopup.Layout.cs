@@ -102,10 +102,11 @@ public sealed partial class NodeStatsPopup
         return row;
     }
 
-    /// <summary>Island 3's figures, as its info button shows them.</summary>
+    /// <summary>Island 3's figures over its window, as its info button shows them.</summary>
     public static GameObject Preview()
     {
         var node = NodeMenu.PreviewIsland();
+        NodeMenu.Show(node);
         GameObject? root = null;
         MenuUtils.LoadMenu<NodeStatsPopup>(Key, popup =>
         {

@@ -148,6 +148,8 @@ public sealed partial class Node : Component, IPointerClickHandler
     {
         _positionX = nodeDefinition.PositionX;
         _positionY = nodeDefinition.PositionY;
+        // A pooled island may have served another row before: its pipe outlet is worked out again.
+        _cargoDeployPosition = Vector3.Zero;
         NodeId = nodeDefinition.Id ?? "";
         _transporterConfig = Config.Nodes?.GetTransporterImprovementData(NodeId);
 

@@ -49,7 +49,7 @@ public sealed class NodeGarbage : Component
         {
             // The lower half of the beach faces the viewer; bits lie there and along the sides.
             var angle = (195f + i * 30f + turn % 30f + (i % 2) * 9f) * MathF.PI / 180f;
-            var radius = 2.05f + (i * 7 + node.NodeIndex) % 3 * 0.12f;
+            var radius = Theme.Islands.ColliderRadius * 0.78f + (i * 7 + node.NodeIndex) % 3 * 0.14f;
             var bit = _bits[i];
             bit.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius * 0.78f - 0.15f, 0);
             bit.Transform.LocalRotation = ((i * 53 + node.NodeIndex * 29) % 70) - 35f;

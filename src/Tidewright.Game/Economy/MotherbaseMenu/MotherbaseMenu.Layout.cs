@@ -36,6 +36,13 @@ public sealed partial class MotherbaseMenu
 
         var (resources, list) = ResourceList();
         menu.list = list;
+        // A bare list shows a faded crate, so that an empty tab reads as empty rather than unfinished.
+        var empty = Icon("resources_icon", Theme.Metrics.IconTile * 1.6f).Named("EmptyList");
+        empty.Image.Color = Theme.Colors.White.WithAlpha(0.35f);
+        empty.Layout.IgnoreLayout = true;
+        empty.GameObject.Transform.AnchorMin = empty.GameObject.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
+        resources.GameObject.Add(empty);
+        menu.emptyListImage = empty.GameObject;
         menu.rowTemplate = BuildRow;
 
         sheet.Body.GameObject.With(tabs, resources, SellCard(menu));

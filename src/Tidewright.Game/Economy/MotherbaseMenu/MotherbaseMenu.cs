@@ -68,6 +68,7 @@ public sealed partial class MotherbaseMenu : Component, IRecyclingListSource
     RecyclingList? list;
     Func<GameObject>? rowTemplate;
     MainMenuTween? tween;
+    GameObject? emptyListImage;
 
     public ResourceType? CurrentlyDisplayedType => _currentlyDisplayedType;
 
@@ -199,6 +200,7 @@ public sealed partial class MotherbaseMenu : Component, IRecyclingListSource
         _data = held.Select(r => new MotherbaseMenuRowData { StorageResource = r }).ToList();
         list?.ReloadData();
         JumpTo(0);
+        emptyListImage?.SetActive(_data.Count == 0);
 
         if (placeholderText is not null)
         {

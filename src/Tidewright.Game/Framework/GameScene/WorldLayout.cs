@@ -9,8 +9,8 @@ namespace Tidewright.Game.Framework.GameScene;
 public static class WorldLayout
 {
     /// <summary>
-    /// The whole background. Tall enough for the farthest island (y 83.6) and for the buildings along the coast
-    /// (y -37) to be centred at the farthest zoom; wide enough for the islands (x within 27) at the closest zoom.
+    /// The whole background. Tall enough for the farthest island and for the buildings along the coast (y -37) to
+    /// be centred at the farthest zoom; wide enough for the islands (x within 26) at the closest zoom.
     /// </summary>
     public static readonly Vector2 BackgroundSize = new(64f, 184f);
 

@@ -57,13 +57,22 @@ public static class GameUtils
     public static IEnumerable<string> MissingReloadManagers =>
         ReloadResetOrder.Where(name => Resets.All(r => r.Name != name));
 
+    /// <summary>
+    /// The reload's clean slate without the reload: every listed manager forgotten and the bus emptied. A game
+    /// that ends for good in a process that goes on (a test, a playtest) leaves nothing of itself behind this way.
+    /// </summary>
+    public static void ForgetManagers()
+    {
+        foreach (var (_, reset) in Resets) reset();
+        EventBusManager.ClearSubscriptions();
+    }
+
     public static void ReloadGame()
     {
         var engine = GameEngine.Current ?? throw new InvalidOperationException("There is no engine to reload.");
         var sceneName = engine.Scenes.ActiveScene?.Name ?? throw new InvalidOperationException("No scene is active.");
         SavesHeld = true;
-        foreach (var (_, reset) in Resets) reset();
-        EventBusManager.ClearSubscriptions();
+        ForgetManagers();
         engine.Scenes.LoadSceneAsync(sceneName);
     }
 

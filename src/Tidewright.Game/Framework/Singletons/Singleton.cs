@@ -13,7 +13,9 @@ namespace Tidewright.Game.Framework.Singletons;
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     static readonly object _lock = new();
-    static T? _instance;
+
+    // Held weakly: a manager destroyed with its scene, or left in a finished game, must not keep that game alive.
+    static readonly WeakReference<T?> _instance = new(null);
 
     public static T? Instance
     {
@@ -22,13 +24,14 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
             lock (_lock)
             {
                 // An instance left in another engine's scene (a finished game in the same process) is no longer ours.
-                if (_instance is null || !_instance.IsAlive || _instance.GameObject.Scene?.Engine != GameEngine.Current)
+                if (!_instance.TryGetTarget(out var instance) || instance is null || !instance.IsAlive || instance.GameObject.Scene?.Engine != GameEngine.Current)
                 {
-                    _instance = GameEngine.Current?.Scenes.FindObjectOfType<T>();
-                    if (_instance is null)
+                    instance = GameEngine.Current?.Scenes.FindObjectOfType<T>();
+                    _instance.SetTarget(instance);
+                    if (instance is null)
                         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} (Singleton) cannot be found - should be attached to some game object first", typeof(T).FullName));
                 }
-                return _instance;
+                return instance;
             }
         }
     }
@@ -36,6 +39,6 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>Forgets the cached instance; the next <see cref="Instance"/> looks again.</summary>
     public virtual void Reset()
     {
-        lock (_lock) _instance = null;
+        lock (_lock) _instance.SetTarget(null);
     }
 }

@@ -50,8 +50,11 @@ public sealed class SoundClip
     /// <summary>A clip already in memory.</summary>
     public static SoundClip Of(AudioClip clip) => new(clip.Name, () => Task.FromResult<(AudioClip?, string?)>((clip, null)));
 
-    /// <summary>The file at <paramref name="path"/> under the assets, decoding at once unless <paramref name="decodeNow"/> is false.</summary>
-    public static SoundClip Load(GameEngine engine, string path, bool decodeNow = true)
+    /// <summary>
+    /// The file at <paramref name="path"/> under the assets, decoding at once unless <paramref name="decodeNow"/> is
+    /// false. Once <paramref name="cancel"/> fires, a decoding still under way stops and the sound plays nothing.
+    /// </summary>
+    public static SoundClip Load(GameEngine engine, string path, bool decodeNow = true, CancellationToken cancel = default)
     {
         if (!engine.Assets.Exists(path))
         {
@@ -63,7 +66,11 @@ public sealed class SoundClip
         {
             try
             {
-                return (library.Load(path), null);
+                return (library.Load(path, cancel), null);
+            }
+            catch (OperationCanceledException)
+            {
+                return (null, null);
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {

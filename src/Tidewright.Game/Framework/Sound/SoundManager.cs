@@ -28,6 +28,9 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public required AudioSource miniGameBackgroundAudioSource { get; init; }
 
+    /// <summary>Cancels the decodings of this manager's sounds still under way when it goes.</summary>
+    public CancellationTokenSource? decodeCancellation { get; init; }
+
     /// <summary>Whether the playlist starts over after its last track.</summary>
     public bool loopClips { get; init; }
 
@@ -82,6 +85,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void StartMiniGameMusic()
     {
         backgroundAudioSource.Stop();
+        miniGameBackgroundAudioSource.Clip ??= miniGameBackgroundClip?.Clip;
         miniGameBackgroundAudioSource.Play();
         _miniGameMusicPlaying = true;
     }
@@ -135,8 +139,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         SetGameSoundsVolume(settings?.GameSoundsVolume ?? 1f);
         SetGameSoundsMute(!(settings?.EnableGameSounds ?? true));
         if (backgroundClips.Count > 0) PlayTrack(_currentTrack);
-        miniGameBackgroundAudioSource.Clip = miniGameBackgroundClip?.Clip;
     }
+
+    protected override void OnDestroy() => decodeCancellation?.Cancel();
 
     protected override void Update()
     {

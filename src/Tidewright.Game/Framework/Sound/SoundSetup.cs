@@ -21,19 +21,23 @@ public static class SoundSetup
     {
         var background = new AudioSource { Bus = AudioBus.Music };
         var miniGame = new AudioSource { Bus = AudioBus.Music, Loop = true };
+        // Decodings still under way when the scene goes (a reload, the game closing) are abandoned.
+        var decodes = new CancellationTokenSource();
         var manager = new SoundManager
         {
-            // Only the first track decodes now; each track readies the next while it plays.
-            backgroundClips = Playlist.Select((path, i) => SoundClip.Load(engine, path, decodeNow: i == 0)).ToArray(),
+            // Only the first track decodes now; each track readies the next while it plays, and the mini game's
+            // when the mini game asks for it.
+            backgroundClips = Playlist.Select((path, i) => SoundClip.Load(engine, path, decodeNow: i == 0, decodes.Token)).ToArray(),
             backgroundAudioSource = background,
-            miniGameBackgroundClip = SoundClip.Load(engine, MiniGameTrack),
+            miniGameBackgroundClip = SoundClip.Load(engine, MiniGameTrack, decodeNow: false, decodes.Token),
+            decodeCancellation = decodes,
             miniGameBackgroundAudioSource = miniGame,
             loopClips = true,
         };
         var root = new GameObject(nameof(SoundManager));
         root.With(new GameObject("BackgroundMusic", background), new GameObject("MiniGameMusic", miniGame));
         foreach (var source in Enum.GetValues<SoundEffectSource>())
-            root.Add(new GameObject(source + "Sound", new SoundEffect([source], SoundClip.Load(engine, EffectPath(source)))));
+            root.Add(new GameObject(source + "Sound", new SoundEffect([source], SoundClip.Load(engine, EffectPath(source), cancel: decodes.Token))));
         // The manager goes on last, so that its children are in place when it wakes and maps the effects.
         root.AddComponent(manager);
         return root;

@@ -51,7 +51,7 @@ public static partial class Theme
         public const float SmallButtonHeight = 90;
 
         /// <summary>The recipe chooser: its width, its list's height and its two row heights.</summary>
-        public const float ChooserWidth = 1000;
+        public const float ChooserWidth = 1040;
         public const float ChooserListHeight = 1080;
         public const float RecipeRow = 200;
         public const float UnlockRecipeRow = 350;

@@ -17,33 +17,33 @@ public static partial class Theme
         public const int LabelLayer = -20;
 
         /// <summary>The island picture with its ring of shallow water.</summary>
-        public static readonly Vector2 Size = new(7.2f, 6.3f);
+        public static readonly Vector2 Size = new(8.6f, 7.525f);
 
         /// <summary>Where transporters touch the island: the sand's edge.</summary>
-        public const float ColliderRadius = 2.45f;
+        public const float ColliderRadius = 2.9f;
 
         /// <summary>Tint of an island that is not owned yet: greyed and a little see-through.</summary>
-        public static readonly Color Inactive = Color.Hex("#b9cad6").WithAlpha(0.92f);
+        public static readonly Color Inactive = Color.Hex("#d2dee6");
 
-        public static readonly Vector2 ArmSize = new(1.1f, 2.4f);
+        public static readonly Vector2 ArmSize = new(1.25f, 2.75f);
 
         /// <summary>The arm stands at the sand's edge, pointing out to the port.</summary>
-        public const float ArmReach = 2.3f;
+        public const float ArmReach = 2.75f;
 
         /// <summary>The price tag below the island.</summary>
         public static readonly Vector2 PriceSize = new(4.4f, 1.15f);
         public const float PriceFontSize = 0.62f;
-        public const float PriceOffset = -3.15f;
+        public const float PriceOffset = -3.5f;
         public static readonly Color PriceFace = Colors.Pill;
 
-        public static readonly Vector2 BadgeOffset = new(2.1f, 2.1f);
+        public static readonly Vector2 BadgeOffset = new(2.5f, 2.3f);
 
         /// <summary>One piece of the floating pipe; pieces are laid end to end towards the port.</summary>
-        public static readonly Vector2 PipeSegment = new(0.75f, 1.4f);
+        public static readonly Vector2 PipeSegment = new(1.05f, 1.6f);
 
         /// <summary>The most garbage bits lying on a beach; fewer while the stock is low.</summary>
         public const int GarbageBits = 6;
-        public const float GarbageSize = 0.7f;
+        public const float GarbageSize = 0.85f;
 
         /// <summary>Units of stock per garbage bit shown.</summary>
         public const float GarbagePerBit = 120f;
@@ -59,9 +59,9 @@ public static partial class Theme
         /// <summary>Vehicle picture sizes by transporter level 1 to 3.</summary>
         public static readonly Vector2[] ShipSizes = [new(1.25f, 2.35f), new(1.5f, 2.85f), new(1.8f, 3.4f)];
 
-        public static readonly Vector2[] HelicopterSizes = [new(1.7f, 2.4f), new(2.0f, 2.85f), new(2.35f, 3.3f)];
+        public static readonly Vector2[] HelicopterSizes = [new(2.1f, 3.0f), new(2.45f, 3.5f), new(2.8f, 4.0f)];
 
-        public const float RotorSize = 2.7f;
+        public const float RotorSize = 3.3f;
 
         /// <summary>A helicopter's shadow falls this far below and to the side of it.</summary>
         public static readonly Vector2 ShadowOffset = new(0.55f, -0.9f);

@@ -35,13 +35,11 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
-    public void Island_24_has_a_ship_and_island_25_a_helicopter_and_every_island_lies_clear_of_the_port()
+    public void Island_24_has_a_ship_and_island_25_a_helicopter()
     {
         Base.SetupOcean();
         Assert.False(Island(24).IsUsingHelicopter);
         Assert.True(Island(25).IsUsingHelicopter);
-        // A new transporter appears 4 units out from the port; an island nearer than that would be passed.
-        Assert.All(Base.Nodes, n => Assert.True(n.DistanceToPort > Transporter.SpawnOffset, n.NodeId + " is " + n.DistanceToPort));
     }
 
     [Fact]
@@ -216,5 +214,31 @@ public sealed class NodeTests : IDisposable
         Assert.Equal(delivered + extra, _scene.Storage.PeekResourceAmount("plastic_1"));
         Assert.Equal(delivered + extra, gained["plastic_1"]);
         Assert.Equal(stock + mined - delivered - extra, resource.Amount, 2);
+    }
+
+    [Theory]
+    // 600 s of the collecting booster inside 900 s of the good boss, out of an hour: 600 s at f × (1 + cr + gb),
+    // 300 s at f × (1 + gb), 2700 s at f. With f = 2, cr = 0.5 and gb = 1: 5400 + 3000 + 1200.
+    [InlineData(3600f, 600f, 900f, 9600f)]
+    // The good boss ran longer than the paid seconds: the unboosted term goes negative, unclamped.
+    // 2 × (8280 - 18000) + 18000 × 2 × (1 + 1) = 52560.
+    [InlineData(8280f, 0f, 18000f, 52560f)]
+    public void Offline_boosters_split_the_absence_into_segments(float paid, float collecting, float goodBoss, float mined)
+    {
+        _scene.Boosters.CollectingRateBooster.CollectingRateModifier = 0.5f;
+        _scene.Boosters.GoodBossBooster.CollectingRateModifier = 1f;
+        // A rate of exactly 2 at level 1, and a transporter that could carry far more than that.
+        var row = new NodeDefinition { Id = "test", Cost = "100", PositionX = 0, PositionY = 10, BaseCollectingRate = 2f, RankTreshold = 0.01f, Resource1Name = "plastic_1", Resource1Share = 1f };
+        var node = _scene.Game.Add(NodeTemplates.Node.Instantiate()).GetComponent<Node>()!;
+        node.ConfigureNode(row, 1);
+        node.AcquireNode();
+        node.Stats.Speed.Configure(Configuration.Nodes!.CollectingRate.Count);
+        node.Stats.Cargo.Configure(Configuration.Nodes.Cargo.Count);
+
+        node.ApplyIncomeByTime(paid, collecting, 0f, goodBoss, null);
+
+        // The spare capacity also takes the island's first thousand.
+        Assert.Equal(mined + 1000f, _scene.Storage.PeekResourceAmount("plastic_1"));
+        Assert.Equal(0f, node.Resource1!.Amount);
     }
 }

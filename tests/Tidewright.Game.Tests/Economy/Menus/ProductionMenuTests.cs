@@ -166,3 +166,49 @@ public sealed class ProductionMenuTests : IDisposable
         Assert.True(MainMenuHelper.IsOpen(MotherbaseMenu.Find()!.GameObject));
     }
 }
+
+[Collection(EngineCollection.Name)]
+public sealed class MainWindowSlotTests : IDisposable
+{
+    readonly BaseWindows _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_window_closing_late_does_not_forget_the_main_window_that_replaced_it()
+    {
+        var scene = _game.Host.Engine.Scenes.ActiveScene!;
+        var first = scene.Add(new Tidewright.Engine.Scenes.GameObject("First"));
+        var second = scene.Add(new Tidewright.Engine.Scenes.GameObject("Second"));
+
+        MainMenuHelper.Hook(first);
+        MainMenuHelper.Hook(second);
+        MainMenuHelper.Clear(first);
+
+        Assert.True(MainMenuHelper.IsOpen(second));
+        Assert.True(MainMenuHelper.HasMenuOpen());
+        MainMenuHelper.Clear(second);
+        Assert.False(MainMenuHelper.HasMenuOpen());
+    }
+
+    [Fact]
+    public void A_slot_and_a_recipe_bought_through_the_windows_are_in_the_saved_game()
+    {
+        var production = _game.Production;
+        _game.Wallet.AddCash(production.ProcessingRecipes[0].SoftCurrencyPrice);
+        _game.Open(() => ProductionMenu.Show(ProductionType.Processing));
+        _game.Click("BuySoftCurrency");
+        _game.Click("Assign");
+        _game.Host.Wait(0.7);
+        _game.Click("BuySoftCurrency");
+        var saves = Tidewright.Game.SaveGame.Service.SaveStateManager.Instance;
+        Assert.True(saves.SaveGameState());
+
+        production.ProcessingItems[1].Owned = false;
+        production.ProcessingRecipes[0].Owned = false;
+        Assert.True(saves.LoadGameState());
+
+        Assert.True(ProductionManager.Instance!.ProcessingItems[1].Owned);
+        Assert.True(ProductionManager.Instance.ProcessingRecipes[0].Owned);
+    }
+}

@@ -76,7 +76,8 @@ public sealed class CameraMathTests
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "Configs", "nodes.json");
         using var document = JsonDocument.Parse(File.ReadAllText(path));
         foreach (var row in document.RootElement.EnumerateArray())
-            yield return new Vector2(Number(row.GetProperty("PositionX")), Number(row.GetProperty("PositionY")));
+            // The table's rows lie 30 units above where the islands stand in the world.
+            yield return new Vector2(Number(row.GetProperty("PositionX")), Number(row.GetProperty("PositionY")) - 30f);
     }
 
     static float Number(JsonElement e) =>

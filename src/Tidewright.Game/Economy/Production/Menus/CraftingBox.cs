@@ -84,6 +84,8 @@ public sealed partial class CraftingBox : Component
         normalBackground?.SetActive(!premium);
         premiumBackground?.SetActive(premium);
         premiumStamp?.SetActive(premium);
+        if (premium && _productionSlot?.SlotType == ProductionType.Printing && premiumStamp?.GetComponent<Image>() is { } stamp)
+            stamp.Sprite = Engine.Sprites.Get("icon_premium_printing_slot");
         if (SlotTitle is not null && _productionSlot is not null) SlotTitle.Text = SlotName(_productionSlot);
         Refresh();
     }

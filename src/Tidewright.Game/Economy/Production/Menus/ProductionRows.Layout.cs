@@ -50,7 +50,7 @@ public sealed partial class CraftingBox
         progress.GameObject.Transform.SizeDelta = progress.GameObject.Transform.SizeDelta with { Y = Theme.Production.SmallButtonHeight };
         var time = Label(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Center).Named("ProductionTime");
         time.GameObject.Transform.Stretch();
-        time.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        time.Layout.IgnoreLayout = true;
         progress.GameObject.Add(time);
         // The bar is drawn thick enough to carry the time inside it.
         var track = progress.GameObject.Find("Track")!.Transform;
@@ -272,11 +272,11 @@ static class ProductionLayout
     public static RecipePartViews RecipeParts(bool withStock)
     {
         var tile = IconTile(null, Theme.Production.RecipeTile).Named("ResultIcon");
-        var name = Label(Theme.Text.Body).Named("ResultName").Width(Theme.Production.SmallButtonWidth).Grow();
+        var name = Label(Theme.Text.Label).Named("ResultName").Width(Theme.Production.SmallButtonWidth).Grow();
         var times = Label(Theme.Text.Muted, "×", TextAlign.Right).Width(Theme.Space.Large);
         var amount = Label(Theme.Text.Heading, "", TextAlign.Left).Named("ResultAmount").Width(Theme.Space.Huge);
         var clock = Icon("icon_clock", Theme.Metrics.Icon * 0.7f);
-        var time = Label(Theme.Text.Label, "", TextAlign.Left).Named("CraftingRecipeTime").Width(150);
+        var time = Label(Theme.Text.Label, "", TextAlign.Left).Named("CraftingRecipeTime").Width(140);
         var top = Row(Theme.Space.Small, name, times, amount, clock, time).Height(MathF.Ceiling(Theme.Text.Heading.Size * 1.3f));
 
         var groups = new (GameObject, Image, TextLabel, TextLabel?)[3];
