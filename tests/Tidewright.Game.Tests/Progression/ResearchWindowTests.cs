@@ -138,6 +138,13 @@ public sealed class ResearchWindowTests : IDisposable
         _host.Click(VisibleObjects.Collect(_host.Engine).Last(v => v.Name == "CTA" && IsInside(v, turbo.GameObject)).Centre);
         _host.Wait(1);
         Assert.Equal(1, boosters.DroneTurboBooster.Stacks);
+        // The short balance opened the store on its gems, over the boosters; the player closes it again.
+        var store = Game.Framework.Menus.GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<Game.Store.Window.StoreMenu>()).Single(m => m is { IsAlive: true })!;
+        Assert.Equal(Game.Store.Window.StoreMenu.StoreSection.HardCurrency, store.FocusTarget);
+        _host.Click("CloseButton");
+        _host.Wait(1);
+        Assert.False(store.IsAlive && store.GameObject.ActiveInHierarchy);
+        Assert.Same(menu, BoostersMenu.Open());
         Shot("boosters_running");
 
         // Opening it again only scrolls: the battery row shows its charge, at least two hours, and its ad state.

@@ -1,6 +1,8 @@
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
@@ -83,6 +85,47 @@ public sealed class AdvertTests : IDisposable
         Assert.Equal([2f, 4f, 8f, 16f, 32f, 64f, 64f], waits);
         Assert.False(NonTimedAdsManager.Instance!.Show(NonTimedAd.StoreBooksOffer));
         Assert.False(StoreManager.Instance!.AdBooksOfferClaimed);
+    }
+
+    [Fact]
+    public void The_battery_row_without_an_activation_asks_for_its_advert_and_is_charged_once_watched()
+    {
+        using var game = Started();
+        var battery = BoosterManager.Instance!.ChargeBatteriesBooster;
+        Assert.False(battery.CanActivate());
+        var watched = new List<BoosterAdEventType>();
+        void OnWatched(VoyenEvent e)
+        {
+            if (e is BoosterAdWatchedEvent w) watched.Add(w.Type);
+        }
+        EventBusManager.Subscribe(VoyenEventIds.BoosterAdWatched, OnWatched);
+        try
+        {
+            BoostersMenu.Show(BoostersMenu.BoostersSection.ChargeBatteries);
+            game.Seconds(1);
+            var row = BoostersMenu.Open()!.ChargeBatteriesBooster!;
+            Assert.Equal(ChargeBatteriesBoosterHandler.VisualState.AdReady, row.State);
+            var expected = Math.Max(battery.DurationLeft + battery.TimeToAdd, ChargeBatteriesBooster.MinimumDuration + battery.DurationInSeconds);
+
+            row.Activate();
+            game.Frames(2);
+            var advert = OpenAdvert();
+            Assert.NotNull(advert);
+            Assert.Empty(watched);
+            Assert.True(game.RunUntil(() => advert.Rewarded, seconds: 7));
+            advert.Close();
+            game.Frames(2);
+
+            Assert.Equal([BoosterAdEventType.ChargeBatteries], watched);
+            Assert.InRange(battery.DurationLeft, expected - 2, expected);
+            Assert.Equal(0, battery.Activations);
+            // The row runs its fill up to the new charge.
+            Assert.True(row.StackingAnimationInProgress);
+        }
+        finally
+        {
+            EventBusManager.UnSubscribe(VoyenEventIds.BoosterAdWatched, OnWatched);
+        }
     }
 
     [Fact]

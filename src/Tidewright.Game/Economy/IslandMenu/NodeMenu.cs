@@ -15,7 +15,7 @@ using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Services.Analytics;
-using Tidewright.Game.Store.Menu;
+using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Economy.IslandMenu;
 

@@ -14,7 +14,7 @@ using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Store.Ads;
-using Tidewright.Game.Store.Menus;
+using Tidewright.Game.Store.Window;
 using Tidewright.Game.Store.Packs;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 

@@ -7,7 +7,7 @@ using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.Trails;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
-using Tidewright.Game.Store.Menus;
+using Tidewright.Game.Store.Window;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 
 namespace Tidewright.Game.Economy.Wallet;

@@ -7,7 +7,7 @@ using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
-using Tidewright.Game.Store.Menus;
+using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Progression.Boosters;
 

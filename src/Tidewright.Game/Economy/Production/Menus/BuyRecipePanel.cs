@@ -6,7 +6,7 @@ using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui.Kit;
-using Tidewright.Game.Store.Menus;
+using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Economy.Production.Menus;
 
