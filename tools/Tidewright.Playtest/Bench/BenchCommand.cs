@@ -6,6 +6,7 @@ using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest.Gallery;
@@ -58,7 +59,6 @@ public static class BenchCommand
         output.WriteLine(Line("update_ms", Median(updates)));
         // The median frame: the save every five seconds is a frame of its own, timed below.
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "alloc_bytes {0}", Median(allocations.Select(a => (double)a).ToList())));
-        notes.WriteLine("bench: away_30d_ms waits for the offline payout, which this build does not have yet.");
 
         var saves = new List<double>();
         for (var i = 0; i < 9; i++)
@@ -68,6 +68,17 @@ public static class BenchCommand
             saves.Add(clock.Elapsed.TotalMilliseconds);
         }
         output.WriteLine(Line("save_ms", Median(saves)));
+
+        // Thirty days away, paid as the game pays an absence when it starts again: the islands in closed form, then
+        // production step by step.
+        var absences = new List<double>();
+        for (var i = 0; i < 3; i++)
+        {
+            clock.Restart();
+            host.Engine.RunOnLoop(() => IncomeGeneratorManager.Instance!.PayAbsence(30 * 24 * 3600f));
+            absences.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        output.WriteLine(Line("away_30d_ms", Median(absences)));
         return 0;
     }
 

@@ -63,8 +63,23 @@ public static class GameUtils
     /// </summary>
     public static void ForgetManagers()
     {
-        foreach (var (_, reset) in Resets) reset();
+        // Nothing of the finished game is looked for: the cached instances are simply dropped.
+        _forgets ??= ReloadResetOrder
+            .Select(name => typeof(GameUtils).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && t.GetCustomAttribute<ResetOnFullReloadAttribute>() is not null))
+            .OfType<Type>()
+            .Select(ForgetOf)
+            .ToList();
+        foreach (var forget in _forgets) forget();
         EventBusManager.ClearSubscriptions();
+    }
+
+    static List<Action>? _forgets;
+
+    static Action ForgetOf(Type type)
+    {
+        if (SingletonBase(type) is not { } singleton) return ResetOf(type);
+        var forget = singleton.GetMethod("ForgetCachedInstance", BindingFlags.Public | BindingFlags.Static)!;
+        return () => forget.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 
     public static void ReloadGame()
@@ -72,7 +87,8 @@ public static class GameUtils
         var engine = GameEngine.Current ?? throw new InvalidOperationException("There is no engine to reload.");
         var sceneName = engine.Scenes.ActiveScene?.Name ?? throw new InvalidOperationException("No scene is active.");
         SavesHeld = true;
-        ForgetManagers();
+        foreach (var (_, reset) in Resets) reset();
+        EventBusManager.ClearSubscriptions();
         engine.Scenes.LoadSceneAsync(sceneName);
     }
 

@@ -36,6 +36,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         }
     }
 
+    /// <summary>Drops the cached instance without looking for it first, for a game that is over.</summary>
+    public static void ForgetCachedInstance()
+    {
+        lock (_lock) _instance.SetTarget(null);
+    }
+
     /// <summary>Forgets the cached instance; the next <see cref="Instance"/> looks again.</summary>
     public virtual void Reset()
     {
