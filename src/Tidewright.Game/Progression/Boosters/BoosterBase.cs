@@ -11,6 +11,11 @@ public abstract class BoosterBase
 
     public bool IsBoosterActive => IsPermanent || DurationLeft > 0f;
 
+    /// <summary>Activations owned and not yet used.</summary>
+    public int Activations { get; set; }
+
+    public void AddActivation(int count) => Activations += count;
+
     /// <summary>
     /// Uses up a span of time (an absence, a time skip) and answers how many of its seconds the booster covered: all
     /// of them while it is permanent, none while it is off, else as much as was left, which switches it off when the

@@ -17,4 +17,10 @@ public sealed class BoosterManager : Singleton<BoosterManager>
     public PrintingBooster PrintingBooster { get; } = new();
 
     public ChargeBatteriesBooster ChargeBatteriesBooster { get; } = new();
+
+    public TimeSkipBooster TimeSkipBooster { get; } = new();
+
+    public CashDonationBooster CashDonationBooster { get; } = new();
+
+    public CallDeliveryManBooster CallDeliveryManBooster { get; } = new();
 }
