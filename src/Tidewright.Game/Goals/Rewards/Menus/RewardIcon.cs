@@ -38,9 +38,9 @@ public sealed class RewardIcon : Component
         IsDuringAnim = true;
         if (rewardIcon is null || rewardIconOverlay is null) { IsDuringAnim = false; return; }
         rewardIcon.Color = WhiteClear;
-        rewardIconOverlay.Color = Color.White;
+        rewardIconOverlay.Color = WhiteClear;
         rewardIcon.TweenColor(Color.White, 1.15f).SetDelay(0.7f).SetEase(Ease.InOutSine).OnComplete(() => IsDuringAnim = false);
-        rewardIconOverlay.TweenColor(WhiteClear, 1.15f).SetDelay(0.7f).SetEase(Ease.OutSine);
+        rewardIconOverlay.TweenColor(Color.Clear, 1.15f).SetDelay(0.7f).SetEase(Ease.OutSine);
         rewardIcon.Transform.LocalScale = Vector2.Zero;
         rewardIcon.Transform.TweenScale(1f, 1.15f).SetDelay(0.7f).SetEase(iconEase, iconScaleOvershoot);
         foreach (var text in Captions())

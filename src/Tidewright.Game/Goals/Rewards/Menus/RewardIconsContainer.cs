@@ -10,6 +10,19 @@ public sealed class RewardIconsContainer : Component
     readonly List<RewardIcon> _icons = [];
     readonly Stack<RewardIcon> _spare = [];
 
+    /// <summary>Makes spare cells up front, hidden under the grid.</summary>
+    public void Prewarm(int count)
+    {
+        if (_iconPrefab is null || _iconsContainer is null) return;
+        for (var i = 0; i < count; i++)
+        {
+            var icon = _iconPrefab();
+            _iconsContainer.GameObject.Add(icon.GameObject);
+            icon.GameObject.SetActive(false);
+            _spare.Push(icon);
+        }
+    }
+
     public bool IsDuringAnim => _icons.Any(icon => icon.IsDuringAnim);
 
     public void PrepareAndAnimate(IReadOnlyList<IGameReward> rewards)
@@ -24,7 +37,8 @@ public sealed class RewardIconsContainer : Component
         foreach (var reward in rewards)
         {
             var icon = _spare.Count > 0 ? _spare.Pop() : _iconPrefab();
-            _iconsContainer.GameObject.Add(icon.GameObject);
+            if (icon.GameObject.Parent != _iconsContainer.GameObject) _iconsContainer.GameObject.Add(icon.GameObject);
+            icon.GameObject.SetAsLastSibling();
             icon.GameObject.SetActive(true);
             icon.Prepare(reward);
             icon.Animate();
