@@ -33,7 +33,7 @@ public sealed unsafe class DesktopHost : IDisposable
             AudioDevice = SdlAudioDevice.TryOpen(),
             Files = new FolderFileStore(dataFolder, TimeProvider.System),
         });
-        var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find() };
+        var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find(), LaunchUrl = url => SDL_OpenURL(url), Quit = RequestQuit };
         TidewrightGame.Install(_engine, environment);
     }
 

@@ -22,6 +22,12 @@ public sealed record GameEnvironment(TimeProvider Clock, Random Random, string D
     /// <summary>How the desktop shows a notification that falls due while the game has no focus; none logs it.</summary>
     public INotificationPresenter? NotificationPresenter { get; init; }
 
+    /// <summary>How the desktop opens a web or mail link; none records the request only.</summary>
+    public Func<string, bool>? LaunchUrl { get; init; }
+
+    /// <summary>Ends the program, once the game has saved; none leaves the game running.</summary>
+    public Action? Quit { get; init; }
+
     /// <summary>Whether the device reports any network connection; the desktop asks its network interfaces.</summary>
     public Func<bool> NetworkReachable { get; init; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
 

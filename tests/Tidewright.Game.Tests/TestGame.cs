@@ -49,9 +49,9 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The whole game, booting from the boot scene, with files written into the data folder first.</summary>
-    public static TestGame Boot(LocalServiceOptions? options = null, bool debug = false, Func<GameServices, GameServices>? adjust = null, IReadOnlyDictionary<string, string>? files = null)
+    public static TestGame Boot(LocalServiceOptions? options = null, bool debug = false, Func<GameServices, GameServices>? adjust = null, IReadOnlyDictionary<string, string>? files = null, string? dataFolder = null)
     {
-        var game = Bare();
+        var game = dataFolder is null ? Bare() : new TestGame(dataFolder);
         foreach (var (name, text) in files ?? new Dictionary<string, string>()) File.WriteAllText(Path.Combine(game.DataFolder, name), text);
         var environment = game.Environment(debug);
         var services = game.LocalServices(environment, options);
@@ -119,6 +119,7 @@ public sealed class TestGame : IDisposable
         Log.RemoveSink(LogLines);
         Log.MinimumLevel = _logLevel;
         Services?.Dispose();
+        Engine.Sprites.ReleaseRasters();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

@@ -240,6 +240,7 @@ public sealed class PlaytestHost : IDisposable
         if (_closed) return;
         _closed = true;
         Engine.Shutdown();
+        Engine.Sprites.ReleaseRasters();
     }
 
     public void Dispose()

@@ -129,6 +129,17 @@ public sealed class SpriteLibrary
         return image;
     }
 
+    /// <summary>
+    /// Frees every raster copy at once, for an engine that is done; sprites asked for later are drawn again. Rasters
+    /// live outside the managed heap, so waiting for the collector to find them can take far longer than the game.
+    /// </summary>
+    public void ReleaseRasters()
+    {
+        foreach (var entry in _raster.Values) entry.Image.Dispose();
+        _raster.Clear();
+        _pixels = 0;
+    }
+
     /// <summary>Sizes are rounded up so that small animations reuse one raster: to 4 px below 64, then to 1/16 steps.</summary>
     static int Bucket(int size)
     {

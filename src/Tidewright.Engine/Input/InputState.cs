@@ -40,6 +40,9 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => _held.Contains(key);
 
+    /// <summary>Some key is held down, or was pressed during this frame.</summary>
+    public bool AnyKeyHeld => _held.Count > 0 || _pressed.Count > 0;
+
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
     /// <summary>The order of events within a frame, for the event system: a click inside one frame still counts.</summary>

@@ -1,11 +1,13 @@
 using Tidewright.Engine;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Services.GameService;
+using Tidewright.Game.Services.Links;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Services.RemoteConfig;
 using Tidewright.Game.Services.Start;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Purchasing;
 
 namespace Tidewright.Game.Services;
 
@@ -31,12 +33,21 @@ public sealed record GameServices : IDisposable
 
     public required IAdMediationSdk AdMediation { get; init; }
 
+    /// <summary>The rewarded adverts of the ad-mediation kit.</summary>
+    public required IRewardedAdSdk RewardedAds { get; init; }
+
+    /// <summary>The platform's in-app purchases.</summary>
+    public required IPurchaseService Purchases { get; init; }
+
     public required IDeviceIdentity Device { get; init; }
 
     /// <summary>Sign-in, the cloud copy of the saved game, and the leaderboards.</summary>
     public required IGameService GameService { get; init; }
 
     public required INotificationService Notifications { get; init; }
+
+    /// <summary>Web and mail links, opened outside the game.</summary>
+    public IUrlOpener Links { get; init; } = new LocalUrlOpener(null);
 
     public ServiceKeys Keys { get; init; } = ServiceKeys.None;
 
@@ -61,9 +72,12 @@ public sealed record GameServices : IDisposable
             Social = new LocalSocialSdk(engine.Scheduler, log, options.Social),
             RemoteConfig = new LocalRemoteConfigService(engine.Scheduler, log, folder, environment.Clock, options.RemoteConfig),
             AdMediation = new LocalAdMediationSdk(engine.Scheduler, log, options.AdMediation),
+            RewardedAds = new LocalRewardedVideoSdk(engine.Scheduler, log, options.RewardedVideo, options.AdvertPresenter ?? new WindowAdvertPresenter()),
+            Purchases = new LocalPurchaseService(engine.Scheduler, log, folder, environment.Clock, options.Purchases, options.PurchasePrompt ?? new WindowPurchasePrompt()),
             Device = new LocalDeviceIdentity(folder),
             GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
             Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),
+            Links = new LocalUrlOpener(environment.LaunchUrl, log),
             Keys = settings.Keys,
             Log = log,
         };

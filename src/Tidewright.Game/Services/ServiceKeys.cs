@@ -16,6 +16,9 @@ public sealed class ServiceKeys
 
     public string AdSdkKey { get; init; } = "";
 
+    /// <summary>The one rewarded advert unit.</summary>
+    public string RewardedAdUnitId { get; init; } = "";
+
     /// <summary>The mailing-list service: a host name (https is assumed) or a base address.</summary>
     public string NewsletterHost { get; init; } = "";
 
@@ -29,6 +32,12 @@ public sealed class ServiceKeys
 
     /// <summary>The survey that players answer.</summary>
     public string SurveyReleaseId { get; init; } = "";
+
+    /// <summary>Where the settings' contact button writes to.</summary>
+    public string SupportMailAddress { get; init; } = "";
+
+    /// <summary>The eight digits that open the debug console from the settings' hidden keypad; none keeps it shut.</summary>
+    public string DebugConsoleCode { get; init; } = "";
 
     public override string ToString() => "service keys (hidden)";
 }

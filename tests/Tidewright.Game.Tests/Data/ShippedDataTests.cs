@@ -3,6 +3,8 @@ using System.Text.Json;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Tests.Support;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
@@ -199,7 +201,120 @@ public sealed class ShippedDataTests
         Assert.InRange(Texts.Translate("time:skipped:popup:text").Length, 1, 80);
         using var table = JsonDocument.Parse(GameStatics.ShippedAssets.ReadText("Translations/translations.json"));
         foreach (var group in table.RootElement.EnumerateObject())
-            Assert.All(group.Value.EnumerateArray(), line => Assert.False(string.IsNullOrWhiteSpace(line.GetProperty("En").GetString()), group.Name));
+            Assert.All(group.Value.EnumerateArray().Where(line => !IsLink(line.GetProperty("Ids").GetString()!)),
+                line => Assert.False(string.IsNullOrWhiteSpace(line.GetProperty("En").GetString()), group.Name));
+    }
+
+    /// <summary>The rows that hold a link: left empty until the game has the address, and then nothing is opened.</summary>
+    static bool IsLink(string id) =>
+        id.EndsWith(":url", StringComparison.Ordinal) || id.Contains(":targeturl:", StringComparison.Ordinal) || id.StartsWith("settings:social:", StringComparison.Ordinal);
+
+    [Fact]
+    public void Link_rows_hold_nothing_or_a_web_address()
+    {
+        using var table = JsonDocument.Parse(GameStatics.ShippedAssets.ReadText("Translations/translations.json"));
+        var links = table.RootElement.EnumerateObject().SelectMany(g => g.Value.EnumerateArray())
+            .Where(line => IsLink(line.GetProperty("Ids").GetString()!)).Select(line => line.GetProperty("En").GetString() ?? "").ToList();
+        Assert.NotEmpty(links);
+        Assert.All(links, url => Assert.True(url.Length == 0 || Tidewright.Game.Services.Local.LocalUrlOpener.IsAllowed(url), url));
+    }
+
+    [Fact]
+    public void Every_research_is_reachable_costs_known_resources_and_has_texts_effect_data_and_a_picture()
+    {
+        var rows = Config.Research!.Data;
+        var ids = rows.Select(r => r.Id!).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        var effects = ResearchGenericData.LoadAll(GameStatics.ShippedAssets).ToDictionary(d => d.Id);
+        var known = Resources.Data.Select(r => r.Id).ToHashSet();
+        string[] named =
+        [
+            "processing", "3dprinting", "smart_3dprinting", "fill_with_recipes", "efficiency_meter", "raft_collecting", "crew_hiring",
+            "prestige_observatory", "auto_sell", "auto_sell_protection", "upgrade_hold", "minigame", "special_order", "helicopters",
+        ];
+        Assert.All(named, id => Assert.Contains(id, ids));
+        foreach (var row in rows)
+        {
+            // Every prerequisite chain ends at a root, earlier in the table, so the tree draws left to right.
+            var seen = new HashSet<string>();
+            for (var at = row; !string.IsNullOrEmpty(at.PrerequisiteNodeId); at = rows.First(r => r.Id == at.PrerequisiteNodeId))
+            {
+                Assert.True(seen.Add(at.Id!), $"{row.Id} is in a loop");
+                Assert.True(ids.IndexOf(at.PrerequisiteNodeId) is var p && p >= 0 && p < ids.IndexOf(at.Id!), $"{at.Id} follows an unknown or later project");
+            }
+            var costs = new[] { (row.Resource1Name, row.Resource1Amount), (row.Resource2Name, row.Resource2Amount) }.Where(c => !string.IsNullOrEmpty(c.Item1)).ToList();
+            Assert.True(costs.Count >= 1 && costs.Select(c => c.Item1).Distinct().Count() == costs.Count, row.Id);
+            Assert.All(costs, c => Assert.True(known.Contains(c.Item1) && c.Item2 is > 0 and < 16_000_000, $"{row.Id} costs {c.Item2} {c.Item1}"));
+            Assert.All(new[] { row.NameIds, row.ShortDescriptionIds, row.DescriptionIds }, k => Assert.True(Texts.Has(k!), $"no line for {k}"));
+            Assert.True(effects.TryGetValue(row.Id!, out var data), $"no effect data for {row.Id}");
+            // The kind bought and the sums rebuilt on load must agree: a modifier kind carries its own data.
+            var kind = ResearchKinds.Create(row.Id!, data);
+            Assert.True(data!.GetType() == typeof(ResearchGenericData) == kind is not (ResearchModifierNode or ResearchSonar), row.Id);
+            var icon = ResearchIcons.For(row.Id!, data);
+            Assert.True(GameStatics.ShippedAssets.Exists("Art/Icons/" + icon + ".svg"), $"no picture {icon} for {row.Id}");
+        }
+        var raft = rows.Single(r => r.Id == "raft_collecting");
+        Assert.True(string.IsNullOrEmpty(raft.PrerequisiteNodeId) && raft.Resource1Name == "plastic_1" && raft.Resource1Amount <= 5 && string.IsNullOrEmpty(raft.Resource2Name));
+    }
+
+    [Fact]
+    public void Each_island_beyond_the_third_has_its_sonar_and_the_sonars_form_one_chain()
+    {
+        var rows = Config.Research!.Data;
+        var effects = ResearchGenericData.LoadAll(GameStatics.ShippedAssets).ToDictionary(d => d.Id);
+        for (var island = 4; island <= Nodes.Data.Length; island++)
+        {
+            var sonar = ResearchSonar.GetResearchSonarIdByNodeId(island);
+            var level = int.Parse(sonar["sonar_".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(level, Assert.IsType<ResearchSonarData>(effects[sonar]).Level);
+            if (level > 1)
+            {
+                // Strictly one after the other, so an earlier sonar bought later never hides islands again.
+                var before = rows.Single(r => r.Id == sonar).PrerequisiteNodeId!;
+                if (before == "helicopters") before = rows.Single(r => r.Id == before).PrerequisiteNodeId!;
+                Assert.Equal("sonar_" + (level - 1), before);
+            }
+        }
+        Assert.DoesNotContain(rows, r => r.Id == "sonar_0");
+        Assert.Equal("sonar_7", rows.Single(r => r.Id == "helicopters").PrerequisiteNodeId);
+        Assert.Equal("helicopters", rows.Single(r => r.Id == "sonar_8").PrerequisiteNodeId);
+    }
+
+    [Fact]
+    public void Boosters_last_minutes_cost_gems_divide_by_more_than_one_and_the_battery_fits_under_its_cap()
+    {
+        var b = Config.Boosters!.Data;
+        Assert.All(new[] { b.GoodBoss.Duration, b.Collecting.Duration, b.Turbo.Duration, b.Processing.Duration, b.Printing.Duration, b.TimeSkip.SkipDuration, b.ChargeBatteries.Duration },
+            d => Assert.True(d > 0));
+        Assert.All(new[] { b.GoodBoss.Price, b.Collecting.Price, b.Turbo.Price, b.Processing.Price, b.Printing.Price, b.TimeSkip.Price, b.CashDonation.Price, b.ChargeBatteries.Price, b.SpecialOrder.Price },
+            p => Assert.InRange(p, 1, 998));
+        Assert.True(b.Processing.ProcessingBonus > 1 && b.Printing.PrintingBonus > 1);
+        Assert.InRange(b.ChargeBatteries.Duration, 1, 360);
+        foreach (var booster in new BoosterManager().All)
+        {
+            Assert.True(Texts.Has(booster.boosterName) && Texts.Has(booster.boosterDescription), booster.id.ToString());
+            Assert.True(GameStatics.ShippedAssets.Exists("Art/Icons/" + booster.icon + ".svg"), booster.icon);
+        }
+    }
+
+    [Fact]
+    public void Every_product_has_a_picture_a_name_and_a_price_and_every_pack_its_lines()
+    {
+        string[] ids = ["books_450", "books_2000", "droplets_200", "droplets_450", "droplets_1000", "droplets_2500", "droplets_6000", "zedezur",
+            "starter_pack", "remove_ads_pack", "green_earth_pack", "newbie_pack_default_price", "newbie_pack", "crew_pack", "boosted_crafting_slots"];
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        var pictures = ids.Select(Tidewright.Game.Store.Purchasing.ProductArt.For)
+            .Concat(["store_chest_bronze", "store_chest_silver", "store_chest_gold", "store_droplets_free", "store_books_free", "advert_ocean"]);
+        Assert.All(pictures, p => Assert.Contains(p, art));
+        Assert.All(ids, id => Assert.True(Texts.Has("purchase:product:" + id), id));
+        var prices = Tidewright.Game.Services.Local.LocalPurchaseService.Prices;
+        Assert.All(ids, id => Assert.True(prices.ContainsKey(id), id));
+        Assert.True(prices["newbie_pack"] < prices["newbie_pack_default_price"]);
+        var packLines = Enumerable.Range(1, 5).SelectMany(n => new[] { "title", "content:1", "content:2", "content:3", "sum:info" }.Select(part => $"shop:special:offer:{n}:{part}"));
+        var advertLines = Enumerable.Range(1, Tidewright.Game.Services.Local.LocalAdvertWindow.Facts).Select(n => $"advert:fact:{n}");
+        Assert.All(packLines.Concat(advertLines), k => Assert.True(Texts.Has(k), k));
+        // The starter pack's summary is cut at its first full stop, so its first sentence carries no number with a point.
+        Assert.DoesNotMatch(@"\d\.\d", Texts.Translate("shop:special:offer:4:sum:info").Split('.')[0]);
     }
 
     [Fact]

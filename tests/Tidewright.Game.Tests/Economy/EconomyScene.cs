@@ -50,7 +50,7 @@ internal sealed class EconomyScene : IDisposable
     public MemorySaveFiles Files { get; } = new();
     public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
     public ResearchManager Research { get; } = new();
-    public StoreManager Store { get; } = new();
+    public StoreManager Store { get; } = new(TimeProvider.System, new Random(7));
     public AchievementsManager Achievements { get; } = new();
     public BoosterManager Boosters { get; } = new();
     public ObservatoryManager? Observatory { get; }

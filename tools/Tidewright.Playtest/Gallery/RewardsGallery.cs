@@ -2,7 +2,6 @@ using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game;
 using Tidewright.Game.Goals.Rewards;
-using Tidewright.Game.Goals.Rewards.Menus;
 
 namespace Tidewright.Playtest.Gallery;
 

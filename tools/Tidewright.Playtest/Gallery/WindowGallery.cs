@@ -7,6 +7,8 @@ using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services;
+using Tidewright.Game.Services.Debug;
+using Tidewright.Game.Services.Settings;
 
 namespace Tidewright.Playtest.Gallery;
 
@@ -18,7 +20,27 @@ public sealed class WindowGallery : IGalleryProvider
 {
     public IEnumerable<GalleryPage> Pages =>
         new[] { new GalleryPage("Kit/Sheet", _ => KitPage.Build()), new GalleryPage("Kit/Parts", _ => KitPage.BuildParts()) }
-            .Concat(GameMenuUIAssets.RegisteredTemplates.Select(t => new GalleryPage(t.Key, _ => Open(t))));
+            .Concat(GameMenuUIAssets.RegisteredTemplates.Select(t => new GalleryPage(t.Key, _ => Open(t))))
+            .Concat(SettingsPages());
+
+    /// <summary>The settings' other two tabs, and the debug console that its keypad opens.</summary>
+    static IEnumerable<GalleryPage> SettingsPages()
+    {
+        GameObject Tab(int index)
+        {
+            SettingsMenu? menu = null;
+            MenuUtils.LoadMenu<SettingsMenu>(SettingsMenu.Key, m => menu = m);
+            menu!.ShowTab(index);
+            return menu.GameObject;
+        }
+        yield return new GalleryPage(SettingsMenu.Key + "/Account", _ => Tab(1));
+        yield return new GalleryPage(SettingsMenu.Key + "/Credits", _ => Tab(2));
+        yield return new GalleryPage("Debug/Console", _ =>
+        {
+            DebugConsole.ShowPanel();
+            return DebugConsole.Panel!;
+        });
+    }
 
     /// <summary>The game scene with its tables and the texts of the language, ready to open windows over.</summary>
     public void Prepare(GameEngine engine, GameEnvironment environment, string language)

@@ -138,7 +138,7 @@ public sealed class LayoutSystem
     internal void Rebuilt(GameObject root)
     {
         _dirty.Remove(root);
-        foreach (var c in _controllers)
+        foreach (var c in _controllers.ToArray())
             if (c.GameObject == root || c.GameObject.IsDescendantOf(root)) _signatures[c] = Signature(c);
     }
 
@@ -152,7 +152,7 @@ public sealed class LayoutSystem
     /// <summary>Lays out again whatever changed since the last pass.</summary>
     public void Refresh()
     {
-        foreach (var c in _controllers)
+        foreach (var c in _controllers.ToArray())
         {
             if (!c.IsActiveAndEnabled) continue;
             if (!_signatures.TryGetValue(c, out var old) || old != Signature(c)) _dirty.Add(LayoutRebuilder.LayoutRoot(c.GameObject));
@@ -169,12 +169,14 @@ public sealed class LayoutSystem
             if (!nested) _roots.Add(root);
         }
         _dirty.Clear();
-        foreach (var root in _roots)
+        // A rebuild may ask for a refresh of its own (a scroll view laying out its content); it must not pull the
+        // list from under this one.
+        foreach (var root in _roots.ToArray())
         {
             LayoutRebuilder.Rebuild(root);
             Passes++;
         }
-        foreach (var c in _controllers)
+        foreach (var c in _controllers.ToArray())
             if (c.IsActiveAndEnabled) _signatures[c] = Signature(c);
     }
 }

@@ -13,6 +13,7 @@ using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.PopupTexts;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Service;
@@ -95,6 +96,7 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
         BuildNodes();
         if (vignette is not null) vignette.Color = temperateOceanTint;
         ProductionManager.Instance?.OnOceanSetup();
+        ResearchManager.Instance?.OnOceanSetup();
         Log.Info("Ocean configured");
     }
 

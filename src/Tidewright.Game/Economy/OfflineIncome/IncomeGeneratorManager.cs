@@ -29,10 +29,7 @@ public sealed class IncomeGeneratorManager : Singleton<IncomeGeneratorManager>, 
     /// <summary>The away check found an absence of this many whole seconds: pays it and, from two minutes on, welcomes the player back.</summary>
     public void CheckAndShowAwayWindow(float heartbeatDifference)
     {
-        if (!OwnsAnyNode()) return;
-
-        var (charged, uncharged) = SplitAbsence(heartbeatDifference);
-        var acquired = ApplyIncomeByTime(charged, uncharged);
+        if (PayAbsence(heartbeatDifference) is not var (charged, uncharged, acquired)) return;
 
         var windowThreshold = ResearchManager.Instance?.IdleTimeThresholdForWindow ?? 120f;
         if (heartbeatDifference < windowThreshold) return;
@@ -40,6 +37,17 @@ public sealed class IncomeGeneratorManager : Singleton<IncomeGeneratorManager>, 
         EventBusManager.Dispatch(new SessionEvent(SessionEventType.Start));
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.SessionStarted);
         if (!TutorialManager.IsTutorialInProgress) AwayIncomeMenu.Show(charged, uncharged, acquired);
+    }
+
+    /// <summary>
+    /// Pays an absence of this many seconds as a return to the game does, without the window or the new session:
+    /// nothing when no island is owned. Benchmarks time a month's payout through here.
+    /// </summary>
+    public (float Charged, float Uncharged, Dictionary<string, float> Acquired)? PayAbsence(float heartbeatDifference)
+    {
+        if (!OwnsAnyNode()) return null;
+        var (charged, uncharged) = SplitAbsence(heartbeatDifference);
+        return (charged, uncharged, ApplyIncomeByTime(charged, uncharged));
     }
 
     /// <summary>

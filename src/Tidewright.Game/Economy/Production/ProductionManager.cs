@@ -48,7 +48,11 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
     /// <summary>Asks the store whether the developer appreciation pack is owned; nobody owns it while there is no store.</summary>
     public Func<bool> IsDeveloperAppreciationPackOwned { get; set; } = static () => false;
 
-    static StorageManager Storage => StorageManager.Instance ?? throw new InvalidOperationException("Production needs the storage in the scene.");
+    // The storage met at start, while it lives: crafting asks for it several times a slot, and a month away is
+    // millions of steps.
+    StorageManager Storage => _supplied is { IsAlive: true } supplied
+        ? supplied
+        : StorageManager.Instance ?? throw new InvalidOperationException("Production needs the storage in the scene.");
 
     protected override void Awake() => EventBusManager.Subscribe(VoyenEventIds.OperationReset, OnOperationSold);
 
@@ -204,7 +208,6 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
                 item.ProductionTime = item.CompletionTime;
                 if (CanStartProcessing(item, gains))
                 {
-                    _stepChanged = true;
                     item.IsBeingProcessed = true;
                     item.ProductionTime = item.CompletionTime;
                 }
@@ -214,7 +217,6 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
             item.ProductionTime -= timeStep;
             if (item.ProductionTime > 0f) continue;
 
-            _stepChanged = true;
             var amount = slot.IsPremium ? 2f : 1f;
             Storage.AddResource(item.ResultId, amount);
             item.CompletionTime = timeFormula(item.OriginalCompletionTime);
@@ -258,87 +260,6 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
     public void ResourceProcessedEvent(string resourceId, float amount) => EventBusManager.Dispatch(new ProcessedEvent(resourceId, amount));
 
     public void ResourcePrinted(string resourceId, float amount) => EventBusManager.Dispatch(new PrintedEvent(resourceId, amount));
-
-    /// <summary>
-    /// Replays an absence in one-second steps, one for each whole second below <paramref name="seconds"/>: 10 s give 9
-    /// steps, 10.5 s give 10. While a booster still covered the step, waiting items are timed as if it ran. Every
-    /// craft's event is dispatched, and <paramref name="gains"/> ends with the products made less the ingredients taken.
-    /// </summary>
-    /// <remarks>
-    /// A month away is millions of steps, so steps in which nothing can happen are not run one by one. After a step in
-    /// which no craft started or ended, storage is as it was, so every waiting item would fail again with the same
-    /// timing; only the running countdowns move, by exactly one a step (a craft lasts less than a day, where whole
-    /// seconds subtract without rounding). Such stretches are jumped, up to the step in which the first countdown
-    /// runs out or a booster's cover ends, and those steps are run in full. The outcome is that of every step run.
-    /// </remarks>
-    public void ProcessAwayProductionIncome(float seconds, float awayProcessingBoostSeconds, float awayPrintingBoostSeconds,
-        Dictionary<string, float> gains)
-    {
-        // A whole-number counter: a float one stops growing at 2^24 and never reaches a long absence.
-        for (long i = 1; i < (double)seconds; i++)
-        {
-            _stepChanged = false;
-            ProcessItems(ProcessingItems, 1f, i <= awayProcessingBoostSeconds ? _boostedProcessingTime : _unboostedProcessingTime, _processed, gains);
-            ProcessItems(PrintingItems, 1f, i <= awayPrintingBoostSeconds ? _boostedPrintingTime : _unboostedPrintingTime, _printed, gains);
-            if (_stepChanged) continue;
-
-            var quiet = QuietSteps(i, seconds, awayProcessingBoostSeconds, awayPrintingBoostSeconds);
-            if (quiet <= 0) continue;
-            CountDown(ProcessingItems, quiet);
-            CountDown(PrintingItems, quiet);
-            i += quiet;
-        }
-    }
-
-    /// <summary>Set by a crafting step in which a craft started or ended.</summary>
-    bool _stepChanged;
-
-    /// <summary>
-    /// How many steps after the quiet step <paramref name="current"/> would change nothing but the countdowns: none
-    /// reaches 0 and each booster's flag stays as it was. One jump stays below 2^23 steps, so that the count
-    /// subtracts from a float without rounding.
-    /// </summary>
-    long QuietSteps(long current, float seconds, float processingBoost, float printingBoost)
-    {
-        // Steps are the whole numbers below the absence; the last is the ceiling less one.
-        var remaining = (long)Math.Ceiling((double)seconds) - 1 - current;
-        var quiet = Math.Min(remaining, 1L << 23);
-        quiet = Math.Min(quiet, StepsBeforeCoverEnds(current, processingBoost));
-        quiet = Math.Min(quiet, StepsBeforeCoverEnds(current, printingBoost));
-        quiet = Math.Min(quiet, StepsBeforeACraftEnds(ProcessingItems));
-        quiet = Math.Min(quiet, StepsBeforeACraftEnds(PrintingItems));
-        return quiet;
-    }
-
-    /// <summary>Steps after <paramref name="current"/> that keep the booster's flag as it was in it: once off, it stays off.</summary>
-    static long StepsBeforeCoverEnds(long current, float boostSeconds)
-    {
-        if (!(current <= boostSeconds)) return long.MaxValue;
-        // The last covered step is the largest whole number that the step's own comparison still lets through.
-        var last = (long)Math.Floor((double)boostSeconds);
-        while (last + 1 <= boostSeconds) last++;
-        return last - current;
-    }
-
-    static long StepsBeforeACraftEnds(ProductionSlot[] slots)
-    {
-        var steps = long.MaxValue;
-        foreach (var slot in slots)
-        {
-            if (slot.AllocatedRecipe is not { IsBeingProcessed: true } item) continue;
-            // A countdown of p ends in the step that brings it to 0 or below: the ceiling of p.
-            var left = item.ProductionTime;
-            if (!(left > 1f) || left >= 1 << 24) return 0;
-            steps = Math.Min(steps, (long)MathF.Ceiling(left) - 1);
-        }
-        return steps;
-    }
-
-    static void CountDown(ProductionSlot[] slots, long steps)
-    {
-        foreach (var slot in slots)
-            if (slot.AllocatedRecipe is { IsBeingProcessed: true } item) item.ProductionTime -= steps;
-    }
 
     /// <summary>Gives a running craft's ingredients back in full; the time already spent on it is lost.</summary>
     public void ReleaseIngredients(ProductionItem? item)

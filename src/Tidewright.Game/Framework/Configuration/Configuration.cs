@@ -1,5 +1,7 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Observatory;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame.Migrations;
 
 namespace Tidewright.Game.Framework.Configuration;
@@ -17,6 +19,10 @@ public static class Configuration
     public static ProcessingConfig? Processing { get; set; }
 
     public static PrintingConfig? Printing { get; set; }
+
+    public static ResearchConfig? Research { get; set; }
+
+    public static BoostersConfig? Boosters { get; set; }
 
     public static RaftConfig? Rafts { get; set; }
 
@@ -42,6 +48,7 @@ public static class Configuration
         (nameof(ResourcesConfig), a => Resources = new ResourcesConfig(a)),
         (nameof(ProcessingConfig), a => Processing = new ProcessingConfig(a)),
         (nameof(PrintingConfig), a => Printing = new PrintingConfig(a)),
+        (nameof(ResearchConfig), a => Research = new ResearchConfig(a)),
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
@@ -51,6 +58,7 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
     ];
 
     /// <summary>The tables that a load reads today.</summary>

@@ -13,12 +13,18 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Notifications;
+using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Services.Social;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -57,7 +63,11 @@ public sealed class GameManager : Singleton<GameManager>
         RegisterProviders(save);
 
         if (GameFunctionalityManager.Instance is { } flags) flags.Progress = new GameProgress();
+        ResearchManager.Instance?.Init();
+        BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
+        SocialActionsManager.Instance?.Init();
+        if (AdInitManager.Instance is { Initialized: true }) RewardedVideoAdManager.Instance?.Initialize();
     }
 
     /// <summary>
@@ -69,13 +79,18 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.ResetManager, ResetManager.Instance);
         Register(save, SaveRecordKeys.Motherbase, Motherbase.Instance);
         Register(save, SaveRecordKeys.OperationStatsManager, OperationStatsManager.Instance);
+        Register(save, SaveRecordKeys.CrewManager, CrewManager.Instance);
+        Register(save, SaveRecordKeys.ResearchManager, ResearchManager.Instance);
         Register(save, SaveRecordKeys.ProductionManager, ProductionManager.Instance);
         Register(save, SaveRecordKeys.PlaytimeManager, PlaytimeManager.Instance);
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
         Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
         Register(save, SaveRecordKeys.ExtraResourceSpawnManager, ExtraResourceSpawnManager.Instance);
+        Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
+        Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
     }
@@ -125,11 +140,11 @@ public sealed class GameManager : Singleton<GameManager>
         SaveGame();
     }
 
-    /// <summary>Writes the save file, once the start has finished and while no reload is under way.</summary>
-    public void SaveGame()
+    /// <summary>Writes the save file, once the start has finished and while no reload is under way; true when it was written.</summary>
+    public bool SaveGame()
     {
-        if (!CanSave) return;
-        SaveStateManager.Instance.SaveGameState();
+        if (!CanSave) return false;
+        return SaveStateManager.Instance.SaveGameState();
     }
 
     /// <summary>One upload of the save file as last written, with the game age.</summary>

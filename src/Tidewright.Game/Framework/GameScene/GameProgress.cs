@@ -2,6 +2,7 @@ using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame.Service;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -9,8 +10,7 @@ namespace Tidewright.Game.Framework.GameScene;
 /// <summary>The game's progress as the feature flags read it, from the managers of the game scene.</summary>
 public sealed class GameProgress : IFeatureProgress
 {
-    // The research tree has no entries yet, so nothing can have been acquired.
-    public bool IsResearchAcquired(string researchId) => false;
+    public bool IsResearchAcquired(string researchId) => ResearchManager.Instance?.IsResearchAcquired(researchId) ?? false;
 
     public int CompletedChallengesCount => ChallengeManager.Instance?.ChallengesCompleted ?? 0;
 

@@ -21,6 +21,7 @@ using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
@@ -35,8 +36,14 @@ using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Store.Purchasing;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Notifications;
+using Tidewright.Game.Services.Debug;
+using Tidewright.Game.Services.Links;
+using Tidewright.Game.Services.Social;
+using Tidewright.Game.Services.Settings;
 
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
@@ -97,7 +104,8 @@ public static class GameSceneBuilder
         AddEconomy(scene, environment);
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
-        AddAds(scene);
+        AddStore(scene, environment, services);
+        AddSocialAndSettings(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
@@ -107,18 +115,56 @@ public static class GameSceneBuilder
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
-    /// <summary>The rewarded adverts and the placements the players start themselves.</summary>
-    static void AddAds(Scene scene)
-    {
-        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager()));
-        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
-    }
-
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
     static void AddCloud(Scene scene, GameServices services)
     {
-        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService)));
+        scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService, new CloudSaveFileConflictWindow())));
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+    }
+
+    /// <summary>The purchases and the rewarded adverts; the store manager itself stands with the economy.</summary>
+    static void AddStore(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        scene.Add(new GameObject(nameof(IAPManager), new IAPManager(services.Purchases, environment.IsDebug)));
+        scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager(services.RewardedAds, services.Keys.RewardedAdUnitId)));
+        scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
+    }
+
+    /// <summary>The social prompts, the battery saver and the debug tools.</summary>
+    static void AddSocialAndSettings(Scene scene, GameEnvironment environment, GameServices services)
+    {
+        Application.SetUrlOpener(services.Links);
+        Application.SetQuit(environment.Quit);
+        SocialActionsFooter.SupportMailAddress = services.Keys.SupportMailAddress;
+        SocialActionsFooter.AppVersion = environment.AppVersion;
+        SettingsMenuLayout.AccessCode = services.Keys.DebugConsoleCode;
+        scene.Add(new GameObject(nameof(SocialActionsManager), new SocialActionsManager(environment.Clock)));
+        scene.Add(new GameObject(nameof(InactivityManager), new InactivityManager()));
+        DebugOptionsPage.OnStartup(environment, services);
+        scene.Add(FastForwardBar());
+    }
+
+    /// <summary>The debug buttons of the game screen that jump time, hidden until the debug options are on.</summary>
+    static GameObject FastForwardBar()
+    {
+        var canvas = Canvas.Create("FastForwardBar", sortingOrder: 900);
+        canvas.Tag = DebugOptionsPage.DebugOptionsTag;
+        var ten = Kit.Button("+10 min", Theme.Buttons.Gold, "FastForward10").Width(Theme.Metrics.PriceButtonWidth * 0.7f);
+        ten.OnClick(() => FastForwarding.FastForwardXMinutes(10));
+        var hour = Kit.Button("+1 h", Theme.Buttons.Gold, "FastForward60").Width(Theme.Metrics.PriceButtonWidth * 0.7f);
+        hour.OnClick(() => FastForwarding.FastForwardXMinutes(60));
+        var day = Kit.Button("New day", Theme.Buttons.Gold, "ResetDay").Width(Theme.Metrics.PriceButtonWidth * 0.8f);
+        day.OnClick(FastForwarding.ResetDay);
+        var row = Kit.Row(ten, hour, day).Height(Theme.Metrics.ButtonHeight);
+        var t = row.GameObject.Transform;
+        t.AnchorMin = new Vector2(0, 0);
+        t.AnchorMax = new Vector2(1, 0);
+        t.Pivot = new Vector2(0.5f, 0);
+        t.AnchoredPosition = new Vector2(0, 300);
+        row.GameObject.GetComponent<Engine.Ui.Layout.HorizontalLayoutGroup>()!.ChildAlignment = Engine.Ui.Layout.ChildAlignment.MiddleCenter;
+        canvas.Add(row);
+        canvas.SetActive(false);
+        return canvas;
     }
 
     /// <summary>The managers of the economy and of the player's progress, one object each.</summary>
@@ -128,8 +174,9 @@ public static class GameSceneBuilder
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
-            new BoosterManager(), new StorageManager(), new StoreManager(), new ObservatoryManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new LevelingManager(),
+            new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
+            new LevelingManager(), new CrewManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));

@@ -102,6 +102,8 @@ public sealed class GameMenuUIAssets : Component
         ("UI/Menu/MiniGame/Rewards", "MiniGameRewardsPopup"),
         ("UI/Menu/Popup/SpaceVantor/Promo", "SpaceVantorPromoPopup"),
         ("UI/Menu/Forest", "ForestPopup"),
+        ("UI/Menu/Store/PurchasePrompt", "LocalPurchasePrompt"),
+        ("UI/Menu/Ads/Advert", "LocalAdvertWindow"),
     ];
 
     static readonly object _lock = new();

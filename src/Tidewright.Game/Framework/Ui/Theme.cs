@@ -66,6 +66,9 @@ public static partial class Theme
         /// <summary>The dim layer behind a sliding window, once faded in: black at half strength.</summary>
         public static readonly Color Overlay = Color.Black.WithAlpha(0.5f);
 
+        /// <summary>The battery saver's screen over an idle game.</summary>
+        public static readonly Color BatterySaver = Color.Hex("#0b2540").WithAlpha(0.92f);
+
         public static readonly Color[] Sea = [Color.Hex("#1567b0"), Color.Hex("#1c9bd0"), Color.Hex("#3ccbd9")];
 
         /// <summary>The efficiency meter, from too little through perfect to too much.</summary>
@@ -199,6 +202,18 @@ public static partial class Theme
 
         /// <summary>A sheet's body scrolls by this much per wheel notch.</summary>
         public const float ScrollStep = 120;
+
+        /// <summary>A key of the settings' hidden keypad, and the tile of a social link.</summary>
+        public const float KeypadKey = 80;
+        public const float SocialLink = 112;
+
+        /// <summary>The picture at the top of the rate, community, newsletter and sign-in windows.</summary>
+        public const float SocialPicture = 200;
+
+        /// <summary>The settings window's height and the tiles at the start of its rows.</summary>
+        public const float SettingsHeight = 1720;
+        public const float SettingsIcon = 104;
+        public const float SettingsRow = 128;
     }
 
     /// <summary>Drawing order of the screen canvases: later windows of one layer lie over earlier ones.</summary>
@@ -212,6 +227,9 @@ public static partial class Theme
 
         /// <summary>Full-screen covers such as the time-skip screen, over every window.</summary>
         public const int Cover = 500;
+
+        /// <summary>The debug console, over the battery saver too.</summary>
+        public const int DebugConsole = 800;
     }
 
     /// <summary>Standard timings of interface motion, in seconds.</summary>

@@ -16,58 +16,67 @@ public static class ChestRewardsHelper
         set => _random = value;
     }
 
-    public static List<IGameReward> GetBronzeChest()
+    public static List<IGameReward> GetBronzeChest() => GetBronzeChest(Random);
+
+    public static List<IGameReward> GetSilverChest() => GetSilverChest(Random);
+
+    public static List<IGameReward> GetGoldChest() => GetGoldChest(Random);
+
+    /// <summary>A bronze chest rolled on <paramref name="random"/>, for the store that holds its own source.</summary>
+    public static List<IGameReward> GetBronzeChest(Random random)
     {
-        var hardCurrency = Draw(2, 5);
-        var books = Draw(3, 6);
-        var summon = Percent();
-        var booster = Percent();
-        var ticket = Percent();
+        var hardCurrency = Draw(random, 2, 5);
+        var books = Draw(random, 3, 6);
+        var summon = Percent(random);
+        var booster = Percent(random);
+        var ticket = Percent(random);
         var rewards = new List<IGameReward> { new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books) };
-        _ = summon > 90; // a low summon ticket, once the crew roster takes tickets
-        if (booster > 90) rewards.Add(AnyBooster());
+        if (summon > 90) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
+        if (booster > 90) rewards.Add(AnyBooster(random));
         _ = ticket > 80; // a mini-game ticket, once the mini game takes tickets
         return rewards;
     }
 
-    public static List<IGameReward> GetSilverChest()
+    public static List<IGameReward> GetSilverChest(Random random)
     {
-        var hardCurrency = Draw(4, 8);
-        var books = Draw(5, 10);
-        var low = Percent();
-        var mid = Percent();
+        var hardCurrency = Draw(random, 4, 8);
+        var books = Draw(random, 5, 10);
+        var low = Percent(random);
+        var mid = Percent(random);
         var rewards = new List<IGameReward>
         {
             new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books),
         };
-        // Two mini-game tickets, a low summon ticket above 75 and a mid one from 96 join once their owners take them.
-        _ = (low, mid);
-        rewards.Add(AnyBooster());
+        // Two mini-game tickets join once the mini game keeps tickets.
+        if (low > 75) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
+        if (mid >= 96) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Mid, 1));
+        rewards.Add(AnyBooster(random));
         return rewards;
     }
 
-    public static List<IGameReward> GetGoldChest()
+    public static List<IGameReward> GetGoldChest(Random random)
     {
-        var hardCurrency = Draw(15, 30);
-        var books = Draw(50, 150);
-        var low = Percent();
-        var mid = Percent();
-        var boosters = Draw(1, 3);
+        var hardCurrency = Draw(random, 15, 30);
+        var books = Draw(random, 50, 150);
+        var low = Percent(random);
+        var mid = Percent(random);
+        var boosters = Draw(random, 1, 3);
         var rewards = new List<IGameReward>
         {
             new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books),
         };
-        // Three mini-game tickets, a low summon ticket above 50 and a mid one above 75 join once their owners take them.
-        _ = (low, mid);
-        for (var i = 0; i < boosters; i++) rewards.Add(AnyBooster());
+        // Three mini-game tickets join once the mini game keeps tickets.
+        if (low > 50) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
+        if (mid > 75) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Mid, 1));
+        for (var i = 0; i < boosters; i++) rewards.Add(AnyBooster(random));
         return rewards;
     }
 
     // Any of the eight, the delivery man's included; two of a kind stay two entries.
-    static BoosterReward AnyBooster() =>
-        new((BoosterReward.BoosterType)Draw((int)BoosterReward.BoosterType.CollectingRate, (int)BoosterReward.BoosterType.CallDeliveryMan), 1);
+    static BoosterReward AnyBooster(Random random) =>
+        new((BoosterReward.BoosterType)Draw(random, (int)BoosterReward.BoosterType.CollectingRate, (int)BoosterReward.BoosterType.CallDeliveryMan), 1);
 
-    static int Percent() => Draw(1, 100);
+    static int Percent(Random random) => Draw(random, 1, 100);
 
-    static int Draw(int min, int max) => Random.Next(min, max + 1);
+    static int Draw(Random random, int min, int max) => random.Next(min, max + 1);
 }

@@ -3,13 +3,23 @@ using Tidewright.Game.SaveGame;
 
 namespace Tidewright.Game.Progression.Books;
 
-/// <summary>The books wallet: books teach the crew, and rafts, rewards and the store bring them.</summary>
+/// <summary>The books wallet: crew members are taught with books.</summary>
 public sealed class LevelingManager : Singleton<LevelingManager>, ISaveStateProvider
 {
     public int Books { get; private set; }
 
-    /// <summary>No cap and no event.</summary>
-    public void AddBooks(int amount) => Books += amount;
+    /// <summary>No cap and no event: the crew windows read the count when they draw.</summary>
+    public void AddBooks(int value) => Books += value;
+
+    public bool HasEnoughBooks(int amount) => Books >= amount;
+
+    /// <summary>Refuses, changing nothing, when the wallet holds fewer books than asked for.</summary>
+    public bool SubtractBooks(int amount)
+    {
+        if (amount < 0 || Books < amount) return false;
+        Books -= amount;
+        return true;
+    }
 
     public object GetSaveState() => new LevelingManagerSaveState { Books = Books };
 

@@ -32,6 +32,18 @@ public sealed record LocalServiceOptions
 
     public LocalServiceBehaviour AdMediation { get; init; } = LocalServiceBehaviour.Normal;
 
+    /// <summary>How each advert load answers.</summary>
+    public LocalServiceBehaviour RewardedVideo { get; init; } = LocalServiceBehaviour.Normal;
+
+    /// <summary>The start of the local store.</summary>
+    public LocalServiceBehaviour Purchases { get; init; } = LocalServiceBehaviour.Normal;
+
+    /// <summary>Who answers the purchase prompt; the game's own window when none is given.</summary>
+    public IPurchasePrompt? PurchasePrompt { get; init; }
+
+    /// <summary>Who shows the adverts; the game's own advert card when none is given.</summary>
+    public IAdvertPresenter? AdvertPresenter { get; init; }
+
     /// <summary>The game service's calls; the object is read at each call, so a test can change it midway.</summary>
     public LocalGameServiceOptions GameService { get; init; } = new();
     /// <summary>Failing: no notification can be created. Scheduling never waits.</summary>

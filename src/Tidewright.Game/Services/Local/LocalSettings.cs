@@ -51,11 +51,14 @@ public sealed class LocalSettings
         AttributionRevenueToken = Get("attributionRevenueToken") ?? "",
         ConversionDeveloperKey = Get("conversionDeveloperKey") ?? "",
         AdSdkKey = Get("adSdkKey") ?? "",
+        RewardedAdUnitId = Get("rewardedAdUnitId") ?? "",
         NewsletterHost = Get("newsletterHost") ?? "",
         NewsletterApiKey = Get("newsletterApiKey") ?? "",
         SurveyHost = Get("surveyHost") ?? "",
         SurveyDebugId = Get("surveyDebugId") ?? "",
         SurveyReleaseId = Get("surveyReleaseId") ?? "",
+        SupportMailAddress = Get("supportMailAddress") ?? "",
+        DebugConsoleCode = Get("debugConsoleCode") ?? "",
     };
 
     public override string ToString() => FileName + " (" + _values.Count + " settings, values hidden)";

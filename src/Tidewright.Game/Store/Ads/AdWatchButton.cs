@@ -8,10 +8,10 @@ using Tidewright.Game.Framework.Translations;
 namespace Tidewright.Game.Store.Ads;
 
 /// <summary>
-/// The shared watch-ad button. The window that owns it picks its look; the button shows it and reports clicks. With
-/// no advert loaded it counts five seconds down, then says that one is loading.
+/// The watch-ad button of every window that offers a rewarded advert. The window picks the state; the button shows
+/// it and reports clicks. While no advert is loaded it counts 5 seconds down, then says it is loading.
 /// </summary>
-public sealed class AdWatchButton : Component
+public sealed partial class AdWatchButton : Component
 {
     public enum VisualState
     {
@@ -22,13 +22,11 @@ public sealed class AdWatchButton : Component
         Free = 4,
     }
 
-    /// <summary>Seconds the no-ad look counts down before it says an advert is loading.</summary>
     public const float NoAdCountdown = 5f;
 
-    /// <summary>Raised when the player clicks the button.</summary>
     public event Action? OnClick;
 
-    /// <summary>The mark of a claim without an advert.</summary>
+    /// <summary>The badge that marks a claim without an advert.</summary>
     public GameObject? noAdsIcon { get; set; }
 
     public TextLabel? watchButtonText { get; set; }
@@ -40,67 +38,83 @@ public sealed class AdWatchButton : Component
 
     public VisualState? CurrentState => _currentState;
 
-    protected override void OnEnable()
+    public string Caption => watchButtonText?.Text ?? "";
+
+    protected override void Awake()
     {
         if (watchButton is null) return;
         watchButton.OnClick.RemoveAllListeners();
-        watchButton.OnClick.AddListener(Clicked);
+        watchButton.OnClick.AddListener(() => OnClick?.Invoke());
     }
 
-    protected override void OnDisable() => watchButton?.OnClick.RemoveAllListeners();
-
-    void Clicked() => OnClick?.Invoke();
-
-    /// <summary>An advert can be watched.</summary>
     public void AdReady(string? customWatchText = null)
     {
-        Apply(VisualState.AdReady, clickable: true, noAds: false);
-        SetText(TextSprites.AdPlayIcon + " " + (customWatchText ?? Texts.Translate("ad:window:watchad")));
-    }
-
-    /// <summary>The reward is granted without an advert.</summary>
-    public void Claimable(string? customClaimText = null)
-    {
-        Apply(VisualState.Claimable, clickable: true, noAds: true);
-        SetText(customClaimText ?? Texts.Translate("button:free"));
-    }
-
-    /// <summary>No advert is loaded: not clickable, a short countdown, then a loading note.</summary>
-    public void NoAdReady()
-    {
-        Apply(VisualState.NoAdReady, clickable: false, noAds: false);
-        _timeout = Time.UnscaledTime + NoAdCountdown;
-        ShowCountdown();
-    }
-
-    void Apply(VisualState state, bool clickable, bool noAds)
-    {
-        _currentState = state;
-        _timeout = null;
-        if (watchButton is not null) watchButton.Interactable = clickable;
-        noAdsIcon?.SetActive(noAds);
-    }
-
-    protected override void Update()
-    {
-        if (_timeout is not null) ShowCountdown();
-    }
-
-    void ShowCountdown()
-    {
-        if (_timeout is not { } end) return;
-        var left = end - Time.UnscaledTime;
-        if (left > 0)
+        if (_currentState == VisualState.AdReady)
         {
-            SetText(string.Format(CultureInfo.InvariantCulture, "{0:00}s", Math.Ceiling(left)));
+            if (!string.IsNullOrEmpty(customWatchText)) SetCaption(WatchText(customWatchText));
             return;
         }
-        _timeout = null;
-        SetText(Texts.Translate("ad:window2:loading"));
+        SetCaption(WatchText(customWatchText));
+        Apply(VisualState.AdReady, icon: false, clickable: true);
     }
 
-    void SetText(string text)
+    static string WatchText(string? custom) =>
+        TextSprites.AdPlayIcon + " " + (string.IsNullOrEmpty(custom) ? Texts.Translate("ad:window:watchad") : custom);
+
+    public void NoAdReady()
     {
-        if (watchButtonText is not null && watchButtonText.Text != text) watchButtonText.Text = text;
+        if (_currentState == VisualState.NoAdReady) return;
+        Apply(VisualState.NoAdReady, icon: false, clickable: false);
+        _timeout = Now + NoAdCountdown;
+        UpdateCountdown();
+    }
+
+    public void Claimable(string? customClaimText = null)
+    {
+        SetCaption(string.IsNullOrEmpty(customClaimText) ? Texts.Translate("button:free") : customClaimText);
+        if (_currentState != VisualState.Claimable) Apply(VisualState.Claimable, icon: true, clickable: true);
+    }
+
+    public void CoolDown(string timeLeft)
+    {
+        SetCaption(timeLeft);
+        if (_currentState != VisualState.CoolDown) Apply(VisualState.CoolDown, icon: false, clickable: false);
+    }
+
+    public void Free(string text)
+    {
+        SetCaption(text);
+        if (_currentState != VisualState.Free) Apply(VisualState.Free, icon: false, clickable: true);
+    }
+
+    void Apply(VisualState state, bool icon, bool clickable)
+    {
+        _timeout = null;
+        noAdsIcon?.SetActive(icon);
+        if (watchButton is not null) watchButton.Interactable = clickable;
+        _currentState = state;
+    }
+
+    protected override void Update() => UpdateCountdown();
+
+    void UpdateCountdown()
+    {
+        if (_timeout is not { } timeout) return;
+        var now = Now;
+        if (now > timeout)
+        {
+            SetCaption(Texts.Translate("ad:window2:loading"));
+            _timeout = null;
+            return;
+        }
+        var seconds = (int)(timeout - now) + 1;
+        SetCaption(string.Format(CultureInfo.InvariantCulture, "{0:00}s", seconds));
+    }
+
+    double Now => Engine.Time.Time;
+
+    void SetCaption(string text)
+    {
+        if (watchButtonText is not null) watchButtonText.Text = text;
     }
 }

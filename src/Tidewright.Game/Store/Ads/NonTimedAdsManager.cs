@@ -1,51 +1,105 @@
+using Tidewright.Engine.Scenes;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Store.Ads;
 
-/// <summary>The player-started rewarded placements: each shows its advert and, once rewarded, tells the waiting window.</summary>
-public enum NonTimedAd
-{
-    StoreHardCurrencyOffer = 0,
-    StoreBooksOffer = 1,
-    StoreChestOffer = 2,
-    ChargeBatteriesBooster = 3,
-    AwayBonus = 4,
-    DeliveryManNegotiationAd = 5,
-    DeliveryManTimeExtentionAd = 6,
-}
-
-/// <summary>Shows the rewarded advert of a placement; the reward reaches the window through the bus, never through the result.</summary>
+/// <summary>
+/// The placements without timers: each a request to the rewarded video service with its own id, its three analytics
+/// events and its reward. Windows only name the placement; the reward comes only through its handler.
+/// </summary>
 [ResetOnFullReload]
 public sealed class NonTimedAdsManager : Singleton<NonTimedAdsManager>
 {
-    public const string AwayBonusPlacement = "away_bonus";
+    sealed record Placement(string Id, string Shown, string Failed, Action Reward);
 
-    /// <summary>True when the advert was started or the reward granted at once.</summary>
+    /// <summary>The game screen's charge-batteries advert button, once the game screen has one.</summary>
+    public Component? chargeBatteriesAdButton { get; set; }
+
+    /// <summary>Switched on the first time the batteries' advert is unlocked.</summary>
+    public event Action? ChargeBatteriesAdEnabled;
+
+    public static string PlacementId(NonTimedAd nonTimedAd) => Find(nonTimedAd).Id;
+
+    static Placement Find(NonTimedAd nonTimedAd) => nonTimedAd switch
+    {
+        NonTimedAd.StoreHardCurrencyOffer => new("store_hard_currency", AnalyticsEvents.StoreHcAdShown, AnalyticsEvents.StoreHcAdFailed, StoreHardCurrencyAdFinished),
+        NonTimedAd.StoreBooksOffer => new("store_books", AnalyticsEvents.StoreBooksAdShown, AnalyticsEvents.StoreBooksAdFailed, StoreBooksAdFinished),
+        NonTimedAd.StoreChestOffer => new("store_chest", AnalyticsEvents.StoreChestAdShown, AnalyticsEvents.StoreChestAdFailed, StoreChestAdFinished),
+        NonTimedAd.ChargeBatteriesBooster => new("charge_batteries", AnalyticsEvents.ChargeBatteriesAdShown, AnalyticsEvents.ChargeBatteriesAdFailed, ChargeBatteriesBoosterAdFinished),
+        NonTimedAd.AwayBonus => new("away_bonus", AnalyticsEvents.AwayBonusAdShown, AnalyticsEvents.AwayBonusAdFailed, AwayBonusAdFinished),
+        NonTimedAd.DeliveryManNegotiationAd => new("special_order_negotiation", AnalyticsEvents.SoNegotiationAdShown, AnalyticsEvents.SoNegotiationAdFailed, DeliveryManNegotiationAdFinished),
+        NonTimedAd.DeliveryManTimeExtentionAd => new("special_order_gossip", AnalyticsEvents.SoTimeExtentionAdShown, AnalyticsEvents.SoTimeExtentionAdFailed, DeliveryManTimeExtentionAdFinished),
+        _ => throw new ArgumentOutOfRangeException(nameof(nonTimedAd), nonTimedAd, null),
+    };
+
+    /// <summary>True when the advert was started or the reward granted at once; nothing happened otherwise.</summary>
     public bool Show(NonTimedAd nonTimedAd)
     {
-        switch (nonTimedAd)
-        {
-            case NonTimedAd.AwayBonus:
-                return ShowPlacement(AwayBonusPlacement, AnalyticsEvents.AwayBonusAdShown, AnalyticsEvents.AwayBonusAdFailed, AwayBonusAdFinished);
-            default:
-                throw new ArgumentOutOfRangeException(nameof(nonTimedAd), nonTimedAd, "This placement has no advert here.");
-        }
+        var placement = Find(nonTimedAd);
+        var shown = RewardedVideoAdManager.Instance?.Show(false, placement.Reward, placement.Id) ?? false;
+        AnalyticsManager.Instance?.LogEvent(shown ? placement.Shown : placement.Failed);
+        return shown;
     }
 
-    static bool ShowPlacement(string placement, string shown, string failed, Action onFinished)
+    public void EnableChargeBatteriesAd() => ChargeBatteriesAdEnabled?.Invoke();
+
+    static void StoreHardCurrencyAdFinished()
     {
-        var isFree = StoreManager.Instance?.RemoveAdsPackOwned ?? false;
-        var started = RewardedVideoAdManager.Instance?.Show(isFree, onFinished, placement) ?? false;
-        AnalyticsManager.Instance?.LogEvent(started ? shown : failed);
-        return started;
+        StoreManager.Instance?.AcquireAdHardCurrencyOffer();
+        EventBusManager.Dispatch(new FreeOfferAdWatchedEvent(FreeOfferEventType.HardCurrency));
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.StoreHcAdRewarded);
+        SaveGame();
     }
 
+    static void StoreBooksAdFinished()
+    {
+        StoreManager.Instance?.AcquireAdBooksOffer();
+        EventBusManager.Dispatch(new FreeOfferAdWatchedEvent(FreeOfferEventType.Books));
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.StoreBooksAdRewarded);
+        SaveGame();
+    }
+
+    static void StoreChestAdFinished()
+    {
+        StoreManager.Instance?.AcquireAdChestOffer();
+        EventBusManager.Dispatch(new FreeOfferAdWatchedEvent(FreeOfferEventType.Chest));
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.StoreChestAdRewarded);
+        SaveGame();
+    }
+
+    /// <summary>The batteries' advert window, where the added charge shows, opens over this once it exists.</summary>
+    static void ChargeBatteriesBoosterAdFinished()
+    {
+        BoosterManager.Instance?.ChargeBatteriesBooster.ExtendTimeByAdReward();
+        EventBusManager.Dispatch(new BoosterAdWatchedEvent(BoosterAdEventType.ChargeBatteries));
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.ChargeBatteriesAdRewarded);
+        SaveGame();
+    }
+
+    /// <summary>The welcome-back window pays its bonus on the event.</summary>
     static void AwayBonusAdFinished()
     {
         EventBusManager.Dispatch(new AwayBonusAdWatchedEvent());
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.AwayBonusAdRewarded);
     }
+
+    static void DeliveryManNegotiationAdFinished()
+    {
+        EventBusManager.Dispatch(new DeliveryManAdWatchedEvent(DeliveryManAdWatchedEventType.Negotiation));
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.SoNegotiationAdRewarded);
+    }
+
+    static void DeliveryManTimeExtentionAdFinished()
+    {
+        EventBusManager.Dispatch(new DeliveryManAdWatchedEvent(DeliveryManAdWatchedEventType.TimeExtention));
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.SoTimeExtentionAdRewarded);
+    }
+
+    static void SaveGame() => GameManager.Instance?.SaveGame();
 }

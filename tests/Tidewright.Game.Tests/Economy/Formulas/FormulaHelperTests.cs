@@ -19,14 +19,19 @@ public sealed class FormulaHelperTests
         var boosters = scene.Boosters;
         boosters.GoodBossBooster.CollectingRateModifier = 0.5f;
         boosters.CollectingRateBooster.CollectingRateModifier = 1f;
+        boosters.GoodBossBooster.IsActive = (60) > 0;
         boosters.GoodBossBooster.DurationLeft = 60;
+        boosters.CollectingRateBooster.IsActive = (60) > 0;
         boosters.CollectingRateBooster.DurationLeft = 60;
 
         // 8 → 10 → 11 with no pack; the good boss's half gives 16.5, the collecting-rate booster doubles that.
         Assert.Equal(11f, FormulaHelper.CollectingRateFormula(8, null, false));
         Assert.Equal(33f, FormulaHelper.CollectingRateFormula(8, null, null));
 
+        boosters.GoodBossBooster.IsActive = (0) > 0;
+
         boosters.GoodBossBooster.DurationLeft = 0;
+        boosters.CollectingRateBooster.IsActive = (0) > 0;
         boosters.CollectingRateBooster.DurationLeft = 0;
         Assert.Equal(11f, FormulaHelper.CollectingRateFormula(8, null, null));
         Assert.Equal(33f, FormulaHelper.CollectingRateFormula(8, null, true));
@@ -74,6 +79,7 @@ public sealed class FormulaHelperTests
     {
         using var scene = new EconomyScene();
         scene.Boosters.DroneTurboBooster.SpeedModifier = turbo;
+        scene.Boosters.DroneTurboBooster.IsActive = (turboRunning ? 30 : 0) > 0;
         scene.Boosters.DroneTurboBooster.DurationLeft = turboRunning ? 30 : 0;
         Assert.Equal(expected, FormulaHelper.SpeedFormula(speed, null, flag));
     }
@@ -119,6 +125,7 @@ public sealed class FormulaHelperTests
         scene.Research.ProcessingModifier = 0.25f;
         scene.Observatory!.RecyclingTime.Bonus = -10;
         scene.Boosters.ProcessingBooster.ProcessingRateModifier = 2f;
+        scene.Boosters.ProcessingBooster.IsActive = (100) > 0;
         scene.Boosters.ProcessingBooster.DurationLeft = 100;
         Assert.Equal(19f, FormulaHelper.AdjustedProcessingCompletionTimeFormula(60, null));
 
@@ -126,6 +133,7 @@ public sealed class FormulaHelperTests
         scene.Observatory.PrintingTime.Bonus = 10;
         scene.Boosters.PrintingBooster.PrintingRateModifier = 4f;
         Assert.Equal(36f, FormulaHelper.AdjustedPrintingCompletionTimeFormula(60, null));
+        scene.Boosters.PrintingBooster.IsActive = (1) > 0;
         scene.Boosters.PrintingBooster.DurationLeft = 1;
         Assert.Equal(9f, FormulaHelper.AdjustedPrintingCompletionTimeFormula(60, null));
     }

@@ -64,14 +64,17 @@ public sealed class NodeStatFiguresTests : IDisposable
     public void A_collecting_booster_fills_only_its_cell_and_the_good_boss_fills_all_three()
     {
         _scene.Boosters.CollectingRateBooster.CollectingRateModifier = 1f;
+        _scene.Boosters.CollectingRateBooster.IsActive = (60) > 0;
         _scene.Boosters.CollectingRateBooster.DurationLeft = 60;
         Assert.Equal(10f, NodeStatsPopup.CollectingRateFigures(10f, null).Booster, 4);
         Assert.Equal(0f, NodeStatsPopup.SpeedFigures(4f, null).Booster);
         Assert.Equal(0f, NodeStatsPopup.CargoFigures(10f, null).Booster);
 
+        _scene.Boosters.CollectingRateBooster.IsActive = (0) > 0;
+
         _scene.Boosters.CollectingRateBooster.DurationLeft = 0;
         var boss = _scene.Boosters.GoodBossBooster;
-        (boss.CollectingRateModifier, boss.SpeedModifier, boss.CargoModifier, boss.DurationLeft) = (0.5f, 0.5f, 0.5f, 60);
+        (boss.CollectingRateModifier, boss.SpeedModifier, boss.CargoModifier, boss.DurationLeft, boss.IsActive) = (0.5f, 0.5f, 0.5f, 60, true);
         Assert.Equal(5f, NodeStatsPopup.CollectingRateFigures(10f, null).Booster, 4);
         Assert.Equal(2f, NodeStatsPopup.SpeedFigures(4f, null).Booster, 4);
         Assert.Equal(5f, NodeStatsPopup.CargoFigures(10f, null).Booster);
@@ -81,7 +84,7 @@ public sealed class NodeStatFiguresTests : IDisposable
     public void The_turbo_adds_at_least_six_to_the_speed()
     {
         var turbo = _scene.Boosters.DroneTurboBooster;
-        (turbo.SpeedModifier, turbo.DurationLeft) = (0.1f, 60);
+        (turbo.SpeedModifier, turbo.DurationLeft, turbo.IsActive) = (0.1f, 60, true);
         var speed = NodeStatsPopup.SpeedFigures(4f, null);
         Assert.Equal(6f, speed.Booster, 4);
         Assert.Equal(10f, speed.Total, 4);

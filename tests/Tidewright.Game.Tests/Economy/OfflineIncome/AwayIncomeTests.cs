@@ -22,7 +22,13 @@ public sealed class AwayIncomeTests : IDisposable
     public void Dispose()
     {
         TutorialManager.IsTutorialInProgress = false;
+        // The open main window is remembered across games; the next test's game must not find this one's.
+        if (AwayIncomeMenu.Current is { } open) MainMenuHelper.Clear(open.GameObject);
         _host.Dispose();
+        // Each test starts whole games, several with the restarts; their pictures are native memory that only the
+        // finalisers give back.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     static Motherbase Base => Motherbase.Instance ?? throw new InvalidOperationException("The game has no motherbase.");
@@ -53,6 +59,26 @@ public sealed class AwayIncomeTests : IDisposable
         Assert.Equal(window, AwayIncomeMenu.Current is not null);
         if (window) Assert.Equal(seconds, AwayIncomeMenu.Current!.ChargedDuration + AwayIncomeMenu.Current.UnchargedDuration);
     }
+
+    /// <summary>The payout is saved before the window opens: a restart straight after it pays nothing more.</summary>
+    [Fact]
+    public void An_absence_is_paid_once_even_when_the_game_is_closed_right_after()
+    {
+        OwnFirstIsland();
+        _host.Away(1800);
+        _host.Wait(1);
+        var paid = Played;
+        var bottles = Storage("plastic_1");
+
+        _host.Away(0);
+        _host.Wait(1);
+
+        Assert.True((Played - paid).TotalSeconds < 5);
+        Assert.Null(AwayIncomeMenu.Current);
+        Assert.InRange(Storage("plastic_1"), bottles, bottles + 100);
+    }
+
+    static float Storage(string id) => Game.Economy.Storage.StorageManager.Instance!.PeekResourceAmount(id);
 
     [Fact]
     public void Without_an_island_nothing_is_paid_and_no_window_opens()
@@ -110,12 +136,13 @@ public sealed class AwayIncomeTests : IDisposable
     public void Two_hours_and_the_battery_earn_in_full(float battery, float away, float charged, float uncharged)
     {
         var batteries = BoosterManager.Instance!.ChargeBatteriesBooster;
+        batteries.IsActive = (battery) > 0;
         batteries.DurationLeft = battery;
 
         var split = IncomeGeneratorManager.SplitAbsence(away);
 
         Assert.Equal((charged, uncharged), split);
-        Assert.Equal(MathF.Max(0, battery - away), batteries.DurationLeft);
+        Assert.Equal(Math.Max(0, battery - away), batteries.DurationLeft);
     }
 
     [Fact]
@@ -227,13 +254,13 @@ public sealed class AwayIncomeTests : IDisposable
     public void Without_enough_hard_currency_nothing_is_bought()
     {
         var menu = Welcome(WorthInBottles(10_000));
-        var hard = CurrencyManager.Instance.HardCurrency;
+        CurrencyManager.Instance.HardCurrency = 19;
 
         menu.AwayBuyBonusHandler();
         _host.Wait(1);
 
         Assert.NotEqual(AwayIncomeMenu.VisualState.BonusClaimable, menu.CurrentState);
-        Assert.Equal(hard, CurrencyManager.Instance.HardCurrency);
+        Assert.Equal(19f, CurrencyManager.Instance.HardCurrency);
     }
 
     [Fact]

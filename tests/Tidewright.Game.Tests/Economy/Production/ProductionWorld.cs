@@ -86,12 +86,14 @@ internal sealed class ProductionWorld : IDisposable
     public void RunProcessingBooster(float divisor)
     {
         Boosters.ProcessingBooster.ProcessingRateModifier = divisor;
+        Boosters.ProcessingBooster.IsActive = (3600f) > 0;
         Boosters.ProcessingBooster.DurationLeft = 3600f;
     }
 
     public void RunPrintingBooster(float divisor)
     {
         Boosters.PrintingBooster.PrintingRateModifier = divisor;
+        Boosters.PrintingBooster.IsActive = (3600f) > 0;
         Boosters.PrintingBooster.DurationLeft = 3600f;
     }
 

@@ -29,6 +29,8 @@ public sealed class ConfigLookupTests
         .With("Configs/Compatibility/experienceData", """[{"Level":1,"Amount":"0"}]""")
         .With("Configs/Compatibility/observatoryCosts", "[]")
         .With("Configs/adToleranceData", """[{"Level":6,"FirstSpawnMultiplier":1.0,"SpawnFrequencyMultiplier":1.25,"AvailabilityMultiplier":0.8}]""")
+        .With("Configs/researchData", """[{"Id":"raft_collecting","Resource1Name":"plastic_1","Resource1Amount":5}]""")
+        .With("Configs/Boosters/boostersData", """{"Turbo":{"Price":25,"Duration":30}}""")
         .With("Configs/garbageData", """[{"NodeUnlocked":"node_1","ResourceName":"plastic_1","AmountMin":5,"AmountMax":9}]""")
         .With("Translations/translations", """{"islands":[{"Ids":"island:node_1:name","En":"Turtle Cay"}],"resources":[{"Ids":"resource:plastic_1:name","En":"Bottles"},{"Ids":"type:plastic:tip","En":"Sea garbage"}]}""");
 

@@ -88,7 +88,7 @@ public sealed class MenuRegistryTests : IDisposable
     {
         var calls = 0;
         MenuUtils.LoadMenu("UI/Menu/NoSuchWindow", _ => calls++);
-        MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey, _ => calls++);
+        MenuUtils.LoadMenu("UI/Menu/AlsoMissing", _ => calls++);
         Assert.Equal(0, calls);
         Assert.Equal(2, _log.Lines.Count(l => l.Level == LogLevel.Warning && l.Line == "Menu is not setup as neither cache enabled or not "));
         Assert.False(MenuUtils.IsLoadingMenu);
@@ -169,7 +169,8 @@ public sealed class MenuRegistryTests : IDisposable
     public void Every_registered_window_uses_a_key_of_the_table()
     {
         var keys = GameMenuUIAssets.Keys.Select(k => k.Key).Append(GameMenuUIAssets.ResearchKey).ToHashSet();
-        Assert.Equal(80, keys.Count);
+        // The game's 80 windows, and the purchase prompt and advert card of the local services.
+        Assert.Equal(82, keys.Count);
         Assert.All(GameMenuUIAssets.RegisteredTemplates, t => Assert.Contains(t.Key, keys));
         Assert.Throws<InvalidOperationException>(() => GameMenuUIAssets.Register("UI/Menu/Nodes", "NodesMenu", () => new GameObject()));
     }

@@ -1,6 +1,5 @@
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
-using Tidewright.Game.Goals.Rewards.Menus;
 using Tidewright.Game.Tests.Framework.Menus;
 
 namespace Tidewright.Game.Tests.Goals.Rewards;

@@ -1,0 +1,229 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Numerics;
+using Tidewright.Engine;
+using Tidewright.Engine.Scenes;
+using Tidewright.Game.Economy.PlayerLevel;
+using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.SaveGame.Cloud;
+using Tidewright.Game.SaveGame.Records;
+using Tidewright.Game.SaveGame.Service;
+using Tidewright.Game.Services.Social;
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
+
+namespace Tidewright.Game.Services.Debug;
+
+/// <summary>
+/// The cheats and shortcuts of the debug console: currencies, resources, the account, windows and the two display
+/// switches. One page lives from the first scene to the end of the program; its entries act on the managers of
+/// the running game scene.
+/// </summary>
+public sealed class DebugOptionsPage : INotifyPropertyChanged
+{
+    public const string DebugOptionsTag = "DebugOptions";
+
+    int _challengeNumber = 1;
+    int _slot = 1;
+    string _operationValue = "";
+    GameEnvironment? _environment;
+    GameServices? _services;
+
+    public static DebugOptionsPage? Current { get; private set; }
+
+    public event PropertyChangedEventHandler? PropertyChanged;
+
+    /// <summary>The console's own notice that a property changed, by name.</summary>
+    public event Action<string>? OptionsChanged;
+
+    public int ChallengeNumber
+    {
+        get => _challengeNumber;
+        set => Set(ref _challengeNumber, value, nameof(ChallengeNumber));
+    }
+
+    public int Slot
+    {
+        get => _slot;
+        set => Set(ref _slot, value, nameof(Slot));
+    }
+
+    public string OperationValue
+    {
+        get => _operationValue;
+        set => Set(ref _operationValue, value, nameof(OperationValue));
+    }
+
+    public bool DebugOptions
+    {
+        get => GameSettings.Instance?.DebugOptionsEnabled == true;
+        set
+        {
+            if (GameSettings.Instance is not { } settings) return;
+            settings.DebugOptionsEnabled = value;
+            ShowDebugObjects(value && !settings.ScreenShotModeEnabled);
+            Notify(nameof(DebugOptions));
+        }
+    }
+
+    public bool ScreenShotMode
+    {
+        get => GameSettings.Instance?.ScreenShotModeEnabled == true;
+        set
+        {
+            if (GameSettings.Instance is not { } settings) return;
+            settings.ScreenShotModeEnabled = value;
+            ShowDebugObjects(!value && settings.DebugOptionsEnabled);
+            Notify(nameof(ScreenShotMode));
+        }
+    }
+
+    /// <summary>Every entry of the page, in category order then sort order.</summary>
+    public IReadOnlyList<DebugOption> Options { get; private set; } = [];
+
+    /// <summary>Makes the page once, keeps it as <see cref="Current"/> and hands it the game's environment; later calls only refresh that.</summary>
+    public static DebugOptionsPage OnStartup(GameEnvironment environment, GameServices services)
+    {
+        Current ??= new DebugOptionsPage();
+        Current._environment = environment;
+        Current._services = services;
+        Current.Options = Current.BuildOptions();
+        return Current;
+    }
+
+    void Set<T>(ref T field, T value, string name)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Notify(name);
+    }
+
+    void Notify(string name)
+    {
+        OptionsChanged?.Invoke(name);
+        PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(name));
+    }
+
+    List<DebugOption> BuildOptions()
+    {
+        var options = new List<DebugOption>
+        {
+            Cash("+1B", 1, "1000000000"), Cash("+1q", 2, "1000000000000000"), Cash("+1s", 3, "1000000000000000000000"),
+            Cash("+1S", 4, "1000000000000000000000000"),
+            Button("Droplets", "+100", 1, () => Wallet().AddHardCurrency(100, report: false)),
+            Button("Droplets", "+500", 2, () => Wallet().AddHardCurrency(500, report: false)),
+            Button("Droplets", "+1M", 3, () => Wallet().AddHardCurrency(1000000, report: false)),
+            Button("Contracts", "+100", 1, () => Wallet().AddPrestigeCurrency(100, report: false)),
+            Button("Contracts", "+500", 2, () => Wallet().AddPrestigeCurrency(500, report: false)),
+            Button("Contracts", "+1M", 3, () => Wallet().AddPrestigeCurrency(1000000, report: false)),
+            Button("Keys", "+50 Silver", 1, () => Wallet().AddSilverKey(50)),
+            Button("Keys", "+50 Gold", 2, () => Wallet().AddGoldKey(50)),
+            Button("Seeds", "+1000 Seeds", 1, () => Wallet().AddSeeds(1000)),
+            Button("Seeds", "+10000 Seeds", 2, () => Wallet().AddSeeds(10000)),
+            Button("Dangerous", "Reset account", 1, ResetAccount),
+            Button("Misc", "+1M resources", 1, AddMillionResources),
+            new("0peration value", "Amount", 1, DebugOptionKind.Text) { GetText = () => OperationValue, SetText = v => OperationValue = v, Property = nameof(OperationValue) },
+            Button("0peration value", "Add", 2, AddOperationValue),
+            new("Toggles", "Debug", 1, DebugOptionKind.Toggle) { GetToggle = () => DebugOptions, SetToggle = v => DebugOptions = v, Property = nameof(DebugOptions) },
+            new("Toggles", "SS mode", 2, DebugOptionKind.Toggle) { GetToggle = () => ScreenShotMode, SetToggle = v => ScreenShotMode = v, Property = nameof(ScreenShotMode) },
+            Window("Discord", 1, JoinDiscordPopup.Show),
+            Window("Rate us", 2, RateAppPopup.Show),
+            Window("Newsletter", 3, NewsletterSignUpPopup.Show),
+            Window("Cloud", 5, ShowMadeUpConflict),
+            Window("Cloud data", 6, Settings.CloudSaveDetailsPopup.Show),
+        };
+        return [.. options.OrderBy(o => o.Category, StringComparer.Ordinal).ThenBy(o => o.Sort)];
+    }
+
+    static DebugOption Button(string category, string name, int sort, Action action) => new(category, name, sort, DebugOptionKind.Button) { Invoke = action };
+
+    static DebugOption Cash(string name, int sort, string amount) =>
+        Button("Coins", name, sort, () => Wallet().AddCash(BigInteger.Parse(amount, CultureInfo.InvariantCulture)));
+
+    // Every window option first puts the console away, so the window is seen.
+    static DebugOption Window(string name, int sort, Action open) => Button("Windows", name, sort, () =>
+    {
+        DebugConsole.HidePanel();
+        open();
+    });
+
+    static CurrencyManager Wallet() => CurrencyManager.Instance;
+
+    /// <summary>The typed amount, without blanks and zero-width spaces, added to the operation value; the field is emptied either way.</summary>
+    public void AddOperationValue()
+    {
+        var text = OperationValue;
+        if (text.Length == 0) return;
+        var cleaned = text.Trim().Replace("\u200B", "", StringComparison.Ordinal);
+        if (BigInteger.TryParse(cleaned, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+            PlayerLevelManager.Instance?.AddOperationValue(amount);
+        OperationValue = "";
+    }
+
+    static void AddMillionResources()
+    {
+        if (StorageManager.Instance is not { } storage) return;
+        foreach (var resource in Config.Resources?.Data ?? [])
+            if (resource.Id is { Length: > 0 } id) storage.AddResource(id, 1000000);
+    }
+
+    /// <summary>Signs out first when signed in, then deletes the save and every preference but the language, and reloads.</summary>
+    public void ResetAccount()
+    {
+        if (CloudDataManager.Instance is { IsAuthenticated: true } cloud) cloud.Logout(ResetAccountInternal);
+        else ResetAccountInternal();
+    }
+
+    static void ResetAccountInternal()
+    {
+        SaveStateManager.Instance.RemoveSave();
+        var preferences = GameEngine.Current?.Preferences;
+        if (preferences is not null)
+        {
+            var language = preferences.GetInt(GameSettings.ForceLanguageKey, 0);
+            preferences.DeleteAll();
+            if (language != 0) preferences.SetInt(GameSettings.ForceLanguageKey, language);
+            preferences.Save();
+        }
+        GameUtils.ReloadGame();
+    }
+
+    /// <summary>The conflict window with a made-up cloud game of rank 5, level 45, two days old, and no actions.</summary>
+    void ShowMadeUpConflict() =>
+        CloudSaveFileConflictPopup.Show(MadeUpCloudHeader(_environment?.Clock ?? TimeProvider.System, _environment?.Random ?? new Random(0), _environment?.AppVersion), null, null, null);
+
+    /// <summary>A cloud game two days old at rank 5, level 45.</summary>
+    public static SaveGameInfo MadeUpCloudHeader(TimeProvider clock, Random random, string? version)
+    {
+        var bytes = new byte[16];
+        random.NextBytes(bytes);
+        return new SaveGameInfo
+        {
+            InstallationDate = clock.GetLocalNow().DateTime.AddDays(-2),
+            PlayThroughId = new Guid(bytes),
+            Timestamp = clock.GetUtcNow().UtcDateTime,
+            Version = version,
+            SaveData = new Dictionary<string, object?>
+            {
+                [SaveRecordKeys.PlayerLevelManager] = new PlayerLevelSaveState { PlayerRank = 5, PlayerLevel = 45 },
+            },
+        };
+    }
+
+    /// <summary>Shows or hides every object tagged for the debug options, the switched-off ones too.</summary>
+    static void ShowDebugObjects(bool show)
+    {
+        if (GameEngine.Current?.Scenes.ActiveScene is not { } scene) return;
+        foreach (var root in scene.Roots)
+            foreach (var go in Tagged(root)) go.SetActive(show);
+    }
+
+    static IEnumerable<GameObject> Tagged(GameObject go)
+    {
+        if (go.Tag == DebugOptionsTag) yield return go;
+        foreach (var child in go.Children)
+            foreach (var found in Tagged(child)) yield return found;
+    }
+}
