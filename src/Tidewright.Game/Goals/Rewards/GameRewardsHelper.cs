@@ -7,10 +7,11 @@ namespace Tidewright.Game.Goals.Rewards;
 /// <summary>Turns a reward key and its amount text into a reward.</summary>
 public static class GameRewardsHelper
 {
-    // Keys of rewards whose owners are not in the game yet (the crew roster and the mini game).
+    // Keys of rewards that cannot be made yet: new crew members need the recruitment's generator, tickets and
+    // power-ups the mini game.
     static readonly HashSet<string> NotYetGranted = new(StringComparer.Ordinal)
     {
-        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars", "summon_low", "summon_mid", "summon_high",
+        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars",
         "minigame_ticket", "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector",
     };
 
@@ -44,6 +45,12 @@ public static class GameRewardsHelper
                 return new BookReward(int.Parse(amount!, NumberStyles.Integer, CultureInfo.InvariantCulture));
             case "seeds":
                 return new SeedReward(int.Parse(amount!, NumberStyles.Integer, CultureInfo.InvariantCulture));
+            case "summon_low":
+                return new SummonTicketReward(SummonTicketReward.TicketType.Low, Lenient(amount));
+            case "summon_mid":
+                return new SummonTicketReward(SummonTicketReward.TicketType.Mid, Lenient(amount));
+            case "summon_high":
+                return new SummonTicketReward(SummonTicketReward.TicketType.High, Lenient(amount));
             case "bronze_key":
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Bronze, Lenient(amount));
             case "silver_key":

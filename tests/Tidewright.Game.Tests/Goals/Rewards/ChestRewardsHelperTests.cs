@@ -23,6 +23,9 @@ public sealed class ChestRewardsHelperTests
 
     static int Books(List<IGameReward> chest) => Assert.IsType<BookReward>(chest[1]).Amount;
 
+    static bool Ticket(List<IGameReward> chest, SummonTicketReward.TicketType type) =>
+        chest.OfType<SummonTicketReward>().Any(t => t.Type == type && t.Amount == 1);
+
     static IEnumerable<BoosterReward> Boosters(List<IGameReward> chest) => chest.OfType<BoosterReward>();
 
     [Fact]
@@ -32,7 +35,9 @@ public sealed class ChestRewardsHelperTests
         Assert.Equal((2, 5), Range(chests, Gems));
         Assert.Equal((3, 6), Range(chests, Books));
         Assert.InRange(Share(chests, c => Boosters(c).Any()), 0.09, 0.11);
-        Assert.All(chests, c => Assert.InRange(c.Count, 2, 3));
+        Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low)), 0.09, 0.11);
+        Assert.DoesNotContain(chests, c => Ticket(c, SummonTicketReward.TicketType.Mid) || Ticket(c, SummonTicketReward.TicketType.High));
+        Assert.All(chests, c => Assert.InRange(c.Count, 2, 4));
         Assert.All(chests, c => Assert.True(((HardCurrencyReward)c[0]).Reportable));
     }
 
@@ -43,6 +48,9 @@ public sealed class ChestRewardsHelperTests
         Assert.Equal((4, 8), Range(chests, Gems));
         Assert.Equal((5, 10), Range(chests, Books));
         Assert.All(chests, c => Assert.Single(Boosters(c)));
+        Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low)), 0.23, 0.27);
+        Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Mid)), 0.04, 0.06);
+        Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low) && Ticket(c, SummonTicketReward.TicketType.Mid)), 0.008, 0.017);
         var kinds = chests.SelectMany(Boosters).GroupBy(b => b.Type).ToDictionary(g => g.Key, g => g.Count() / (double)Rolls);
         Assert.Equal(Enum.GetValues<BoosterReward.BoosterType>().Order(), kinds.Keys.Order());
         Assert.All(kinds.Values, share => Assert.InRange(share, 0.105, 0.145));
@@ -55,6 +63,8 @@ public sealed class ChestRewardsHelperTests
         var chests = Open(ChestRewardsHelper.GetGoldChest, 13);
         Assert.Equal((15, 30), Range(chests, Gems));
         Assert.Equal((50, 150), Range(chests, Books));
+        Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low)), 0.48, 0.52);
+        Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Mid)), 0.23, 0.27);
         var counts = chests.GroupBy(c => Boosters(c).Count()).ToDictionary(g => g.Key, g => g.Count() / (double)Rolls);
         Assert.Equal([1, 2, 3], counts.Keys.Order());
         Assert.All(counts.Values, share => Assert.InRange(share, 0.31, 0.36));

@@ -122,6 +122,24 @@ public sealed class GameRewardsHelperTests : IDisposable
     }
 
     [Fact]
+    public void Summon_tickets_and_crew_members_join_the_crew_roster_once()
+    {
+        var crew = Tidewright.Game.Progression.Crew.CrewManager.Instance!;
+        var (low, mid, high) = (crew.LowTierSummons, crew.MidTierSummons, crew.HighTierSummons);
+        GameRewardsHelper.MapStandardReward("summon_low", "2").Claim();
+        GameRewardsHelper.MapStandardReward("summon_mid", "1").Claim();
+        GameRewardsHelper.MapStandardReward("summon_high", "3").Claim();
+        Assert.Equal((low + 2, mid + 1, high + 3), (crew.LowTierSummons, crew.MidTierSummons, crew.HighTierSummons));
+        var members = crew.GetAllCrewMembers().Count;
+        var member = new Tidewright.Game.Progression.Crew.CrewMember("reward_test", Tidewright.Game.Progression.Crew.CrewMemberGrade.FiveStars);
+        var reward = new CrewMemberReward(member);
+        reward.Claim();
+        Assert.Equal(members + 1, crew.GetAllCrewMembers().Count);
+        Assert.Equal("tooltip:crew:5:stars:header", reward.GetTooltipHeader());
+        Assert.Equal("none", new CrewMemberReward(new("two", Tidewright.Game.Progression.Crew.CrewMemberGrade.TwoStars)).GetTooltipHeader());
+    }
+
+    [Fact]
     public void A_bronze_key_shows_its_icon_and_amount_but_grants_nothing()
     {
         var reward = GameRewardsHelper.MapStandardReward("bronze_key", "4");
