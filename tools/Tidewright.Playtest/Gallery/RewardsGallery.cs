@@ -10,7 +10,7 @@ public sealed class RewardsGallery : IGalleryProvider
 {
     public IEnumerable<GalleryPage> Pages =>
     [
-        new("Rewards/Single", _ => Shown([new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, 3)], seconds: 2.4)),
+        new("Rewards/Single", _ => Shown([new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, 3)], seconds: 1.3)),
         new("Rewards/Grid", _ => Shown(GoldChest(), seconds: 20)),
         new("Rewards/GridFull", _ => Shown(FullGrid(), seconds: 30)),
     ];

@@ -40,6 +40,29 @@ public sealed class RewardClaimWindowTests : IDisposable
     }
 
     [Fact]
+    public void Untapped_three_rewards_each_reveal_and_pause_before_the_grid_of_all_three()
+    {
+        Show(new SeedReward(1), new BookReward(2), new SoftCurrencyReward(3));
+        var window = RewardClaimWindow.FindOpen()!;
+        bool Single() => window.singleIcon!.GameObject.ActiveInHierarchy;
+        bool Grid() => window.rewardIconsContainer!.GameObject.ActiveInHierarchy;
+        // Each single reveal is 1.85 s and is followed by a 1 s pause: the grid comes at about 8.55 s.
+        Host.Wait(1);
+        Assert.True(Single());
+        Assert.Equal("1", window.singleIcon!.amountText!.Text);
+        Host.Wait(3);
+        Assert.Equal("2", window.singleIcon.amountText.Text);
+        Host.Wait(4.3);
+        Assert.True(Single());
+        Assert.False(Grid());
+        Host.Wait(0.5);
+        Assert.True(Grid());
+        Assert.False(HintShown);
+        Host.Wait(2.9);
+        Assert.True(HintShown);
+    }
+
+    [Fact]
     public void A_double_tap_on_a_finished_batch_moves_on_one_batch_and_the_window_grants_nothing()
     {
         var wallet = CurrencyManager.Instance;
