@@ -342,6 +342,33 @@ public sealed class ShippedDataTests
         Assert.All(pictures, p => Assert.True(GameStatics.ShippedAssets.Exists("Art/" + p + ".svg"), $"no picture {p}"));
     }
 
+    [Fact]
+    public void The_forest_has_every_level_in_order_with_rising_prices_and_bonuses_and_its_window_has_its_lines_and_pictures()
+    {
+        var rows = Config.Forest!.General;
+        Assert.NotEmpty(rows);
+        Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(r => r.Level));
+        Assert.All(rows, r => Assert.True(r.RequiredSeeds > 0 && r.CollectingBonus > 0 && r.SpeedBonus > 0 && r.CargoBonus > 0, $"level {r.Level}"));
+        // Each row is the whole bonus of its level, so a higher level never gives less.
+        Assert.All(rows.Zip(rows.Skip(1)), p => Assert.True(
+            p.First.RequiredSeeds < p.Second.RequiredSeeds && p.First.CollectingBonus < p.Second.CollectingBonus
+            && p.First.SpeedBonus < p.Second.SpeedBonus && p.First.CargoBonus < p.Second.CargoBonus, $"level {p.Second.Level}"));
+
+        string[] keys =
+        [
+            "forest:popup:header", "forest:popup:description", "forest:popup:current_bonus", "forest:popup:level", "current:seeds:amount",
+            "prestige:type:upgrade:1", "prestige:type:upgrade:2", "prestige:type:upgrade:3", "mg:rewards:max", "observatory:animal:upgrade",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+        string[] pictures =
+        [
+            "World/Forest/forest_ground", "World/Forest/forest_sign", "World/Forest/forest_tree_oak", "World/Forest/forest_tree_pine",
+            "World/Forest/forest_tree_birch", "Icons/icon_pine_cone", "Icons/pine_cone", "World/Fish/fish_school", "World/Fish/fish_tuna",
+            "World/Fish/fish_ray", "World/Fish/fish_turtle",
+        ];
+        Assert.All(pictures, p => Assert.True(GameStatics.ShippedAssets.Exists("Art/" + p + ".svg"), $"no picture {p}"));
+    }
+
     [Theory]
     [InlineData("Configs/cargoData", "Cargo", "row 5", "key Cargo")]
     [InlineData("Configs/resources", "Value", "row 5", "key Value")]

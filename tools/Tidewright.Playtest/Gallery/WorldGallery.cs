@@ -3,7 +3,10 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Game;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.Progression.Forest;
+using Tidewright.Game.Progression.Observatory;
 
 namespace Tidewright.Playtest.Gallery;
 
@@ -21,6 +24,9 @@ public sealed class WorldGallery : IGalleryProvider
     /// <summary>Long enough for the helicopters to reach their islands from the port and take off loaded.</summary>
     const double FlyingSeconds = 9;
 
+    /// <summary>Long enough for several fish to have started in view.</summary>
+    const double SwimmingSeconds = 24;
+
     readonly WindowGallery _game = new();
 
     public IEnumerable<GalleryPage> Pages =>
@@ -30,6 +36,9 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/Pipe", _ => Pipe(), SailingSeconds),
         new("World/Map", _ => Map(), SailingSeconds),
         new("World/Helicopters", _ => Helicopters(), FlyingSeconds),
+        new("World/ForestYoung", _ => Forest(3)),
+        new("World/ForestGrown", _ => Forest(10)),
+        new("World/Fish", _ => Fish(), SwimmingSeconds),
     ];
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
@@ -87,6 +96,22 @@ public sealed class WorldGallery : IGalleryProvider
         var far = motherbase.Nodes[25].Transform.Position;
         CameraManager.Instance?.MoveCamera(far.X * 0.6f, far.Y - 6f);
         return new GameObject("WorldHelicopters");
+    }
+
+    /// <summary>The forest beside the base after <paramref name="levels"/> levels bought.</summary>
+    static GameObject Forest(int levels)
+    {
+        var forest = ForestManager.Instance ?? throw new InvalidOperationException("The game has no forest.");
+        for (var i = 0; i < levels; i++) forest.Upgrade();
+        return new GameObject("WorldForest");
+    }
+
+    /// <summary>Fish in the sea over the base, with the observatory's mini-game level owned so that mantas come too.</summary>
+    static GameObject Fish()
+    {
+        if (ObservatoryManager.Instance is { } observatory) observatory.MiniGame.Level = 1;
+        FishManager.Instance?.StartSpawning();
+        return new GameObject("WorldFish");
     }
 
     static Motherbase Ocean() =>

@@ -1,5 +1,7 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame.Migrations;
@@ -35,6 +37,11 @@ public static class Configuration
     /// <summary>The old experience table and the old observatory costs, read only for old saves.</summary>
     public static CompatibilityConfig? Compatibility { get; set; }
 
+    /// <summary>The crew table; until it ships, members are filled with no bonus.</summary>
+    public static CrewConfig? Crew { get; set; }
+
+    public static ForestConfig? Forest { get; set; }
+
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -59,6 +66,7 @@ public static class Configuration
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
         (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
+        (nameof(ForestConfig), a => Forest = new ForestConfig(a)),
     ];
 
     /// <summary>The tables that a load reads today.</summary>

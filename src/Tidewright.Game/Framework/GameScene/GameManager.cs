@@ -15,6 +15,7 @@ using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.SaveGame.Cloud;
@@ -93,6 +94,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+        Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
     }
 
     static void Register(SaveStateManager save, string key, ISaveStateProvider? provider)

@@ -15,6 +15,7 @@ using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
+using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -32,6 +33,7 @@ using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
@@ -97,6 +99,7 @@ public static class GameSceneBuilder
         camera.Transform.LocalPosition = WorldLayout.MotherbaseView;
         scene.Add(sea);
         scene.Add(BuildCoast(engine.Sprites));
+        scene.Add(FishTemplates.BuildManager(engine.Sprites, environment.Random));
         // The managers the game manager wires are placed before it, so that it finds them all when it wakes.
         AddClocks(scene, environment);
         AddNotifications(scene, environment, services);
@@ -105,6 +108,7 @@ public static class GameSceneBuilder
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
         AddStore(scene, environment, services);
+        AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
@@ -113,6 +117,13 @@ public static class GameSceneBuilder
         GamePlaneLayout.Build(scene);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
+    }
+
+    /// <summary>The forest with its manager and its meadow beside the motherbase.</summary>
+    static void AddProgression(Scene scene, SpriteLibrary sprites)
+    {
+        scene.Add(new GameObject(nameof(ForestManager), new ForestManager()));
+        scene.Add(ForestBuilding.Build(sprites));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>

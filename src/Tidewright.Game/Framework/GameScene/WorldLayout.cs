@@ -41,6 +41,9 @@ public static class WorldLayout
 
     public const float StartZoom = 20f;
 
+    /// <summary>The forest's meadow, between the motherbase and the mini game.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) ForestPlot = (new(7.3f, -39.5f), new(11.3f, -32.2f));
+
     /// <summary>
     /// Open water in the first view where garbage rafts drift in. The last point is never drawn, so it only closes
     /// the list.
@@ -52,7 +55,7 @@ public static class WorldLayout
 
     /// <summary>
     /// Ground kept free of trees for the buildings that stand on the coast: the motherbase in the middle, the
-    /// observatory and the delivery man's road to the left, the mini game to the right; the workshops further left, the hall of fame further right and the crash site below the road.
+    /// observatory and the delivery man's road to the left, the forest and the mini game to the right; the workshops further left, the hall of fame further right and the crash site below the road.
     /// </summary>
     public static readonly (Vector2 Min, Vector2 Max)[] BuildingPlots =
     [
@@ -62,6 +65,7 @@ public static class WorldLayout
         (new(-26.5f, -38.5f), new(-13.5f, -31f)),
         (new(18.5f, -38.5f), new(25.5f, -31f)),
         (new(-21f, -50f), new(-13f, -43f)),
+        ForestPlot,
     ];
 
     /// <summary>Where the game plane's buildings stand: the foot of each picture, in world units.</summary>

@@ -1,6 +1,6 @@
 namespace Tidewright.Game.Progression.Crew;
 
-/// <summary>What a crew member is good at.</summary>
+/// <summary>What a crew member improves: the island's collecting rate, or its transporter's speed or cargo.</summary>
 public enum CrewMemberBonus
 {
     Gathering = 1,

@@ -12,6 +12,7 @@ using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.Store.Purchasing;
+using Tidewright.Game.Progression.Forest;
 
 namespace Tidewright.Game.Store.Packs;
 
@@ -54,13 +55,15 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
 
     DateTime UtcNow => clock.GetUtcNow().UtcDateTime;
 
-    // Each bonus is a fraction added to every island's rate; the forest adds its level's row once it has a level.
+    /// <summary>Fraction added to every island's collecting rate: the workshops and the forest's current level.</summary>
+    public float CollectingBonusModifier => Pack(1.0f, 3.0f) + (Forest?.CollectingBonus ?? 0f);
 
-    public float CollectingBonusModifier => Pack(1.0f, 3.0f);
+    public float SpeedBonusModifier => Pack(0.5f, 1.5f) + (Forest?.SpeedBonus ?? 0f);
 
-    public float SpeedBonusModifier => Pack(0.5f, 1.5f);
+    public float CargoBonusModifier => Pack(0.5f, 1.5f) + (Forest?.CargoBonus ?? 0f);
 
-    public float CargoBonusModifier => Pack(0.5f, 1.5f);
+    // The row of the forest's level alone, not a sum over the levels below it.
+    static ForestDataDefinition? Forest => ForestManager.Instance?.CurrentLevelData;
 
     float Pack(float oceanic, float ecology) =>
         (OceanicWorkshopPackOwned ? oceanic : 0f) + (EcologyWorkshopPackOwned ? ecology : 0f);
