@@ -1,6 +1,7 @@
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Store.Window;
@@ -44,6 +45,17 @@ public sealed class StorePlaytest : IDisposable
     }
 
     /// <summary>The highest on screen of the visible objects of this name: the first row's button.</summary>
+    /// <summary>Taps the rewards window through its reveals until it closes, as a player keen to get on does.</summary>
+    static void TapAwayRewards(PlaytestHost host)
+    {
+        for (var i = 0; i < 40 && RewardClaimWindow.FindOpen() is not null; i++)
+        {
+            host.Click(new System.Numerics.Vector2(540, 1700));
+            host.Wait(0.6);
+        }
+        Assert.Null(RewardClaimWindow.FindOpen());
+    }
+
     static void ClickTopmost(PlaytestHost host, string name) =>
         host.Click(host.Visible().Where(v => v.Name == name).MinBy(v => v.Centre.Y)!.Centre);
 
@@ -64,7 +76,7 @@ public sealed class StorePlaytest : IDisposable
 
         Assert.True(StoreManager.Instance!.OceanicWorkshopPackOwned);
         Assert.Equal(hardCurrency + 600, CurrencyManager.Instance.HardCurrency);
-        host.Click("OkButton");
+        TapAwayRewards(host);
         host.Wait(1);
         var store = GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<StoreMenu>()).Single(m => m is not null)!;
         Assert.False(store.OceanicWorkshopPack!.GameObject.ActiveSelf);
@@ -108,7 +120,7 @@ public sealed class StorePlaytest : IDisposable
         host.Wait(2);
 
         Assert.Equal(hardCurrency + 20, CurrencyManager.Instance.HardCurrency);
-        host.Click("OkButton");
+        TapAwayRewards(host);
         host.Wait(1.5);
         Shot(host, "store_droplets_claimed");
         Assert.True(StoreManager.Instance!.AdHardCurrencyOfferClaimed);
@@ -127,7 +139,7 @@ public sealed class StorePlaytest : IDisposable
         host.Click("ClaimButton");
         host.Wait(2);
         Assert.True(StoreManager.Instance!.FreeChestOfferClaimed);
-        host.Click("OkButton");
+        TapAwayRewards(host);
         host.Wait(1);
         ClickTopmost(host, "OpenButton");
         host.Wait(2);

@@ -14,6 +14,7 @@ using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
@@ -73,6 +74,7 @@ public static class GameSceneBuilder
         // that the save upgrade reads are loaded.
         SaveStateManager.Configure(() => SaveStateManager.ForEnvironment(environment, SaveUpgradeData(), GameUtils.ReloadGame));
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
+        ChestRewardsHelper.Random = environment.Random;
     }
 
     /// <summary>What the save upgrade reads of the loaded tables.</summary>

@@ -51,11 +51,6 @@ public static partial class Theme
         public static readonly Color Cover = Color.Hex("#0b2540").WithAlpha(0.72f);
     }
 
-    public static class Rewards
-    {
-        public const float TileSize = 150;
-    }
-
     /// <summary>The advert card of the local rewarded video.</summary>
     public static class Advert
     {

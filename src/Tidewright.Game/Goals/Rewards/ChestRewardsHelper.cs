@@ -1,13 +1,28 @@
 namespace Tidewright.Game.Goals.Rewards;
 
 /// <summary>
-/// Rolls what a chest holds. Nothing is granted here: whoever opens the chest claims the list in order and shows it.
-/// Every amount and percent roll is drawn first, then the booster types while the list is built.
+/// Rolls what a bronze, silver or gold chest holds. It grants nothing: whoever opens the chest claims the list in
+/// order and shows it. Every range includes both ends; a percent roll is 1 to 100. Amounts and percent rolls are
+/// drawn first, then the booster types while the list is built, so one seed always opens the same chest.
 /// </summary>
 public static class ChestRewardsHelper
 {
-    const int BoosterTypes = 8;
+    static Random? _random;
 
+    /// <summary>The game's random source; the scene hands it in when it is built.</summary>
+    public static Random Random
+    {
+        get => _random ?? throw new InvalidOperationException("Chests are rolled before the game handed in its random source.");
+        set => _random = value;
+    }
+
+    public static List<IGameReward> GetBronzeChest() => GetBronzeChest(Random);
+
+    public static List<IGameReward> GetSilverChest() => GetSilverChest(Random);
+
+    public static List<IGameReward> GetGoldChest() => GetGoldChest(Random);
+
+    /// <summary>A bronze chest rolled on <paramref name="random"/>, for the store that holds its own source.</summary>
     public static List<IGameReward> GetBronzeChest(Random random)
     {
         var hardCurrency = Draw(random, 2, 5);
@@ -15,12 +30,10 @@ public static class ChestRewardsHelper
         var summon = Percent(random);
         var booster = Percent(random);
         var ticket = Percent(random);
-        List<IGameReward> rewards = [new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books)];
+        var rewards = new List<IGameReward> { new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books) };
         if (summon > 90) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
-        if (booster > 90) rewards.Add(RandomBooster(random));
-        // The mini game's ticket (one chest in five) joins the list once the mini game keeps tickets; the roll is
-        // drawn meanwhile so that the rest of the chest comes out the same.
-        _ = ticket;
+        if (booster > 90) rewards.Add(AnyBooster(random));
+        _ = ticket > 80; // a mini-game ticket, once the mini game takes tickets
         return rewards;
     }
 
@@ -30,10 +43,14 @@ public static class ChestRewardsHelper
         var books = Draw(random, 5, 10);
         var low = Percent(random);
         var mid = Percent(random);
-        List<IGameReward> rewards = [new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books)];
+        var rewards = new List<IGameReward>
+        {
+            new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books),
+        };
+        // Two mini-game tickets join once the mini game keeps tickets.
         if (low > 75) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
         if (mid >= 96) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Mid, 1));
-        rewards.Add(RandomBooster(random));
+        rewards.Add(AnyBooster(random));
         return rewards;
     }
 
@@ -44,17 +61,22 @@ public static class ChestRewardsHelper
         var low = Percent(random);
         var mid = Percent(random);
         var boosters = Draw(random, 1, 3);
-        List<IGameReward> rewards = [new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books)];
+        var rewards = new List<IGameReward>
+        {
+            new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books),
+        };
+        // Three mini-game tickets join once the mini game keeps tickets.
         if (low > 50) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
         if (mid > 75) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Mid, 1));
-        for (var i = 0; i < boosters; i++) rewards.Add(RandomBooster(random));
+        for (var i = 0; i < boosters; i++) rewards.Add(AnyBooster(random));
         return rewards;
     }
 
-    static BoosterReward RandomBooster(Random random) => new((BoosterReward.BoosterType)random.Next(BoosterTypes), 1);
-
-    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    static int Draw(Random random, int min, int max) => random.Next(min, max + 1);
+    // Any of the eight, the delivery man's included; two of a kind stay two entries.
+    static BoosterReward AnyBooster(Random random) =>
+        new((BoosterReward.BoosterType)Draw(random, (int)BoosterReward.BoosterType.CollectingRate, (int)BoosterReward.BoosterType.CallDeliveryMan), 1);
 
     static int Percent(Random random) => Draw(random, 1, 100);
+
+    static int Draw(Random random, int min, int max) => random.Next(min, max + 1);
 }

@@ -7,16 +7,30 @@ namespace Tidewright.Game.Goals.Rewards;
 /// <summary>Turns a reward key and its amount text into a reward.</summary>
 public static class GameRewardsHelper
 {
-    // Keys of rewards whose owners are not in the game yet (books, crew, boosters, summons, the mini game).
+    // Keys of rewards that cannot be made yet: new crew members need the recruitment's generator, tickets and
+    // power-ups the mini game.
     static readonly HashSet<string> NotYetGranted = new(StringComparer.Ordinal)
     {
-        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars", "books",
-        "booster_collecting_rate", "booster_turbo", "booster_processing", "booster_printing", "booster_time_skip",
-        "booster_cash_donation", "booster_charge_batteries", "summon_low", "summon_mid", "summon_high",
+        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars",
         "minigame_ticket", "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector",
     };
 
-    /// <summary>An unknown or empty key gives an <see cref="EmptyReward"/>; an unreadable strict amount throws.</summary>
+    static readonly Dictionary<string, BoosterReward.BoosterType> BoosterKeys = new(StringComparer.Ordinal)
+    {
+        ["booster_collecting_rate"] = BoosterReward.BoosterType.CollectingRate,
+        ["booster_turbo"] = BoosterReward.BoosterType.Turbo,
+        ["booster_processing"] = BoosterReward.BoosterType.Processing,
+        ["booster_printing"] = BoosterReward.BoosterType.Printing,
+        ["booster_time_skip"] = BoosterReward.BoosterType.TimeSkip,
+        ["booster_cash_donation"] = BoosterReward.BoosterType.CashDonation,
+        ["booster_charge_batteries"] = BoosterReward.BoosterType.ChargeBatteries,
+    };
+
+    /// <summary>
+    /// An unknown or empty key gives an <see cref="EmptyReward"/>; an unreadable amount of books, seeds or either
+    /// currency throws, any other unreadable amount counts as 1. Amounts are read in invariant digits whatever the
+    /// player's number format.
+    /// </summary>
     public static IGameReward MapStandardReward(string? type, string? amount)
     {
         if (string.IsNullOrEmpty(type)) return new EmptyReward();
@@ -27,15 +41,24 @@ public static class GameRewardsHelper
                 return new SoftCurrencyReward(BigInteger.Parse(amount!, NumberStyles.Number, CultureInfo.InvariantCulture));
             case "hc":
                 return new HardCurrencyReward(float.Parse(amount!, NumberStyles.Float, CultureInfo.InvariantCulture), reportable: true);
+            case "books":
+                return new BookReward(int.Parse(amount!, NumberStyles.Integer, CultureInfo.InvariantCulture));
             case "seeds":
                 return new SeedReward(int.Parse(amount!, NumberStyles.Integer, CultureInfo.InvariantCulture));
+            case "summon_low":
+                return new SummonTicketReward(SummonTicketReward.TicketType.Low, Lenient(amount));
+            case "summon_mid":
+                return new SummonTicketReward(SummonTicketReward.TicketType.Mid, Lenient(amount));
+            case "summon_high":
+                return new SummonTicketReward(SummonTicketReward.TicketType.High, Lenient(amount));
             case "bronze_key":
-                return new ChestKeyReward(ChestKeyType.Bronze, Lenient(amount));
+                return new ChestKeyReward(ChestKeyReward.ChestKeyType.Bronze, Lenient(amount));
             case "silver_key":
-                return new ChestKeyReward(ChestKeyType.Silver, Lenient(amount));
+                return new ChestKeyReward(ChestKeyReward.ChestKeyType.Silver, Lenient(amount));
             case "gold_key":
-                return new ChestKeyReward(ChestKeyType.Gold, Lenient(amount));
+                return new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, Lenient(amount));
         }
+        if (BoosterKeys.TryGetValue(key, out var booster)) return new BoosterReward(booster, Lenient(amount));
         if (NotYetGranted.Contains(key)) Log.Warning("No reward can be granted for \"" + key + "\" yet");
         return new EmptyReward();
     }

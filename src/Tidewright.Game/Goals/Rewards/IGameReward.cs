@@ -1,17 +1,28 @@
+using Tidewright.Engine.Graphics;
+using Tidewright.Engine.Scenes;
+
 namespace Tidewright.Game.Goals.Rewards;
 
-/// <summary>A reward that adds itself to its owner when claimed, and tells the windows how to show it.</summary>
+/// <summary>
+/// A good the game grants. The granter claims it once, may fly its icons to the counter, and hands it to the
+/// rewards window, which only reads the rest.
+/// </summary>
 public interface IGameReward
 {
+    /// <summary>Adds the good to its owner; the only member that changes the game.</summary>
     void Claim();
 
-    /// <summary>The picture's sprite name; none for a reward with nothing to show.</summary>
-    string? GetIcon() => null;
+    /// <summary>Flies the reward's icons from <paramref name="source"/> to its counter; nothing without a source.</summary>
+    void ShowTrail(Transform? source);
 
-    /// <summary>The amount as it is shown under the picture.</summary>
-    string GetAmount() => "";
+    Sprite? GetIcon();
 
-    string GetTooltipHeader() => "";
+    /// <summary>The amount as shown under the icon, already formatted.</summary>
+    string GetAmount();
 
-    string GetTooltipDescription() => "";
+    /// <summary>Translation key of the reward's name.</summary>
+    string GetTooltipHeader();
+
+    /// <summary>Translation key of the reward's description.</summary>
+    string GetTooltipDescription();
 }
