@@ -250,6 +250,10 @@ public sealed class PlaytestHost : IDisposable
         // A release game lowers the process's log level; the next game in this process starts from where we found it.
         Log.MinimumLevel = _logLevel;
         _surface.Dispose();
+        // The drawing library's pictures and texts live outside the managed heap, where the collector does not look;
+        // a process that starts game after game would otherwise pile them up long before it next collects.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         if (_ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 }
