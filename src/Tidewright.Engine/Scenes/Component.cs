@@ -168,7 +168,22 @@ public abstract class Component
     public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
 
     /// <summary>Runs an async routine on the frame loop; it is cancelled when this component is destroyed and its errors are logged.</summary>
-    public Task Run(Func<CancellationToken, Task> routine) => Routine.Run(routine, DestroyCancellationToken, $"{GetType().Name} on '{Name}'");
+    public Task Run(Func<CancellationToken, Task> routine)
+    {
+        // Started from outside the loop (a host's thread, a test), the routine still continues on the frame loop.
+        var loop = Engine.Scheduler.Context;
+        var caller = SynchronizationContext.Current;
+        if (caller == loop) return Routine.Run(routine, DestroyCancellationToken, $"{GetType().Name} on '{Name}'");
+        SynchronizationContext.SetSynchronizationContext(loop);
+        try
+        {
+            return Routine.Run(routine, DestroyCancellationToken, $"{GetType().Name} on '{Name}'");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
+        }
+    }
 
     public override string ToString() => $"{GetType().Name} on '{_gameObject?.Name}'";
 }

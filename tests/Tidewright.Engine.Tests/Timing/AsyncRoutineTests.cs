@@ -13,6 +13,41 @@ public class AsyncRoutineTests
     void Run(Func<CancellationToken, Task> routine) => _f.Engine.RunOnLoop(() => _f.Host.Run(routine));
 
     [Fact]
+    public void A_routine_started_from_another_context_still_continues_on_the_frame_loop()
+    {
+        var foreign = new RecordingContext();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(foreign);
+        try
+        {
+            _f.Host.Run(async token =>
+            {
+                await Scheduler.Delay(0.1, token);
+                _log.Add("after " + _f.Engine.Time.FrameCount);
+            });
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        Assert.Same(previous, SynchronizationContext.Current);
+        for (var i = 0; i < 12; i++) _f.Engine.Frames();
+        Assert.Equal(0, foreign.Posts);
+        Assert.Single(_log);
+    }
+
+    sealed class RecordingContext : SynchronizationContext
+    {
+        public int Posts;
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            Interlocked.Increment(ref Posts);
+            base.Post(d, state);
+        }
+    }
+
+    [Fact]
     public void Next_frame_resumes_in_the_next_update_and_end_of_frame_after_drawing()
     {
         Run(async token =>
