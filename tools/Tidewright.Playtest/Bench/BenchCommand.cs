@@ -33,7 +33,7 @@ public static class BenchCommand
         LateGame.Prepare(host);
         if (GameMenuUIAssets.GetTemplate(NodeMenuKey) is not null) MenuUtils.LoadMenu(NodeMenuKey);
         else notes.WriteLine("bench: the island window is not in this build; the late game is timed without it.");
-        if (LateGame.CraftingSlots() == 0) notes.WriteLine("bench: the production lines have no slots yet; nothing is crafting.");
+        notes.WriteLine($"bench: {LateGame.OwnedIslands()} islands owned, {LateGame.CraftingSlots()} production slots.");
         host.Frames(WarmUpFrames);
 
         var frames = new List<double>();

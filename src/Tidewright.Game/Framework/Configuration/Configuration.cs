@@ -38,7 +38,7 @@ public static class Configuration
     /// <summary>The old experience table and the old observatory costs, read only for old saves.</summary>
     public static CompatibilityConfig? Compatibility { get; set; }
 
-    /// <summary>The crew table; until it ships, members are filled with no bonus.</summary>
+    /// <summary>The crew table; without it every member is worth nothing.</summary>
     public static CrewConfig? Crew { get; set; }
 
     public static ForestConfig? Forest { get; set; }
@@ -61,6 +61,7 @@ public static class Configuration
         (nameof(PrintingConfig), a => Printing = new PrintingConfig(a)),
         (nameof(ResearchConfig), a => Research = new ResearchConfig(a)),
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
+        (nameof(CrewConfig), a => Crew = new CrewConfig(a)),
         (nameof(ChallengesConfig), a => Challenges = new ChallengesConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),

@@ -26,6 +26,13 @@ public static class ChallengeFactory
         ["upgrades_amount_on_garbage_island"] = () => new HaveUpgradesOnNodeChallenge(),
         ["own_garbage_islands"] = () => new OwnNodesChallenge(),
         ["unlock_garbage_island"] = () => new UnlockNodeChallenge(),
+        ["crew_assigned_to"] = () => new CrewAssignedToNodeChallenge(),
+        ["crew_assigned_total"] = () => new CrewAssignedTotalChallenge(),
+        ["crew_assigned_by_stars_total"] = () => new CrewAssignedTotalByStarsChallenge(),
+        ["crew_slot_unlocked"] = () => new CrewSlotUnlockedChallenge(),
+        ["promote_crew"] = () => new PromoteCrewChallenge(),
+        ["teach_crew"] = () => new TeachCrewChallenge(),
+        ["use_books"] = () => new UseBooksChallenge(),
     };
 
     /// <summary>The kind keys the game knows.</summary>
