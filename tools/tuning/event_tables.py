@@ -31,7 +31,6 @@ DESCRIPTIONS = {
     "use_books": ("event:challenge:use_books", "Use {condition} books on your crew"),
     "increase_operation_value": ("event:challenge:increase_operation_value", "Raise the operation's value by {condition}%"),
     "finish_special_orders": ("event:challenge:finish_special_orders", "Deliver {condition} special order items"),
-    "merge_or_deliver_mg_trash": ("event:challenge:merge_or_deliver_mg_trash", "Merge or deliver {condition} bags in the river cleaner"),
 }
 
 NAMES = [
@@ -72,27 +71,27 @@ THEMES = {
         ("increase_operation_value", "", 0.1, 1.0, 1),
     ],
     "pearlRush": [
-        ("sell_amount", "plastic", 500, 150000, 3), ("sell_value", "", 20000, 200000000, 3),
+        ("sell_amount", "plastic", 500, 150000, 3), ("sell_value", "plastic", 20000, 200000000, 3),
         ("sell_amount", "filament", 20, 3000, 2), ("increase_operation_value", "", 0.1, 1.5, 2),
         ("upgrade_garbage_island", "", 10, 90, 2), ("use_boosters", "", 1, 8, 1),
         ("finish_special_orders", "", 1, 12, 1), ("sell_amount", "product", 1, 120, 1),
     ],
     "cleanBeaches": [
         ("collect_amount", "plastic", 800, 250000, 4), ("collect_rafts", "", 3, 30, 3),
-        ("collect_value", "", 20000, 200000000, 2), ("upgrade_garbage_island", "", 10, 90, 2),
+        ("collect_value", "plastic", 20000, 200000000, 2), ("upgrade_garbage_island", "", 10, 90, 2),
         ("use_boosters", "", 1, 8, 1), ("sell_amount", "plastic", 500, 150000, 2),
-        ("merge_or_deliver_mg_trash", "", 5, 120, 1),
+        ("sell_value", "plastic", 20000, 200000000, 1),
     ],
     "shellPreservation": [
-        ("recycle_amount", "", 10, 2500, 4), ("collect_amount", "filament", 10, 2500, 2),
+        ("recycle_amount", "", 10, 2500, 4), ("sell_value", "filament", 50000, 500000000, 2),
         ("3dprint_amount", "", 1, 150, 2), ("teach_crew", "", 1, 12, 2), ("use_books", "", 10, 400, 1),
         ("sell_amount", "filament", 10, 2000, 2), ("collect_amount", "plastic", 800, 200000, 2),
     ],
     "reefDivers": [
         ("upgrade_garbage_island", "", 10, 120, 3), ("increase_operation_value", "", 0.1, 1.5, 2),
         ("teach_crew", "", 1, 12, 2), ("use_boosters", "", 1, 10, 2), ("collect_rafts", "", 3, 30, 2),
-        ("finish_special_orders", "", 1, 15, 1), ("merge_or_deliver_mg_trash", "", 5, 150, 1),
-        ("collect_amount", "", 1000, 300000, 2),
+        ("finish_special_orders", "", 1, 15, 1), ("collect_value", "plastic", 20000, 200000000, 1),
+        ("collect_amount", "plastic", 1000, 300000, 2),
     ],
     "christmas": [
         ("collect_amount", "plastic", 500, 150000, 3), ("sell_amount", "plastic", 400, 100000, 2),

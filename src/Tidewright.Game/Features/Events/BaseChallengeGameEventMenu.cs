@@ -33,7 +33,7 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
     Template? eventChallengeProgressionRewardDataPresenterPrefab;
     List<EventChallengeProgressionRewardData> _data = [];
     List<GameObject> _cells = [];
-    float _nextUpdate;
+    double _nextUpdate;
 
     public IReadOnlyList<EventChallengeProgressionRewardData> Rewards => _data;
 

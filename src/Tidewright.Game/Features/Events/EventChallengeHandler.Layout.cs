@@ -3,6 +3,7 @@ using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
+using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
@@ -155,7 +156,7 @@ public sealed partial class EventChallengeHandler
         wipe.SetActive(false);
         row.overlay = wt;
         return (root, row);
-        }
+    }
 
     /// <summary>An interface object of the row, placed by anchors.</summary>
     internal static GameObject Part(string name, params Component[] components)

@@ -9,6 +9,7 @@ using Tidewright.Game.Framework.Tooltips;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Goals.Rewards;
+using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 using EventsTheme = Tidewright.Game.Framework.Ui.Theme.Events;
 

@@ -3,6 +3,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 using EventsTheme = Tidewright.Game.Framework.Ui.Theme.Events;
 

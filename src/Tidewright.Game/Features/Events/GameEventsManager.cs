@@ -33,7 +33,7 @@ public sealed partial class GameEventsManager : Singleton<GameEventsManager>, IS
     ];
 
     readonly TimeProvider _clock;
-    float _nextCheck;
+    double _nextCheck;
 
     public GameEventsManager(TimeProvider clock)
     {
