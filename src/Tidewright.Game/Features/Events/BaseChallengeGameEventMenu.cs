@@ -206,7 +206,12 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
     static void ReleaseCards(GameObject cell)
     {
         if (PoolManager.Instance is not { } pool) return;
-        while (cell.Children.Count > 0) pool.ReleaseObject(cell.Children[0]);
+        foreach (var card in cell.Children.ToList())
+        {
+            pool.ReleaseObject(card);
+            // Without a root of its own the pool leaves the card where it was; it still must leave the cell.
+            if (card.Parent == cell) card.SetParent(pool.GameObject);
+        }
     }
 
     /// <summary>The one way all member windows do their work: through <see cref="Event"/>.</summary>

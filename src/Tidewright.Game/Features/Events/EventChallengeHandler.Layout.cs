@@ -54,20 +54,19 @@ public sealed partial class EventChallengeHandler
         {
             var icon = Icon(sprite, EventsTheme.RewardIcon).Named(sectionName);
             var t = icon.GameObject.Transform;
-            t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 1);
-            t.Pivot = new Vector2(0.5f, 1);
-            t.AnchoredPosition = new Vector2(0, -Theme.Space.Tiny);
+            t.AnchorMin = t.AnchorMax = new Vector2(0, 1);
+            t.Pivot = new Vector2(0, 1);
+            t.AnchoredPosition = new Vector2(withAmount ? 0 : (EventsTheme.RewardWidth - EventsTheme.RewardIcon) / 2, -Theme.Space.Small);
             amount = null;
             if (withAmount)
             {
-                var label = Label(Theme.Text.Label, "", TextAlign.Center, Theme.Colors.White).Named("Amount");
-                label.Label.Outline = Theme.Colors.Navy;
+                // The amount beside the picture.
+                var label = Label(Theme.Text.Body, "", TextAlign.Left).Named("Amount");
                 var lt = label.GameObject.Transform;
-                lt.AnchorMin = new Vector2(0.5f, 0);
-                lt.AnchorMax = new Vector2(0.5f, 0);
-                lt.Pivot = new Vector2(0.5f, 0.5f);
-                lt.SizeDelta = new Vector2(EventsTheme.RewardIcon * 2, 40);
-                lt.AnchoredPosition = new Vector2(0, 4);
+                lt.AnchorMin = lt.AnchorMax = new Vector2(1, 0.5f);
+                lt.Pivot = new Vector2(0, 0.5f);
+                lt.SizeDelta = new Vector2(EventsTheme.RewardWidth - EventsTheme.RewardIcon - Theme.Space.Tiny, 48);
+                lt.AnchoredPosition = new Vector2(Theme.Space.Tiny, 0);
                 icon.GameObject.Add(label);
                 amount = label.Label;
             }
@@ -106,7 +105,7 @@ public sealed partial class EventChallengeHandler
         xr.SizeDelta = new Vector2(0, 40);
         xpRow.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         rewards.Add(xpRow);
-        var reward = new Box(rewards).Size(130, EventsTheme.RowHeight - 2 * Theme.Space.Small);
+        var reward = new Box(rewards).Size(EventsTheme.RewardWidth, EventsTheme.RowHeight - 2 * Theme.Space.Small);
 
         var action = Button("", Theme.Buttons.Blue, "ActionButton").Size(EventsTheme.ActionButtonWidth, EventsTheme.ActionButtonHeight);
         action.OnClick(row.ClaimReward);

@@ -146,7 +146,7 @@ public sealed class EventChallengeProgressionReward : Component
         rt.SizeDelta = new Vector2(170, 64);
         rt.AnchoredPosition = new Vector2(0, Theme.Space.Medium);
         face.Add(ribbon);
-        var percent = Label(Theme.Text.Label, "", TextAlign.Center, Theme.Colors.White).Named("Percentage");
+        var percent = Label(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Center, look.AccentDeep).Named("Percentage");
         percent.Label.Outline = look.AccentDeep;
         percent.GameObject.Transform.Stretch();
         ribbon.Add(percent);

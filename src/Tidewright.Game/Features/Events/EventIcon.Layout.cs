@@ -27,7 +27,7 @@ public sealed partial class EventIcon
         bt.SizeDelta = new Vector2(EventsTheme.IconSize, EventsTheme.IconSize);
         bt.AnchoredPosition = new Vector2(0, -EventsTheme.IconSize / 2);
         if (button.GameObject.GetComponentInChildren<Image>() is { } picture)
-            picture.GameObject.Transform.SizeDelta = new Vector2(Theme.Hud.SideIcon, Theme.Hud.SideIcon);
+            picture.GameObject.Transform.SizeDelta = new Vector2(EventsTheme.IconPicture, EventsTheme.IconPicture);
         button.OnClick(open);
         root.Add(button);
         icon._button = button.Button;

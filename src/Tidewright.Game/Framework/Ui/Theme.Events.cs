@@ -29,12 +29,12 @@ public static partial class Theme
             Color.Hex("#7fb2ff"), Color.Hex("#4a7fe0"), Color.Hex("#eaf3ff"), Color.Hex("#bcd6ff"), Color.Hex("#e0464a"), Color.Hex("#9e2227"));
 
         /// <summary>The banner with the emblem, the name's time and the meter.</summary>
-        public const float BannerHeight = 250;
+        public const float BannerHeight = 210;
 
         /// <summary>The sheet: banner, three rows and the strip with their titles.</summary>
-        public const float SheetHeight = 1620;
+        public const float SheetHeight = 1700;
 
-        public const float Emblem = 200;
+        public const float Emblem = 170;
 
         /// <summary>One challenge row: the wipe covers exactly this.</summary>
         public const float RowWidth = 892;
@@ -46,6 +46,9 @@ public static partial class Theme
         public const float ActionButtonHeight = 110;
 
         public const float RewardIcon = 72;
+
+        /// <summary>The reward and experience column of a row.</summary>
+        public const float RewardWidth = 160;
 
         /// <summary>One card of the reward strip and the strip's height.</summary>
         public const float CellLength = 350;
@@ -64,6 +67,8 @@ public static partial class Theme
         public const float IconSize = Hud.SideButton;
 
         public const float IconTimerHeight = 44;
+
+        public const float IconPicture = 100;
 
         public const float WipeTime = 0.5f;
 
