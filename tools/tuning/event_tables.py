@@ -66,36 +66,36 @@ THEMES = {
     "starter": [
         ("collect_amount", "plastic", 300, 60000, 3), ("sell_amount", "plastic", 200, 40000, 3),
         ("upgrade_garbage_island", "", 5, 60, 3), ("collect_rafts", "", 2, 20, 2),
-        ("use_boosters", "", 1, 6, 1), ("recycle_amount", "", 5, 400, 2),
-        ("sell_amount", "filament", 5, 600, 1), ("teach_crew", "", 1, 8, 1),
+        ("use_boosters", "", 2, 6, 1), ("recycle_amount", "", 5, 400, 2),
+        ("sell_amount", "filament", 5, 600, 1), ("teach_crew", "", 2, 8, 1),
         ("increase_operation_value", "", 0.1, 1.0, 1),
     ],
     "pearlRush": [
         ("sell_amount", "plastic", 500, 150000, 3), ("sell_value", "plastic", 20000, 200000000, 3),
         ("sell_amount", "filament", 20, 3000, 2), ("increase_operation_value", "", 0.1, 1.5, 2),
-        ("upgrade_garbage_island", "", 10, 90, 2), ("use_boosters", "", 1, 8, 1),
-        ("finish_special_orders", "", 1, 12, 1), ("sell_amount", "product", 1, 120, 1),
+        ("upgrade_garbage_island", "", 10, 90, 2), ("use_boosters", "", 2, 8, 1),
+        ("finish_special_orders", "", 2, 12, 1), ("sell_amount", "product", 2, 120, 1),
     ],
     "cleanBeaches": [
         ("collect_amount", "plastic", 800, 250000, 4), ("collect_rafts", "", 3, 30, 3),
         ("collect_value", "plastic", 20000, 200000000, 2), ("upgrade_garbage_island", "", 10, 90, 2),
-        ("use_boosters", "", 1, 8, 1), ("sell_amount", "plastic", 500, 150000, 2),
+        ("use_boosters", "", 2, 8, 1), ("sell_amount", "plastic", 500, 150000, 2),
         ("sell_value", "plastic", 20000, 200000000, 1),
     ],
     "shellPreservation": [
         ("recycle_amount", "", 10, 2500, 4), ("sell_value", "filament", 50000, 500000000, 2),
-        ("3dprint_amount", "", 1, 150, 2), ("teach_crew", "", 1, 12, 2), ("use_books", "", 10, 400, 1),
+        ("3dprint_amount", "", 2, 150, 2), ("teach_crew", "", 2, 12, 2), ("use_books", "", 10, 400, 1),
         ("sell_amount", "filament", 10, 2000, 2), ("collect_amount", "plastic", 800, 200000, 2),
     ],
     "reefDivers": [
         ("upgrade_garbage_island", "", 10, 120, 3), ("increase_operation_value", "", 0.1, 1.5, 2),
-        ("teach_crew", "", 1, 12, 2), ("use_boosters", "", 1, 10, 2), ("collect_rafts", "", 3, 30, 2),
-        ("finish_special_orders", "", 1, 15, 1), ("collect_value", "plastic", 20000, 200000000, 1),
+        ("teach_crew", "", 2, 12, 2), ("use_boosters", "", 2, 10, 2), ("collect_rafts", "", 3, 30, 2),
+        ("finish_special_orders", "", 2, 15, 1), ("collect_value", "plastic", 20000, 200000000, 1),
         ("collect_amount", "plastic", 1000, 300000, 2),
     ],
     "christmas": [
         ("collect_amount", "plastic", 500, 150000, 3), ("sell_amount", "plastic", 400, 100000, 2),
-        ("collect_rafts", "", 2, 25, 2), ("use_boosters", "", 1, 8, 1), ("upgrade_garbage_island", "", 5, 80, 2),
+        ("collect_rafts", "", 2, 25, 2), ("use_boosters", "", 2, 8, 1), ("upgrade_garbage_island", "", 5, 80, 2),
     ],
 }
 
