@@ -425,6 +425,7 @@ public sealed class ShippedDataTests
         string[] keys = [nameKey, "event:window:progress", "event:window:rewards", "event:window:challenges", "event:window:debug:finish"];
         Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
         Assert.True(GameStatics.ShippedAssets.Exists("Art/Events/" + emblem + ".svg"), $"no picture {emblem}");
+        Assert.True(GameStatics.ShippedAssets.Exists("Art/Events/event_tick.svg"));
     }
 
     [Theory]

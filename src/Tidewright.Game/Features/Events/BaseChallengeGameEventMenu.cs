@@ -21,6 +21,9 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
 {
     const float HeaderInterval = 1f;
 
+    /// <summary>How far in from the strip's start the next card to reach stands, in cards.</summary>
+    const float CellNudge = 0.8f;
+
     /// <summary>The event the open window shows; set by <c>Show</c> before the window opens, none for an event that does not exist.</summary>
     public static SimpleTimedEvent? Event { get; protected set; }
 
@@ -189,9 +192,15 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
             break;
         }
         if (rewardScroller is null) return;
-        // A glowing card is shown with a little of the card before it, so the step just passed stays in view.
         rewardScroller.ReloadData();
-        rewardScroller.ScrollToIndex(target >= _data.Count ? _data.Count - 1 : Math.Max(0, target - 1));
+        if (target >= _data.Count) rewardScroller.ScrollToIndex(_data.Count - 1);
+        else
+        {
+            // The glowing card stands 0.8 of a card in from the start, so most of the step just passed stays in view.
+            rewardScroller.ScrollToIndex(target);
+            if (rewardScroller.Scroll?.Content is { } content)
+                content.AnchoredPosition = content.AnchoredPosition with { X = Math.Min(0, content.AnchoredPosition.X + CellNudge * GetCellViewSize(target)) };
+        }
         rewardScroller.ReloadData();
     }
 

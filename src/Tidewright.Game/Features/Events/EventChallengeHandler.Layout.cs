@@ -127,7 +127,7 @@ public sealed partial class EventChallengeHandler
 
         var done = Part("CompletedOverlay", new ShapeBox { Fill = Fill.Solid(EventsTheme.Claimed), CornerRadius = Theme.Radius.Card });
         done.Transform.Stretch();
-        var tick = Icon("icon_claim", 120);
+        var tick = Icon("event_tick", 120);
         tick.GameObject.Transform.AnchorMin = tick.GameObject.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
         done.Add(tick);
         section.Add(done);

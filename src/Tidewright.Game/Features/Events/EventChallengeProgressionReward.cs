@@ -151,7 +151,7 @@ public sealed class EventChallengeProgressionReward : Component
         percent.GameObject.Transform.Stretch();
         ribbon.Add(percent);
         card.percentageText = percent.Label;
-        var tick = Icon("icon_claim", 64).Named("Tick");
+        var tick = Icon("event_tick", 56).Named("Tick");
         tick.GameObject.Transform.AnchorMin = tick.GameObject.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
         ribbon.Add(tick);
         card.tick = tick.GameObject;
