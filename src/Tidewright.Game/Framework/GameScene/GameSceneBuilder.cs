@@ -145,6 +145,7 @@ public static class GameSceneBuilder
     static void AddSocialAndSettings(Scene scene, GameEnvironment environment, GameServices services)
     {
         Application.SetUrlOpener(services.Links);
+        NativeShare.SetShareSheet(services.Share);
         Application.SetQuit(environment.Quit);
         SocialActionsFooter.SupportMailAddress = services.Keys.SupportMailAddress;
         SocialActionsFooter.AppVersion = environment.AppVersion;
