@@ -54,8 +54,9 @@ public static partial class Theme
     public static class Batteries
     {
         public const int Segments = 8;
-        public const float Width = 150;
+        public const float Width = 84;
         public const float GaugeHeight = 120;
+        public const float Height = 230;
         public const float SegmentGap = 4;
 
         public static readonly Color SegmentLit = Color.Hex("#74d957");

@@ -64,24 +64,14 @@ public abstract class CurrencyAdManager<T> : Singleton<T> where T : CurrencyAdMa
     public void Initialize()
     {
         EventBusManager.Subscribe(VoyenEventIds.SessionStarted, OnSessionStarted);
-        if (GameFunctionalityManager.Instance is { } features) features.FeatureEnabled += OnFeatureEnabled;
         AdTimer.Initialize();
     }
 
-    void Unsubscribe()
-    {
-        EventBusManager.UnSubscribe(VoyenEventIds.SessionStarted, OnSessionStarted);
-        if (GameFunctionalityManager.Instance is { } features) features.FeatureEnabled -= OnFeatureEnabled;
-    }
+    void Unsubscribe() => EventBusManager.UnSubscribe(VoyenEventIds.SessionStarted, OnSessionStarted);
 
     protected override void OnDestroy() => Unsubscribe();
 
     void OnSessionStarted(VoyenEvent e) => AdTimer.StartSession();
-
-    void OnFeatureEnabled(GameFeature feature)
-    {
-        if (feature == GameFeature.CurrencyAds) EnableAds();
-    }
 
     /// <summary>The currency ads were unlocked: the first wait starts now.</summary>
     public void EnableAds() => AdTimer.Reset();

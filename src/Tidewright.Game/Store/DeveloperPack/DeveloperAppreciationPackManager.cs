@@ -38,7 +38,14 @@ public sealed class DeveloperAppreciationPackManager(TimeProvider clock) : Singl
 
     public bool CanClaimForFree => _offerActive && _offerDone;
 
-    protected override void Start() => StartEventOrSubscribe();
+    // The start step reads the saved offer and the acquired researches, so it waits for the loaded game.
+    protected override void Awake() => EventBusManager.Subscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+
+    void OnGameLoaded(VoyenEvent e)
+    {
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+        StartEventOrSubscribe();
+    }
 
     void StartEventOrSubscribe()
     {
@@ -53,7 +60,11 @@ public sealed class DeveloperAppreciationPackManager(TimeProvider clock) : Singl
         ValidateOfferDate();
     }
 
-    protected override void OnDestroy() => EventBusManager.UnSubscribe(VoyenEventIds.ResearchUnlocked, OnResearchUnlocked);
+    protected override void OnDestroy()
+    {
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+        EventBusManager.UnSubscribe(VoyenEventIds.ResearchUnlocked, OnResearchUnlocked);
+    }
 
     void OnResearchUnlocked(VoyenEvent e)
     {

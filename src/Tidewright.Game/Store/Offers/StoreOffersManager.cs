@@ -58,7 +58,18 @@ public sealed class StoreOffersManager(TimeProvider clock) : Singleton<StoreOffe
 
     public bool CrewPackAvailable => _currentlyAvailableOffer == AvailableOffer.CrewPack;
 
-    protected override void Start()
+    // The subscriptions depend on the saved offer state, so they wait for the loaded game.
+    protected override void Awake() => EventBusManager.Subscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+
+    protected override void Start() => _checkTime = (float)Time.Time + 1f;
+
+    void OnGameLoaded(VoyenEvent e)
+    {
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+        Subscribe();
+    }
+
+    void Subscribe()
     {
         if (!_starterPackOfferDone)
         {
@@ -67,7 +78,15 @@ public sealed class StoreOffersManager(TimeProvider clock) : Singleton<StoreOffe
         }
         EventBusManager.Subscribe(VoyenEventIds.TaskFinished, DailyTaskFinished);
         EventBusManager.Subscribe(VoyenEventIds.DailyTimeBasedReset, TimeResetEventHandler);
-        _checkTime = (float)Time.Time + 1f;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+        EventBusManager.UnSubscribe(VoyenEventIds.LevelUpRewardClaimed, LevelUpRewardClaimed);
+        EventBusManager.UnSubscribe(VoyenEventIds.ResearchUnlocked, ResearchUnlocked);
+        EventBusManager.UnSubscribe(VoyenEventIds.TaskFinished, DailyTaskFinished);
+        EventBusManager.UnSubscribe(VoyenEventIds.DailyTimeBasedReset, TimeResetEventHandler);
     }
 
     protected override void Update()
