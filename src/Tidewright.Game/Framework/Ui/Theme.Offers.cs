@@ -29,14 +29,15 @@ public static partial class Theme
 
     public static class AdWindows
     {
-        public const float Width = 900;
-        public const float RewardArt = 150;
-        public const float RewardBoxWidth = 300;
+        public const float Width = 960;
+        public const float RewardArt = 130;
+        public const float RewardBoxWidth = 250;
         public const float RewardBoxHeight = 260;
-        public const float BonusWidth = 190;
-        public const float BonusHeight = 110;
-        public const float BannerHeight = 190;
-        public const float BannerArt = 130;
+        public const float BonusWidth = 150;
+        public const float BonusHeight = 96;
+        public const float BannerHeight = 230;
+        public const float BannerArt = 110;
+        public const float BannerButtonWidth = 220;
         public const float WatchButtonWidth = 420;
         public const float GoodBossArt = 240;
         public const float WindmillArt = 180;

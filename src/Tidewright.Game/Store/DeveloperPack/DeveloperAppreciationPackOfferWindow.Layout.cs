@@ -36,16 +36,19 @@ public sealed partial class DeveloperAppreciationPackOfferWindow
         var stack = Column(0, caption, new Box(price.GameObject).Height(Theme.Text.Button.Size * 1.3f));
         stack.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         stack.GameObject.Transform.Stretch(Theme.Space.Small, Theme.Depth.Card + Theme.Space.Small, Theme.Space.Small, Theme.Space.Small);
+        // Laid over the face: the button keeps the size the row gives it.
+        stack.Layout.IgnoreLayout = true;
         buy.Add(stack);
         window.buyCaptionText = caption.Label;
-        buy.GetComponent<LayoutElement>()!.PreferredWidth = Theme.Offers.BuyButtonWidth * 0.8f;
+        buy.GetComponent<LayoutElement>()!.PreferredWidth = buy.GetComponent<LayoutElement>()!.MinWidth = Theme.Offers.BuyButtonWidth * 0.7f;
 
-        var claim = Button("", Theme.Buttons.Gold, "ClaimButton").Size(Theme.Offers.BuyButtonWidth * 0.8f, Theme.Offers.BuyButtonHeight);
+        var claim = Button("", Theme.Buttons.Gold, "ClaimButton").Size(Theme.Offers.BuyButtonWidth * 0.7f, Theme.Offers.BuyButtonHeight);
         var freeIn = Label(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Center, Theme.Colors.Navy).Named("FreeIn");
         var counter = Label(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Center, Theme.Colors.Navy).Named("Counter");
         var waiting = Column(0, freeIn, counter);
         waiting.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         waiting.GameObject.Transform.Stretch(Theme.Space.Small, Theme.Depth.Card + Theme.Space.Small, Theme.Space.Small, Theme.Space.Small);
+        waiting.Layout.IgnoreLayout = true;
         claim.GameObject.Add(waiting);
         popup.Buttons.GameObject.Add(claim);
         window.claimButton = claim.Button;

@@ -1,4 +1,5 @@
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
@@ -12,7 +13,9 @@ public sealed partial class LastChanceForZedEzurOfferWindow
     {
         var window = new LastChanceForZedEzurOfferWindow();
         var popup = ZedEzurOfferWindowLayout.Build(window, nameof(LastChanceForZedEzurOfferWindow));
-        var confirm = Button("", Theme.Buttons.Blue, "Confirm").Size(Theme.Offers.BuyButtonWidth * 0.7f, Theme.Offers.BuyButtonHeight);
+        var confirm = Button("", Theme.Buttons.Blue, "Confirm").Size(Theme.Offers.BuyButtonWidth * 0.6f, Theme.Offers.BuyButtonHeight);
+        var buy = window.buyButton!.GameObject.GetComponent<LayoutElement>()!;
+        buy.PreferredWidth = buy.MinWidth = Theme.Offers.BuyButtonWidth * 0.75f;
         popup.Buttons.GameObject.Add(confirm);
         window.confirmButton = confirm.Button;
         window.confirmButtonText = confirm.Label;

@@ -23,9 +23,10 @@ public static class OfferWindowLayout
         window.overlayBlocker = popup.Overlay.GameObject.GetComponent<Overlayblocker>();
 
         var close = CloseButton().Size(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton);
-        close.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        close.Layout.IgnoreLayout = true;
         var ct = close.GameObject.Transform;
         ct.AnchorMin = ct.AnchorMax = ct.Pivot = new Vector2(1, 1);
+        ct.SizeDelta = new Vector2(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton);
         ct.AnchoredPosition = new Vector2(Theme.Space.Small, Theme.Space.Small);
         popup.Content.Add(close);
         window.closeButton = close.Button;
@@ -46,11 +47,11 @@ public static class OfferWindowLayout
     }
 
     /// <summary>A white tile with a picture over a text: one thing the pack gives.</summary>
-    public static GameObject Tile(string art, out TextLabel text, string name = "Reward")
+    public static GameObject Tile(string art, out TextLabel text, string name = "Reward", float artSize = Theme.Offers.TileArt)
     {
         var label = Paragraph(Theme.Text.Label, "", TextAlign.Center);
         text = label.Label;
-        var column = Column(Theme.Space.Small, Centred(Icon(art, Theme.Offers.TileArt)), label.Grow());
+        var column = Column(Theme.Space.Small, Centred(Icon(art, artSize)), label.Grow());
         column.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding = Padding.All(Theme.Space.Small);
         var tile = Rect(name, new ShapeBox
         {

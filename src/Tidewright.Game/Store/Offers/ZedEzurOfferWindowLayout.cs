@@ -36,5 +36,5 @@ public static class ZedEzurOfferWindowLayout
     }
 
     static GameObject Small(string art, out Engine.Text.TextLabel text, string name) =>
-        new Box(Tile(art, out text, name)).Size(Theme.Offers.TileWidth * 0.75f, Theme.Offers.TileHeight * 0.75f);
+        new Box(Tile(art, out text, name, Theme.Offers.TileArt * 0.6f)).Size(Theme.Offers.TileWidth * 0.75f, Theme.Offers.TileHeight * 0.75f);
 }

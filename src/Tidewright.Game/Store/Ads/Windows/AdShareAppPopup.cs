@@ -19,7 +19,7 @@ namespace Tidewright.Game.Store.Ads.Windows;
 /// and offers to share the game. Sharing pays at once, whatever the player does with the share sheet.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class AdShareAppPopup : Component
+public sealed partial class AdShareAppPopup : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Ads/AdShare";
 
@@ -50,6 +50,18 @@ public sealed partial class AdShareAppPopup : Component
 
     public static void Show(CurrencyReward reward, float? bonus) =>
         MenuUtils.LoadMenu<AdShareAppPopup>(Key, popup => popup.Setup(reward, bonus));
+
+    /// <summary>A free droplets ad with a +50 % bonus.</summary>
+    public static GameObject Preview()
+    {
+        AdShareAppPopup? opened = null;
+        MenuUtils.LoadMenu<AdShareAppPopup>(Key, popup =>
+        {
+            popup.Setup(CurrencyReward.HardCurrency(6), 0.5f);
+            opened = popup;
+        });
+        return opened!.GameObject;
+    }
 
     public void Setup(CurrencyReward reward, float? bonus)
     {
@@ -101,8 +113,11 @@ public sealed partial class AdShareAppPopup : Component
     {
         if (_claimed) return;
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.NoadsAppShared);
-        NativeShare.Share(Texts.Translate("ad:window:noadbonus:share:title"), Texts.Translate("ad:window:noadbonus:share:subject"),
-            Texts.Translate("ad:window:noadbonus:share:message") + " " + Texts.Translate("popup:rateus:targeturl:android"));
+        var message = Texts.Translate("ad:window:noadbonus:share:message");
+        // The store link is a text of the table; where it has none, the message goes without it.
+        var link = Texts.Translate("popup:rateus:targeturl:android");
+        if (Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)) message += " " + link;
+        NativeShare.Share(Texts.Translate("ad:window:noadbonus:share:title"), Texts.Translate("ad:window:noadbonus:share:subject"), message);
         Claim(shareButton?.Transform);
     }
 

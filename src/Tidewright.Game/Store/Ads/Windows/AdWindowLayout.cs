@@ -51,7 +51,7 @@ public static class AdWindowLayout
         st.AnchorMin = st.AnchorMax = new Vector2(1, 1);
         st.Pivot = new Vector2(0.5f, 0.5f);
         st.SizeDelta = new Vector2(Theme.AdWindows.BonusWidth, Theme.AdWindows.BonusHeight);
-        st.AnchoredPosition = new Vector2(-Theme.Space.Large, -Theme.Space.Small);
+        st.AnchoredPosition = new Vector2(-Theme.AdWindows.BonusWidth * 0.25f, -Theme.AdWindows.BonusHeight * 0.3f);
         st.LocalRotation = -8f;
         ribbon.Transform.Stretch();
         section.Add(ribbon);
@@ -91,8 +91,10 @@ public static class AdWindowLayout
         var sub = Paragraph(Theme.Text.Label, "", TextAlign.Left).Named("SubHeader");
         var texts = Column(Theme.Space.Tiny, header, sub).Grow();
         texts.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
-        var get = Button("", Theme.Buttons.Gold, "GetIt").Size(Theme.Metrics.WideButtonWidth * 0.7f, Theme.Metrics.ButtonHeight);
-        var row = Row(Theme.Space.Medium, Icon("remove_ads_icon", Theme.AdWindows.BannerArt * 0.6f).Named("Badge"), cash, droplets, goodBoss, generic, texts, get);
+        var get = Button("", Theme.Buttons.Gold, "GetIt").Size(Theme.AdWindows.BannerButtonWidth, Theme.Metrics.ButtonHeight);
+        // One picture shows, the one of the window's reward; the banner picks it when it starts.
+        foreach (var picture in new View[] { cash, droplets, goodBoss, generic }) picture.GameObject.SetActive(false);
+        var row = Row(Theme.Space.Medium, cash, droplets, goodBoss, generic, texts, get);
         var group = row.GameObject.GetComponent<HorizontalLayoutGroup>()!;
         group.ChildAlignment = ChildAlignment.MiddleCenter;
         group.Padding = new Padding(Theme.Space.Large, Theme.Space.Large, Theme.Space.Medium, Theme.Space.Medium);

@@ -48,9 +48,10 @@ public sealed partial class ChargeBatteriesAdPopup
         popup.adWatchButton = watchButton;
 
         var x = CloseButton().Size(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton);
-        x.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        x.Layout.IgnoreLayout = true;
         var xt = x.GameObject.Transform;
         xt.AnchorMin = xt.AnchorMax = xt.Pivot = new Vector2(1, 1);
+        xt.SizeDelta = new Vector2(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton);
         xt.AnchoredPosition = new Vector2(Theme.Space.Small, Theme.Space.Small);
         window.Content.Add(x);
         popup.xButton = x.Button;
@@ -66,10 +67,11 @@ public sealed partial class ChargeBatteriesAdPopup
     {
         var tower = Icon("away_windmill", size);
         var rotor = Icon("away_windmill_rotor", size * 0.78f).Named("Rotor");
-        rotor.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        rotor.Layout.IgnoreLayout = true;
         var rt = rotor.GameObject.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.72f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(size * 0.78f, size * 0.78f);
         tower.GameObject.Add(rotor);
         animator = tower.GameObject.AddComponent(new WindmillAnimator { rotor = rt });
         return new Box(tower.GameObject).Size(size, size);

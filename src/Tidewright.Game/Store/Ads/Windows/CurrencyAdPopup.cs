@@ -17,7 +17,7 @@ namespace Tidewright.Game.Store.Ads.Windows;
 /// experience; watch or let it go. When the ad's result arrives it hands over to the window that pays.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class CurrencyAdPopup : Component
+public sealed partial class CurrencyAdPopup : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Ads/CurrencyAd";
 
@@ -68,6 +68,18 @@ public sealed partial class CurrencyAdPopup : Component
 
     public static void Show(CurrencyType currencyType, bool isFree, float? bonus) =>
         MenuUtils.LoadMenu<CurrencyAdPopup>(Key, popup => popup.Setup(currencyType, isFree, bonus));
+
+    /// <summary>A cash ad with a +75 % bonus.</summary>
+    public static GameObject Preview()
+    {
+        CurrencyAdPopup? opened = null;
+        MenuUtils.LoadMenu<CurrencyAdPopup>(Key, popup =>
+        {
+            popup.Setup(CurrencyType.SoftCurrency, false, 0.75f);
+            opened = popup;
+        });
+        return opened!.GameObject;
+    }
 
     public void Setup(CurrencyType currencyType, bool isFree, float? bonus)
     {

@@ -14,7 +14,7 @@ namespace Tidewright.Game.Store.Ads.Windows;
 
 /// <summary>What a watched currency ad or the cash donation gives; it pays when it is closed, once.</summary>
 [MenuTemplate(Key)]
-public sealed partial class CurrencyGrantedPopup : Component
+public sealed partial class CurrencyGrantedPopup : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Ads/CurrencyAdGranted";
 
@@ -43,6 +43,18 @@ public sealed partial class CurrencyGrantedPopup : Component
 
     public static void Show(CurrencyReward reward, bool expGranted, float? bonus) =>
         MenuUtils.LoadMenu<CurrencyGrantedPopup>(Key, popup => popup.Setup(reward, expGranted, bonus));
+
+    /// <summary>A watched cash ad's cash with a +50 % bonus and the ad's experience.</summary>
+    public static GameObject Preview()
+    {
+        CurrencyGrantedPopup? opened = null;
+        MenuUtils.LoadMenu<CurrencyGrantedPopup>(Key, popup =>
+        {
+            popup.Setup(CurrencyReward.SoftCurrency(12_500_000), true, 0.5f);
+            opened = popup;
+        });
+        return opened!.GameObject;
+    }
 
     public void Setup(CurrencyReward reward, bool expGranted, float? bonus)
     {

@@ -25,7 +25,7 @@ public sealed partial class GoodBossAdPopup
         var cargo = Bonus("icon_research_cargo", out var cargoText);
         var bonuses = Column(Theme.Space.Small, collecting, speed, cargo).Grow();
         bonuses.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
-        var top = Row(Theme.Space.Huge, Icon("icon_booster_good_boss_full", Theme.AdWindows.GoodBossArt), bonuses).Height(Theme.AdWindows.GoodBossArt);
+        var top = Row(Theme.Space.Huge, Icon("icon_booster_good_boss_full", Theme.AdWindows.GoodBossArt), bonuses).Height(Math.Max(Theme.AdWindows.GoodBossArt, 3 * Theme.Metrics.Icon * 1.3f + 2 * Theme.Space.Small));
         top.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         window.Body.GameObject.Add(top);
         popup.collectingRateBonusText = collectingText;
@@ -43,6 +43,7 @@ public sealed partial class GoodBossAdPopup
         var discard = Button("", Theme.Buttons.Grey, "DiscardButton").Width(Theme.Metrics.WideButtonWidth * 0.8f);
         var (watch, watchButton) = WatchButton();
         var close = Button("", Theme.Buttons.Green, "CloseButtonOk").Width(Theme.Metrics.WideButtonWidth);
+        close.GameObject.SetActive(false);
         window.Buttons.GameObject.With(discard, watch, close);
         popup.discardButton = discard.Button;
         popup.discardButtonText = discard.Label;
@@ -51,9 +52,10 @@ public sealed partial class GoodBossAdPopup
         popup.closeButtonText = close.Label;
 
         var x = CloseButton().Size(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton);
-        x.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        x.Layout.IgnoreLayout = true;
         var xt = x.GameObject.Transform;
         xt.AnchorMin = xt.AnchorMax = xt.Pivot = new Vector2(1, 1);
+        xt.SizeDelta = new Vector2(Theme.Metrics.HeaderButton, Theme.Metrics.HeaderButton);
         xt.AnchoredPosition = new Vector2(Theme.Space.Small, Theme.Space.Small);
         window.Content.Add(x);
         popup.xButton = x.Button;
