@@ -23,9 +23,10 @@ public static class AdExtrasHelper
 
     public static bool RollAdFree(Random random) => random.Next(1, 101) <= FreeAdChance;
 
-    public static float? RollAdBonus(Random random)
+    public static float? RollAdBonus(Random random) => BonusFor(random.Next(1, 101));
+
+    public static float? BonusFor(int roll)
     {
-        var roll = random.Next(1, 101);
         foreach (var bonus in AdBonuses)
             if (bonus.InRange(roll)) return bonus.Bonus;
         return null;

@@ -19,11 +19,9 @@ public sealed class HardCurrencyAdManager(Random random) : CurrencyAdManager<Har
 
     public override bool Enabled => RemoteConfigManager.Instance?.IsHcAdEnabled ?? RemoteConfigManager.IsHcAdEnabledDefault;
 
-    public override CurrencyReward PeekNextReward()
-    {
-        var amount = Bonus is { } bonus ? (int)(RewardAmount * (1f + bonus)) : (int)RewardAmount;
-        return CurrencyReward.HardCurrency(amount);
-    }
+    public override CurrencyReward PeekNextReward() => CurrencyReward.HardCurrency(RewardFor(Bonus));
+
+    public static int RewardFor(float? bonus) => bonus is { } b ? (int)(RewardAmount * (1f + b)) : (int)RewardAmount;
 
     protected override void OnAdShown() => AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.HcAdShown);
 

@@ -41,18 +41,23 @@ public sealed class SoftCurrencyAdManager(Random random) : CurrencyAdManager<Sof
 
     public void CashDonationBoosterUsed() => LowerRewardAmount();
 
-    public override CurrencyReward PeekNextReward()
+    public override CurrencyReward PeekNextReward() =>
+        CurrencyReward.SoftCurrency(RewardFor(PlayerLevelManager.Instance?.GetOperationValue(_rewardAmount) ?? BigInteger.Zero, Bonus, _minSoftCurrencyForAd));
+
+    /// <summary>The share of the operation with the bonus percent (truncated) on top, and never below the minimum.</summary>
+    public static BigInteger RewardFor(BigInteger share, float? bonus, BigInteger minimum)
     {
-        var amount = PlayerLevelManager.Instance?.GetOperationValue(_rewardAmount) ?? BigInteger.Zero;
-        if (Bonus is { } bonus) amount += amount * (int)(bonus * 100f) / 100;
-        if (amount < _minSoftCurrencyForAd) amount = _minSoftCurrencyForAd;
-        return CurrencyReward.SoftCurrency(amount);
+        var amount = share;
+        if (bonus is { } b) amount += amount * (int)(b * 100f) / 100;
+        return amount < minimum ? minimum : amount;
     }
 
-    void LowerRewardAmount() => _rewardAmount = InRange(_rewardAmount - RewardAmountStep);
+    void LowerRewardAmount() => _rewardAmount = NextRewardAmount(_rewardAmount);
+
+    public static float NextRewardAmount(float percentage) => InRange(percentage - RewardAmountStep);
 
     /// <summary>Anything outside 6.5 to 50 becomes 6.5, not 50.</summary>
-    static float InRange(float percentage) => percentage is > MaxRewardAmount or < MinRewardAmount ? MinRewardAmount : percentage;
+    public static float InRange(float percentage) => percentage is > MaxRewardAmount or < MinRewardAmount ? MinRewardAmount : percentage;
 
     protected override void OnAdShown() => AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.ScAdShown);
 

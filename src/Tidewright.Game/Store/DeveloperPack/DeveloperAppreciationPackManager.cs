@@ -124,7 +124,7 @@ public sealed class DeveloperAppreciationPackManager(TimeProvider clock) : Singl
         _checkTime = now + 1f;
     }
 
-    void ValidateOfferDate()
+    internal void ValidateOfferDate()
     {
         if (!Owned && _offerActive && UtcNow > _offerEndDate) _offerDone = true;
     }

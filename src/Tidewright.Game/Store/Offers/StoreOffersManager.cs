@@ -156,7 +156,7 @@ public sealed class StoreOffersManager(TimeProvider clock) : Singleton<StoreOffe
     public void ForceCrewPack() => TriggerCrewPackOfferInternal();
 
     /// <summary>Ends a running offer whose day is over, then starts the crew offer when it may.</summary>
-    void ValidateOfferDate()
+    internal void ValidateOfferDate()
     {
         if (_currentlyAvailableOffer != AvailableOffer.None && UtcNow > _offerEndDate)
         {
