@@ -121,7 +121,6 @@ public static class GamePlaneLayout
         // Only the starter button starts shown: the first check hides it, and its hiding sets the cycling button up.
         crew.GameObject.SetActive(false);
         developer.GameObject.SetActive(false);
-        menu.HandOverButtons();
         menu.LevelRank = level.Rank;
         menu.LevelText = level.Level;
         menu.LevelProgress = level.Progress;

@@ -93,6 +93,7 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
 
     protected override void Start()
     {
+        HandOverButtons();
         Bind(GameTasksButton, OpenDailyTasks);
         Bind(ChallengesButton, OpenChallenges);
         Bind(StoreButton, OpenStore);
@@ -139,7 +140,7 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
 
     public void OpenGoodBossAdWindow() => GoodBossAdPopup.Show();
 
-    /// <summary>The managers drive these buttons; the display hands them over once it is built.</summary>
+    /// <summary>The managers drive these buttons; the display hands them over when it starts, once the scene is up.</summary>
     public void HandOverButtons()
     {
         if (SoftCurrencyAdManager.Instance is { } cash) cash.adButton = SoftCurrencyAd;
