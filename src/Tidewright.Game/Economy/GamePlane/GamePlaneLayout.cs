@@ -56,10 +56,10 @@ public static class GamePlaneLayout
         var crew = OfferButton("CrewOffer", "store_pack_crew", countdown: true);
         var cycling = OfferButton("CyclingOffer", "store_pack_noads", countdown: false);
         var developer = OfferButton("DeveloperPackOffer", "store_pack_developer", countdown: true);
-        var offers = Column(Theme.Space.Medium, starter.View, crew.View, cycling.View, developer.View).Named("OfferButtons");
+        var offers = Column(Theme.Space.Large, starter.View, crew.View, cycling.View, developer.View).Named("OfferButtons");
         var offersT = offers.GameObject.Transform;
         offersT.AnchorMin = offersT.AnchorMax = offersT.Pivot = new Vector2(0, 1);
-        offersT.SizeDelta = new Vector2(Theme.Hud.SideButton, 4 * (Theme.Hud.SideButton + Theme.Offers.CounterHeight / 2) + 3 * Theme.Space.Medium);
+        offersT.SizeDelta = new Vector2(Theme.Hud.SideButton, 4 * (Theme.Hud.SideButton + Theme.Offers.CounterHeight / 2) + 3 * Theme.Space.Large);
         offersT.AnchoredPosition = new Vector2(Theme.Hud.Margin, leftT.AnchoredPosition.Y - leftT.SizeDelta.Y - Theme.Space.Medium);
         root.Add(offers);
 
