@@ -25,12 +25,12 @@ public sealed partial class ChargeBatteriesAdPopup
         popup.subHeaderText = subHeader;
         popup.overlayBlocker = window.Overlay.GameObject.GetComponent<Overlayblocker>();
 
-        var left = Windmill(Theme.AdWindows.WindmillArt * 0.8f, out popup.leftWindmillRef);
-        var middle = Windmill(Theme.AdWindows.WindmillArt, out popup.middleWindmillRef);
-        var right = Windmill(Theme.AdWindows.WindmillArt * 0.8f, out popup.rightWindmillRef);
-        popup.leftWindmill = popup.leftWindmillRef;
-        popup.middleWindmill = popup.middleWindmillRef;
-        popup.rightWindmill = popup.rightWindmillRef;
+        var left = Windmill(Theme.AdWindows.WindmillArt * 0.8f, out var leftMill);
+        var middle = Windmill(Theme.AdWindows.WindmillArt, out var middleMill);
+        var right = Windmill(Theme.AdWindows.WindmillArt * 0.8f, out var rightMill);
+        popup.leftWindmill = leftMill;
+        popup.middleWindmill = middleMill;
+        popup.rightWindmill = rightMill;
         var mills = Row(Theme.Space.Large, left, middle, right).Named("Windmills").Height(Theme.AdWindows.WindmillArt);
         var millsGroup = mills.GameObject.GetComponent<HorizontalLayoutGroup>()!;
         millsGroup.ChildAlignment = ChildAlignment.LowerCenter;
@@ -58,10 +58,6 @@ public sealed partial class ChargeBatteriesAdPopup
         popup.noAdsUnderBanner = Banner(window);
         return window.GameObject;
     }
-
-    WindmillAnimator? leftWindmillRef;
-    WindmillAnimator? middleWindmillRef;
-    WindmillAnimator? rightWindmillRef;
 
     static Box Windmill(float size, out WindmillAnimator animator)
     {
