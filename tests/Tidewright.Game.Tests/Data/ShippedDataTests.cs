@@ -318,6 +318,33 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void The_ad_and_offer_windows_have_every_line_and_picture_they_show()
+    {
+        string[] keys =
+        [
+            "ad:window:header", "ad:window:description", "ad:window:discard", "ad:window:bonus", "ad:window:header:acquired", "daily:action:claim",
+            "booster:window:description:acquired", "ad:window:description:acquired", "ad:window:noadbonus:description", "button:share",
+            "ad:window:noadbonus:share:title", "ad:window:noadbonus:share:subject", "ad:window:noadbonus:share:message", "ad:window2:header",
+            "booster:goodboss:adwindow:desc", "booster:chargebatteries:name", "ad:window2:description", "removeadsheader", "removeadssubheader",
+            "getit", "booster:full", "ad:window:watchad", "shop:special:offer:one:time", "crew:gacha:tier:3:simple", "zedezur:required:popup:header",
+            "zedezur:required:popup:desc", "zedezur:last:chance:popup:missing", "zedezur:last:chance:popup:header", "zedezur:last:chance:popup:desc",
+            "rankup:button", "shop:dap:offer:header", "shop:dap:offer:question:1", "shop:dap:offer:info", "ResourceType:2:Name", "ResourceType:3:Name",
+            "shop:dap:offer:question:2", "shop:dap:offer:info:details", "shop:dap:offer:appreciate", "daily:action:claimed", "shop:dap:in",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), k));
+        // The developer pack's window shows this line as its free claim, with no advert at all.
+        Assert.Equal("Free", Texts.Translate("ad:window:watchad"));
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        string[] pictures =
+        [
+            "store_pack_developer", "store_pack_noads", "store_pack_oceanic", "store_pack_ecology", "store_pack_starter", "store_pack_crew",
+            "zedezur_icon", "icon_booster_good_boss_full", "icon_charge_batteries_full", "away_windmill", "away_windmill_rotor", "exp_icon",
+            "icon_ad_watch", "spark", "icon_premium_recycling_slot", "icon_premium_printing_slot", "icon_clock", "remove_ads_icon",
+        ];
+        Assert.All(pictures, p => Assert.Contains(p, art));
+    }
+
+    [Fact]
     public void The_island_window_and_its_statistics_have_every_line_and_picture_they_show()
     {
         string[] keys =

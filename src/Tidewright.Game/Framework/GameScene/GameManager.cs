@@ -25,6 +25,8 @@ using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Services.Social;
@@ -70,6 +72,9 @@ public sealed class GameManager : Singleton<GameManager>
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
         SocialActionsManager.Instance?.Init();
+        SoftCurrencyAdManager.Instance?.Initialize();
+        HardCurrencyAdManager.Instance?.Initialize();
+        GoodBossAdManager.Instance?.Initialize();
         if (AdInitManager.Instance is { Initialized: true }) RewardedVideoAdManager.Instance?.Initialize();
     }
 
@@ -96,6 +101,10 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
+        Register(save, SaveRecordKeys.StoreOffersManager, StoreOffersManager.Instance);
+        Register(save, SaveRecordKeys.DeveloperAppreciationPackManager, DeveloperAppreciationPackManager.Instance);
+        Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
+        Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
         if (GameEventsManager.Instance is { } events)

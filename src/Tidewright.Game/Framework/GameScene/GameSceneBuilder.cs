@@ -38,6 +38,10 @@ using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Store.Ads.Windows;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Progression.Crew;
@@ -144,12 +148,20 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(IAPManager), new IAPManager(services.Purchases, environment.IsDebug)));
         scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager(services.RewardedAds, services.Keys.RewardedAdUnitId)));
         scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
+        scene.Add(new GameObject(nameof(SoftCurrencyAdManager), new SoftCurrencyAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(HardCurrencyAdManager), new HardCurrencyAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(GoodBossAdManager), new GoodBossAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(StoreOffersManager), new StoreOffersManager(environment.Clock)));
+        scene.Add(new GameObject(nameof(DeveloperAppreciationPackManager), new DeveloperAppreciationPackManager(environment.Clock)));
+        // The cash donation shows its cash in the granted window, which pays it when closed.
+        CashDonationBooster.ShowGranted = amount => CurrencyGrantedPopup.Show(CurrencyReward.SoftCurrency(amount), false, null);
     }
 
     /// <summary>The social prompts, the battery saver and the debug tools.</summary>
     static void AddSocialAndSettings(Scene scene, GameEnvironment environment, GameServices services)
     {
         Application.SetUrlOpener(services.Links);
+        NativeShare.SetShareSheet(services.Share);
         Application.SetQuit(environment.Quit);
         SocialActionsFooter.SupportMailAddress = services.Keys.SupportMailAddress;
         SocialActionsFooter.AppVersion = environment.AppVersion;
