@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Forest;
@@ -42,6 +43,8 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    public static MiniGameConfig? MiniGame { get; set; }
+
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -65,6 +68,7 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(MiniGameConfig), a => MiniGame = new MiniGameConfig(a)),
         (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
         (nameof(ForestConfig), a => Forest = new ForestConfig(a)),
     ];
