@@ -17,8 +17,12 @@ public sealed partial class MiniGameMenu : Component, IGalleryPreview
 
     MiniGameManager? _manager;
 
-    /// <summary>The window while it exists in the running scene.</summary>
-    public static MiniGameMenu? Current => _instance is { IsAlive: true } menu ? menu : null;
+    /// <summary>
+    /// The window while it exists in the running game's loaded scene; one left behind by a reload or by a game that
+    /// has ended counts as absent.
+    /// </summary>
+    public static MiniGameMenu? Current =>
+        _instance is { IsAlive: true, GameObject.Scene: { IsLoaded: true } scene } menu && scene.Engine == Tidewright.Engine.GameEngine.Current ? menu : null;
 
     public MiniGameManager? Manager => _manager;
 

@@ -73,9 +73,7 @@ public sealed partial class MiniGameWelcomePopup : Component, IGalleryPreview
     {
         Set(_score, (Data?.MaxScore ?? 0).ToString(CultureInfo.InvariantCulture));
         Set(_scoreHeader, Texts.Translate("mg:welcome:best_score"));
-        _expGroup?.SetActive(false);
-        _booksGroup?.SetActive(false);
-        _rewardsHeader?.GameObject.SetActive(false);
+        ShowRewards(false);
         SetupPlayButton();
         Setup();
     }
@@ -85,15 +83,22 @@ public sealed partial class MiniGameWelcomePopup : Component, IGalleryPreview
     {
         Set(_score, score.ToString(CultureInfo.InvariantCulture));
         Set(_scoreHeader, Texts.Translate("mg:welcome:current_score"));
-        _expGroup?.SetActive(true);
-        _booksGroup?.SetActive(true);
-        _rewardsHeader?.GameObject.SetActive(true);
+        ShowRewards(true);
         Set(_exp, exp.ToString(CultureInfo.InvariantCulture));
         Set(_books, books.ToString(CultureInfo.InvariantCulture));
         SetupPlayButton();
         Setup();
         new ExperienceReward(exp).Claim();
         new BookReward(books).Claim();
+    }
+
+    // The rewards' heading and row go with the two groups, so the welcome has no gap where they stand.
+    void ShowRewards(bool show)
+    {
+        _expGroup?.SetActive(show);
+        _booksGroup?.SetActive(show);
+        _expGroup?.Parent?.SetActive(show);
+        _rewardsHeader?.GameObject.SetActive(show);
     }
 
     void SetupPlayButton()

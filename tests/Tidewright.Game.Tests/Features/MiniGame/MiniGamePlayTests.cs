@@ -101,10 +101,171 @@ public sealed class MiniGamePlayTests : IDisposable
         var summary = _host.Engine.Scenes.FindObjectOfType<MiniGameWelcomePopup>();
         Assert.NotNull(summary);
         Shot("summary");
-        Console.WriteLine("OPEN: " + string.Join(",", GameMenuUIAssets.Instance.Opened.Select(w => w.Name + ":" + w.ActiveSelf)));
-        _host.Wait(2);
-        Shot("summary2");
         Assert.True(Data.MaxScore > 0);
         Assert.Empty(Manager.SpawnedBags);
+    }
+
+    /// <summary>Opens the game from the coast and starts a round by its play button; waits for some bags.</summary>
+    void StartRound(int tickets = 3, int bags = 3)
+    {
+        Unlock(tickets);
+        TapSpot();
+        ClickNamed<MiniGameWelcomePopup>("PlayButton");
+        // The welcome slides away first.
+        _host.Wait(0.6);
+        var waited = 0;
+        while (Manager.SpawnedBags.Count < bags && waited++ < 40) _host.Wait(0.25);
+        Assert.True(Manager.SpawnedBags.Count >= bags, "The river brought too few bags.");
+    }
+
+    [Fact]
+    public void Tapping_two_bags_of_a_size_merges_them_where_the_second_stands_and_a_tap_on_the_selected_one_lets_it_go()
+    {
+        StartRound();
+        var merges = 0;
+        EventBusManager.Subscribe(VoyenEventIds.MiniGameTrashMerged, _ => merges++);
+        var first = Manager.SpawnedBags[0];
+        var second = Manager.SpawnedBags[1];
+        // The river draws sizes by chance; make the two alike through the game's own rise.
+        if (second.Level != first.Level) _host.Engine.RunOnLoop(() => second.Upgrade(first.Level));
+        _host.Wait(0.05);
+        merges = 0;
+        var level = first.Level;
+
+        _host.Click(At(first));
+        Assert.Same(first, Manager.SelectedBag);
+        Assert.True(first.IsSelected);
+        _host.Click(At(first));
+        Assert.Null(Manager.SelectedBag);
+        Assert.False(first.IsSelected);
+
+        _host.Click(At(first));
+        Shot("selected");
+        var where = At(second);
+        _host.Click(where);
+
+        Assert.Equal(level + 1, second.Level);
+        Assert.DoesNotContain(first, Manager.SpawnedBags);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Null(Manager.SelectedBag);
+        Assert.Equal(1, merges);
+        Assert.InRange(Vector2.Distance(where, At(second)), 0, 30);
+    }
+
+    [Fact]
+    public void A_dragged_bag_freezes_and_lands_under_the_pointer_sideways_and_a_drag_up_flicks_it()
+    {
+        StartRound();
+        var bag = Manager.SpawnedBags[0];
+        var from = At(bag);
+        var area = Manager.GameArea!.Rect;
+        var to = new Vector2(from.X < 540 ? from.X + 300 : from.X - 300, from.Y + 20);
+
+        _host.Drag(from, to);
+
+        Assert.False(bag.IsFrozen);
+        Assert.False(bag.IsDragging);
+        Assert.InRange(At(bag).X, to.X - 25, to.X + 25);
+        Assert.Equal(Bag.GravityScale, bag.Body!.GravityScale);
+        Assert.InRange(bag.Transform.LocalPosition.X, area.X + 110, area.XMax - 110);
+
+        // Up the screen by well over 100 pixels of a 540-pixel-wide window.
+        var now = At(bag);
+        _host.Drag(now, now + new Vector2(0, -400));
+        Assert.Equal(Bag.FlickGravityScale, bag.Body!.GravityScale);
+        Assert.InRange(At(bag).Y, now.Y - 40, now.Y + 40);
+    }
+
+    [Fact]
+    public void Pause_stops_the_clock_play_goes_on_and_exit_leaves_with_the_ticket_spent()
+    {
+        StartRound(tickets: 2, bags: 1);
+        _host.Click("PauseButton");
+        _host.Wait(0.2);
+        Assert.Equal(0f, _host.Engine.Time.TimeScale);
+        Assert.NotNull(_host.Engine.Scenes.FindObjectOfType<MiniGamePausePopup>());
+        Shot("pause");
+        var left = Manager.TimeLeft;
+        _host.Wait(3);
+        Assert.Equal(left, Manager.TimeLeft);
+
+        // The backdrop does not close it.
+        _host.Click(new Vector2(540, 150));
+        Assert.NotNull(_host.Engine.Scenes.FindObjectOfType<MiniGamePausePopup>());
+
+        ClickNamed<MiniGamePausePopup>("PlayButton");
+        Assert.Equal(1f, _host.Engine.Time.TimeScale);
+        _host.Wait(2.2);
+        Assert.True(Manager.TimeLeft < left);
+
+        _host.Click("PauseButton");
+        _host.Wait(0.2);
+        ClickNamed<MiniGamePausePopup>("ExitButton");
+        _host.Wait(0.5);
+        Assert.Equal(1f, _host.Engine.Time.TimeScale);
+        Assert.False(MiniGameMenu.Current!.GameObject.ActiveSelf);
+        Assert.False(Manager.IsPlaying);
+        Assert.Empty(Manager.SpawnedBags);
+        Assert.Equal(1, Data.MiniGameTickets);
+        Assert.Equal(0, Data.MaxScore);
+        Assert.False(MenuUtils.AnyWindowOpened());
+    }
+
+    [Fact]
+    public void A_power_up_bought_on_the_welcome_lights_its_button_and_works_once_a_round()
+    {
+        Unlock(2);
+        CurrencyManager.Instance.AddHardCurrency(General.PowerupDropletCost + 1, report: false);
+        TapSpot();
+        var welcome = _host.Engine.Scenes.FindObjectOfType<MiniGameWelcomePopup>()!;
+        var buy = welcome.GameObject.Find("BuySlowMotion")!;
+        Assert.True(buy.ActiveSelf);
+        ClickNamed<MiniGameWelcomePopup>("BuySlowMotion");
+        Assert.Equal(1, Data.MiniGameSlowMotion);
+        Assert.Equal(1f, CurrencyManager.Instance.HardCurrency);
+        Assert.False(buy.ActiveSelf);
+        var playfield = Manager.PowerupButtons.Single(b => b.PowerupType == MiniGameManager.Powerup.SlowMotion);
+        Assert.True(playfield.IsShownActive);
+        // The wallet can no longer pay for another kind.
+        Assert.False(welcome.GameObject.Find("BuyTrashCollector")!.GetComponent<Tidewright.Engine.Ui.Controls.Button>()!.Interactable);
+        Shot("welcome-bought");
+
+        ClickNamed<MiniGameWelcomePopup>("PlayButton");
+        while (Manager.SpawnedBags.Count < 2) _host.Wait(0.25);
+        var left = Manager.TimeLeft;
+        _host.Click("SlowMotion");
+        Assert.True(Manager.SlowMotionActive);
+        Assert.Equal(0, Data.MiniGameSlowMotion);
+        Assert.False(playfield.IsShownActive);
+        Assert.All(Manager.SpawnedBags, b => Assert.Equal(General.BagSpeed / 100f, b.Speed, 3));
+        _host.Wait(1);
+        Shot("slow-motion");
+        _host.Wait(9.2);
+        Assert.False(Manager.SlowMotionActive);
+        Assert.InRange(left - Manager.TimeLeft, 3, 4);
+        Assert.All(Manager.SpawnedBags, b => Assert.Equal(General.BagSpeed, b.Speed, 3));
+    }
+
+    [Fact]
+    public void The_counters_survive_a_restart_and_a_hidden_game_is_no_open_window()
+    {
+        Unlock(5);
+        _host.Engine.RunOnLoop(() =>
+        {
+            Data.AddBoosters(1, 2, 3);
+            Data.MaxScore = 777;
+        });
+        TapSpot();
+        ClickNamed<MiniGameWelcomePopup>("ExitButton");
+        _host.Wait(0.5);
+        Assert.False(MenuUtils.AnyWindowOpened());
+        _host.Wait(6);
+
+        _host.Away(60);
+        _host.Wait(2);
+
+        Assert.Equal((5, 777, 1, 2, 3), (Data.MiniGameTickets, Data.MaxScore, Data.MiniGameBonusTweaker, Data.MiniGameSlowMotion, Data.MiniGameTrashCollector));
+        Assert.True(MiniGameButton.Instance!.InterceptorObject!.ActiveSelf);
+        Assert.False(MiniGameButton.Instance.Beach!.ActiveSelf);
     }
 }
