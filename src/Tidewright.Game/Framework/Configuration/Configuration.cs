@@ -1,9 +1,6 @@
 using Tidewright.Engine.Platform;
-<<<<<<< HEAD
 using Tidewright.Game.Features.MiniGame;
-=======
 using Tidewright.Game.Goals.Challenges;
->>>>>>> main
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Forest;
@@ -47,12 +44,10 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
-<<<<<<< HEAD
     public static MiniGameConfig? MiniGame { get; set; }
-=======
+
     /// <summary>The main challenge list and the timed events' lists.</summary>
     public static ChallengesConfig? Challenges { get; set; }
->>>>>>> main
 
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
