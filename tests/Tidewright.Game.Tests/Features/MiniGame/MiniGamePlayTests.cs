@@ -87,7 +87,14 @@ public sealed class MiniGamePlayTests : IDisposable
         Assert.True(Manager.IsPlaying);
         Assert.Equal(2, Data.MiniGameTickets);
         Assert.Null(_host.Engine.Scenes.FindObjectOfType<MiniGameWelcomePopup>());
-        _host.Wait(6);
+        // A second start while the round runs takes no ticket and starts no second clock.
+        _host.Engine.RunOnLoop(Manager.StartGame);
+        var left = Manager.TimeLeft;
+        _host.Wait(3);
+        Assert.Equal(2, Data.MiniGameTickets);
+        Assert.InRange(left - Manager.TimeLeft, 2, 3);
+        _host.Click(new Vector2(540, 1800));
+        _host.Wait(3);
         Shot("round");
         Assert.NotEmpty(Manager.SpawnedBags);
 
@@ -267,5 +274,46 @@ public sealed class MiniGamePlayTests : IDisposable
         Assert.Equal((5, 777, 1, 2, 3), (Data.MiniGameTickets, Data.MaxScore, Data.MiniGameBonusTweaker, Data.MiniGameSlowMotion, Data.MiniGameTrashCollector));
         Assert.True(MiniGameButton.Instance!.InterceptorObject!.ActiveSelf);
         Assert.False(MiniGameButton.Instance.Beach!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_trash_collector_raises_every_bag_below_the_top_and_the_challenge_counts_each_with_the_deliveries()
+    {
+        _host.Engine.RunOnLoop(() => Data.AddBoosters(0, 0, 1));
+        StartRound(bags: 4);
+        var challenge = (Tidewright.Game.Goals.Challenges.Kinds.MergeOrDeliverMinigameChallenge)Tidewright.Game.Goals.Challenges.ChallengeFactory.MapToChallengeType("merge_or_deliver_mg_trash")!;
+        challenge.Configure(new Tidewright.Game.Goals.Challenges.ChallengeDefinition { Id = "mg", Condition = "1000", Ids = "challenge:minigame:merge_or_deliver" });
+        challenge.Start();
+        _host.Engine.RunOnLoop(() => Manager.SpawnedBags[0].Upgrade(General.MaxBagLevel));
+        _host.Wait(0.05);
+        var before = challenge.TrashesMergedOrDelivered;
+        var levels = Manager.SpawnedBags.ToDictionary(b => b, b => b.Level);
+
+        _host.Click("TrashCollector");
+
+        foreach (var (bag, level) in levels)
+            if (bag.IsActiveAndEnabled) Assert.Equal(Math.Min(level + 1, General.MaxBagLevel), bag.Level);
+        var risen = levels.Count(p => p.Value < General.MaxBagLevel);
+        Assert.Equal(before + risen, challenge.TrashesMergedOrDelivered);
+        Assert.Equal(0, Data.MiniGameTrashCollector);
+        // Once a round: a second press does nothing.
+        _host.Engine.RunOnLoop(() => Data.AddBoosters(0, 0, 1));
+        _host.Click("TrashCollector");
+        Assert.Equal(1, Data.MiniGameTrashCollector);
+        Assert.Equal("Merge or deliver 1000 bags in the river clean-up", challenge.GetDescription());
+        challenge.StopChallenge();
+    }
+
+    [Fact]
+    public void Ticket_and_power_up_rewards_go_into_the_mini_games_counters()
+    {
+        _host.Engine.RunOnLoop(() =>
+        {
+            new Tidewright.Game.Goals.Rewards.MiniGameTicketReward(15).Claim();
+            new Tidewright.Game.Goals.Rewards.MiniGamePowerUpReward(MiniGameManager.Powerup.SlowMotion, 3).Claim();
+            new Tidewright.Game.Goals.Rewards.MiniGamePowerUpReward((MiniGameManager.Powerup)7, 3).Claim();
+        });
+        _host.Wait(0.1);
+        Assert.Equal((15, 0, 3, 0), (Data.MiniGameTickets, Data.MiniGameBonusTweaker, Data.MiniGameSlowMotion, Data.MiniGameTrashCollector));
     }
 }
