@@ -19,8 +19,8 @@ public sealed class MiniGameButton : Singleton<MiniGameButton>, IPointerClickHan
 {
     public const string ObjectName = "Minigame";
 
-    /// <summary>Where the spot stands on the coast, in world units: the point the camera glides to, a little up the beach.</summary>
-    public static readonly Vector2 Position = CameraManager.MiniGamePosition + new Vector2(0f, 2.6f);
+    /// <summary>Where the spot stands on the coast, in world units: up the beach from the point the camera glides to.</summary>
+    public static readonly Vector2 Position = CameraManager.MiniGamePosition + new Vector2(0f, 4.6f);
 
     GameObject? _beach;
     GameObject? _interceptor;
@@ -75,7 +75,8 @@ public sealed class MiniGameButton : Singleton<MiniGameButton>, IPointerClickHan
     public static GameObject Build(SpriteLibrary sprites)
     {
         var button = new MiniGameButton();
-        var size = new Vector2(6.2f, 6.2f);
+        // The river runs from the grass up through the sand to the surf.
+        var size = new Vector2(6.2f, 9f);
         var root = new GameObject(ObjectName, button, new BoxCollider2D { Size = size * new Vector2(0.95f, 0.8f), IsTrigger = true }) { Tag = "GamePlaneBuildings" };
         root.Transform.LocalPosition = new Vector3(Position, 0);
         button._beach = root.Add(new GameObject("Beach", new SpriteRenderer { Sprite = sprites.Get("mg_world_beach"), Size = size, SortingLayer = -86, SortingOrder = 2 }));
