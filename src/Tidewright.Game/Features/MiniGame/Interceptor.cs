@@ -46,13 +46,18 @@ public sealed class Interceptor : Component, ITriggerHandler
         }
         _currentGarbage?.GameObject.SetActive(false);
         _nextGarbage?.GameObject.SetActive(false);
+        Board?.SetActive(false);
     }
+
+    // The board the two pictures stand on shows only while there is a bonus to show.
+    GameObject? Board => _currentGarbage?.GameObject.Parent;
 
     void Show(Image? image, int level)
     {
         if (image is null) return;
         image.Sprite = _garbageSprites[level - 1];
         image.GameObject.SetActive(true);
+        Board?.SetActive(true);
     }
 
     public void OnTriggerEnter(Collider2D other)

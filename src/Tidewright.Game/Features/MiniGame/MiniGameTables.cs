@@ -23,6 +23,9 @@ public sealed class MiniGameHelpPopup : Component
     public const string Key = "UI/Menu/MiniGame/Help";
 
     VerticalSlideTween? _slideTween;
+
+    /// <summary>Makes one row, shaded by its place in the table.</summary>
+    readonly Func<int, MiniGamePointsRow> _pointsRow = MiniGamePointsRow.Build;
     GameObject? _pointRowsParent;
     TextLabel? _header;
     TextLabel? _content;
@@ -45,7 +48,7 @@ public sealed class MiniGameHelpPopup : Component
         var index = 0;
         foreach (var tier in config.Tiers)
         {
-            var row = MiniGamePointsRow.Build(index++);
+            var row = _pointsRow(index++);
             _pointRowsParent.Add(row.GameObject);
             row.Setup(tier);
         }
@@ -126,6 +129,7 @@ public sealed class MiniGameRewardsPopup : Component
     public const string Key = "UI/Menu/MiniGame/Rewards";
 
     VerticalSlideTween? _slideTween;
+    readonly Func<int, MiniGameRewardRow> _rewardsRow = MiniGameRewardRow.Build;
     GameObject? _rewardsRowParent;
     TextLabel? _header;
     TextLabel? _points;
@@ -146,7 +150,7 @@ public sealed class MiniGameRewardsPopup : Component
         var index = 0;
         foreach (var reward in config.Rewards)
         {
-            var row = MiniGameRewardRow.Build(index++);
+            var row = _rewardsRow(index++);
             _rewardsRowParent.Add(row.GameObject);
             row.Setup(reward);
         }
