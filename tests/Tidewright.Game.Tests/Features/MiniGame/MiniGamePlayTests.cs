@@ -316,4 +316,41 @@ public sealed class MiniGamePlayTests : IDisposable
         _host.Wait(0.1);
         Assert.Equal((15, 0, 3, 0), (Data.MiniGameTickets, Data.MiniGameBonusTweaker, Data.MiniGameSlowMotion, Data.MiniGameTrashCollector));
     }
+
+    [Fact]
+    public void Without_tickets_play_is_off_and_the_welcome_leads_to_help_rewards_and_the_sign_in_request()
+    {
+        Unlock(0);
+        TapSpot();
+        var welcome = _host.Engine.Scenes.FindObjectOfType<MiniGameWelcomePopup>()!;
+        var play = welcome.GameObject.Find("PlayButton")!;
+        Assert.False(play.GetComponent<Tidewright.Engine.Ui.Controls.Button>()!.Interactable);
+        Assert.Contains(" 0/" + General.GameCost, play.GetComponentInChildren<Tidewright.Engine.Text.TextLabel>()!.Text, StringComparison.Ordinal);
+        ClickNamed<MiniGameWelcomePopup>("PlayButton");
+        Assert.False(Manager.IsPlaying);
+
+        ClickNamed<MiniGameWelcomePopup>("HelpButton");
+        _host.Wait(0.6);
+        var help = _host.Engine.Scenes.FindObjectOfType<MiniGameHelpPopup>()!;
+        Assert.Equal(Config.MiniGame!.Tiers.Count, help.Rows.Count);
+        Assert.Equal(help.Rows.Select((_, i) => i % 2 == 0), help.Rows.Select(r => r.ShowsBackground));
+        Assert.Equal(Config.MiniGame.Tiers[1].BonusPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), help.Rows[1].BonusPointsText);
+        Shot("help");
+        ClickNamed<MiniGameHelpPopup>("CloseButton");
+        _host.Wait(0.6);
+        Assert.Null(_host.Engine.Scenes.FindObjectOfType<MiniGameHelpPopup>());
+
+        ClickNamed<MiniGameWelcomePopup>("InfoButton");
+        _host.Wait(0.6);
+        var rewards = _host.Engine.Scenes.FindObjectOfType<MiniGameRewardsPopup>()!;
+        var first = Config.MiniGame.Rewards[0];
+        Assert.Equal(Config.MiniGame.Rewards.Count, rewards.Rows.Count);
+        Assert.Equal($"{first.ExpMin} - {first.ExpMax}", rewards.Rows[0].ExpText);
+        ClickNamed<MiniGameRewardsPopup>("CloseButton");
+        _host.Wait(0.6);
+
+        ClickNamed<MiniGameWelcomePopup>("LeaderboardsButton");
+        _host.Wait(0.6);
+        Assert.NotNull(_host.Engine.Scenes.FindObjectOfType<Tidewright.Game.SaveGame.Cloud.PlayServicesRequiredPopup>());
+    }
 }
