@@ -353,4 +353,38 @@ public sealed class MiniGamePlayTests : IDisposable
         _host.Wait(0.6);
         Assert.NotNull(_host.Engine.Scenes.FindObjectOfType<Tidewright.Game.SaveGame.Cloud.PlayServicesRequiredPopup>());
     }
+
+    [Fact]
+    public void The_bonus_tweaker_makes_the_biggest_bag_the_bonus_and_on_an_empty_river_it_is_spent_for_nothing()
+    {
+        _host.Engine.RunOnLoop(() => Data.AddBoosters(2, 0, 0));
+        StartRound(bags: 3);
+        _host.Engine.RunOnLoop(() =>
+        {
+            Manager.SpawnedBags[0].Upgrade(1);
+            Manager.SpawnedBags[1].Upgrade(4);
+            Manager.SpawnedBags[2].Upgrade(2);
+            foreach (var bag in Manager.SpawnedBags.Skip(3)) bag.Upgrade(1);
+        });
+        var next = Manager.NextBonusLevel;
+        _host.Click("BonusTweaker");
+        Assert.Equal(4, Manager.CurrentBonusLevel);
+        Assert.Equal(next, Manager.NextBonusLevel);
+        Assert.Equal(1, Data.MiniGameBonusTweaker);
+
+        // The next round starts with an empty river: its first bag waits a whole interval.
+        _host.Engine.RunOnLoop(() =>
+        {
+            Manager.StopGame();
+            foreach (var window in GameMenuUIAssets.Instance.Opened.Where(w => w.GetComponent<MiniGameWelcomePopup>() is not null).ToList()) MenuUtils.CloseMenu(window);
+            Manager.StartGame();
+        });
+        _host.Wait(0.1);
+        Assert.Empty(Manager.SpawnedBags);
+        var bonus = Manager.CurrentBonusLevel;
+        _host.Click("BonusTweaker");
+        Assert.Equal(0, Data.MiniGameBonusTweaker);
+        Assert.Equal(bonus, Manager.CurrentBonusLevel);
+        Assert.Contains(MiniGameManager.Powerup.BonusTweaker, Manager.UsedPowerups);
+    }
 }
