@@ -299,6 +299,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
             var first = _currentlySelectedBag;
             bag.Upgrade(Math.Clamp(bag.Level + 1, min, max));
             TweenHelpersPop(bag);
+            Framework.Sound.SoundManager.Instance?.Play(Framework.Sound.SoundEffectSource.ShipUpgrade);
             first.SetSelected(false);
             RemoveBag(first);
             _ghostIndicator?.Hide();
@@ -357,6 +358,7 @@ public sealed class MiniGameManager : Singleton<MiniGameManager>
         _toastManager?.ShowToast(string.Format(CultureInfo.InvariantCulture, "+{0} {1}", score, Texts.Translate(key)), bonus);
         _currentPoints += score;
         ShowPoints();
+        Framework.Sound.SoundManager.Instance?.Play(bonus ? Framework.Sound.SoundEffectSource.RewardClaim : Framework.Sound.SoundEffectSource.ResourceSell);
         RemoveBag(bag);
         EventBusManager.Dispatch(new MiniGameTrashDeliveredEvent());
     }
