@@ -12,7 +12,7 @@ namespace Tidewright.Game.Features.MiniGame;
 
 /// <summary>The pause window: the game stands still behind it until play goes on, or the player leaves the mini game.</summary>
 [MenuTemplate(Key)]
-public sealed class MiniGamePausePopup : Component
+public sealed class MiniGamePausePopup : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/MiniGame/Pause";
 
@@ -52,6 +52,14 @@ public sealed class MiniGamePausePopup : Component
             _exitButton.OnClick.RemoveAllListeners();
             _exitButton.OnClick.AddListener(() => MiniGameWelcomePopup.LeaveMiniGame(GameObject));
         }
+    }
+
+    /// <summary>A round in its middle, paused.</summary>
+    public static GameObject Preview()
+    {
+        MiniGameMenu.Show();
+        MiniGameMenu.Current?.Manager?.ShowPreviewRound();
+        return ShowPause()?.GameObject ?? throw new InvalidOperationException("The pause window did not open.");
     }
 
     static void Set(TextLabel? label, string key)
