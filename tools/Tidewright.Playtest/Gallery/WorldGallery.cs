@@ -40,6 +40,8 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/ForestYoung", _ => Forest(3)),
         new("World/ForestGrown", _ => Forest(10)),
         new("World/Fish", _ => Fish(), SwimmingSeconds),
+        new("World/MiniGameLocked", _ => MiniGameSpot(open: false)),
+        new("World/MiniGameOpen", _ => MiniGameSpot(open: true)),
         new("World/EventIcon", _ => EventIcon(), 2),
     ];
 
@@ -127,6 +129,14 @@ public sealed class WorldGallery : IGalleryProvider
         if (ObservatoryManager.Instance is { } observatory) observatory.MiniGame.Level = 1;
         FishManager.Instance?.StartSpawning();
         return new GameObject("WorldFish");
+    }
+
+    /// <summary>The river clean-up's spot on the coast, seen from the point the camera glides to for it.</summary>
+    static GameObject MiniGameSpot(bool open)
+    {
+        if (open) Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableMiniGame();
+        CameraManager.Instance?.ShowMiniGame();
+        return new GameObject(open ? "WorldMiniGameOpen" : "WorldMiniGameLocked");
     }
 
     static Motherbase Ocean() =>

@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Features.Events;
 using Tidewright.Game.Economy.OfflineIncome;
@@ -106,6 +107,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+        Register(save, SaveRecordKeys.MiniGameManager, MiniGameManagerData.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
         if (GameEventsManager.Instance is { } events)
         {
