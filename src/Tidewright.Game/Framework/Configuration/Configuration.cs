@@ -42,7 +42,7 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
-    /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
+    /// <summary>The observatory's five tables: its bonuses, their prices, the contracts of a sale, the respec and the boosted sale.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
     /// <summary>
@@ -58,6 +58,7 @@ public static class Configuration
         (nameof(ResearchConfig), a => Research = new ResearchConfig(a)),
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
+        (nameof(ObservatoryConfig), a => Observatory = new ObservatoryConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
         (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig
         {
