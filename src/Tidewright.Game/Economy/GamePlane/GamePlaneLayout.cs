@@ -11,6 +11,8 @@ using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 
+using Tidewright.Game.Economy.PlayerLevel;
+
 namespace Tidewright.Game.Economy.GamePlane;
 
 /// <summary>
@@ -145,7 +147,7 @@ public static class GamePlaneLayout
         star.GameObject.Add(rank);
 
         var button = group.AddComponent(new Button { TargetGraphic = star.Image });
-        button.OnClick.AddListener(() => MenuUtils.LoadMenu(LevelUpRewardsKey));
+        button.OnClick.AddListener(() => PlayerLevelManager.Instance?.OpenLevelRewardsPopup());
         var badge = Badge(star.GameObject);
         return new LevelView(group, rank.Label, caption.Label, slider, badge.Badge);
     }

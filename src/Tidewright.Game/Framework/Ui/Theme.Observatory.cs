@@ -53,3 +53,23 @@ public static partial class Theme
         public const float CompensationPrizeHeight = 90;
     }
 }
+
+public static partial class Theme
+{
+    /// <summary>The level rewards and the rank-up.</summary>
+    public static class LevelUp
+    {
+        public const float SheetHeight = 1700;
+        public const float CentreWidth = 200;
+        public const float RewardTile = 104;
+        public const float ClaimWidth = 230;
+        public const float Mark = 60;
+        public const float Star = 30;
+        public const float HeaderHeight = 210;
+
+        /// <summary>The tint of a reached level's free and ZedEzur cards.</summary>
+        public static readonly Color FreeBackground = Color.Hex("#e3f8dc");
+        public static readonly Color PaidBackground = Color.Hex("#fff1c4");
+        public const float RankStar = 140;
+    }
+}
