@@ -61,11 +61,12 @@ public static partial class Theme
     {
         public const float SheetHeight = 1700;
         public const float CentreWidth = 200;
+        public const float SectionWidth = 400;
         public const float RewardTile = 104;
         public const float ClaimWidth = 230;
         public const float Mark = 60;
         public const float Star = 30;
-        public const float HeaderHeight = 210;
+        public const float HeaderHeight = 240;
 
         /// <summary>The tint of a reached level's free and ZedEzur cards.</summary>
         public static readonly Color FreeBackground = Color.Hex("#e3f8dc");

@@ -49,7 +49,7 @@ public sealed partial class LevelUpRewardNode
         node._unlockedFrame = unlocked.GameObject;
         node._lockedFrame = lockedFrame.GameObject;
 
-        var row = Row(Theme.Space.Small, free.Section.Grow(), centre, paid.Section.Grow()).Named(nameof(LevelUpRewardNode));
+        var row = Row(Theme.Space.Small, free.Section, centre, paid.Section).Named(nameof(LevelUpRewardNode));
         row.GameObject.GetComponent<HorizontalLayoutGroup>()!.Padding = new Padding(Theme.Space.Medium, Theme.Space.Medium, Theme.Space.Small, Theme.Space.Small);
         row.GameObject.AddComponent(node);
         node._free = free.View;
@@ -69,9 +69,9 @@ public sealed partial class LevelUpRewardNode
         var stars = Row(0, [.. Enumerable.Range(0, 5).Select(_ => (GameObject)Icon("star_active", Theme.LevelUp.Star))]).Named("Stars").Grow();
         var reward = Row(Theme.Space.Small, tile, amount, stars).Named("Reward").Height(Theme.LevelUp.RewardTile);
         var claim = Button("", Theme.Buttons.Green, "Claim").Width(Theme.LevelUp.ClaimWidth);
-        var check = Icon("icon_claim", Theme.LevelUp.Mark).Named("CheckMark");
+        var check = Icon("icon_check", Theme.LevelUp.Mark).Named("CheckMark");
         var holder = Row(0, Space(), claim, check, Space()).Named("Buttons").Height(Theme.Metrics.ButtonHeight);
-        var card = Card(reward, holder).Named(name);
+        var card = Card(reward, holder).Named(name).Width(Theme.LevelUp.SectionWidth);
         var back = new GameObject("Background", new ShapeBox { Fill = Fill.Solid(tint), CornerRadius = Theme.Radius.Card, RaycastTarget = false }, new LayoutElement { IgnoreLayout = true });
         back.Transform.IsRect = true;
         card.GameObject.Add(back);

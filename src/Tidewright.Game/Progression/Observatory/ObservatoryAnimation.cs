@@ -149,16 +149,16 @@ public sealed class ObservatoryAnimation : Component, IPointerClickHandler
             return part;
         }
 
-        animation._molo = Part("Jetty", "observatory_jetty", new Vector2(1.1f, 5.6f), new Vector2(-1.3f, 8.6f), -30);
-        animation._ship = Part("Ship", "observatory_ship", new Vector2(1.15f, 2.3f), new Vector2(0.1f, 10.4f), -29);
-        animation._basin = Part("Basin", "observatory_basin", new Vector2(2.2f, 1.3f), new Vector2(2.2f, 0.2f), 2);
-        animation._greenHouse = Part("GreenHouse", "observatory_greenhouse", new Vector2(2.1f, 1.9f), new Vector2(-2.5f, 0.9f), 1);
+        animation._molo = Part("Jetty", "observatory_jetty", new Vector2(1.1f, 8.6f), new Vector2(-1.0f, 11.2f), -30);
+        animation._ship = Part("Ship", "observatory_ship", new Vector2(1.15f, 2.3f), new Vector2(0.25f, 13.6f), -29);
+        animation._basin = Part("Basin", "observatory_basin", new Vector2(1.7f, 1.0f), new Vector2(-2.0f, -0.35f), 3);
+        animation._greenHouse = Part("GreenHouse", "observatory_greenhouse", new Vector2(2.0f, 1.8f), new Vector2(-2.55f, 1.25f), 1);
 
         // The telescope turns about its foot, which stands on the dome's slot.
         var pivot = root.Add(new GameObject("ScopePivot"));
-        pivot.Transform.LocalPosition = new Vector3(0, BuildingSize.Y * 0.68f, 0);
-        var scope = pivot.Add(new GameObject("Scope", new SpriteRenderer { Sprite = sprites.Get("observatory_scope"), Size = new Vector2(0.65f, 1.7f), SortingLayer = SortingLayer, SortingOrder = depth - 1 }));
-        scope.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
+        pivot.Transform.LocalPosition = new Vector3(0, BuildingSize.Y * 0.72f, 0);
+        var scope = pivot.Add(new GameObject("Scope", new SpriteRenderer { Sprite = sprites.Get("observatory_scope"), Size = new Vector2(0.8f, 2.2f), SortingLayer = SortingLayer, SortingOrder = depth - 1 }));
+        scope.Transform.LocalPosition = new Vector3(0, 1.0f, 0);
         animation._scope = pivot;
         animation._scopeTransform = pivot.Transform;
         animation._base = Part("Base", "observatory_base", BuildingSize, new Vector2(0, BuildingSize.Y / 2), 0);

@@ -54,7 +54,7 @@ public sealed partial class ObservatoryDetailsPopup
         var arrow = Icon("ui_arrow_right", Theme.Metrics.HeaderIcon);
         var from = Column(0, bonusFrom, levelFrom).Grow();
         var to = Column(0, bonusTo, levelTo).Grow();
-        var change = Row(Theme.Space.Small, from, arrow, to).Named("Change").Height(Theme.Text.Title.Size * 1.3f + Theme.Text.Label.Size * 1.3f);
+        var change = Row(Theme.Space.Small, from, arrow, to).Named("Change").Height(MathF.Ceiling(Theme.Text.Title.Size * 1.3f) + MathF.Ceiling(Theme.Text.Label.Size * 1.3f) + Theme.Space.Tiny);
         change.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         var card = Card(bonus, change).Named("Values");
 

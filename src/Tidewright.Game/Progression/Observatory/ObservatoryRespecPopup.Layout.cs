@@ -35,7 +35,7 @@ public sealed partial class ObservatoryRespecPopup
         var cost = Label(Theme.Text.Heading, "", TextAlign.Right).Named("Cost").Width(Theme.Metrics.PriceButtonWidth * 0.6f);
         popup.costText = cost.Label;
         var card = Card(Row(Theme.Space.Small, IconTile("prestige_currency_shaded", Theme.Metrics.Icon), label, returned).Height(Theme.Observatory.ValueLine),
-            Row(Theme.Space.Small, Space(), IconTile("hard_currency_shaded", Theme.Metrics.Icon), cost).Height(Theme.Observatory.ValueLine)).Named("Refund");
+            Row(Theme.Space.Small, Space(), cost).Height(Theme.Observatory.ValueLine)).Named("Refund");
         window.Body.GameObject.With(description, card);
 
         var respec = Button("", Theme.Buttons.Red, "RespecButton").Width(Theme.Metrics.WideButtonWidth);
