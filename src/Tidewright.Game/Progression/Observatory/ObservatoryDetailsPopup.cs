@@ -44,6 +44,7 @@ public sealed partial class ObservatoryDetailsPopup : Component, IGalleryPreview
     public string BonusToShown => BonusToText?.Text ?? "";
     public string BonusFromShown => BonusFromText?.Text ?? "";
     public string LevelToShown => LevelToText?.Text ?? "";
+    public string LevelFromShown => LevelFromText?.Text ?? "";
     public string ButtonShown => CTAButtonText?.Text ?? "";
     public bool ButtonInteractable => CTAButton?.Interactable == true;
 

@@ -62,13 +62,14 @@ public sealed class ObservatoryManager : Singleton<ObservatoryManager>, ISaveSta
     public IEnumerable<ObservatoryBonus> All =>
         Enumerable.Range(1, 15).Select(i => GetObservatoryBonusByType((PrestigeBonus)i));
 
-    protected override void OnEnable()
+    // The feature flags stand later in the scene, so they are looked for once everything is created.
+    protected override void Start()
     {
         _flagsWatched = GameFunctionalityManager.Instance;
         if (_flagsWatched is not null) _flagsWatched.FeatureEnabled += OnFeatureEnabled;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         if (_flagsWatched is not null) _flagsWatched.FeatureEnabled -= OnFeatureEnabled;
         _flagsWatched = null;
