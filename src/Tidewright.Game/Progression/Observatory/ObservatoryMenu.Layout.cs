@@ -237,7 +237,13 @@ public sealed partial class ObservatoryMenu
         var scrollbar = bar.AddComponent(new Scrollbar { HandleRect = handle.Transform, IsVertical = true });
         scrollbar.OnValueChanged.AddListener(menu.ScrollbarValueChanged);
         menu.VerticalScrollbar = scrollbar;
-        if (menu._scroll is { } scroll) scroll.VerticalScrollbar = scrollbar;
+        if (menu._scroll is { } scroll)
+        {
+            // The scroll moves the bar without telling it; the read-out follows the scroll itself as well.
+            scroll.FixedScrollbarSize = true;
+            scroll.VerticalScrollbar = scrollbar;
+            scroll.OnValueChanged.AddListener(v => menu.ScrollbarValueChanged(v.Y));
+        }
         return gauge;
     }
 }
