@@ -38,8 +38,7 @@ public static partial class Theme
         public const float Submarine = 110;
         public const float ScrollbarWidth = 18;
 
-        /// <summary>The details window's animal and the sale window's bar.</summary>
-        public const float DetailsAnimalHeight = 300;
+        /// <summary>A line of figures in the sale and respec windows.</summary>
         public const float ValueLine = 64;
 
         /// <summary>The black cover of a sale, and its text.</summary>

@@ -34,7 +34,7 @@ public sealed partial class ObservatoryDetailsPopup
 
         var colors = Theme.Observatory.Sea;
         var water = new ShapeBox { Fill = new LinearFill([colors[0], colors[2]], [0, 1], 90), CornerRadius = Theme.Radius.Card };
-        var pool = new Box(new GameObject("AnimalImagesContainer", water)).Height(Theme.Observatory.DetailsAnimalHeight + Theme.Space.Large);
+        var pool = new Box(new GameObject("AnimalImagesContainer", water)).Height(Theme.Observatory.AnimalHeight + Theme.Space.Huge);
         pool.GameObject.Transform.IsRect = true;
         popup.AnimalImagesContainer = pool.GameObject;
 

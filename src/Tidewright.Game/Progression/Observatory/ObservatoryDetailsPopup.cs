@@ -83,7 +83,7 @@ public sealed partial class ObservatoryDetailsPopup : Component, IGalleryPreview
             go.Transform.AnchorMin = from.AnchorMin;
             go.Transform.AnchorMax = from.AnchorMax;
             go.Transform.Pivot = from.Pivot;
-            go.Transform.SizeDelta = from.SizeDelta * Framework.Ui.Theme.Observatory.DetailsAnimalHeight / Framework.Ui.Theme.Observatory.AnimalHeight;
+            go.Transform.SizeDelta = from.SizeDelta;
             go.Transform.LocalScale = System.Numerics.Vector2.One;
             go.Transform.AnchoredPosition = System.Numerics.Vector2.Zero;
             if (source.GameObject.GetComponent<BobMovement>() is { } bob)
