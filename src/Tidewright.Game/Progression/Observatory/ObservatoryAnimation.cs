@@ -5,6 +5,7 @@ using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui.Events;
+using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.WorldView;
@@ -50,7 +51,11 @@ public sealed class ObservatoryAnimation : Component, IPointerClickHandler
     protected override void Awake()
     {
         if (ObservatoryManager.Instance is { } manager) manager.observatoryAnimation = this;
+        EventBusManager.Subscribe(VoyenEventIds.LoadGame, OnGameLoaded);
     }
+
+    // A save without the observatory's record still opens it through the flags, which are applied after this starts.
+    void OnGameLoaded(VoyenEvent _) => ObservatoryManager.Instance?.UpdateBuilding();
 
     protected override void Start()
     {
@@ -60,6 +65,7 @@ public sealed class ObservatoryAnimation : Component, IPointerClickHandler
 
     protected override void OnDestroy()
     {
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
         StopScope();
         if (ObservatoryManager.Instance is { } manager && manager.observatoryAnimation == this) manager.observatoryAnimation = null;
     }
