@@ -34,6 +34,7 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Inbox;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
@@ -112,11 +113,14 @@ public static class GameSceneBuilder
         AddStore(scene, environment, services);
         AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
+        var events = new GameEventsManager(environment.Clock);
+        scene.Add(new GameObject(nameof(GameEventsManager), events));
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
-        GamePlaneLayout.Build(scene);
+        var hud = GamePlaneLayout.Build(scene);
+        EventIcons.Build(hud.Root, hud.Menu, events);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
