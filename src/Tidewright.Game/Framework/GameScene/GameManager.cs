@@ -33,6 +33,7 @@ using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Services.Social;
+using Tidewright.Game.Tutorials.Manager;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Framework.GameScene;
@@ -75,6 +76,7 @@ public sealed class GameManager : Singleton<GameManager>
         ObservatoryManager.Instance?.Init();
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
+        TutorialManager.Instance?.Init();
         SocialActionsManager.Instance?.Init();
         SoftCurrencyAdManager.Instance?.Initialize();
         HardCurrencyAdManager.Instance?.Initialize();
@@ -112,6 +114,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.InboxManager, InboxManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+        Register(save, SaveRecordKeys.TutorialManager, TutorialManager.Instance);
         Register(save, SaveRecordKeys.MiniGameManager, MiniGameManagerData.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
         if (GameEventsManager.Instance is { } events)

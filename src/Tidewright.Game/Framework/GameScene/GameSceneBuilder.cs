@@ -53,6 +53,8 @@ using Tidewright.Game.Services.Debug;
 using Tidewright.Game.Services.Links;
 using Tidewright.Game.Services.Social;
 using Tidewright.Game.Services.Settings;
+using Tidewright.Game.Tutorials.Catalogue;
+using Tidewright.Game.Tutorials.Manager;
 
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
@@ -172,6 +174,7 @@ public static class GameSceneBuilder
         SocialActionsFooter.AppVersion = environment.AppVersion;
         SettingsMenuLayout.AccessCode = services.Keys.DebugConsoleCode;
         scene.Add(new GameObject(nameof(SocialActionsManager), new SocialActionsManager(environment.Clock)));
+        scene.Add(new GameObject(nameof(TutorialManager), new TutorialManager(TutorialCatalogue.Create(), environment.IsDebug)));
         scene.Add(new GameObject(nameof(InactivityManager), new InactivityManager()));
         DebugOptionsPage.OnStartup(environment, services);
         scene.Add(FastForwardBar());
