@@ -1,5 +1,10 @@
 using System.Numerics;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Tutorials.Catalogue;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Tutorials.Base;
@@ -51,13 +56,75 @@ public sealed class TutorialPlaytest : IDisposable
     public void A_new_player_buys_and_upgrades_the_first_island_by_the_highlights()
     {
         using var host = Started();
-        PressHighlight(host, nameof(Game.Tutorials.Catalogue.BuyNodeTutorial));
-        PressHighlight(host, nameof(Game.Tutorials.Catalogue.BuyNodeTutorialContinuation));
+        PressHighlight(host, nameof(BuyNodeTutorial));
+        PressHighlight(host, nameof(BuyNodeTutorialContinuation));
         Assert.True(Motherbase.Instance!.Nodes[0].Owned);
-        PressHighlight(host, nameof(Game.Tutorials.Catalogue.UpgradeNodeTutorial));
-        for (var i = 0; i < 4; i++) PressHighlight(host, nameof(Game.Tutorials.Catalogue.UpgradeNodeContinuationTutorial));
+        PressHighlight(host, nameof(UpgradeNodeTutorial));
+        for (var i = 0; i < 4; i++) PressHighlight(host, nameof(UpgradeNodeContinuationTutorial));
         host.Wait(1);
         if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_island.png"));
-        Assert.True(TutorialManager.Instance!.IsTutorialFinished(nameof(Game.Tutorials.Catalogue.UpgradeNodeContinuationTutorial)));
+        Assert.True(TutorialManager.Instance!.IsTutorialFinished(nameof(UpgradeNodeContinuationTutorial)));
+    }
+
+    /// <summary>Claims the next challenge as its window would, once it is done: the way between the lessons.</summary>
+    static void ClaimChallenge(PlaytestHost host)
+    {
+        var challenges = ChallengeManager.Instance!;
+        var challenge = challenges.OngoingChallenges[0]!;
+        challenge.ForceFinish();
+        challenges.FinishChallenge(0, null);
+        host.Wait(0.5);
+    }
+
+    static void IslandLesson(PlaytestHost host)
+    {
+        PressHighlight(host, nameof(BuyNodeTutorial));
+        PressHighlight(host, nameof(BuyNodeTutorialContinuation));
+        PressHighlight(host, nameof(UpgradeNodeTutorial));
+        for (var i = 0; i < 4; i++) PressHighlight(host, nameof(UpgradeNodeContinuationTutorial));
+        host.Wait(1);
+    }
+
+    [Fact]
+    public void The_storage_research_and_production_lessons_follow_the_claims_and_the_research()
+    {
+        using var host = Started();
+        IslandLesson(host);
+        host.Wait(10);
+        for (var i = 0; i < 3; i++) ClaimChallenge(host);
+
+        PressHighlight(host, nameof(MotherbaseIntroductionTutorial));
+        PressHighlight(host, nameof(ResourceListTutorial));
+        var cash = CurrencyManager.Instance.SoftCurrency;
+        PressHighlight(host, nameof(SellResourceTutorial));
+        Assert.True(CurrencyManager.Instance.SoftCurrency > cash, "The sale paid nothing.");
+        host.Wait(1);
+
+        for (var i = 0; i < 3; i++) ClaimChallenge(host);
+        PressHighlight(host, nameof(ResearchIntroductionTutorial));
+        PressHighlight(host, nameof(RaftCollectionTutorial));
+        PressHighlight(host, nameof(RaftCollectionContinuationTutorial));
+        Assert.True(ResearchManager.Instance!.IsResearchAcquired("raft_collecting"));
+        host.Wait(1);
+
+        // Recycling is researched as a player would, after selling for a while: the bottles are in storage, the cash
+        // for the first slot and recipe is in the wallet, and the research's buy button is pressed.
+        StorageManager.Instance!.AddResource("plastic_1", 60);
+        CurrencyManager.Instance.AddCash(2000);
+        ResearchMenu.Show("processing");
+        host.Wait(1);
+        if (host.Engine.Scenes.FindObjectOfType<ResearchPopupMenu>() is null) ResearchMenu.Show("processing");
+        host.Wait(1);
+        host.Click("Research");
+        PressHighlight(host, nameof(ProductionIntroductionTutorial));
+        PressHighlight(host, nameof(ProductionSlotBuyoutTutorial));
+        PressHighlight(host, nameof(AssignRecipeTutorial));
+        PressHighlight(host, nameof(RecipeUnlockTutorial));
+        PressHighlight(host, nameof(SelectRecipeTutorial));
+        PressHighlight(host, nameof(CloseCraftingWindowTutorial));
+        host.Wait(1);
+        if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_production.png"));
+        Assert.Equal(1, ProductionManager.Instance!.GetOwnedProcessingSlotsCount());
+        Assert.False(TutorialManager.IsTutorialInProgress);
     }
 }

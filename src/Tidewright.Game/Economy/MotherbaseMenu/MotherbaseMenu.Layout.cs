@@ -169,8 +169,8 @@ public sealed partial class MotherbaseMenu
         content.GameObject.Transform.Stretch();
         root.With(highlight, mask, content);
 
-        var button = root.AddComponent(new Button());
-        button.OnClick.AddListener(panel.Select);
+        // A list row answers a tap through the generic click handler, which the tutorials look for.
+        root.AddComponent(new ClickHandler()).OnClick.AddListener(panel.Select);
         panel.mask = mask;
         panel.resourceImage = icon.Image;
         panel.resourceName = name.Label;

@@ -193,7 +193,7 @@ public abstract class TutorialBase : Component, IPointerClickHandler
     protected override void LateUpdate()
     {
         if (_completed) return;
-        if (_target is not { GameObject.IsAlive: true } && SearchesEveryFrame) _target = FindTarget();
+        if (_target is not { GameObject: { IsAlive: true, ActiveInHierarchy: true } } && SearchesEveryFrame) _target = FindTarget();
         PlaceMask();
         _clock += Time.UnscaledDeltaTime;
         TutorialOverlay.Animate(this, _clock);
@@ -221,6 +221,19 @@ public abstract class TutorialBase : Component, IPointerClickHandler
         Veil?.SetHole(new DimHole(DimLayer.CanvasRectOf(Mask), MaskShape, Theme.Tutorials.MaskRadius));
         if (Ring?.GameObject.GetComponent<ShapeBox>() is { } ring)
             ring.CornerRadius = MaskShape == HoleShape.Circle ? Theme.Radius.Pill : Theme.Tutorials.MaskRadius;
+    }
+
+    /// <summary>The window that holds the highlighted control, on the screen, when the highlight follows one.</summary>
+    internal Rect? TargetWindowRect
+    {
+        get
+        {
+            if (_target is not { GameObject: { IsAlive: true } go }) return null;
+            // The window is the topmost object below the control's canvas.
+            var window = go;
+            while (window.Parent is { } parent && parent.GetComponent<Canvas>() is null) window = parent;
+            return window.Transform.IsRect ? DimLayer.CanvasRectOf(window.Transform) : null;
+        }
     }
 
     /// <summary>Where the highlight lies, in canvas units from the bottom-left corner.</summary>

@@ -167,19 +167,34 @@ public static class TutorialOverlay
         }
     }
 
-    /// <summary>The text box goes where it covers neither the highlight nor the finger: at the top, or else at the bottom.</summary>
+    /// <summary>
+    /// The text box goes where it covers neither the highlight nor the finger: at the top, or at the bottom when the
+    /// highlight lies up there. Where both would do, it takes the side that hides less of the highlighted window.
+    /// </summary>
     internal static void PlaceBox(TutorialBase tutorial)
     {
         if (tutorial.Box is not { } box || tutorial.GameObject.Scene?.Engine is not { } engine) return;
         var height = engine.Screen.CanvasHeight;
         var mask = tutorial.MaskCanvasRect;
-        var topBottom = height - Theme.Tutorials.BoxTopClearance - Theme.Tutorials.BoxHeight;
-        var bottomTop = Theme.Tutorials.BoxBottomClearance + Theme.Tutorials.BoxHeight;
-        var fitsTop = mask.YMax + Theme.Tutorials.RingWidth < topBottom - Theme.Space.Medium;
+        var top = new Rect(0, height - Theme.Tutorials.BoxTopClearance - Theme.Tutorials.BoxHeight, engine.Screen.CanvasWidth, Theme.Tutorials.BoxHeight);
+        var bottom = new Rect(0, Theme.Tutorials.BoxBottomClearance, engine.Screen.CanvasWidth, Theme.Tutorials.BoxHeight);
         // The finger hangs below the highlight's right side.
-        var fitsBottom = mask.Y - Theme.Tutorials.HandSize > bottomTop + Theme.Space.Medium;
-        var y = fitsTop || !fitsBottom ? topBottom : Theme.Tutorials.BoxBottomClearance;
-        box.AnchoredPosition = new Vector2(0, y);
+        var covered = new Rect(mask.X, mask.Y - Theme.Tutorials.HandSize, mask.Width, mask.Height + Theme.Tutorials.HandSize).Inflate(Theme.Tutorials.RingWidth + Theme.Space.Medium);
+        var fitsTop = !top.Overlaps(covered);
+        var fitsBottom = !bottom.Overlaps(covered);
+        var useTop = fitsTop;
+        if (fitsTop && fitsBottom && tutorial.TargetWindowRect is { } window)
+            useTop = Overlap(top, window) <= Overlap(bottom, window);
+        else if (!fitsTop && !fitsBottom)
+            useTop = Overlap(top, covered) <= Overlap(bottom, covered);
+        box.AnchoredPosition = new Vector2(0, useTop ? top.Y : bottom.Y);
+    }
+
+    static float Overlap(Rect a, Rect b)
+    {
+        var w = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X);
+        var h = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0;
     }
 
     static GameObject Rect(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)

@@ -27,15 +27,15 @@ public sealed class BuyNodeTutorial() : TutorialBase(new LoadTrigger(LoadEventTy
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new BuyNodeTutorial());
 
-    protected override Vector3? WorldAnchor() => Islands.First()?.Transform.Position;
+    protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;
 
-    protected override Vector2 WorldMaskSize() => SizeOfCircle(Islands.First()?.GameObject.GetComponent<CircleCollider2D>());
+    protected override Vector2 WorldMaskSize() => SizeOfCircle(Lessons.FirstIsland()?.GameObject.GetComponent<CircleCollider2D>());
 
     protected override HoleShape MaskShape => HoleShape.Circle;
 
     protected override void AfterShow()
     {
-        if (Islands.First() is { } first) CameraManager.Instance?.ShowNode(first);
+        if (Lessons.FirstIsland() is { } first) CameraManager.Instance?.ShowNode(first);
         AnalyticsManager.Instance?.TutorialStart();
         LogEvent(AnalyticsEvents.TutIslandSelectDisplayed);
     }
@@ -55,9 +55,9 @@ public sealed class BuyNodeTutorialContinuation() : TutorialBase(new LoadTrigger
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new BuyNodeTutorialContinuation());
 
     /// <summary>Only while the first island is still for sale: an owned island's window has no buy button to point at.</summary>
-    public override bool AllRequirementsMet() => Islands.First() is { Owned: false };
+    public override bool AllRequirementsMet() => Lessons.FirstIsland() is { Owned: false };
 
-    protected override Transform? FindTarget() => Islands.InOpen<NodeMenu>(this, "BuySoftCurrency");
+    protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "BuySoftCurrency");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "BuySoftCurrency" && ButtonOnOrAbove(go) is { } button
@@ -73,7 +73,7 @@ public sealed class UpgradeNodeTutorial() : TutorialBase(new NodeUnlockedTrigger
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new UpgradeNodeTutorial());
 
-    protected override Transform? FindTarget() => Islands.InOpen<NodeMenu>(this, "CTA");
+    protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "CTA");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "CTA" && ButtonOn(go) is { } button
@@ -99,7 +99,7 @@ public sealed class UpgradeNodeContinuationTutorial() : TutorialBase(new Tutoria
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new UpgradeNodeContinuationTutorial());
 
-    protected override Transform? FindTarget() => Islands.InOpen<NodeMenu>(this, "CTA");
+    protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "CTA");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "CTA" && ButtonOn(go) is { } button ? () => Upgrade(button) : null);
@@ -128,7 +128,7 @@ public sealed class CloseNodeWindowTutorial() : TutorialBase(new TutorialFinishe
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new CloseNodeWindowTutorial());
 
-    protected override Transform? FindTarget() => Islands.InOpen<NodeMenu>(this, "CloseButton");
+    protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "CloseButton");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "CloseButton" && ButtonOnOrAbove(go) is { } button
@@ -142,8 +142,6 @@ public sealed class CloseNodeWindowTutorial() : TutorialBase(new TutorialFinishe
 /// <summary>Tap the motherbase: the storage opens, with a bottle or two in it to sell.</summary>
 public sealed class MotherbaseIntroductionTutorial() : TutorialBase(new ChallengeClaimedTrigger(), new GameIdleTrigger())
 {
-    Vector2? _size;
-
     protected override string TextKey => "tutorial:3:desc";
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new MotherbaseIntroductionTutorial());
@@ -152,38 +150,42 @@ public sealed class MotherbaseIntroductionTutorial() : TutorialBase(new Challeng
 
     protected override void Prepare()
     {
-        Islands.CloseChallengesWindow();
-        StorageManager.Instance?.AddResource(Islands.FirstPlastic, 1);
+        Lessons.CloseChallengesWindow();
+        StorageManager.Instance?.AddResource(Lessons.FirstPlastic, 1);
     }
 
     protected override void AfterShow()
     {
-        CameraManager.Instance?.ShowMotherBase();
+        // The base stands at the foot of the start view, half under the navigation bar: the camera lifts it clear.
+        if (WorldAnchor() is { } anchor && CameraManager.Instance is { } camera)
+            camera.MoveCamera(anchor.X, anchor.Y + camera.MainCamera.OrthographicSize * Lessons.BaseViewShare);
+        else CameraManager.Instance?.ShowMotherBase();
         LogEvent(AnalyticsEvents.TutBaseOpenDisplayed);
     }
 
-    protected override Vector3? WorldAnchor() => Motherbase.Instance?.Transform.Position;
+    /// <summary>The base's tap area: where its building stands, which is what the player is to tap.</summary>
+    static BoxCollider2D? TapArea() => Motherbase.Instance?.GameObject.GetComponentInChildren<BoxCollider2D>(includeInactive: true);
 
-    /// <summary>The motherbase's tap area grown by half, measured on the canvas as the camera sees it now.</summary>
+    protected override Vector3? WorldAnchor() =>
+        TapArea() is { } box ? new Vector3(box.Bounds.Center, 0) : Motherbase.Instance?.Transform.Position;
+
+    /// <summary>The tap area grown by half, measured on the canvas as the camera sees it now.</summary>
     protected override Vector2 WorldMaskSize()
     {
-        if (Motherbase.Instance is not { } motherbase || canvasRect is null) return base.WorldMaskSize();
-        if (motherbase.GameObject.GetComponentInChildren<BoxCollider2D>(includeInactive: true) is not { } box) return _size ?? base.WorldMaskSize();
-        var p = motherbase.Transform.Position;
+        if (TapArea() is not { } box || canvasRect is null || WorldAnchor() is not { } p) return base.WorldMaskSize();
         var h = box.Size.X * 1.5f * 0.5f;
         var v = box.Size.Y * 1.5f * 0.5f;
         var a = CanvasUtils.WorldToCanvasPosition(canvasRect, new Vector3(p.X - h, p.Y + v, p.Z));
         var b = CanvasUtils.WorldToCanvasPosition(canvasRect, new Vector3(p.X + h, p.Y + v, p.Z));
         var c = CanvasUtils.WorldToCanvasPosition(canvasRect, new Vector3(p.X - h, p.Y - v, p.Z));
-        _size = new Vector2(Vector2.Distance(a, b), Vector2.Distance(c, a));
-        return _size.Value;
+        return new Vector2(Vector2.Distance(a, b), Vector2.Distance(c, a));
     }
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveWorld(eventData, go => go.GetComponent<MotherBaseClickHandler>() is { } handler
             ? () => Complete(() =>
             {
-                StorageManager.Instance?.AddResource(Islands.FirstPlastic, 1);
+                StorageManager.Instance?.AddResource(Lessons.FirstPlastic, 1);
                 handler.HandleClick();
             }, AnalyticsEvents.TutBaseOpenCtaClick) : null);
 }
@@ -200,16 +202,18 @@ public sealed class ResourceListTutorial() : TutorialBase(new LoadTrigger(LoadEv
     protected override void Prepare()
     {
         FindOpen<MotherbaseWindow>()?.EnsureIsTutorialSetup();
-        StorageManager.Instance?.AddResource(Islands.FirstPlastic, 1);
+        StorageManager.Instance?.AddResource(Lessons.FirstPlastic, 1);
     }
 
-    /// <summary>The first row: the second child of the first child of the resource list.</summary>
+    /// <summary>
+    /// The first row: the second child of the first child of the resource list. Where the list is laid out otherwise,
+    /// the highlight is placed over its top row, the bottles.
+    /// </summary>
     protected override Transform? FindTarget()
     {
-        if (FindOpen<MotherbaseWindow>()?.GameObject.FindRecursive("Resources") is not { } resources) return null;
-        if (resources.Children.Count == 0) return null;
-        var first = resources.Children[0];
-        return first.Children.Count > 1 ? first.Children[1].Transform : null;
+        var window = FindOpen<MotherbaseWindow>()?.GameObject;
+        if (window?.FindRecursive("Resources") is { Children: [var first, ..] } && first.Children.Count > 1) return first.Children[1].Transform;
+        return Lessons.TopmostShown(window, n => n.StartsWith("MotherbaseMenuResourcePanel", StringComparison.Ordinal));
     }
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
@@ -229,7 +233,7 @@ public sealed class SellResourceTutorial() : TutorialBase(new ResourceListSelect
 
     protected override void Prepare() => FindOpen<MotherbaseWindow>()?.EnsureIsTutorialSetup();
 
-    protected override Transform? FindTarget() => Islands.InOpen<MotherbaseWindow>(this, "SellButton");
+    protected override Transform? FindTarget() => Lessons.InOpen<MotherbaseWindow>(this, "SellButton");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "SellButton" && ButtonOn(go) is { } button
@@ -258,25 +262,4 @@ public sealed class CloseMotherbaseWindowTutorial() : TutorialBase(new ResourceS
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "Background" && ButtonOnOrAbove(go) is { } button
             ? () => Complete(() => Press(button), AnalyticsEvents.TutCloseResourcesTabCtaClick) : null);
-}
-
-/// <summary>What the island and storage lessons share.</summary>
-internal static class Islands
-{
-    public const string FirstPlastic = "plastic_1";
-
-    public static Node? First() => Motherbase.Instance is { Nodes: { Length: > 0 } nodes } ? nodes[0] : null;
-
-    /// <summary>The first object of this name inside the open window of this kind.</summary>
-    public static Transform? InOpen<T>(TutorialBase tutorial, string name) where T : Component =>
-        tutorial.GameObject.Scene?.Engine.Scenes.FindObjectOfType<T>()?.GameObject.FindRecursive(name)?.Transform;
-
-    /// <summary>The challenges window, when it is open, closes without its slide: the lesson that follows needs the world.</summary>
-    public static void CloseChallengesWindow()
-    {
-        foreach (var window in Framework.Menus.GameMenuUIAssets.Instance.Opened.ToArray())
-            if (window is { IsAlive: true, ActiveSelf: true } && window.Name == ChallengesWindowName) Framework.Menus.MenuUtils.CloseMenu(window);
-    }
-
-    public const string ChallengesWindowName = "ChallengesMenu";
 }

@@ -18,5 +18,14 @@ public static class TutorialCatalogue
         new MotherbaseIntroductionTutorial(),
         new ResourceListTutorial(),
         new SellResourceTutorial(),
+        new ResearchIntroductionTutorial(),
+        new RaftCollectionTutorial(),
+        new RaftCollectionContinuationTutorial(),
+        new ProductionIntroductionTutorial(),
+        new ProductionSlotBuyoutTutorial(),
+        new AssignRecipeTutorial(),
+        new RecipeUnlockTutorial(),
+        new SelectRecipeTutorial(),
+        new CloseCraftingWindowTutorial(),
     ];
 }

@@ -7,6 +7,7 @@ using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Widgets;
 using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 
@@ -130,8 +131,8 @@ public sealed partial class CraftingRecipeNode
     {
         var node = new CraftingRecipeNode();
         var root = ProductionLayout.PooledCard("CraftingRecipeNode", node);
-        var button = root.AddComponent(new Button());
-        button.OnClick.AddListener(node.SelectCraftingRecipe);
+        // A list row answers a tap through the generic click handler, which the tutorials look for.
+        root.AddComponent(new ClickHandler()).OnClick.AddListener(node.SelectCraftingRecipe);
         var parts = ProductionLayout.RecipeParts(withStock: true);
         node.ResultIcon = parts.ResultIcon;
         node.ResultName = parts.ResultName;
