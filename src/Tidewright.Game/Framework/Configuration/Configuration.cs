@@ -1,6 +1,7 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
@@ -42,6 +43,8 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    public static AchievementsConfig? Achievements { get; set; }
+
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -57,6 +60,7 @@ public static class Configuration
         (nameof(PrintingConfig), a => Printing = new PrintingConfig(a)),
         (nameof(ResearchConfig), a => Research = new ResearchConfig(a)),
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
+        (nameof(AchievementsConfig), a => Achievements = new AchievementsConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
         (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig

@@ -2,6 +2,8 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
 
+using Tidewright.Game.Goals.Tasks;
+
 namespace Tidewright.Game.Framework.Features;
 
 /// <summary>
@@ -84,7 +86,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
 
     public void EnableChargeBatteriesAd() => Enable(ChargeBatteriesAdEnabled, () => ChargeBatteriesAdEnabled = true, GameFeature.ChargeBatteriesAd);
 
-    public void EnableGameTasks() => Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
+    public void EnableGameTasks()
+    {
+        if (GameTasksEnabled) return;
+        Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
+        GameTasksManager.Instance?.EnableGameTasks();
+    }
 
     public void EnableChallenges() => Enable(ChallengesEnabled, () => ChallengesEnabled = true, GameFeature.Challenges);
 

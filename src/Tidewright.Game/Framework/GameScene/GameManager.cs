@@ -3,6 +3,8 @@ using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Rafts;
+using Tidewright.Game.Goals.Achievements;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
@@ -90,9 +92,11 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.GameTasksManager, GameTasksManager.Instance);
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
+        Register(save, SaveRecordKeys.AchievementsManager, AchievementsManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
     }
@@ -114,6 +118,7 @@ public sealed class GameManager : Singleton<GameManager>
         var loaded = SaveStateManager.Instance.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
+        GameTasksManager.Instance?.Initialize();
 
         _cloudSyncTaskCt = new CancellationTokenSource();
         _awayCheckTaskCt = new CancellationTokenSource();
@@ -124,6 +129,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         TriggerGameLoaded();
         SetAwayTimer();
+        GameTasksManager.Instance?.LateInitialize();
         CloudDataManager.Instance?.SilentLogin();
         if (NotificationManager.Instance is { } notifications)
         {

@@ -31,6 +31,7 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Forest;
@@ -111,10 +112,15 @@ public static class GameSceneBuilder
         AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
+        // Placed after the game manager: the achievements are made from the tables that it loads when it wakes, and
+        // start after it has applied the save.
+        var achievements = new AchievementsManager();
+        scene.Add(new GameObject(nameof(AchievementsManager), achievements));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         GamePlaneLayout.Build(scene);
+        achievements.achievementBuildingNotification = scene.Find(GamePlaneWorld.HallOfFameName)?.GetComponent<HallOfFameBuilding>()?.notification;
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
@@ -187,10 +193,11 @@ public static class GameSceneBuilder
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            new GameFunctionalityManager(), new IncomeGeneratorManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));
+        scene.Add(GameTasksCatalogue.Build());
     }
 
     /// <summary>The raft spawner with its spawn points as children, which it reads when it is created.</summary>
