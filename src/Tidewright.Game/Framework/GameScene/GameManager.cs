@@ -96,7 +96,8 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
-        Register(save, SaveRecordKeys.AchievementsManager, AchievementsManager.Instance);
+        // The achievements stand after this manager in the scene and have not woken yet: looked for asleep.
+        Register(save, SaveRecordKeys.AchievementsManager, Tidewright.Engine.GameEngine.Current?.Scenes.FindObjectOfType<AchievementsManager>(includeInactive: true));
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
     }

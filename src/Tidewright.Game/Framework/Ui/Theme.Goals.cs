@@ -8,14 +8,18 @@ public static partial class Theme
     public static class Tasks
     {
         /// <summary>A task's row; the tier change sweeps a band over its whole width.</summary>
-        public const float RowWidth = 894;
+        public const float RowWidth = 1000;
         public const float RowHeight = 250;
 
         public const float TierMarker = 84;
         public const float RewardIcon = 56;
-        public const float RewardColumn = 150;
-        public const float ButtonWidth = 210;
+        public const float RewardColumn = 120;
+        public const float ButtonWidth = 190;
+
+        /// <summary>What the row leaves for the description and the bar.</summary>
+        public const float TextColumn = RowWidth - 2 * Space.Medium - TierMarker - RewardColumn - ButtonWidth - 3 * Space.Medium;
         public const float Checkmark = 150;
+        public const float StatusWidth = 150;
         public const float TimerHeight = 110;
         public const float LegendIcon = 52;
 
@@ -34,7 +38,7 @@ public static partial class Theme
     {
         public const int Columns = 3;
         public const float BadgeWidth = 320;
-        public const float BadgeHeight = 520;
+        public const float BadgeHeight = 560;
         public const float Frame = 220;
         public const float Picture = 130;
         public const float Lock = 96;
@@ -42,6 +46,8 @@ public static partial class Theme
         public const float ClaimWidth = 250;
         public const float ClaimHeight = 92;
         public const float BonusHeight = 96;
+        public const float DescriptionHeight = 76;
+        public static readonly Color Banner = Color.Hex("#0b2540");
 
         /// <summary>Seconds between two refreshes of a badge.</summary>
         public const float RefreshSeconds = 1f;

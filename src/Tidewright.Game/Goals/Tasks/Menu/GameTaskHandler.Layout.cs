@@ -34,9 +34,9 @@ public sealed partial class GameTaskHandler
         var tier = Icon("task_tier_easy", Theme.Tasks.TierMarker);
         var description = Label(Theme.Text.Body, "");
         var slider = Slider(0, 1, wholeNumbers: false, interactive: false, name: "Progress").Grow();
-        var status = Label(Theme.Text.Label, "", TextAlign.Right).Width(Theme.Tasks.RewardColumn);
+        var status = Label(Theme.Text.Label, "", TextAlign.Right).Width(Theme.Tasks.StatusWidth);
         var progressRow = Row(Theme.Space.Small, slider, status).Named("ProgressRow").Height(Theme.Text.Body.Size * 1.3f);
-        var texts = Column(Theme.Space.Small, description, progressRow).Named("Texts").Grow();
+        var texts = Column(Theme.Space.Small, description, progressRow).Named("Texts").Width(Theme.Tasks.TextColumn);
         texts.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
 
         var silver = Icon("icon_silver_key", Theme.Tasks.RewardIcon).Named("SilverKeyReward");
