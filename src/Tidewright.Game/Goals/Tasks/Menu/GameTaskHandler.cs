@@ -234,7 +234,7 @@ public sealed partial class GameTaskHandler : Component
         if (completedCheckmarkImage is null)
         {
             _shouldAutoUpdate = true;
-            MoveAboveTimer();
+            UpdateOrder();
             return;
         }
         completedOverlayImage?.GameObject.SetActive(true);
@@ -243,11 +243,11 @@ public sealed partial class GameTaskHandler : Component
         completedCheckmarkImage.TweenFill(1, CheckmarkSeconds).SetEase(Ease.OutCubic).OnComplete(() =>
         {
             _shouldAutoUpdate = true;
-            MoveAboveTimer();
+            UpdateOrder();
         });
     }
 
-    void MoveAboveTimer()
+    void UpdateOrder()
     {
         if (GameObject.Parent is not { } list) return;
         GameObject.SiblingIndex = Math.Max(0, list.Children.Count - 2);
