@@ -9,7 +9,7 @@ public static partial class Theme
     {
         /// <summary>A task's row; the tier change sweeps a band over its whole width.</summary>
         public const float RowWidth = 1000;
-        public const float RowHeight = 250;
+        public const float RowHeight = 210;
 
         public const float TierMarker = 84;
         public const float RewardIcon = 56;

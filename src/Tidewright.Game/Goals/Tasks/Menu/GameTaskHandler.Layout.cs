@@ -72,7 +72,7 @@ public sealed partial class GameTaskHandler
             ShadowColor = Theme.Colors.Shadow,
             ShadowOffset = Theme.Depth.ShadowOffset,
             ShadowBlur = Theme.Depth.ShadowBlur,
-        }, new HitArea(), new LayoutElement { PreferredWidth = Theme.Tasks.RowWidth, PreferredHeight = Theme.Tasks.RowHeight - Theme.Space.Huge });
+        }, new HitArea(), new LayoutElement { PreferredWidth = Theme.Tasks.RowWidth, PreferredHeight = Theme.Tasks.RowHeight });
         row.GameObject.Transform.Stretch();
         card.Add(row);
 
