@@ -1,27 +1,28 @@
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
 
 namespace Tidewright.Game.Features.DeliveryMan;
 
-/// <summary>The delivery man: his visits, his orders and the window they are delivered through.</summary>
+/// <summary>The delivery man who brings special orders.</summary>
 public sealed class DeliveryManManager : Singleton<DeliveryManManager>
 {
-    /// <summary>The window that tells an order has arrived.</summary>
-    public const string ArrivedPopupKey = "UI/Menu/DeliveryMan/Arrived";
-
-    /// <summary>The research that brings the delivery man.</summary>
+    /// <summary>The research after which the delivery man starts to visit.</summary>
     public const string ActiveSinceResearch = "special_order";
 
     /// <summary>The running state, or none between visits.</summary>
     public DeliveryManState? CurrentState { get; private set; }
 
-    public bool IsFeatureActive { get; private set; }
+    public bool IsFeatureActive => ResearchManager.Instance?.IsResearchAcquired(ActiveSinceResearch) == true;
 
-    /// <summary>The delivery man's tap handler: with no order running it leads to the research that brings him.</summary>
+    /// <summary>
+    /// The delivery man's tap action: while he has no order for the player, the boosters window on the booster that
+    /// calls him; before his research, that research.
+    /// </summary>
     public void OpenDeliveryWindow()
     {
-        if (IsFeatureActive) return;
-        if (GameFunctionalityManager.Instance?.ResearchEnabled == true) ResearchMenu.Show(ActiveSinceResearch);
+        if (IsFeatureActive) BoostersMenu.Show(BoostersMenu.BoostersSection.SpecialOrder);
+        else if (GameFunctionalityManager.Instance?.ResearchEnabled == true) ResearchMenu.Show(ActiveSinceResearch);
     }
 }

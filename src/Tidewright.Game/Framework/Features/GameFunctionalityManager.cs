@@ -93,7 +93,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
         GameTasksManager.Instance?.EnableGameTasks();
     }
 
-    public void EnableChallenges() => Enable(ChallengesEnabled, () => ChallengesEnabled = true, GameFeature.Challenges);
+    /// <summary>Opens the challenges and hands out the first one.</summary>
+    public void EnableChallenges() => Enable(ChallengesEnabled, () =>
+    {
+        ChallengesEnabled = true;
+        Goals.Challenges.ChallengeManager.Instance?.Initialize();
+    }, GameFeature.Challenges);
 
     public void EnableStore() => Enable(StoreEnabled, () => StoreEnabled = true, GameFeature.Store);
 

@@ -192,9 +192,9 @@ public sealed class OwnSixStarsAchievement : MeasuredAchievement
     public override string EventId => VoyenEventIds.CrewPromoted;
     protected override bool HighWater => false;
 
-    protected override bool Accepts(VoyenEvent incoming) => incoming is CrewPromotedEvent { Grade: CrewMemberGrade.SixStars };
+    protected override bool Accepts(VoyenEvent incoming) => incoming is CrewPromotedEvent { Grade: CrewMemberGrade.SixStar };
 
-    protected override int? Measure() => CrewManager.Instance?.GetAllCrewMembers().Count(m => m.Grade == CrewMemberGrade.SixStars) ?? 0;
+    protected override int? Measure() => CrewManager.Instance?.GetAllCrewMembers().Count(m => m.CrewMember.Grade == CrewMemberGrade.SixStar) ?? 0;
 }
 
 public sealed class RaftsCollectedAchievement : CountingAchievement

@@ -16,6 +16,9 @@ public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
 {
     public const string SpecialOrderResearchId = "special_order";
 
+    /// <summary>The window that tells an order has arrived.</summary>
+    public const string DeliveryManArrivedPopupKey = "UI/Menu/DeliveryMan/Arrived";
+
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.SpecialOrderCompleted];
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is SpecialOrderCompletedEvent ? 1 : null;
@@ -29,7 +32,7 @@ public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
                 deliveryMan.OpenDeliveryWindow();
                 return;
             case DeliveryManState.StateType.AwaitForOrderAcceptance:
-                MenuUtils.LoadMenu(DeliveryManManager.ArrivedPopupKey);
+                MenuUtils.LoadMenu(DeliveryManArrivedPopupKey);
                 return;
         }
         if (deliveryMan?.IsFeatureActive == true) BoostersMenu.Show(BoostersMenu.BoostersSection.SpecialOrder);

@@ -114,15 +114,15 @@ public sealed class AchievementsTests : IDisposable
     {
         Table(("rank_reached", ["2", "3", "5", "8", "12"]), ("challenges_completed", ["3", "5", "8", "13", "21"]));
         var challenges = Started(new ChallengesCompletedAchievement());
-        _scene.Challenges.ChallengesCompleted = 4;
+        _scene.Challenges.TotalChallengesCompleted = 4;
         EventBusManager.Dispatch(new ChallengeClaimedEvent("c4"));
         Assert.Equal(4, challenges.CurrentAmount);
 
         // The sale starts the list again; the achievement keeps its mark until the new total passes it.
-        _scene.Challenges.ChallengesCompleted = 1;
+        _scene.Challenges.TotalChallengesCompleted = 1;
         EventBusManager.Dispatch(new ChallengeClaimedEvent("c1"));
         Assert.Equal(4, challenges.CurrentAmount);
-        _scene.Challenges.ChallengesCompleted = 6;
+        _scene.Challenges.TotalChallengesCompleted = 6;
         EventBusManager.Dispatch(new ChallengeClaimedEvent("c6"));
         Assert.Equal(6, challenges.CurrentAmount);
 

@@ -115,7 +115,7 @@ public sealed class GameTaskTests : IDisposable
         { () => new DailyRaftCollectionTask(), [new RaftCollectedEvent(), new RaftCollectedEvent()], 2 },
         { () => new WeeklySpecialOrderTask(), [new SpecialOrderCompletedEvent()], 1 },
         { () => new WeeklyLevelUpTask(), [new LeveledUpEvent(1, 2), new RankedUpEvent(2, 1)], 1 },
-        { () => new WeeklyCrewTeachingTask(), [new Tidewright.Game.Progression.Crew.CrewTaughtEvent("m", Tidewright.Game.Progression.Crew.CrewMemberGrade.ThreeStars, 2, 3)], 1 },
+        { () => new WeeklyCrewTeachingTask(), [new Tidewright.Game.Progression.Crew.CrewTaughtEvent("m", Tidewright.Game.Progression.Crew.CrewMemberGrade.ThreeStar, 2, 3)], 1 },
     };
 
     [Theory]
