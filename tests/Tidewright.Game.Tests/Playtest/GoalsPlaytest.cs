@@ -57,6 +57,9 @@ public sealed class GoalsPlaytest : IDisposable
     static VisibleObject Topmost(PlaytestHost host, string name) => host.Visible().Where(v => v.Name == name).MinBy(v => v.Centre.Y)!;
 
     /// <summary>The tasks unlock with the second sonar research; the research itself is not what is played here.</summary>
+    static VisibleObject ButtonOfRow(PlaytestHost host, GameTaskHandler row, string button) =>
+        host.Visible().Single(v => v.Name == button && v.GameObject.IsDescendantOf(row.GameObject));
+
     static void UnlockTasks(PlaytestHost host)
     {
         GameFunctionalityManager.Instance!.EnableGameTasks();
@@ -136,6 +139,73 @@ public sealed class GoalsPlaytest : IDisposable
         host.Wait(1.5);
         Assert.Null(Open<GameTasksMenu>());
         Assert.NotNull(Open<StoreMenu>());
+    }
+
+    [Fact]
+    public void Rows_hidden_in_the_middle_of_a_claim_come_back_refreshing()
+    {
+        using var host = Started();
+        UnlockTasks(host);
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        var menu = Open<GameTasksMenu>()!;
+        host.Click(Topmost(host, "ClaimButton").Centre);
+        // The other tab is chosen while the claimed row still sweeps.
+        host.Wait(0.2);
+        host.Click("WeeklyTab");
+        host.Wait(0.5);
+        host.Click("DailyTab");
+        host.Wait(1);
+
+        foreach (var row in menu.DailyTab!.SpawnedHandlers.Where(r => r.Task is not DailyLoginTask and not DailyWatchCompanyTask))
+            row.Task!.Progression = 1;
+        host.Wait(1);
+
+        Assert.All(menu.DailyTab.SpawnedHandlers.Where(r => r.Task is not DailyLoginTask and not DailyWatchCompanyTask),
+            r => Assert.StartsWith("1 / ", r.progressStatusText!.Text));
+    }
+
+    [Fact]
+    public void The_raft_button_calls_a_raft_once_and_the_special_order_button_leads_to_its_research()
+    {
+        using var host = Started();
+        UnlockTasks(host);
+        // A raft brings garbage of an island the player owns: the first one is bought from its window.
+        host.Click(new Vector2(250, 760));
+        host.Wait(1.5);
+        host.Click("BuySoftCurrency");
+        host.Wait(1);
+        Assert.True(Tidewright.Game.Economy.Islands.Motherbase.Instance!.Nodes[0].Owned);
+        host.Click("CloseButton");
+        host.Wait(1.5);
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        var rafts = Open<GameTasksMenu>()!.DailyTab!.SpawnedHandlers.Single(r => r.Task is DailyRaftCollectionTask);
+        Assert.False(host.Engine.Preferences.HasKey(DailyRaftCollectionTask.FirstGameKey));
+        host.Click(ButtonOfRow(host, rafts, "GoButton").Centre);
+        host.Wait(1.5);
+        Shot(host, "tasks_go_raft");
+        Assert.True(host.Engine.Preferences.HasKey(DailyRaftCollectionTask.FirstGameKey));
+        Assert.Single(host.Engine.Scenes.FindObjectsOfType<Tidewright.Game.Economy.Rafts.ExtraResource>());
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        rafts = Open<GameTasksMenu>()!.DailyTab!.SpawnedHandlers.Single(r => r.Task is DailyRaftCollectionTask);
+        host.Click(ButtonOfRow(host, rafts, "GoButton").Centre);
+        host.Wait(1.5);
+        Assert.Single(host.Engine.Scenes.FindObjectsOfType<Tidewright.Game.Economy.Rafts.ExtraResource>());
+
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        host.Click("WeeklyTab");
+        host.Wait(1);
+        var orders = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is WeeklySpecialOrderTask);
+        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
+        host.Wait(1);
+        host.Click(ButtonOfRow(host, orders, "GoButton").Centre);
+        host.Wait(1.5);
+        Shot(host, "tasks_go_special_order");
+        Assert.Null(Open<GameTasksMenu>());
+        Assert.True(GameMenuUIAssets.Instance.Cache.TryGetValue("ResearchMenu", out var research) && research.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
