@@ -275,5 +275,11 @@ public sealed class GoalsPlaytest : IDisposable
         var info = Open<AchievementsInfoPopup>();
         Assert.NotNull(info);
         Assert.Contains("1</color>/75", info!.GameObject.Find("Unlocked")!.GetComponentsInChildren<TextLabel>().Last().Text);
+
+        // The level and its bonus come back with the save.
+        Restarted(host, 10);
+        rafts = AchievementsManager.Instance!.GetAchievements().OfType<RaftsCollectedAchievement>().Single();
+        Assert.Equal(1, rafts.Level);
+        Assert.Equal(0.03f, AchievementsManager.Instance.ResourceValueBonus, 5);
     }
 }
