@@ -133,17 +133,17 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     public void ShowAchievements() => MenuUtils.LoadMenu(HallOfFameBuilding.AchievementsMenuKey);
 
     // The six event windows, for the event buttons that their events put on the plane while they run.
-    public void OpenChristmasEventMenu() => MenuUtils.LoadMenu("UI/Menu/ChristmasEvent");
+    public void OpenChristmasEventMenu() => Features.Events.ChristmasEventMenu.Show();
 
-    public void OpenStarterEventMenu() => MenuUtils.LoadMenu("UI/Menu/StarterEvent");
+    public void OpenStarterEventMenu() => Features.Events.StarterEventMenu.Show();
 
-    public void OpenPearlRushEventMenu() => MenuUtils.LoadMenu("UI/Menu/PearlRushEvent");
+    public void OpenPearlRushEventMenu() => Features.Events.PearlRushEventMenu.Show();
 
-    public void OpenCleanBeachesEventMenu() => MenuUtils.LoadMenu("UI/Menu/CleanBeachesEvent");
+    public void OpenCleanBeachesEventMenu() => Features.Events.CleanBeachesEventMenu.Show();
 
-    public void OpenShellPreservationEventMenu() => MenuUtils.LoadMenu("UI/Menu/ShellPreservationEvent");
+    public void OpenShellPreservationEventMenu() => Features.Events.ShellPreservationEventMenu.Show();
 
-    public void OpenReefDiversEventMenu() => MenuUtils.LoadMenu("UI/Menu/ReefDiversEvent");
+    public void OpenReefDiversEventMenu() => Features.Events.ReefDiversEventMenu.Show();
 
     public void OpenDailyTasks() => MenuUtils.LoadMenu(GameTasksMenuKey);
 

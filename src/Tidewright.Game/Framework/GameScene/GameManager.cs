@@ -1,5 +1,6 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Rafts;
@@ -102,6 +103,12 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.AchievementsManager, Tidewright.Engine.GameEngine.Current?.Scenes.FindObjectOfType<AchievementsManager>(includeInactive: true));
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
+        if (GameEventsManager.Instance is { } events)
+        {
+            Register(save, SaveRecordKeys.GameEventsManager, events);
+            foreach (var timedEvent in events.AllEvents) Register(save, GameEventsManager.SaveKey(timedEvent), timedEvent);
+        }
+        else Register(save, SaveRecordKeys.GameEventsManager, null);
     }
 
     static void Register(SaveStateManager save, string key, ISaveStateProvider? provider)

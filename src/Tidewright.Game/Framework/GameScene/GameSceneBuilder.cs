@@ -34,6 +34,7 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
@@ -112,6 +113,8 @@ public static class GameSceneBuilder
         AddStore(scene, environment, services);
         AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
+        var events = new GameEventsManager(environment.Clock);
+        scene.Add(new GameObject(nameof(GameEventsManager), events));
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: the achievements are made from the tables that it loads when it wakes, and
         // start after it has applied the save.
@@ -120,7 +123,8 @@ public static class GameSceneBuilder
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
-        GamePlaneLayout.Build(scene);
+        var hud = GamePlaneLayout.Build(scene);
+        EventIcons.Build(hud.Root, hud.Menu, events);
         achievements.achievementBuildingNotification = scene.Find(GamePlaneWorld.HallOfFameName)?.GetComponent<HallOfFameBuilding>()?.notification;
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
