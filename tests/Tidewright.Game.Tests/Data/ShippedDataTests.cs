@@ -3,6 +3,9 @@ using System.Text.Json;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Goals.Achievements;
+using Tidewright.Game.Goals.Achievements.Menu;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Tests.Support;
@@ -469,6 +472,74 @@ public sealed class ShippedDataTests
         Assert.All(pictures, p => Assert.True(GameStatics.ShippedAssets.Exists("Art/" + p + ".svg"), $"no picture {p}"));
     }
 
+    [Fact]
+    public void Every_achievement_has_five_rising_reachable_thresholds_a_line_and_a_picture()
+    {
+        var rows = Config.Achievements!.Get();
+        var known = AchievementsMenu.Pictures.Select(p => p.Id).ToArray();
+        Assert.Equal(15, rows.Length);
+        Assert.Equal(known.Order(), rows.Select(r => r.Id).Order());
+        foreach (var row in rows)
+        {
+            var thresholds = Enumerable.Range(0, 5).Select(l => BigInteger.Parse(row.GetByLevel(l)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Assert.True(thresholds[0] > 0, row.Id);
+            Assert.True(thresholds.Zip(thresholds.Skip(1)).All(p => p.First < p.Second), row.Id + " thresholds rise");
+            var achievement = AchievementFactory.Create(row.Id)!;
+            Assert.True(Texts.Has(achievement.Ids), "no line for " + achievement.Ids);
+            // Only the two running totals may pass 32 bits.
+            if (achievement is IntDataValueAchievement) Assert.True(thresholds[4] <= int.MaxValue, row.Id);
+        }
+        // The tops must be reachable in the game as authored; the rank starts at 1.
+        int Top(string id) => int.Parse(Config.Achievements!.Get(id)!.FifthLevel!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(Top("unlock_node") <= Config.Nodes!.Data.Length);
+        Assert.True(Top("research_sonar") <= Config.Research!.Data.Count(r => r.Id!.StartsWith("sonar_", StringComparison.Ordinal)));
+        Assert.True(Top("unlock_3dprinting_recipes") <= Config.Printing!.Recipes.Length);
+        Assert.True(int.Parse(Config.Achievements!.Get("rank_reached")!.FirstLevel!, System.Globalization.CultureInfo.InvariantCulture) >= 2);
+        Assert.All(AchievementsMenu.Pictures, p => Assert.True(HasPicture(p.Sprite), "no picture " + p.Sprite));
+        string[] frames = ["achievement_frame_grey", "achievement_frame_blue", "achievement_frame_gold", "icon_lock", "star_active", "star_inactive"];
+        Assert.All(frames, f => Assert.True(HasPicture(f), "no picture " + f));
+        string[] keys =
+        [
+            "achi:room:header", "achi:room:total", "crew:info", "achi:room:info:header", "achi:room:info:desc:1", "achi:room:info:desc:2",
+            "achi:room:info:unlocked", "achi:room:info:total", "daily:action:claim", "special:order:main:button:completed", "button:close",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+    }
+
+    [Fact]
+    public void The_task_sets_have_unique_ids_the_fixed_daily_ids_and_doable_tiers_with_their_lines()
+    {
+        var manager = GameTasksCatalogue.Build().GetComponent<GameTasksManager>()!;
+        foreach (var set in new[] { manager.dailyTasks, manager.weeklyTasks })
+        {
+            Assert.Equal(8, set.Length);
+            Assert.Equal(set.Length, set.Select(t => t.TaskId).Distinct().Count());
+            Assert.Equal(8, set.Select(t => t.GetType()).Distinct().Count());
+            Assert.All(set, t => Assert.True(t.requiredEasyProgression > 0 && t.requiredHardProgression >= t.requiredEasyProgression, t.TaskId));
+            Assert.All(set, t => Assert.True(Texts.Has(t.taskDescription), "no line for " + t.taskDescription));
+        }
+        Assert.All(manager.dailyTasks, t => Assert.Equal(GameTaskBase.GameTaskType.Daily, t.TaskType));
+        Assert.All(manager.weeklyTasks, t => Assert.Equal(GameTaskBase.GameTaskType.Weekly, t.TaskType));
+        // Old saves carry these ids, and the store's crew offer waits for the first.
+        var fixedIds = new (string Id, Type Kind)[]
+        {
+            ("daily:task:1", typeof(DailyNodeUpgradeTask)), ("daily:task:2", typeof(DailyRaftCollectionTask)), ("daily:task:3", typeof(DailyResourceSellingTask)),
+            ("daily:task:4", typeof(DailyProcessingTask)), ("daily:task:5", typeof(DailyPrintingTask)), ("daily:task:6", typeof(DailyLoginTask)),
+        };
+        Assert.All(fixedIds, f => Assert.IsType(f.Kind, manager.dailyTasks.Single(t => t.TaskId == f.Id)));
+        Assert.Contains(manager.dailyTasks, t => t.TaskId == "daily:task:0");
+        var watch = manager.dailyTasks.OfType<DailyWatchCompanyTask>().Single();
+        Assert.True(watch.requiredEasyProgression % 60 == 0 && watch.requiredHardProgression % 60 == 0, "watch times are whole minutes");
+        string[] keys =
+        [
+            "daily:tasks:window:header", "daily:tasks:tab:name", "weekly:tasks:tab:name", "tasks:window:chests:button", "tasks:easy", "tasks:hard",
+            "daily:action:claim", "daily:action:claimed", "daily:action:go", "daily:tasks:reset:in", "weekly:tasks:reset:in",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+        string[] pictures = ["task_tier_easy", "task_tier_hard", "task_checkmark", "icon_silver_key", "icon_gold_key", "exp_icon", "icon_clock"];
+        Assert.All(pictures, p => Assert.True(HasPicture(p), "no picture " + p));
+    }
+
     /// <summary>The six timed events' tables: the challenges, the reward track, and the look and texts of each window.</summary>
     public static TheoryData<string, string, string> TimedEvents => new()
     {
@@ -560,6 +631,10 @@ public sealed class ShippedDataTests
         Assert.Equal("Configuration table \"Configs/adToleranceData\" is missing.",
             Assert.Throws<ConfigurationLoadException>(() => Config.LoadConfiguration(assets)).Message);
     }
+
+    /// <summary>Pictures are found by file name anywhere under the art folder.</summary>
+    static bool HasPicture(string name) =>
+        Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Art"), name + ".svg", SearchOption.AllDirectories).Any();
 
     /// <summary>The island upgrade price rule of the economy, worked in single precision and big integers.</summary>
     static BigInteger UpgradePrice(int index, int level, BigInteger unlockCost)

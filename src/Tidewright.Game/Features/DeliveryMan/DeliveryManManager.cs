@@ -11,6 +11,9 @@ public sealed class DeliveryManManager : Singleton<DeliveryManManager>
     /// <summary>The research after which the delivery man starts to visit.</summary>
     public const string ActiveSinceResearch = "special_order";
 
+    /// <summary>The running state, or none between visits.</summary>
+    public DeliveryManState? CurrentState { get; private set; }
+
     public bool IsFeatureActive => ResearchManager.Instance?.IsResearchAcquired(ActiveSinceResearch) == true;
 
     /// <summary>

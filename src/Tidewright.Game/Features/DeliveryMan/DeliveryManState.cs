@@ -10,4 +10,6 @@ public abstract partial class DeliveryManState
         AwaitForOrderAcceptance = 2,
         AwaitForOrderFulfillment = 3,
     }
+
+    public abstract StateType Type { get; }
 }

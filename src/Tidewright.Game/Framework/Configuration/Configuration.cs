@@ -3,6 +3,7 @@ using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
@@ -49,6 +50,8 @@ public static class Configuration
     /// <summary>The main challenge list and the timed events' lists.</summary>
     public static ChallengesConfig? Challenges { get; set; }
 
+    public static AchievementsConfig? Achievements { get; set; }
+
     /// <summary>The observatory's five tables: its bonuses, their prices, the contracts of a sale, the respec and the boosted sale.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -66,6 +69,7 @@ public static class Configuration
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
         (nameof(CrewConfig), a => Crew = new CrewConfig(a)),
         (nameof(ChallengesConfig), a => Challenges = new ChallengesConfig(a)),
+        (nameof(AchievementsConfig), a => Achievements = new AchievementsConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(ObservatoryConfig), a => Observatory = new ObservatoryConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),

@@ -5,6 +5,8 @@ using Tidewright.Game.Features.Events;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Rafts;
+using Tidewright.Game.Goals.Achievements;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
@@ -102,6 +104,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.GameTasksManager, GameTasksManager.Instance);
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.ObservatoryManager, ObservatoryManager.Instance);
@@ -111,6 +114,8 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.InboxManager, InboxManager.Instance);
+        // The achievements stand after this manager in the scene and have not woken yet: looked for asleep.
+        Register(save, SaveRecordKeys.AchievementsManager, Tidewright.Engine.GameEngine.Current?.Scenes.FindObjectOfType<AchievementsManager>(includeInactive: true));
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.MiniGameManager, MiniGameManagerData.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
@@ -139,6 +144,7 @@ public sealed class GameManager : Singleton<GameManager>
         var loaded = SaveStateManager.Instance.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
+        GameTasksManager.Instance?.Initialize();
 
         _cloudSyncTaskCt = new CancellationTokenSource();
         _awayCheckTaskCt = new CancellationTokenSource();
@@ -150,6 +156,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         TriggerGameLoaded();
         SetAwayTimer();
+        GameTasksManager.Instance?.LateInitialize();
         CloudDataManager.Instance?.SilentLogin();
         if (NotificationManager.Instance is { } notifications)
         {

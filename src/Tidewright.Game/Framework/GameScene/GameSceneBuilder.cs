@@ -33,6 +33,7 @@ using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Inbox;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Features.Events;
@@ -121,11 +122,16 @@ public static class GameSceneBuilder
         var events = new GameEventsManager(environment.Clock);
         scene.Add(new GameObject(nameof(GameEventsManager), events));
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
+        // Placed after the game manager: the achievements are made from the tables that it loads when it wakes, and
+        // start after it has applied the save.
+        var achievements = new AchievementsManager();
+        scene.Add(new GameObject(nameof(AchievementsManager), achievements));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         var hud = GamePlaneLayout.Build(scene);
         EventIcons.Build(hud.Root, hud.Menu, events);
+        achievements.achievementBuildingNotification = scene.Find(GamePlaneWorld.HallOfFameName)?.GetComponent<HallOfFameBuilding>()?.notification;
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
@@ -209,10 +215,11 @@ public static class GameSceneBuilder
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
+            new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));
+        scene.Add(GameTasksCatalogue.Build());
     }
 
     /// <summary>The raft spawner with its spawn points as children, which it reads when it is created.</summary>
