@@ -19,6 +19,9 @@ public static partial class Theme
         /// <summary>The portrait square on a tall card.</summary>
         public const float Portrait = 230;
 
+        /// <summary>The least room for one bonus text on a card; a longer text shrinks into it.</summary>
+        public const float BonusText = 120;
+
         /// <summary>A wide card, as the lists of the assign and details windows hold it.</summary>
         public const float WideCardHeight = 236;
         public const float WidePortrait = 190;
@@ -41,10 +44,20 @@ public static partial class Theme
         public const float TierButtonWidth = 280;
 
         public const float SeatWidth = 300;
-        public const float SeatHeight = 330;
+        public const float SeatHeight = 380;
+
+        /// <summary>A seated member's card is the grid's card, drawn smaller to fit its seat.</summary>
+        public const float SeatCardScale = 0.78f;
 
         public const float TransporterPicture = 200;
-        public const float ListHeight = 640;
+        public const float ListHeight = 520;
+
+        /// <summary>The transporter and its three figures beside it.</summary>
+        public const float FiguresHeight = 288;
+        public const float FigureRow = 58;
+
+        /// <summary>The assign window, the tallest sheet: seats, figures and a list below them.</summary>
+        public const float AssignSheetHeight = 1720;
 
         public const float StatsCell = 190;
 

@@ -50,7 +50,7 @@ public sealed partial class CrewMemberDetailsPopup
         })]).Named("Stars").Height(Theme.Crew.Star * 1.3f);
         popup.Stars = stars;
         popup.StarAnimation = starRow.GameObject.AddComponent(new StarPulse());
-        var level = Paragraph(Theme.Text.Label, "", TextAlign.Left).Named("Level");
+        var level = Paragraph(Theme.Text.Label, "", TextAlign.Left).Named("Level").Height(2 * Theme.Metrics.Icon * 0.7f);
         popup.LevelText = level.Label;
         var work = Button("", Theme.Buttons.Blue, "WorkButton").Height(Theme.Metrics.ButtonHeight);
         var workHint = Label(Theme.Text.Muted).Named("WorkHint");
@@ -72,6 +72,8 @@ public sealed partial class CrewMemberDetailsPopup
         popup.LevelHintText = levelHint.Label;
         var learn = Button("", Theme.Buttons.Green, "Learn button").Height(Theme.Metrics.PriceButtonHeight);
         popup.LearnButton = learn;
+        // The lesson's price is written in deep green on the green button, which needs no edge.
+        if (learn.Label is { } learnLabel) learnLabel.OutlineWidth = 0;
         var learnWrapper = Column(Theme.Space.Small, learn).Named("Learn button wrapper");
         var levelPanel = Column(Theme.Space.Medium, levelHint, learnWrapper).Named("LevelPanel");
         popup.LevelPanel = levelPanel.GameObject;

@@ -29,7 +29,7 @@ public sealed partial class CrewMemberCard
         card.NodeIndexRoot = island.GameObject;
         card.NodeIndexText = island.Label;
 
-        var name = Kit.Label(Theme.Text.Label, "", wide ? TextAlign.Left : TextAlign.Center).Named("Name");
+        var name = Kit.Label(Theme.Text.Label, "", wide ? TextAlign.Left : TextAlign.Center).Named("Name").Width(Theme.Crew.BonusText).Grow();
         card.NameText = name.Label;
         var stars = new Image[6];
         var starRow = Kit.Row(2f, [.. Enumerable.Range(0, 6).Select(i =>
@@ -51,8 +51,8 @@ public sealed partial class CrewMemberCard
         portrait.Add(levelPill);
         card.LevelText = level.Label;
 
-        var primary = Kit.Label(Theme.Text.Label, "", TextAlign.Center).Named("PrimaryBonus").Grow();
-        var secondary = Kit.Label(Theme.Text.Label, "", TextAlign.Center).Named("SecondaryBonus").Grow();
+        var primary = Kit.Label(Theme.Text.Label, "", TextAlign.Center).Named("PrimaryBonus").Width(Theme.Crew.BonusText).Grow();
+        var secondary = Kit.Label(Theme.Text.Label, "", TextAlign.Center).Named("SecondaryBonus").Width(Theme.Crew.BonusText).Grow();
         card.PrimaryBonusText = primary.Label;
         card.SecondaryBonusText = secondary.Label;
         var bonuses = Kit.Row(Theme.Space.Tiny, primary, secondary).Named("Bonuses");

@@ -44,7 +44,7 @@ public sealed class CrewMemberRecruitCardPresenter : Component
     public static CrewMemberRecruitCardPresenter Build()
     {
         var presenter = new CrewMemberRecruitCardPresenter();
-        var art = Kit.Row(-Theme.Space.Large, Kit.Icon("crew_low_tier", 120), Kit.Icon("crew_middle_tier", 150), Kit.Icon("crew_high_tier", 120)).Height(Theme.Crew.Portrait);
+        var art = Kit.Row(-Theme.Space.Large, Kit.Icon("crew_low_tier", 100), Kit.Icon("crew_middle_tier", 130), Kit.Icon("crew_high_tier", 100)).Height(Theme.Crew.Portrait);
         art.GameObject.GetComponent<Tidewright.Engine.Ui.Layout.HorizontalLayoutGroup>()!.ChildAlignment = Tidewright.Engine.Ui.Layout.ChildAlignment.MiddleCenter;
         var button = Kit.Button("", Theme.Buttons.Green, "RecruitButton").Height(Theme.Metrics.ButtonHeight);
         var card = Kit.Card(Kit.Space(), art, Kit.Space(), button).Named("Recruit").Size(Theme.Crew.CardWidth, Theme.Crew.CardHeight);
