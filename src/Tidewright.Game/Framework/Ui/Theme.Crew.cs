@@ -56,6 +56,12 @@ public static partial class Theme
         public const float FiguresHeight = 288;
         public const float FigureRow = 58;
 
+        // The transporter improvement: its picture, one bonus line, and the column of requirements and button.
+        public const float ImprovementPicture = 190;
+        public const float BonusRow = 44;
+        public const float ImprovementRow = 210;
+        public const float RequirementsWidth = 380;
+
         /// <summary>The assign window, the tallest sheet: seats, figures and a list below them.</summary>
         public const float AssignSheetHeight = 1720;
 

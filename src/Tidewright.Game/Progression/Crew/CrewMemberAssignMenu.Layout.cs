@@ -137,15 +137,12 @@ public sealed partial class CrewMemberAssignMenu
         menu.ImprovementBonusTexts = texts;
         menu.ImprovementSlotText = slot;
         var upgradesLabel = Label(Theme.Text.Label).Grow();
-        var upgrades = Label(Theme.Text.Heading, "", TextAlign.Right).Width(200);
+        var upgrades = Label(Theme.Text.Label, "", TextAlign.Right).Width(150);
         var resourcesLabel = Label(Theme.Text.Label).Grow();
-        var resourceIcon = Icon("icon_island", Theme.Metrics.Icon * 0.8f);
-        var resources = Label(Theme.Text.Heading, "", TextAlign.Right).Width(240);
+        var resourceIcon = Icon("icon_island", Theme.Crew.BonusRow);
+        var resources = Label(Theme.Text.Label, "", TextAlign.Right).Width(170);
         (menu.UpgradesRequiredLabel, menu.UpgradesText, menu.ResourcesRequiredLabel, menu.ResourcesText, menu.ResourceIcon) =
             (upgradesLabel.Label, upgrades.Label, resourcesLabel.Label, resources.Label, resourceIcon.Image);
-        var requirements = Column(Theme.Space.Small,
-            Row(Theme.Space.Small, upgradesLabel, upgrades).Height(Theme.Metrics.Icon),
-            Row(Theme.Space.Small, resourcesLabel, resourceIcon, resources).Height(Theme.Metrics.Icon)).Named("Requirements");
         var upgrade = Button("", Theme.Buttons.Green, "UpgradeButton").Height(Theme.Metrics.ButtonHeight);
         menu.UpgradeButton = upgrade;
         menu.UpgradeBadge = Badge(upgrade.GameObject).Badge;
@@ -154,9 +151,13 @@ public sealed partial class CrewMemberAssignMenu
             headerText = "nodemenu:ship:improvements:header",
             descriptionText = "nodemenu:ship:improvements:tooltip",
         });
+        var requirements = Column(Theme.Space.Tiny,
+            Row(Theme.Space.Small, upgradesLabel, upgrades).Height(Theme.Crew.BonusRow),
+            Row(Theme.Space.Small, resourcesLabel, resourceIcon, resources).Height(Theme.Crew.BonusRow),
+            upgrade).Named("Requirements").Width(Theme.Crew.RequirementsWidth);
         var card = Card(header,
-            Row(Theme.Space.Large, new Box(next.GameObject).Size(Theme.Crew.TransporterPicture, Theme.Crew.TransporterPicture), bonuses.Grow()).Height(Theme.Crew.TransporterPicture),
-            requirements, upgrade).Named("Improvement");
+            Row(Theme.Space.Large, new Box(next.GameObject).Size(Theme.Crew.ImprovementPicture, Theme.Crew.ImprovementPicture), bonuses.Grow(), requirements).Height(Theme.Crew.ImprovementRow))
+            .Named("Improvement");
         menu.ImprovementSection = Stretched(card.GameObject);
         return card;
     }
@@ -168,7 +169,7 @@ public sealed partial class CrewMemberAssignMenu
         var bonuses = BonusColumn(out var texts, out var slots);
         menu.MaxedBonusTexts = texts;
         menu.MaxedSlotsText = slots;
-        var card = Card(label, Row(Theme.Space.Large, Icon("panel_ship_big", Theme.Crew.TransporterPicture), bonuses.Grow()).Height(Theme.Crew.TransporterPicture + Theme.Space.Huge)).Named("MaxedSection");
+        var card = Card(label, Row(Theme.Space.Large, Icon("panel_ship_big", Theme.Crew.ImprovementPicture), bonuses.Grow()).Height(Theme.Crew.ImprovementRow)).Named("MaxedSection");
         menu.MaxedSection = Stretched(card.GameObject);
         return card;
     }
@@ -180,12 +181,12 @@ public sealed partial class CrewMemberAssignMenu
         var rows = new List<GameObject>();
         for (var i = 0; i < 3; i++)
         {
-            var value = Label(Theme.Text.Heading.WithColor(Theme.Colors.Good)).Grow();
+            var value = Label(Theme.Text.Label.WithColor(Theme.Colors.Good)).Grow();
             labels[i] = value.Label;
-            rows.Add(Row(Theme.Space.Small, Icon(icons[i], Theme.Metrics.Icon * 0.7f), value).Height(Theme.Metrics.Icon * 0.8f));
+            rows.Add(Row(Theme.Space.Small, Icon(icons[i], Theme.Crew.BonusRow), value).Height(Theme.Crew.BonusRow));
         }
         var seat = Label(Theme.Text.Label).Named("Seats");
-        rows.Add(Row(Theme.Space.Small, Icon("seat_empty", Theme.Metrics.Icon * 0.7f), seat.Grow()).Height(Theme.Metrics.Icon * 0.8f));
+        rows.Add(Row(Theme.Space.Small, Icon("seat_empty", Theme.Crew.BonusRow), seat.Grow()).Height(Theme.Crew.BonusRow));
         texts = labels;
         slot = seat.Label;
         return Column(Theme.Space.Tiny, [.. rows]);

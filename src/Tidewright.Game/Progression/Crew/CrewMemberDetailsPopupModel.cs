@@ -143,7 +143,7 @@ public sealed class CrewMemberDetailsPopupModel
     [
         .. (CrewManager.Instance?.GetAllCrewMembers() ?? [])
             .Where(m => m.CrewMember.Grade == Member.Grade && m.CrewMember.Id != Member.Id)
-            .OrderBy(m => m.CrewMember.Level),
+            .OrderBy(m => m.CrewMember, CrewLevelComparer.Instance),
     ];
 
     /// <summary>Promotes, first asking whether to give up a taught or seated member.</summary>
@@ -166,4 +166,12 @@ public sealed class CrewMemberDetailsPopupModel
         RefreshCrewListCallback?.Invoke(true);
         Refresh();
     }
+}
+
+/// <summary>Orders members by level, lowest first; a stable sort keeps equal levels in roster order.</summary>
+public sealed class CrewLevelComparer : IComparer<CrewMember>
+{
+    public static readonly CrewLevelComparer Instance = new();
+
+    public int Compare(CrewMember? x, CrewMember? y) => (x?.Level ?? 0).CompareTo(y?.Level ?? 0);
 }
