@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Forest;
@@ -42,6 +43,9 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    /// <summary>The main challenge list and the timed events' lists.</summary>
+    public static ChallengesConfig? Challenges { get; set; }
+
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -58,6 +62,7 @@ public static class Configuration
         (nameof(ResearchConfig), a => Research = new ResearchConfig(a)),
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
         (nameof(CrewConfig), a => Crew = new CrewConfig(a)),
+        (nameof(ChallengesConfig), a => Challenges = new ChallengesConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
         (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig
