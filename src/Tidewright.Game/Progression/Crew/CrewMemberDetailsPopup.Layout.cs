@@ -128,6 +128,7 @@ public sealed partial class CrewMemberDetailsPopup
         presenter.CurrentText = current.Label;
         presenter.NextText = next.Label;
         presenter.NextRoot = nextBox.GameObject;
+        presenter.Arrow = arrow.GameObject;
         var row = Row(Theme.Space.Medium, icon, label, current, nextBox).Named(name).Height(Theme.Metrics.ButtonHeight - Theme.Space.Small);
         var card = new Box(new GameObject(name + "Card", new ShapeBox { Fill = Fill.Solid(Theme.Colors.Tile), CornerRadius = Theme.Radius.Tile }, new HorizontalLayoutGroup
         {

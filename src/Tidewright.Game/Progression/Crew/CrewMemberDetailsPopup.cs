@@ -260,10 +260,12 @@ public sealed class CrewMemberBonusPresenter : Component
     public TextLabel? CurrentText { get; set; }
     public TextLabel? NextText { get; set; }
     public GameObject? NextRoot { get; set; }
+    public GameObject? Arrow { get; set; }
 
-    /// <summary>A null next value hides the next field and its arrow.</summary>
+    /// <summary>A null next value hides the next field and its arrow; without a current value there is no arrow to show.</summary>
     public void Setup(Engine.Graphics.Sprite? sprite, string name, string current, string? next)
     {
+        Arrow?.SetActive(current.Length > 0);
         if (Icon is not null) Icon.Sprite = sprite;
         if (NameText is not null) NameText.Text = name;
         if (CurrentText is not null) CurrentText.Text = current;

@@ -105,7 +105,7 @@ public sealed partial class CrewMemberSummoningMenu : Component, IGalleryPreview
         CloseWindow();
     }
 
-    public void CloseWindow() => GameUtils.CloseWindow(GameObject, userInitiated: false);
+    public void CloseWindow() => MenuUtils.CloseMenu(GameObject);
 
     protected override void OnDestroy() => TapArea?.OnClick.RemoveAllListeners();
 
