@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Crew;
 
 namespace Tidewright.Game.Goals.Rewards;
 
@@ -12,7 +13,6 @@ public static class GameRewardsHelper
     // power-ups the mini game.
     static readonly HashSet<string> NotYetGranted = new(StringComparer.Ordinal)
     {
-        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars",
         "minigame_ticket", "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector",
     };
 
@@ -56,6 +56,14 @@ public static class GameRewardsHelper
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Bronze, Lenient(amount));
             case "silver_key":
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Silver, Lenient(amount));
+            case "crew_3_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.ThreeStar));
+            case "crew_4_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.FourStar));
+            case "crew_5_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.FiveStar));
+            case "crew_6_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.SixStar));
             case "gold_key":
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, Lenient(amount));
         }
