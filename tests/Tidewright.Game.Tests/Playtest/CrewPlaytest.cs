@@ -143,5 +143,48 @@ public sealed class CrewPlaytest : IDisposable
         Assert.False(assign.Model.HasChanges());
         ClickOn("CloseButton");
         Assert.NotNull(Opened<NodeMenu>());
+        ClickOn("CloseButton");
+    }
+
+    [Fact]
+    public void A_member_at_the_last_level_is_promoted_by_choosing_three_of_its_grade()
+    {
+        GameFunctionalityManager.Instance!.EnableCrewManager();
+        var crew = CrewManager.Instance!;
+        CrewMemberGenerator.Random = new Random(5);
+        var star = CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.TwoStar);
+        star.Level = LevelingManager.MaxLevel;
+        crew.AddNewCrewMember(star);
+        foreach (var level in new[] { 1, 3, 1 })
+        {
+            var other = CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.TwoStar);
+            other.Level = level;
+            crew.AddNewCrewMember(other);
+        }
+        _host.Wait(1);
+        ClickOn("CrewManager");
+        ClickFirstCard();
+        var details = Opened<CrewMemberDetailsPopup>()!;
+        Assert.Equal(CrewMemberDetailsPopupModel.Mode.Promote, details.Model!.CurrentMode);
+        Shot("promote");
+
+        // Each tap on a candidate in the list (the wide cards, not the grid's behind the window) chooses it; the wheel brings the next into view.
+        var list = _host.Visible().First(v => v.Name == "Candidates").Box;
+        for (var tries = 0; tries < 6 && details.Model.CardsToBurn.Count < 3; tries++)
+        {
+            var next = _host.Visible().Where(v => v.GameObject.GetComponent<Tidewright.Game.Progression.Crew.Widgets.CrewMemberCard>() is { IsSelected: false, Member: { } m }
+                && details.Candidates.Contains(m) && v.Box.Width > list.Width / 2 && v.Centre.Y > list.Top && v.Centre.Y < list.Top + list.Height).OrderBy(v => v.Centre.Y).FirstOrDefault();
+            if (next is null) _host.Wheel(list.Centre, -3);
+            else _host.Click(next.Centre);
+            _host.Wait(0.3);
+        }
+        Assert.Equal(3, details.Model.CardsToBurn.Count);
+        Shot("promote_chosen");
+        ClickOn("PromoteButton");
+        // One of them was taught, so the game asks first.
+        ClickOn("ConfirmButton");
+        Assert.Equal((CrewMemberGrade.ThreeStar, 1), (star.Grade, star.Level));
+        Assert.Single(crew.GetAllCrewMembers());
+        Shot("promoted");
     }
 }
