@@ -6,8 +6,9 @@ using Tidewright.Engine.Ui;
 namespace Tidewright.Game.Progression.Crew.Widgets;
 
 /// <summary>
-/// Draws the eye to the star about to be won: it fades out over a second, back in over a second, shakes in place and
-/// in size for half a second, rests half a second, and again. Stopping it leaves the star white and still.
+/// Draws the eye to the star about to be won: it fades out over a second, back in over a second, shakes and throbs
+/// for half a second, rests half a second, and again. Stopping it leaves the star white and still. The star sits in a
+/// row that places it, so the shake turns it about its centre rather than moving it off its place.
 /// </summary>
 public sealed class StarPulse : Component
 {
@@ -19,8 +20,9 @@ public sealed class StarPulse : Component
     const int Vibrato = 10;
     const float Cycle = 2 * FadeTime + ShakeTime + PauseTime;
 
+    const float ShakeDegrees = 30;
+
     Image? _star;
-    Vector2 _home;
     double _started;
 
     public bool Running => _star is not null;
@@ -29,7 +31,6 @@ public sealed class StarPulse : Component
     {
         Stop();
         _star = star;
-        _home = star.Transform.AnchoredPosition;
         _started = Time.Time;
     }
 
@@ -38,7 +39,7 @@ public sealed class StarPulse : Component
         if (_star is { } star)
         {
             star.Color = Color.White;
-            star.Transform.AnchoredPosition = _home;
+            star.Transform.LocalRotation = 0;
             star.Transform.LocalScale = Vector2.One;
         }
         _star = null;
@@ -53,16 +54,15 @@ public sealed class StarPulse : Component
         var shake = t - 2 * FadeTime;
         if (shake is >= 0 and < ShakeTime)
         {
-            // A decaying wobble, Vibrato swings over the shake, in canvas units scaled from the star's size.
+            // A decaying wobble of Vibrato swings over the shake.
             var fade = 1 - shake / ShakeTime;
             var wave = MathF.Sin(shake / ShakeTime * Vibrato * MathF.PI);
-            var size = star.Transform.Rect.Width;
-            star.Transform.AnchoredPosition = _home + new Vector2(wave * PositionStrength * size * 0.2f * fade, MathF.Cos(shake * 40) * PositionStrength * size * 0.1f * fade);
+            star.Transform.LocalRotation = wave * PositionStrength * ShakeDegrees * fade;
             star.Transform.LocalScale = Vector2.One * (1 + wave * ScaleStrength * fade);
         }
         else
         {
-            star.Transform.AnchoredPosition = _home;
+            star.Transform.LocalRotation = 0;
             star.Transform.LocalScale = Vector2.One;
         }
     }
