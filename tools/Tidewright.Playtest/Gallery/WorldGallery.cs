@@ -3,6 +3,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Game;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Forest;
@@ -39,6 +40,7 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/ForestYoung", _ => Forest(3)),
         new("World/ForestGrown", _ => Forest(10)),
         new("World/Fish", _ => Fish(), SwimmingSeconds),
+        new("World/EventIcon", _ => EventIcon(), 2),
     ];
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
@@ -96,6 +98,19 @@ public sealed class WorldGallery : IGalleryProvider
         var far = motherbase.Nodes[25].Transform.Position;
         CameraManager.Instance?.MoveCamera(far.X * 0.6f, far.Y - 6f);
         return new GameObject("WorldHelicopters");
+    }
+
+    /// <summary>The game screen with the pearl rush running and two of its challenges ready to claim.</summary>
+    static GameObject EventIcon()
+    {
+        Ocean();
+        var events = GameEventsManager.Instance ?? throw new InvalidOperationException("The game has no events manager.");
+        events.ForceEvent(nameof(PearlRushEventManager));
+        var pearl = events.GetEvent(nameof(PearlRushEventManager))!;
+        pearl.OngoingChallenges[0]?.ForceFinish();
+        pearl.OngoingChallenges[2]?.ForceFinish();
+        events.RunCheck();
+        return new GameObject("WorldEventIcon");
     }
 
     /// <summary>The forest beside the base after <paramref name="levels"/> levels bought.</summary>

@@ -1,6 +1,7 @@
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
+using Tidewright.Game.Store.Ads;
 
 namespace Tidewright.Game.Framework.Features;
 
@@ -82,7 +83,11 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
 
     public void EnableDebugMode() => DebugModeEnabled = true;
 
-    public void EnableChargeBatteriesAd() => Enable(ChargeBatteriesAdEnabled, () => ChargeBatteriesAdEnabled = true, GameFeature.ChargeBatteriesAd);
+    public void EnableChargeBatteriesAd() => Enable(ChargeBatteriesAdEnabled, () =>
+    {
+        ChargeBatteriesAdEnabled = true;
+        NonTimedAdsManager.Instance?.EnableChargeBatteriesAd();
+    }, GameFeature.ChargeBatteriesAd);
 
     public void EnableGameTasks() => Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
 
@@ -95,7 +100,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
 
     public void EnableStore() => Enable(StoreEnabled, () => StoreEnabled = true, GameFeature.Store);
 
-    public void EnableCurrencyAds() => Enable(CurrencyAdsEnabled, () => CurrencyAdsEnabled = true, GameFeature.CurrencyAds);
+    public void EnableCurrencyAds() => Enable(CurrencyAdsEnabled, () =>
+    {
+        CurrencyAdsEnabled = true;
+        SoftCurrencyAdManager.Instance?.EnableAds();
+        HardCurrencyAdManager.Instance?.EnableAds();
+    }, GameFeature.CurrencyAds);
 
     public void EnableAutoSellProtection() =>
         Enable(AutoSellProtectionEnabled, () => AutoSellProtectionEnabled = true, GameFeature.AutoSellProtection);

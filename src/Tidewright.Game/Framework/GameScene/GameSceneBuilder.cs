@@ -33,10 +33,15 @@ using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Store.Ads.Windows;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Progression.Crew;
@@ -111,11 +116,14 @@ public static class GameSceneBuilder
         AddStore(scene, environment, services);
         AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
+        var events = new GameEventsManager(environment.Clock);
+        scene.Add(new GameObject(nameof(GameEventsManager), events));
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
-        GamePlaneLayout.Build(scene);
+        var hud = GamePlaneLayout.Build(scene);
+        EventIcons.Build(hud.Root, hud.Menu, events);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
@@ -140,12 +148,20 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(IAPManager), new IAPManager(services.Purchases, environment.IsDebug)));
         scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager(services.RewardedAds, services.Keys.RewardedAdUnitId)));
         scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
+        scene.Add(new GameObject(nameof(SoftCurrencyAdManager), new SoftCurrencyAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(HardCurrencyAdManager), new HardCurrencyAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(GoodBossAdManager), new GoodBossAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(StoreOffersManager), new StoreOffersManager(environment.Clock)));
+        scene.Add(new GameObject(nameof(DeveloperAppreciationPackManager), new DeveloperAppreciationPackManager(environment.Clock)));
+        // The cash donation shows its cash in the granted window, which pays it when closed.
+        CashDonationBooster.ShowGranted = amount => CurrencyGrantedPopup.Show(CurrencyReward.SoftCurrency(amount), false, null);
     }
 
     /// <summary>The social prompts, the battery saver and the debug tools.</summary>
     static void AddSocialAndSettings(Scene scene, GameEnvironment environment, GameServices services)
     {
         Application.SetUrlOpener(services.Links);
+        NativeShare.SetShareSheet(services.Share);
         Application.SetQuit(environment.Quit);
         SocialActionsFooter.SupportMailAddress = services.Keys.SupportMailAddress;
         SocialActionsFooter.AppVersion = environment.AppVersion;

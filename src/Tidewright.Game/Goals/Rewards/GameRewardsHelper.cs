@@ -27,6 +27,9 @@ public static class GameRewardsHelper
         ["booster_charge_batteries"] = BoosterReward.BoosterType.ChargeBatteries,
     };
 
+    /// <summary>Whether the key grants one of the boosters.</summary>
+    public static bool IsBoosterKey(string key) => BoosterKeys.ContainsKey(key);
+
     /// <summary>
     /// An unknown or empty key gives an <see cref="EmptyReward"/>; an unreadable amount of books, seeds or either
     /// currency throws, any other unreadable amount counts as 1. Amounts are read in invariant digits whatever the
