@@ -60,7 +60,7 @@ public sealed class CrewStatsInfoPopup : Component
         for (var g = 0; g < 6; g++)
         {
             var cells = new TextLabel[3];
-            var stars = Row(2f, [.. Enumerable.Range(0, g + 1).Select(_ => (GameObject)Icon("star_active", Theme.Crew.SmallStar * 0.9f))]).Width(Theme.Crew.StatsCell).Grow(0).Height(Theme.Crew.SmallStar);
+            var stars = Row(2f, [.. Enumerable.Range(0, g + 1).Select(_ => (GameObject)Icon("star_active", Theme.Crew.SmallStar * 1.1f))]).Width(Theme.Crew.StatsCell).Grow(0).Height(Theme.Crew.SmallStar * 1.1f);
             var line = Row(Theme.Space.Small, [stars, .. Enumerable.Range(0, 3).Select(i =>
             {
                 var label = Label(Theme.Text.Heading, "-", TextAlign.Center).Width(Theme.Crew.StatsCell).Grow();

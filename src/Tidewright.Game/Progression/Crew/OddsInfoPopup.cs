@@ -43,7 +43,7 @@ public sealed class OddsInfoPopup : Component
             names[i] = name.Label;
             var lines = tiers[i].Odds.Select(o =>
             {
-                var stars = Row(2f, [.. Enumerable.Range(0, o.Stars).Select(_ => (GameObject)Icon("star_active", Theme.Crew.SmallStar))]).Grow().Height(Theme.Crew.SmallStar);
+                var stars = Row(2f, [.. Enumerable.Range(0, o.Stars).Select(_ => (GameObject)Icon("star_active", Theme.Crew.Star))]).Grow().Height(Theme.Crew.Star);
                 var percent = Label(Theme.Text.Heading.WithColor(Theme.Colors.Good), o.Percent + "%", TextAlign.Right).Width(140);
                 return (GameObject)Row(Theme.Space.Small, stars, percent).Height(Theme.Metrics.Icon);
             });
