@@ -298,6 +298,34 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Observatory_thresholds_start_at_nothing_and_rise_and_every_animal_has_prices_texts_a_depth_and_a_picture()
+    {
+        var config = Config.Observatory!;
+        Assert.Equal(("0", 0), (config.Prestige[0].MinCompanyValue, config.Prestige[0].Contracts));
+        Assert.All(config.Prestige.Zip(config.Prestige.Skip(1)), p =>
+            Assert.True(p.Second.CompanyValue > p.First.CompanyValue && p.Second.Contracts > p.First.Contracts, p.Second.MinCompanyValue));
+        var depths = new List<int>();
+        foreach (var (bonus, (sprite, _)) in Tidewright.Game.Progression.Observatory.ObservatoryMenu.Animals)
+        {
+            var row = config.GetObservatoryData(bonus) ?? throw new Xunit.Sdk.XunitException(bonus + " has no row.");
+            Assert.True(row.MaxLevel > 0, bonus.ToString());
+            for (var level = 1; level <= row.MaxLevel; level++)
+                Assert.NotEqual(Tidewright.Game.Progression.Observatory.ObservatoryConfig.MissingPrice, config.GetUpgradeCost(bonus, level));
+            Assert.All(new[] { row.IDS, row.BonusIDS, row.LoreIDS }, k => Assert.True(Texts.Has(k!), $"no line for {k}"));
+            Assert.True(GameStatics.ShippedAssets.Exists($"Art/Ui/Observatory/{sprite}.svg"), sprite);
+            depths.Add(row.Depth);
+        }
+        Assert.Equal(depths.Count, depths.Distinct().Count());
+        Assert.True(config.GetRespecCost(1f) > 0 && config.GetRespecCost(1e9f) > 0 && config.GetNegotiationCost(1f) > 0);
+        // Times and prices fall by the bonuses; at their tops they stay well above nothing.
+        foreach (var bonus in new[] { Tidewright.Game.Progression.Observatory.PrestigeBonus.RecyclingTime, Tidewright.Game.Progression.Observatory.PrestigeBonus.PrintingTime, Tidewright.Game.Progression.Observatory.PrestigeBonus.NodeUpgradePrice, Tidewright.Game.Progression.Observatory.PrestigeBonus.NodeUnlockPrice })
+        {
+            var row = config.GetObservatoryData(bonus)!;
+            Assert.InRange(row.InitialMultiplier + row.ProgressionMultiplier * (row.MaxLevel - 1), -60, -1);
+        }
+    }
+
+    [Fact]
     public void Every_product_has_a_picture_a_name_and_a_price_and_every_pack_its_lines()
     {
         string[] ids = ["books_450", "books_2000", "droplets_200", "droplets_450", "droplets_1000", "droplets_2500", "droplets_6000", "zedezur",
@@ -342,6 +370,51 @@ public sealed class ShippedDataTests
             "icon_ad_watch", "spark", "icon_premium_recycling_slot", "icon_premium_printing_slot", "icon_clock", "remove_ads_icon",
         ];
         Assert.All(pictures, p => Assert.Contains(p, art));
+    }
+
+    [Fact]
+    public void The_river_clean_up_has_a_row_and_a_picture_for_every_bag_spawn_rows_from_level_0_and_brackets_from_0_points()
+    {
+        var mg = Config.MiniGame!;
+        var general = mg.General;
+        Assert.Equal(1, general.MinBagLevel);
+        Assert.True(general.RoundTime >= 1 && general.GameCost == 1 && general.BagSpeed > 0 && general.PowerupDropletCost > 0);
+        var levels = Enumerable.Range(general.MinBagLevel, general.MaxBagLevel - general.MinBagLevel + 1).ToList();
+        Assert.All(levels, l => Assert.NotNull(mg.GetTierData(l)));
+        Assert.Equal(general.MaxBagLevel, Tidewright.Game.Features.MiniGame.MiniGameMenu.GarbageSpriteNames.Length);
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        Assert.All(Tidewright.Game.Features.MiniGame.MiniGameMenu.GarbageSpriteNames, n => Assert.Contains(n, art));
+        Assert.All(Tidewright.Game.Features.MiniGame.MiniGameMenu.PowerupArt, p =>
+        {
+            Assert.Contains(p.Icon + "_active", art);
+            Assert.Contains(p.Icon + "_inactive", art);
+        });
+        Assert.All(new[] { "mg_water", "mg_river_cleaner", "mg_boom", "mg_dial", "mg_pause", "mg_pause_picture", "mg_world_beach", "mg_world_river" }, n => Assert.Contains(n, art));
+
+        // Rows for every level of the observatory's bonus from 0, contiguous, each a weight per bag level summing to 1.
+        Assert.Equal(Enumerable.Range(0, mg.SpawnRates.Count), mg.SpawnRates.Select(r => r.Level));
+        Assert.True(mg.SpawnRates.Count >= 2);
+        Assert.All(mg.SpawnRates, r =>
+        {
+            Assert.Equal(0f, r.Chances[0]);
+            Assert.InRange(r.Chances.Count, 2, general.MaxBagLevel + 1);
+            Assert.InRange(r.Chances.Sum(), 0.999f, 1.001f);
+            Assert.True(r.SpawnFrequency > 0 && r.BonusThresholdMin >= general.MinBagLevel && r.BonusThresholdMax <= general.MaxBagLevel && r.BonusThresholdMin <= r.BonusThresholdMax, "spawn row " + r.Level);
+        });
+        Assert.Equal(0, mg.Rewards[0].Points);
+        Assert.True(mg.Rewards.Zip(mg.Rewards.Skip(1)).All(p => p.First.Points < p.Second.Points), "brackets rise");
+        Assert.All(mg.Rewards, r => Assert.True(r.ExpMin <= r.ExpMax && r.BooksMin <= r.BooksMax && r.ExpMin >= 0 && r.BooksMin >= 0));
+
+        string[] keys =
+        [
+            "mg:ticket", "mg:ticket:description", "mg:welcome:header", "mg:welcome:best_score", "mg:welcome:current_score", "mg:welcome:rewards",
+            "mg:welcome:powerups", "mg:button:help", "mg:button:info", "mg:button:exit", "mg:button:play", "mg:pause:header", "mg:pause:description",
+            "mg:help:header", "mg:help:content", "mg:help:tier", "mg:help:points", "mg:help:bonus_points", "mg:rewards:header", "mg:rewards:points",
+            "mg:rewards:exp", "mg:rewards:books", "mg:toast:points", "mg:toast:current:bonus:correct", "tooltip:minigame_bonus_tweaker:name",
+            "tooltip:minigame_bonus_tweaker:desc", "tooltip:minigame_slow_time:name", "tooltip:minigame_slow_time:desc",
+            "tooltip:minigame_trash_collector:name", "tooltip:minigame_trash_collector:desc", "challenge:minigame:merge_or_deliver",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
     }
 
     [Fact]

@@ -110,7 +110,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
     public void EnableAutoSellProtection() =>
         Enable(AutoSellProtectionEnabled, () => AutoSellProtectionEnabled = true, GameFeature.AutoSellProtection);
 
-    public void EnableMiniGame() => Enable(MiniGameEnabled, () => MiniGameEnabled = true, GameFeature.MiniGame);
+    /// <summary>Opens the mini game, and its spot on the coast shows the river cleaner.</summary>
+    public void EnableMiniGame()
+    {
+        Enable(MiniGameEnabled, () => MiniGameEnabled = true, GameFeature.MiniGame);
+        Game.Features.MiniGame.MiniGameButton.Instance?.EnableMiniGame();
+    }
 
     /// <summary>Switches on both observatory flags; guarded by the reset flag, which the sale clears.</summary>
     public void EnableObservatory()

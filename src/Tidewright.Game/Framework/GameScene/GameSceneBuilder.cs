@@ -16,6 +16,7 @@ using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Features.Fish;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -31,6 +32,7 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Inbox;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Features.Events;
@@ -114,7 +116,7 @@ public static class GameSceneBuilder
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
         AddStore(scene, environment, services);
-        AddProgression(scene, engine.Sprites);
+        AddProgression(scene, engine.Sprites, environment.Random);
         AddSocialAndSettings(scene, environment, services);
         var events = new GameEventsManager(environment.Clock);
         scene.Add(new GameObject(nameof(GameEventsManager), events));
@@ -128,11 +130,14 @@ public static class GameSceneBuilder
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
-    /// <summary>The forest with its manager and its meadow beside the motherbase.</summary>
-    static void AddProgression(Scene scene, SpriteLibrary sprites)
+    /// <summary>The forest with its manager and its meadow beside the motherbase; the mini game's counters and its spot beyond it.</summary>
+    static void AddProgression(Scene scene, SpriteLibrary sprites, Random random)
     {
         scene.Add(new GameObject(nameof(ForestManager), new ForestManager()));
         scene.Add(ForestBuilding.Build(sprites));
+        scene.Add(new GameObject(nameof(MiniGameManagerData), new MiniGameManagerData { Random = random }));
+        scene.Add(MiniGameButton.Build(sprites));
+        scene.Add(ObservatoryAnimation.Build(sprites, WorldLayout.Observatory));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -204,7 +209,7 @@ public static class GameSceneBuilder
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));
