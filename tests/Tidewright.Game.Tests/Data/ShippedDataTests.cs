@@ -647,4 +647,44 @@ public sealed class ShippedDataTests
         var g = (BigInteger)MathF.Floor(power * 100f) * 10000;
         return x * g / 10000 / 100;
     }
+    [Fact]
+    public void The_crew_table_covers_every_grade_and_level_and_three_first_lessons_fit_the_tutorial_books()
+    {
+        var crew = Config.Crew!;
+        foreach (var stars in Enumerable.Range(1, 6))
+            foreach (var level in Enumerable.Range(1, 20))
+            {
+                var row = crew.GetCrewData(stars, level);
+                Assert.True(row is { PrimaryBoostGathering: > 0, PrimaryBoostSpeed: > 0, PrimaryBoostCargo: > 0, SecondaryBoostGathering: > 0, SecondaryBoostSpeed: > 0, SecondaryBoostCargo: > 0 }, $"{stars} stars, level {level}");
+                if (level > 1) Assert.True(row!.BookCost > 0, $"{stars} stars, level {level} costs nothing");
+            }
+        Assert.Equal(120, crew.Data.Length);
+        Assert.True(Enumerable.Range(2, 3).Sum(level => crew.GetCrewData(3, level)!.BookCost) <= 30);
+    }
+
+    [Fact]
+    public void Every_crew_portrait_layer_and_crew_text_is_shipped()
+    {
+        var layers = Enumerable.Range(1, 14).Select(i => "hat_" + i)
+            .Concat(Enumerable.Range(1, 15).Select(i => "eyes_" + i))
+            .Concat(Enumerable.Range(1, 5).SelectMany(i => new[] { "m_skin_" + i, "w_skin_" + i, "m_hair_" + i, "w_hair_" + i }))
+            .Concat(Enumerable.Range(1, 15).Select(i => "m_cloth_" + i))
+            .Concat(Enumerable.Range(1, 12).Select(i => "w_cloth_" + i));
+        Assert.All(layers, name => Assert.True(GameStatics.ShippedAssets.Exists($"Art/{Tidewright.Game.Framework.Sprites.GameAssets.CrewFolder}/{name}.svg"), name));
+        Assert.All(new[] { "bonus_Gathering", "bonus_Speed", "bonus_Cargo" }, name => Assert.True(GameStatics.ShippedAssets.Exists($"Art/Icons/{name}.svg"), name));
+        var names = Enumerable.Range(1, 10).SelectMany(i => new[] { "crew:name:male:" + i, "crew:name:female:" + i, "crew:surname:" + i });
+        string[] texts =
+        [
+            "crew:bonus:gathering", "crew:bonus:speed", "crew:bonus:cargo", "crew:gacha:tier:1", "crew:gacha:tier:2", "crew:gacha:tier:3",
+            "crew:hire:button", "crew:odds", "crew:info", "crew:member", "crew:gacha:header", "crew:summon:full:header",
+            "crew:summon:full:description", "crew:details_popup:header", "crew:details_popup:learn_button", "crew:details_popup:promote_button",
+            "crew:details_popup:promote_header", "crew:details_popup:nomatchingcrew", "crew:promote:warning:header", "crew:promote:warning:desc",
+            "crew:details:go:to:island", "crew:info:help:text", "crew:long:press:info", "popup:crew:filters:header", "popup:crew:filters:hide_assigned",
+            "popup:crew:filters:defaults", "popup:crew:filters:ok", "popup:crew:filters:all", "buttons:filter", "currency:book", "tabname:crew",
+            "nodemenu:ship:slot:locked", "crew:assign:header", "nodemenu:ship:improvements:header", "nodemenu:ship:slots", "nodemenu:ship:slot",
+            "nodemenu:ship:maxed", "nodemenu:ship:improve", "nodemenu:ship:upgrades:required", "nodemenu:ship:resources:required", "button:free",
+            "button:back", "main:account:level",
+        ];
+        Assert.All(names.Concat(texts), k => Assert.True(Texts.Has(k), $"no line for {k}"));
+    }
 }
