@@ -42,6 +42,8 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    public static Tidewright.Game.Features.DeliveryMan.DeliveryManConfig? DeliveryMan { get; set; }
+
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
@@ -65,6 +67,7 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(Tidewright.Game.Features.DeliveryMan.DeliveryManConfig), a => DeliveryMan = new Tidewright.Game.Features.DeliveryMan.DeliveryManConfig(a)),
         (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
         (nameof(ForestConfig), a => Forest = new ForestConfig(a)),
     ];

@@ -1,5 +1,6 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Rafts;
@@ -93,6 +94,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
+        Register(save, SaveRecordKeys.DeliveryManManager, DeliveryManManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
     }

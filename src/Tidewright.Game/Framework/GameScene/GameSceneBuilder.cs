@@ -15,6 +15,7 @@ using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
@@ -75,6 +76,8 @@ public static class GameSceneBuilder
         SaveStateManager.Configure(() => SaveStateManager.ForEnvironment(environment, SaveUpgradeData(), GameUtils.ReloadGame));
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
         ChestRewardsHelper.Random = environment.Random;
+        DeliveryManHelper.Clock = environment.Clock;
+        DeliveryManHelper.Random = environment.Random;
     }
 
     /// <summary>What the save upgrade reads of the loaded tables.</summary>
@@ -111,10 +114,13 @@ public static class GameSceneBuilder
         AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
+        // After the game manager: the delivery man starts once the save is applied, and his charger after him.
+        var deliveryMan = DeliveryManWorld.Build(scene, engine.Sprites);
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
-        GamePlaneLayout.Build(scene);
+        var hud = GamePlaneLayout.Build(scene);
+        deliveryMan.Icon = DeliveryManIcon.Build(hud.Root);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }

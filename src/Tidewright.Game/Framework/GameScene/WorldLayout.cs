@@ -74,6 +74,9 @@ public static class WorldLayout
     public static readonly Vector2 HallOfFame = new(22f, -37.6f);
     public static readonly Vector2 CrashSite = new(-17f, -48.5f);
 
+    /// <summary>The delivery man's charging station, just below the coast road left of the motherbase.</summary>
+    public static readonly Vector2 DeliveryManCharger = new(-9.5f, -42.6f);
+
     public static bool OnBuildingPlot(Vector2 p)
     {
         foreach (var (min, max) in BuildingPlots)

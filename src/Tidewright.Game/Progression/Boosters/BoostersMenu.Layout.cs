@@ -29,7 +29,7 @@ public sealed partial class BoostersMenu
         var battery = menu.ChargeBatteriesBooster = new ChargeBatteriesBoosterHandler();
         sheet.Body.GameObject.Add(Row(battery, "ChargeBatteriesBooster"));
         battery.adWatchButton = battery.buyButton;
-        sheet.Body.GameObject.Add(Row(menu.CallDeliveryManBooster = new BoosterHandler(), "CallDeliveryManBooster"));
+        sheet.Body.GameObject.Add(Row(menu.CallDeliveryManBooster = new CallDeliveryManBoosterHandler(), "CallDeliveryManBooster"));
         return sheet;
     }
 
