@@ -6,6 +6,7 @@ using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Forest;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Progression.Observatory;
 
 namespace Tidewright.Playtest.Gallery;
@@ -39,7 +40,32 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/ForestYoung", _ => Forest(3)),
         new("World/ForestGrown", _ => Forest(10)),
         new("World/Fish", _ => Fish(), SwimmingSeconds),
+        new("World/DeliveryCoolDown", _ => DeliveryMan(arrive: false)),
+        new("World/DeliveryTruck", _ => DeliveryMan(arrive: true), DrivingSeconds),
     ];
+
+    const float DrivingSeconds = 3f;
+
+    /// <summary>The charger by the road: counting down the cool-down, or with the truck parked and charging.</summary>
+    static GameObject DeliveryMan(bool arrive)
+    {
+        var manager = DeliveryManManager.Instance ?? throw new InvalidOperationException("The game has no delivery man.");
+        if (arrive) manager.ForceImmediateSpawn(false);
+        else
+        {
+            manager.ApplySaveState(new DeliveryManManagerSaveState
+            {
+                CurrentState = DeliveryManState.StateType.AwaitForNewOrder,
+                EndTimestamp = DeliveryManHelper.GetNow() + 1325,
+            });
+            // Switched on as when the research is bought; the charger then counts down.
+            manager.ForceImmediateSpawn(false);
+            manager.ApplySaveState(new DeliveryManManagerSaveState { CurrentState = DeliveryManState.StateType.AwaitForNewOrder, EndTimestamp = DeliveryManHelper.GetNow() + 1325 });
+            manager.DeliveryManAnimation?.ResetAnimation();
+        }
+        CameraManager.Instance?.ShowDeliveryMan();
+        return new GameObject("WorldDeliveryMan");
+    }
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
         _game.Prepare(engine, environment, language);

@@ -17,7 +17,7 @@ public sealed partial class DeliveryManArrivedPopup
         popup._header = window.Title.Label;
         var description = Paragraph(Theme.Text.Body, "", TextAlign.Left).Named("Description").Grow();
         popup._description = description.Label;
-        var intro = Row(Theme.Space.Large, IconTile("delivery_truck_icon", Theme.DeliveryMan.ArrivalPicture), description).Named("Intro");
+        var intro = Row(Theme.Space.Large, IconTile("icon_booster_delivery_man_full", Theme.DeliveryMan.ArrivalPicture), description).Named("Intro");
         intro.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
         window.Body.GameObject.Add(intro);
         var button = Button("", Theme.Buttons.Green, "SeeOrder").Width(Theme.Metrics.WideButtonWidth + Theme.Space.Huge * 2);

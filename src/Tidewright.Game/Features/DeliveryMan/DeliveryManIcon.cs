@@ -97,7 +97,7 @@ public sealed class DeliveryManIcon : Component
     /// <summary>The white chunky button with the truck, its timer pill overlapping its foot, on the game screen's right.</summary>
     public static DeliveryManIcon Build(GameObject hud)
     {
-        var view = IconButton("delivery_truck_icon", Theme.Hud.SideFace, "DeliveryManIcon");
+        var view = IconButton("icon_booster_delivery_man_full", Theme.Hud.SideFace, "DeliveryManIcon");
         var go = view.GameObject;
         var picture = go.GetComponentInChildren<Engine.Ui.Image>()!;
         picture.GameObject.Transform.SizeDelta = new Vector2(Theme.DeliveryMan.IconPicture, Theme.DeliveryMan.IconPicture);

@@ -96,9 +96,17 @@ public sealed class DeliveryManManager : Singleton<DeliveryManManager>, ISaveSta
         if (NotificationManager.Instance is { } notifications) notifications.Sources = notifications.Sources with { DeliveryMan = () => Instance };
         if (LeaderBoardManager.Instance is { } leaderboards) leaderboards.Sources.SpecialOrderTransactions = () => Instance?.TransactionsDone ?? 0;
         BoostersMenu.DeliveryManActive = () => Instance?.IsFeatureActive == true;
+        EventBusManager.Subscribe(VoyenEventIds.LoadGame, OnGameLoaded);
     }
 
-    protected override void Start()
+    // The start step needs the saved records applied: the acquired researches and a waiting completion reward.
+    void OnGameLoaded(VoyenEvent _)
+    {
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
+        StartDelivering();
+    }
+
+    void StartDelivering()
     {
         if (PopupClicker is { } clicker) clicker.Click = OpenDeliveryWindow;
         _featureActive = IsUnlockingResearchAcquired();
@@ -115,6 +123,7 @@ public sealed class DeliveryManManager : Singleton<DeliveryManManager>, ISaveSta
         if (_tickSource is not null) _tickSource.GlobalTick -= OnGlobalTick;
         EventBusManager.UnSubscribe(VoyenEventIds.OperationReset, OnOperationSold);
         EventBusManager.UnSubscribe(VoyenEventIds.ResearchUnlocked, OnResearchUnlocked);
+        EventBusManager.UnSubscribe(VoyenEventIds.LoadGame, OnGameLoaded);
         _arrival?.Cancel();
     }
 
@@ -385,6 +394,13 @@ public sealed class DeliveryManManager : Singleton<DeliveryManManager>, ISaveSta
         _featureActive = true;
         EventBusManager.UnSubscribe(VoyenEventIds.ResearchUnlocked, OnResearchUnlocked);
         Initialise();
+    }
+
+    /// <summary>Switches the delivery man on as his research does, keeping what he is doing.</summary>
+    public void ForceFeatureActive()
+    {
+        _featureActive = true;
+        EventBusManager.UnSubscribe(VoyenEventIds.ResearchUnlocked, OnResearchUnlocked);
     }
 
     /// <summary>Calls the delivery man now, whatever he was doing; with the popup once the truck has parked.</summary>

@@ -21,15 +21,19 @@ public static class DeliveryManWorld
     // Over the road and the coast's plants.
     const int TruckLayer = -79;
 
-    public static readonly Vector2 TruckSize = new(3.4f, 1.9f);
-    public static readonly Vector2 ChargerSize = new(1.5f, 2.4f);
+    public static readonly Vector2 TruckSize = new(4.3f, 2.4f);
+    public static readonly Vector2 ChargerSize = new(1.8f, 2.9f);
 
-    /// <summary>The manager, then the charger and the truck; the charger starts after the manager.</summary>
-    public static DeliveryManManager Build(Scene scene, SpriteLibrary sprites)
+    public static DeliveryManManager BuildManager(Scene scene)
     {
         var manager = new DeliveryManManager();
         scene.Add(new GameObject(nameof(DeliveryManManager), manager));
+        return manager;
+    }
 
+    /// <summary>The charger and the truck, wired to the manager.</summary>
+    public static void Build(Scene scene, SpriteLibrary sprites, DeliveryManManager manager)
+    {
         var root = scene.Add(new GameObject("DeliveryMan"));
         root.Transform.LocalPosition = new Vector3(WorldLayout.DeliveryManCharger, 0);
 
@@ -55,7 +59,6 @@ public static class DeliveryManWorld
         });
         manager.DeliveryManAnimation = animation;
         manager.PopupClicker = truck.GameObject.GetComponent<DeliveryPopupClicker>();
-        return manager;
     }
 
     // The parking spot on the road, right of the charger; in the charger's local units.
@@ -135,11 +138,11 @@ public static class DeliveryManWorld
         var gauge = body.Add(new GameObject("Battery", new SpriteRenderer
         {
             Sprite = sprites.Get("delivery_battery_empty"),
-            Size = new Vector2(0.9f, 0.45f),
+            Size = new Vector2(1.1f, 0.55f),
             SortingLayer = TruckLayer,
             SortingOrder = 11,
         }));
-        gauge.Transform.LocalPosition = new Vector3(-0.45f, 0.38f, 0);
+        gauge.Transform.LocalPosition = new Vector3(-0.75f, 0.05f, 0);
         return body.AddComponent(new Truck
         {
             Renderer = gauge.GetComponent<SpriteRenderer>(),

@@ -101,7 +101,7 @@ public sealed partial class DeliveryOrderPopup
         var buttons = Column(0, go, deliver).Named("Buttons").Width(Theme.DeliveryMan.ItemButtonWidth);
         buttons.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
 
-        var line = Row(Theme.Space.Medium, tile, middle, buttons).Height(Theme.DeliveryMan.ItemRowHeight - 2 * Theme.Space.Medium);
+        var line = Row(Theme.Space.Medium, tile, middle, buttons).Height(Theme.DeliveryMan.ItemRowHeight);
         line.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
         var card = Card(line).Named("Order" + difficulty);
         card.GameObject.AddComponent(row);
@@ -142,7 +142,7 @@ public sealed partial class DeliveryOrderPopup
         presenter.ClaimButton = claim;
         var rewards = Row(Theme.Space.Medium, hc.Tile, books.Tile, booster.Tile, Space(), claim).Named("CompletionRewards").Height(Theme.DeliveryMan.CompletionRowHeight);
         rewards.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
-        var header = Row(Theme.Space.Small, label, counter).Height(56);
+        var header = Row(Theme.Space.Small, label, counter).Height(64);
         var card = Card(header, bar, rewards).Named("CompletedOrder");
         card.GameObject.AddComponent(presenter);
         return presenter;

@@ -167,12 +167,18 @@ public sealed partial class DeliveryOrderPopup : Component, IGalleryPreview
         if (label is not null) label.Text = Texts.Translate(key);
     }
 
-    /// <summary>A three-item order with the first item delivered and the second ready.</summary>
+    /// <summary>A running three-item order with the first item delivered, opened by a tap as the player would.</summary>
     public static GameObject Preview()
     {
-        var order = DeliveryManPreview.SampleOrder();
-        GameObject? root = null;
-        Show(order, DeliveryManPreview.SampleReward(), p => root = p.GameObject, null);
-        return root ?? throw new InvalidOperationException("The order window did not open.");
+        if (DeliveryManManager.Instance is not { } manager) throw new InvalidOperationException("The game has no delivery man.");
+        manager.ApplySaveState(new DeliveryManManagerSaveState
+        {
+            CurrentState = DeliveryManState.StateType.AwaitForOrderFulfillment,
+            CurrentOrder = DeliveryManPreview.SampleOrder(),
+            CompletionReward = DeliveryManPreview.SampleReward(),
+        });
+        manager.ForceFeatureActive();
+        manager.OpenDeliveryWindow();
+        return manager.CurrentOrderPopup?.GameObject ?? throw new InvalidOperationException("The order window did not open.");
     }
 }

@@ -109,6 +109,7 @@ public sealed class SingleOrderPresenter : Component
         ResourceMask?.GameObject.SetActive(delivered);
         RewardsMask?.GameObject.SetActive(delivered);
         CompletedCircle?.GameObject.SetActive(delivered);
+        CompletedTick?.GameObject.SetActive(delivered);
     }
 
     /// <summary>

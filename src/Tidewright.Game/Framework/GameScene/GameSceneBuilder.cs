@@ -113,9 +113,11 @@ public static class GameSceneBuilder
         AddStore(scene, environment, services);
         AddProgression(scene, engine.Sprites);
         AddSocialAndSettings(scene, environment, services);
+        // The delivery man before the game manager, which registers him; he finishes his start once the save is applied.
+        var deliveryMan = DeliveryManWorld.BuildManager(scene);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
-        // After the game manager: the delivery man starts once the save is applied, and his charger after him.
-        var deliveryMan = DeliveryManWorld.Build(scene, engine.Sprites);
+        // The truck and charger after it: the charger reads whether the delivery man is active when it starts.
+        DeliveryManWorld.Build(scene, engine.Sprites, deliveryMan);
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);

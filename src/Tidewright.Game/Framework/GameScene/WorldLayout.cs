@@ -66,6 +66,7 @@ public static class WorldLayout
         (new(18.5f, -38.5f), new(25.5f, -31f)),
         (new(-21f, -50f), new(-13f, -43f)),
         ForestPlot,
+        (new(-12.5f, -45.5f), new(-6f, -41.3f)),
     ];
 
     /// <summary>Where the game plane's buildings stand: the foot of each picture, in world units.</summary>

@@ -12,15 +12,15 @@ public static partial class Theme
 
         /// <summary>One item row of the order window, and its resource tile.</summary>
         public const float ItemRowHeight = 168;
-        public const float ItemTile = 128;
+        public const float ItemTile = 112;
 
         /// <summary>A reward box: its icon and the width it takes.</summary>
         public const float RewardIcon = 52;
-        public const float RewardBoxWidth = 190;
+        public const float RewardBoxWidth = 168;
         public const float RewardBoxHeight = 64;
 
         /// <summary>The deliver and go buttons of an item row.</summary>
-        public const float ItemButtonWidth = 230;
+        public const float ItemButtonWidth = 200;
         public const float ItemButtonHeight = 96;
 
         /// <summary>The row with the time left and the extension button.</summary>
@@ -28,7 +28,7 @@ public static partial class Theme
 
         /// <summary>The completion row's reward tiles.</summary>
         public const float CompletionTile = 96;
-        public const float CompletionRowHeight = 120;
+        public const float CompletionRowHeight = 140;
 
         /// <summary>The negotiation's two prices and the arrow between them.</summary>
         public const float PriceLineHeight = 96;
