@@ -59,7 +59,7 @@ public sealed class LevelingManagerTests : IDisposable
     {
         Books.Books = 40;
         Books.AddBooks(150);
-        var member = Member(CrewMemberGrade.ThreeStars, 19);
+        var member = Member(CrewMemberGrade.ThreeStar, 19);
         var used = OperationStatsManager.Instance!.BooksUsed;
         var taught = Heard(VoyenEventIds.CrewTaught);
 
@@ -72,38 +72,46 @@ public sealed class LevelingManagerTests : IDisposable
         Assert.Equal((0f, 0f), (member.PrimarySpeedBonus, member.SecondaryCollectingRateBonus));
         Assert.Equal(used + 190, OperationStatsManager.Instance.BooksUsed);
         var e = Assert.IsType<CrewTaughtEvent>(Assert.Single(taught));
-        Assert.Equal(("m1", CrewMemberGrade.ThreeStars, 20, 190), (e.CrewMemberId, e.Grade, e.Level, e.BooksUsed));
+        Assert.Equal(("m1", CrewMemberGrade.ThreeStar, 20, 190), (e.CrewMemberId, e.Grade, e.Level, e.BooksUsed));
     }
 
     [Fact]
     public void Promoting_a_five_star_member_gives_six_stars_at_level_one_and_counts_it_without_spending_books()
     {
         Books.Books = 55;
-        var member = Member(CrewMemberGrade.FiveStars, 20);
+        var member = Member(CrewMemberGrade.FiveStar, 20);
         var sixStars = OperationStatsManager.Instance!.CrewPromotedToSixStar;
         var promoted = Heard(VoyenEventIds.CrewPromoted);
 
         Books.Promote(member);
 
-        Assert.Equal((CrewMemberGrade.SixStars, 1), (member.CrewMember.Grade, member.CrewMember.Level));
+        Assert.Equal((CrewMemberGrade.SixStar, 1), (member.CrewMember.Grade, member.CrewMember.Level));
         Assert.Equal(6.01f, member.PrimaryCollectingRateBonus);
         Assert.Equal(55, Books.Books);
         Assert.Equal(sixStars + 1, OperationStatsManager.Instance.CrewPromotedToSixStar);
         var e = Assert.IsType<CrewPromotedEvent>(Assert.Single(promoted));
-        Assert.Equal(("m1", CrewMemberGrade.SixStars), (e.CrewMemberId, e.Grade));
+        Assert.Equal(("m1", CrewMemberGrade.SixStar), (e.CrewMemberId, e.Grade));
 
         // A grade below six counts no six-star promotion.
-        Books.Promote(Member(CrewMemberGrade.TwoStars, 4));
+        Books.Promote(Member(CrewMemberGrade.TwoStar, 4));
         Assert.Equal(sixStars + 1, OperationStatsManager.Instance.CrewPromotedToSixStar);
     }
 
     [Fact]
-    public void A_member_with_no_row_in_the_table_adds_nothing()
+    public void Teaching_past_the_last_level_is_brought_back_to_it_with_its_values()
     {
-        var member = Member(CrewMemberGrade.SixStars, 20);
+        var member = Member(CrewMemberGrade.SixStar, 20);
         Books.LevelUp(member, 0);
 
-        Assert.Equal(21, member.CrewMember.Level);
+        Assert.Equal(20, member.CrewMember.Level);
+        Assert.Equal((6.2f, 60.2f), (member.PrimaryCollectingRateBonus, member.SecondarySpeedBonus));
+    }
+
+    [Fact]
+    public void A_member_whose_row_is_missing_even_after_the_corrections_adds_nothing()
+    {
+        Config.Crew = new CrewConfig([Row(1, 1)]);
+        var member = Member(CrewMemberGrade.FourStar, 3);
         Assert.Equal((0f, 0f), (member.PrimaryCollectingRateBonus, member.SecondarySpeedBonus));
     }
 

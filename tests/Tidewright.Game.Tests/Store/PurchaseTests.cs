@@ -225,7 +225,7 @@ public sealed class PurchaseTests : IDisposable
         Assert.True(store.StarterPackOwned);
         Assert.Equal(400, CurrencyManager.Instance.HardCurrency);
         Assert.Equal(1000 + 100000000, (long)CurrencyManager.Instance.SoftCurrency);
-        Assert.Single(CrewManager.Instance!.GetAllCrewMembers(), m => m.Grade == CrewMemberGrade.FiveStars);
+        Assert.Single(CrewManager.Instance!.GetAllCrewMembers(), m => m.CrewMember.Grade == CrewMemberGrade.FiveStar);
         Assert.Equal(3, Tidewright.Game.Progression.Boosters.BoosterManager.Instance!.CallDeliveryManBooster.Activations);
         // The second id of an owned pack still counts as bought; the repeated transaction does not.
         Assert.Equal([true, true, false], events.Select(e => e.IsSuccessful));

@@ -7,8 +7,12 @@ namespace Tidewright.Playtest.Bench;
 /// <summary>A game far along, built through the game's own managers: every feature unlocked and the first islands bought.</summary>
 public static class LateGame
 {
+    /// <summary>The loading screen's longest stay, in seconds of frames, before the bench gives up.</summary>
+    public const double LoadTimeout = 60;
+
     public static void Prepare(PlaytestHost host, int ownedIslands = 50)
     {
+        WaitForIslands(host);
         var flags = GameFunctionalityManager.Instance;
         flags?.EnableMotherbase();
         flags?.EnableProduction();
@@ -23,6 +27,17 @@ public static class LateGame
         host.Frames(2);
     }
 
+    /// <summary>Runs frames until the loading screen has built the islands; a game that never gets there is a failed bench.</summary>
+    static void WaitForIslands(PlaytestHost host)
+    {
+        for (var waited = 0; waited < LoadTimeout * PlaytestHost.FramesPerSecond; waited += 30)
+        {
+            if (Motherbase.Instance is { Nodes.Length: > 0 }) return;
+            host.Frames(30);
+        }
+        throw new PlaytestException($"The game built no islands within {LoadTimeout} seconds of loading.");
+    }
+
     /// <summary>The first <paramref name="owned"/> islands of the motherbase's list bought, and the next three put on sale.</summary>
     public static void OwnIslands(int owned)
     {
@@ -34,6 +49,8 @@ public static class LateGame
             if (i < owned && !node.Owned) node.AcquireNode();
         }
     }
+
+    public static int OwnedIslands() => Motherbase.Instance?.Nodes.Count(n => n.Owned) ?? 0;
 
     public static int CraftingSlots() => (ProductionManager.Instance?.ProcessingItems?.Length ?? 0) + (ProductionManager.Instance?.PrintingItems?.Length ?? 0);
 }

@@ -241,7 +241,7 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         button.OnClick.AddListener(action);
     }
 
-    void UpdateChallengesButton()
+    public void UpdateChallengesButton()
     {
         if (ChallengesButtonImage is null) return;
         var sprites = SpriteLoader.Instance;

@@ -15,6 +15,7 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.Progression.Crew;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Economy.Islands;
@@ -206,6 +207,8 @@ public sealed partial class Node : Component, IPointerClickHandler
         _assignedTransporter ??= Transporter.RequestTransporter(this);
         RefreshLook();
         GameFunctionalityManager.Instance?.EnableChallenges();
+        // Buying the island makes its transporter's first crew seat usable.
+        EventBusManager.Dispatch(new CrewSlotUnlockedEvent(NodeId ?? ""));
     }
 
     public bool HasEnoughCashToUnlock() => CurrencyManager.Instance.HasEnoughCash(UnlockCost);

@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Forest;
@@ -37,12 +38,15 @@ public static class Configuration
     /// <summary>The old experience table and the old observatory costs, read only for old saves.</summary>
     public static CompatibilityConfig? Compatibility { get; set; }
 
-    /// <summary>The crew table; until it ships, members are filled with no bonus.</summary>
+    /// <summary>The crew table; without it every member is worth nothing.</summary>
     public static CrewConfig? Crew { get; set; }
 
     public static ForestConfig? Forest { get; set; }
 
     public static Tidewright.Game.Features.DeliveryMan.DeliveryManConfig? DeliveryMan { get; set; }
+
+    /// <summary>The main challenge list and the timed events' lists.</summary>
+    public static ChallengesConfig? Challenges { get; set; }
 
     /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
@@ -59,6 +63,8 @@ public static class Configuration
         (nameof(PrintingConfig), a => Printing = new PrintingConfig(a)),
         (nameof(ResearchConfig), a => Research = new ResearchConfig(a)),
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
+        (nameof(CrewConfig), a => Crew = new CrewConfig(a)),
+        (nameof(ChallengesConfig), a => Challenges = new ChallengesConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
         (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig

@@ -86,7 +86,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
 
     public void EnableGameTasks() => Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
 
-    public void EnableChallenges() => Enable(ChallengesEnabled, () => ChallengesEnabled = true, GameFeature.Challenges);
+    /// <summary>Opens the challenges and hands out the first one.</summary>
+    public void EnableChallenges() => Enable(ChallengesEnabled, () =>
+    {
+        ChallengesEnabled = true;
+        Goals.Challenges.ChallengeManager.Instance?.Initialize();
+    }, GameFeature.Challenges);
 
     public void EnableStore() => Enable(StoreEnabled, () => StoreEnabled = true, GameFeature.Store);
 

@@ -14,6 +14,7 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Progression.Forest;
@@ -88,6 +89,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.PlayerLevelManager, PlayerLevelManager.Instance);
         Register(save, SaveRecordKeys.IncomeGeneratorManager, IncomeGeneratorManager.Instance);
         Register(save, SaveRecordKeys.ExtraResourceSpawnManager, ExtraResourceSpawnManager.Instance);
+        Register(save, SaveRecordKeys.ChallengeManager, ChallengeManager.Instance);
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);

@@ -76,6 +76,7 @@ public static class GameSceneBuilder
         SaveStateManager.Configure(() => SaveStateManager.ForEnvironment(environment, SaveUpgradeData(), GameUtils.ReloadGame));
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
         ChestRewardsHelper.Random = environment.Random;
+        CrewMemberGenerator.Random = environment.Random;
         DeliveryManHelper.Clock = environment.Clock;
         DeliveryManHelper.Random = environment.Random;
     }

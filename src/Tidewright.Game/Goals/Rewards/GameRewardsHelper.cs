@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Goals.Challenges;
 
 namespace Tidewright.Game.Goals.Rewards;
 
@@ -62,6 +63,10 @@ public static class GameRewardsHelper
         if (NotYetGranted.Contains(key)) Log.Warning("No reward can be granted for \"" + key + "\" yet");
         return new EmptyReward();
     }
+
+    /// <summary>The reward of a challenge row: its <see cref="ChallengeDefinition.Reward"/> key and amount.</summary>
+    public static IGameReward MapChallengeReward(ChallengeDefinition definition) =>
+        MapStandardReward(definition.Reward, definition.RewardAmount);
 
     static int Lenient(string? amount) =>
         int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 1;

@@ -71,10 +71,10 @@ public sealed class CrewMemberReward(CrewMember crewMember) : IGameReward
 
     public Sprite? GetIcon() => _crewMember.Grade switch
     {
-        CrewMemberGrade.ThreeStars => SpriteLoader.Instance.Crew3Stars,
-        CrewMemberGrade.FourStars => SpriteLoader.Instance.Crew4Stars,
-        CrewMemberGrade.FiveStars => SpriteLoader.Instance.Crew5Stars,
-        CrewMemberGrade.SixStars => SpriteLoader.Instance.Crew6Stars,
+        CrewMemberGrade.ThreeStar => SpriteLoader.Instance.Crew3Stars,
+        CrewMemberGrade.FourStar => SpriteLoader.Instance.Crew4Stars,
+        CrewMemberGrade.FiveStar => SpriteLoader.Instance.Crew5Stars,
+        CrewMemberGrade.SixStar => SpriteLoader.Instance.Crew6Stars,
         _ => null,
     };
 
@@ -84,5 +84,5 @@ public sealed class CrewMemberReward(CrewMember crewMember) : IGameReward
 
     public string GetTooltipDescription() => Shown ? string.Format(CultureInfo.InvariantCulture, "tooltip:crew:{0}:stars:desc", (int)_crewMember.Grade) : "none";
 
-    bool Shown => _crewMember.Grade is >= CrewMemberGrade.ThreeStars and <= CrewMemberGrade.SixStars;
+    bool Shown => _crewMember.Grade is >= CrewMemberGrade.ThreeStar and <= CrewMemberGrade.SixStar;
 }

@@ -43,7 +43,7 @@ public sealed class LevelingManager : Singleton<LevelingManager>, ISaveStateProv
         member.Level = 1;
         member.Grade += 1;
         crewMemberInfo.FillCrewMemberInfo();
-        if (member.Grade == CrewMemberGrade.SixStars)
+        if (member.Grade == CrewMemberGrade.SixStar)
         {
             OperationStatsManager.Instance?.AddCrewPromotedToSixStar();
             LeaderBoardManager.Instance?.ReportSixStars();

@@ -31,3 +31,23 @@ public sealed class CrewConfig
     /// <summary>The first row, in table order, of that grade and level.</summary>
     public CrewDataDefinition? GetCrewData(int stars, int level) => Array.Find(Data, d => d.Stars == stars && d.Level == level);
 }
+
+/// <summary>Reads one kind's boost column out of a crew-table row.</summary>
+public static class CrewDataDefinitionHelper
+{
+    public static float GetPrimaryBonus(CrewDataDefinition row, CrewMemberBonus bonus) => bonus switch
+    {
+        CrewMemberBonus.Gathering => row.PrimaryBoostGathering,
+        CrewMemberBonus.Speed => row.PrimaryBoostSpeed,
+        CrewMemberBonus.Cargo => row.PrimaryBoostCargo,
+        _ => 0f,
+    };
+
+    public static float GetSecondaryBonus(CrewDataDefinition row, CrewMemberBonus bonus) => bonus switch
+    {
+        CrewMemberBonus.Gathering => row.SecondaryBoostGathering,
+        CrewMemberBonus.Speed => row.SecondaryBoostSpeed,
+        CrewMemberBonus.Cargo => row.SecondaryBoostCargo,
+        _ => 0f,
+    };
+}

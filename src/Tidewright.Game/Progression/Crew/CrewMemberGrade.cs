@@ -1,12 +1,12 @@
 namespace Tidewright.Game.Progression.Crew;
 
-/// <summary>A crew member's stars.</summary>
+/// <summary>A crew member's stars; the value is the number of stars.</summary>
 public enum CrewMemberGrade
 {
     OneStar = 1,
-    TwoStars = 2,
-    ThreeStars = 3,
-    FourStars = 4,
-    FiveStars = 5,
-    SixStars = 6,
+    TwoStar = 2,
+    ThreeStar = 3,
+    FourStar = 4,
+    FiveStar = 5,
+    SixStar = 6,
 }

@@ -239,7 +239,7 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
     public void HandleStarterPackPurchase()
     {
         if (StarterPackOwned) return;
-        var member = CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.FiveStars, random);
+        var member = CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.FiveStar);
         member.PrimaryBonus = CrewMemberBonus.Gathering;
         member.SecondaryBonus = CrewMemberBonus.Speed;
         CrewManager.Instance?.AddNewCrewMember(member);

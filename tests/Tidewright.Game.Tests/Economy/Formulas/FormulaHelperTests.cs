@@ -57,15 +57,15 @@ public sealed class FormulaHelperTests
         scene.Research.CollectingRateModifier = 1f;
         scene.Research.CrewMainBonusAdditionalModifier = 0.1f;
         scene.Observatory!.Crew.Bonus = 20;
-        var grade3 = new CrewMember("crew_a", CrewMemberGrade.ThreeStars);
-        var collector = new CrewMemberInfo(grade3) { PrimaryCollectingRateBonus = 0.5f };
-        var idle = new CrewMemberInfo(grade3) { PrimarySpeedBonus = 0.5f };
+        var grade3 = new CrewMember("crew_a", CrewMemberGrade.ThreeStar);
+        var collector = new CrewMemberInfo(grade3) { PrimaryCollectingRateBonus = 0.5f, SecondaryCollectingRateBonus = 0f };
+        var idle = new CrewMemberInfo(grade3) { PrimarySpeedBonus = 0.5f, PrimaryCollectingRateBonus = 0f, SecondaryCollectingRateBonus = 0f };
 
         // Crew bonus (0.1 × 3 + 0.5) + 0.2 = 1.0 of the base 10, on top of 10 + 10 research.
         Assert.Equal(30f, FormulaHelper.CollectingRateFormula(10, [collector], false), 4);
         Assert.Equal(20f, FormulaHelper.CollectingRateFormula(10, [idle], false));
         Assert.Equal(20f, FormulaHelper.CollectingRateFormula(10, [], false));
-        Assert.Equal(1f, FormulaHelper.AdjustedCrewMemberBonus(0.5f, CrewMemberGrade.ThreeStars), 5);
+        Assert.Equal(1f, FormulaHelper.AdjustedCrewMemberBonus(0.5f, CrewMemberGrade.ThreeStar), 5);
     }
 
     [Theory]

@@ -11,8 +11,8 @@ public sealed class CrewBonusTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    static CrewMemberInfo Collector(float bonus, CrewMemberGrade grade = CrewMemberGrade.ThreeStars) =>
-        new(new CrewMember("collector", grade)) { PrimaryCollectingRateBonus = bonus };
+    static CrewMemberInfo Collector(float bonus, CrewMemberGrade grade = CrewMemberGrade.ThreeStar) =>
+        new(new CrewMember("collector", grade)) { PrimaryCollectingRateBonus = bonus, SecondaryCollectingRateBonus = 0f };
 
     static string Shown(CrewMemberInfo[]? crew, Func<CrewMemberInfo, (float, float)> kind) =>
         NodeMenuTransporterStats.FormatBonus(NodeMenuTransporterStats.AggregateBonus(crew, kind));
@@ -44,7 +44,7 @@ public sealed class CrewBonusTests : IDisposable
     {
         _scene.Research.CrewMainBonusAdditionalModifier = 0.01f;
         _scene.Observatory!.Crew.Bonus = 5;
-        var member = new CrewMemberInfo(new CrewMember("mixed", CrewMemberGrade.TwoStars)) { PrimarySpeedBonus = 0.1f, SecondarySpeedBonus = 0.05f };
+        var member = new CrewMemberInfo(new CrewMember("mixed", CrewMemberGrade.TwoStar)) { PrimarySpeedBonus = 0.1f, SecondarySpeedBonus = 0.05f, PrimaryCollectingRateBonus = 0f, SecondaryCollectingRateBonus = 0f };
         // (0.1 + 0.02 + 0.05) + (0.05 + 0.02 + 0.05) = 0.29
         Assert.Equal("x1.29", Shown([member], Speed));
         Assert.Equal("x1.16", Shown([Collector(0.1f, CrewMemberGrade.OneStar)], Collecting));

@@ -36,7 +36,7 @@ public sealed class NodeStatFiguresTests : IDisposable
         _scene.Observatory!.CollectingRate.Bonus = 10;
         _scene.Observatory.Speed.Bonus = 5;
         _scene.Store.OceanicWorkshopPackOwned = true;
-        CrewMemberInfo[] crew = [new(new CrewMember("c", CrewMemberGrade.ThreeStars)) { PrimaryCollectingRateBonus = 0.1f, SecondarySpeedBonus = 0.05f }];
+        CrewMemberInfo[] crew = [new(new CrewMember("c", CrewMemberGrade.ThreeStar)) { PrimaryCollectingRateBonus = 0.1f, SecondaryCollectingRateBonus = 0f, SecondarySpeedBonus = 0.05f }];
 
         var rate = NodeStatsPopup.CollectingRateFigures(10f, crew);
         Assert.Equal(2f, rate.Research, 4);

@@ -18,7 +18,7 @@ public sealed class OperationStatsManagerTests
         using var scene = new EconomyScene();
         scene.Playtime.ApplySaveState(new PlaytimeSaveState { Played = TimeSpan.FromHours(3) });
         scene.Rafts.RaftsCollected = 4;
-        scene.Challenges.ChallengesCompleted = 2;
+        scene.Challenges.TotalChallengesCompleted = 2;
         AddIsland(scene, owned: true, collectingRateLevel: 3);
 
         var stats = scene.Stats;

@@ -32,6 +32,7 @@ public sealed class ConfigLookupTests
         .With("Configs/researchData", """[{"Id":"raft_collecting","Resource1Name":"plastic_1","Resource1Amount":5}]""")
         .With("Configs/Boosters/boostersData", """{"Turbo":{"Price":25,"Duration":30}}""")
         .With("Configs/Forest/forestConfig", """[{"Level":1,"RequiredSeeds":10,"CollectingBonus":0.025}]""")
+        .With("Configs/crewData", """[{"Stars":1,"Level":1,"PrimaryBoostGathering":0.04,"BookCost":0}]""")
         .With("Configs/garbageData", """[{"NodeUnlocked":"node_1","ResourceName":"plastic_1","AmountMin":5,"AmountMax":9}]""")
         .With("Translations/translations", """{"islands":[{"Ids":"island:node_1:name","En":"Turtle Cay"}],"resources":[{"Ids":"resource:plastic_1:name","En":"Bottles"},{"Ids":"type:plastic:tip","En":"Sea garbage"}]}""");
 

@@ -131,12 +131,12 @@ public sealed class GameRewardsHelperTests : IDisposable
         GameRewardsHelper.MapStandardReward("summon_high", "3").Claim();
         Assert.Equal((low + 2, mid + 1, high + 3), (crew.LowTierSummons, crew.MidTierSummons, crew.HighTierSummons));
         var members = crew.GetAllCrewMembers().Count;
-        var member = new Tidewright.Game.Progression.Crew.CrewMember("reward_test", Tidewright.Game.Progression.Crew.CrewMemberGrade.FiveStars);
+        var member = new Tidewright.Game.Progression.Crew.CrewMember("reward_test", Tidewright.Game.Progression.Crew.CrewMemberGrade.FiveStar);
         var reward = new CrewMemberReward(member);
         reward.Claim();
         Assert.Equal(members + 1, crew.GetAllCrewMembers().Count);
         Assert.Equal("tooltip:crew:5:stars:header", reward.GetTooltipHeader());
-        Assert.Equal("none", new CrewMemberReward(new("two", Tidewright.Game.Progression.Crew.CrewMemberGrade.TwoStars)).GetTooltipHeader());
+        Assert.Equal("none", new CrewMemberReward(new("two", Tidewright.Game.Progression.Crew.CrewMemberGrade.TwoStar)).GetTooltipHeader());
     }
 
     [Fact]
