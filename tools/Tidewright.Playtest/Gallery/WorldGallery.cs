@@ -53,15 +53,11 @@ public sealed class WorldGallery : IGalleryProvider
         if (arrive) manager.ForceImmediateSpawn(false);
         else
         {
-            manager.ApplySaveState(new DeliveryManManagerSaveState
-            {
-                CurrentState = DeliveryManState.StateType.AwaitForNewOrder,
-                EndTimestamp = DeliveryManHelper.GetNow() + 1325,
-            });
             // Switched on as when the research is bought; the charger then counts down.
-            manager.ForceImmediateSpawn(false);
+            manager.ForceFeatureActive();
             manager.ApplySaveState(new DeliveryManManagerSaveState { CurrentState = DeliveryManState.StateType.AwaitForNewOrder, EndTimestamp = DeliveryManHelper.GetNow() + 1325 });
             manager.DeliveryManAnimation?.ResetAnimation();
+            manager.Icon?.Hide();
         }
         CameraManager.Instance?.ShowDeliveryMan();
         return new GameObject("WorldDeliveryMan");

@@ -146,7 +146,7 @@ public sealed partial class DeliveryManNegotiationPopup : Component, IGalleryPre
 
     void OnAdWatched(VoyenEvent e)
     {
-        if (e is DeliveryManAdWatchedEvent { Type: DeliveryManAdWatchedEventType.Negotiation }) Sell(true);
+        if (e is DeliveryManAdWatchedEvent { Type: DeliveryManAdEventType.Negotiation }) Sell(true);
     }
 
     void Sell(bool negotiated)

@@ -102,7 +102,7 @@ public sealed partial class DeliveryManTimeExtentionPopup : Component, IGalleryP
 
     void OnAdWatched(VoyenEvent e)
     {
-        if (e is not DeliveryManAdWatchedEvent { Type: DeliveryManAdWatchedEventType.TimeExtention }) return;
+        if (e is not DeliveryManAdWatchedEvent { Type: DeliveryManAdEventType.TimeExtention }) return;
         GameUtils.CloseWindow(GameObject, userInitiated: true);
         var model = _model;
         _model = null;
