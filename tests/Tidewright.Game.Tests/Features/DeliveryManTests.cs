@@ -105,6 +105,68 @@ public sealed class DeliveryManTests : IDisposable
         Assert.Equal(end + limit, Manager.CurrentState.EndTimestamp);
     }
 
+    [Fact]
+    public void A_time_out_closes_the_order_with_its_negotiation_and_its_rows_are_no_longer_called()
+    {
+        var order = TakeOrder();
+        var item = order.SingleOrders![0]!;
+        StorageManager.Instance!.AddResource(item.Id!, item.Amount);
+        _host.Wait(1.5);
+        var row = Manager.CurrentOrderPopup!.Orders.First(r => r.Order == item);
+        row.DeliverButton!.Button.OnClick.Invoke();
+        _host.Wait(1);
+        var negotiation = _host.Engine.Scenes.FindObjectOfType<DeliveryManNegotiationPopup>();
+        Assert.NotNull(negotiation);
+
+        _host.Clock.Advance(TimeSpan.FromSeconds(order.TimeLimit + 1));
+        _host.Wait(2);
+        Assert.Null(_host.Engine.Scenes.FindObjectOfType<DeliveryOrderPopup>());
+        Assert.Null(_host.Engine.Scenes.FindObjectOfType<DeliveryManNegotiationPopup>());
+        Assert.Null(item.Refresh);
+    }
+
+    [Fact]
+    public void While_the_truck_waits_the_booster_has_no_progress_and_a_left_over_reward_leaves_the_visit_its_icon()
+    {
+        var booster = Tidewright.Game.Progression.Boosters.BoosterManager.Instance!.CallDeliveryManBooster;
+        Manager.CompletionReward = new OrderCompletionReward { ReadyToClaim = true, DrawnBooster = "minigame_slow_time", Droplets = 3, Books = 2, Boosters = 1 };
+        Manager.ForceImmediateSpawn(false);
+        _host.Wait(3);
+        Assert.True(booster.IsPermanent);
+        Assert.Equal(0f, booster.Progress);
+
+        var droplets = CurrencyManager.Instance.HardCurrency;
+        Manager.OpenDeliveryWindow();
+        _host.Wait(1);
+        // The same tap paid the old reward and drew the new order; the visit keeps its icon and timer.
+        Assert.Equal(droplets + 3, CurrencyManager.Instance.HardCurrency);
+        Assert.Equal(DeliveryManState.StateType.AwaitForOrderFulfillment, Manager.CurrentState!.Type);
+        Assert.True(Manager.Icon!.GameObject.ActiveSelf);
+        Assert.InRange(booster.Progress, 0f, 0.05f);
+    }
+
+    [Fact]
+    public void The_operation_sale_brings_back_the_first_order_and_keeps_the_overall_counts()
+    {
+        var order = TakeOrder();
+        var item = order.SingleOrders![0]!;
+        StorageManager.Instance!.AddResource(item.Id!, item.Amount);
+        Manager.DeliverOrderPart(item.Difficulty, null);
+        Assert.Equal(1, Manager.Stats.CompanyDeliveredOrdersAmount);
+
+        EventBusManager.Dispatch(new OperationResetEvent());
+        Assert.False(Manager.IsFeatureActive);
+        Assert.Null(Manager.CurrentState);
+        Assert.Equal(0, Manager.Stats.CompanyDeliveredOrdersAmount);
+        Assert.Equal(1, Manager.Stats.OverallDeliveredOrdersAmount);
+        Assert.Equal(1, Manager.TransactionsDone);
+
+        var next = TakeOrder();
+        var first = Assert.Single(next.SingleOrders!)!;
+        Assert.Equal(item.Id, first.Id);
+        Assert.Equal(DeliveryManHelper.GetDeliveryTimeLimit(0).Seconds, next.TimeLimit);
+    }
+
     [Theory]
     [InlineData(0f, 1500)]
     [InlineData(0.25f, 1750)]

@@ -96,7 +96,7 @@ public static class DeliveryManWorld
             SortingOrder = 2,
         }));
 
-        var counterSize = new Vector2(2.3f, 0.72f);
+        var counterSize = new Vector2(2.6f, 0.8f);
         var counter = root.Add(new GameObject("Counter", new ShapeRenderer
         {
             Shape = ShapeKind.RoundedRect,
@@ -110,7 +110,7 @@ public static class DeliveryManWorld
         var text = counter.AddComponent(new WorldText
         {
             Size = counterSize,
-            FontSize = 0.46f,
+            FontSize = 0.56f,
             Color = Theme.Colors.White,
             Layout = { Weight = FontWeight.Black, Alignment = TextAlign.Center },
             SortingLayer = TruckLayer,
