@@ -67,5 +67,4 @@ public sealed class DeliveryManRulesTests : IDisposable
         // Nothing owned: the first recipe not asked for yet.
         Assert.Equal("filament_2", DeliveryManHelper.DrawRecipe(Slots(("filament_1", false), ("filament_2", false)), soFar, DeliveryManHelper.FilamentTypeId, Difficulty.Medium, true));
     }
-
 }
