@@ -26,9 +26,14 @@ public sealed class DeliveryManTests : IDisposable
 
     static DeliveryManManager Manager => DeliveryManManager.Instance!;
 
-    /// <summary>Calls him, lets the truck park and taps it: the order window opens on the drawn order.</summary>
+    /// <summary>With his research bought, calls him, lets the truck park and taps it: the order window opens on the drawn order.</summary>
     DeliveryOrder TakeOrder()
     {
+        if (!ResearchManager.Instance!.IsResearchAcquired(DeliveryManManager.SpecialOrderResearch))
+        {
+            ResearchManager.Instance.AcquireResearch(DeliveryManManager.SpecialOrderResearch);
+            EventBusManager.Dispatch(new ResearchUnlockedEvent(DeliveryManManager.SpecialOrderResearch));
+        }
         Manager.ForceImmediateSpawn(false);
         _host.Wait(3);
         Manager.OpenDeliveryWindow();
@@ -103,6 +108,10 @@ public sealed class DeliveryManTests : IDisposable
         Assert.Null(Manager.CurrentOrder);
         Assert.Equal(DeliveryManState.StateType.AwaitForNewOrder, Manager.CurrentState!.Type);
         Assert.Equal(end + limit, Manager.CurrentState.EndTimestamp);
+        // The charger, started after the save, counts the cool-down down.
+        var charger = _host.Engine.Scenes.FindObjectOfType<Charger>()!;
+        Assert.True(charger.CounterActive);
+        Assert.True(charger.TimerBackground!.GameObject.ActiveSelf);
     }
 
     [Fact]
