@@ -142,5 +142,24 @@ public sealed class DeliveryManPlaytest : IDisposable
         host.Wait(8);
         Assert.Equal(DeliveryManState.StateType.AwaitForOrderAcceptance, Manager.CurrentState!.Type);
         Shot(host, "delivery_after_restart");
+
+        // This time the icon on the game screen takes the order; closed, the truck itself opens it again.
+        host.Wait(1);
+        host.Click(new System.Numerics.Vector2(540, 250));
+        host.Wait(1);
+        host.Click("DeliveryManIcon");
+        host.Wait(1.5);
+        Assert.Equal(DeliveryManState.StateType.AwaitForOrderFulfillment, Manager.CurrentState!.Type);
+        Assert.NotNull(Manager.CurrentOrderPopup);
+        Shot(host, "delivery_order_from_icon");
+        host.Click("CloseButton");
+        host.Wait(1);
+        Assert.Null(Manager.CurrentOrderPopup);
+        Tidewright.Game.Framework.WorldView.CameraManager.Instance!.ShowDeliveryMan();
+        host.Wait(2);
+        Shot(host, "delivery_truck_parked");
+        host.Click("Roads");
+        host.Wait(1.5);
+        Assert.NotNull(Manager.CurrentOrderPopup);
     }
 }
