@@ -132,6 +132,11 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Button("Seeds", "+1000 Seeds", 1, () => Wallet().AddSeeds(1000)),
             Button("Seeds", "+10000 Seeds", 2, () => Wallet().AddSeeds(10000)),
             Button("Dangerous", "Reset account", 1, ResetAccount),
+            Button("Events", "Starter", 1, () => ForceEvent("StarterEventManager")),
+            Button("Events", "Pearl rush", 2, () => ForceEvent("PearlRushEventManager")),
+            Button("Events", "Clean beaches", 3, () => ForceEvent("CleanBeachesEventManager")),
+            Button("Events", "Reef divers", 4, () => ForceEvent("ReefDiversEventManager")),
+            Button("Events", "Shell preservation", 5, () => ForceEvent("ShellPreservationEventManager")),
             Button("Misc", "+1M resources", 1, AddMillionResources),
             Button("Misc", "+10 boosters", 2, () => AddBoosterActivations(BoosterActivations)),
             Button("Misc", "+10 summons", 3, AddSummons),
@@ -249,6 +254,8 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
     }
 
     /// <summary>Signs out first when signed in, then deletes the save and every preference but the language, and reloads.</summary>
+    static void ForceEvent(string eventId) => Features.Events.GameEventsManager.Instance?.ForceEvent(eventId);
+
     public void ResetAccount()
     {
         if (CloudDataManager.Instance is { IsAuthenticated: true } cloud) cloud.Logout(ResetAccountInternal);
