@@ -33,6 +33,7 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Inbox;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Features.Events;
@@ -144,6 +145,7 @@ public static class GameSceneBuilder
         scene.Add(ForestBuilding.Build(sprites));
         scene.Add(new GameObject(nameof(MiniGameManagerData), new MiniGameManagerData { Random = random }));
         scene.Add(MiniGameButton.Build(sprites));
+        scene.Add(ObservatoryAnimation.Build(sprites, WorldLayout.Observatory));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -215,7 +217,7 @@ public static class GameSceneBuilder
             new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));

@@ -75,6 +75,9 @@ public static class WorldLayout
     public static readonly Vector2 HallOfFame = new(22f, -37.6f);
     public static readonly Vector2 CrashSite = new(-17f, -48.5f);
 
+    /// <summary>The observatory's foot, on the plot left of the motherbase; its jetty reaches up into the surf.</summary>
+    public static readonly Vector2 Observatory = new(-8.8f, -37.2f);
+
     /// <summary>The delivery man's charging station, just below the coast road left of the motherbase.</summary>
     public static readonly Vector2 DeliveryManCharger = new(-9.5f, -42.6f);
 
