@@ -617,6 +617,41 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void The_delivery_man_comes_with_special_order_asks_for_made_goods_and_pays_every_order_length()
+    {
+        var d = Config.DeliveryMan!;
+        Assert.Equal("special_order", d.General.ActiveSinceResearch);
+        Assert.Contains(Config.Research!.Data, r => r.Id == "special_order");
+        Assert.InRange(d.General.PreWarmTime, 1, 30);
+        Assert.InRange(d.General.NewRecipeChance, 0f, 1f);
+        var boosters = d.General.BoosterRewards!;
+        Assert.NotEmpty(boosters);
+        // The order window has a picture and a tooltip only for the mini game's power-ups.
+        Assert.All(boosters, k => Assert.Contains(k, new[] { "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector" }));
+        Assert.All(boosters, k => Assert.True(Texts.Has("tooltip:" + k + ":name") && Texts.Has("tooltip:" + k + ":desc"), k));
+        Assert.NotEmpty(d.Deliveries);
+        foreach (var difficulty in Enum.GetValues<Tidewright.Game.Features.DeliveryMan.Difficulty>())
+        {
+            var row = d.GetDifficultyData(difficulty);
+            Assert.NotNull(row);
+            Assert.True(row.Min > 0 && row.Min <= row.Max, difficulty.ToString());
+            // A plastic item would end the order; products need printing, which the unlocking research does not bring.
+            Assert.Equal(["resource_type_filament"], row.ResourceTypes!);
+            Assert.All(d.Deliveries, length =>
+            {
+                var pay = row.Rewards!.Find(r => r.Time == length.Time);
+                Assert.NotNull(pay);
+                Assert.True(pay.CompanyValueMultiplier >= 0.01f && pay.Experience > 0, difficulty + " " + length.Time);
+            });
+        }
+        Assert.All(d.Deliveries, length => Assert.True(d.GetCompletionRewards(length.Time) is { Droplets: > 0, Books: > 0, Boosters: > 0 }, length.Time.ToString()));
+        // The first order asks for the first recipe's result, which is itself a resource.
+        Assert.Equal(Config.Processing!.Recipes[0].Id, d.General.FirstOrder!.Id);
+        Assert.All(Config.Processing.Recipes, r => Assert.Equal(ResourceType.Type2, Resources.GetResourceType(r.Id!)));
+        Assert.InRange(d.General.FirstOrder.Amount, 1, 200);
+    }
+
+    [Fact]
     public void A_repeated_level_or_a_missing_table_stops_the_start()
     {
         var assets = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs");

@@ -45,6 +45,7 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    public static Tidewright.Game.Features.DeliveryMan.DeliveryManConfig? DeliveryMan { get; set; }
     public static MiniGameConfig? MiniGame { get; set; }
 
     /// <summary>The main challenge list and the timed events' lists.</summary>
@@ -79,6 +80,7 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(Tidewright.Game.Features.DeliveryMan.DeliveryManConfig), a => DeliveryMan = new Tidewright.Game.Features.DeliveryMan.DeliveryManConfig(a)),
         (nameof(MiniGameConfig), a => MiniGame = new MiniGameConfig(a)),
         (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
         (nameof(ForestConfig), a => Forest = new ForestConfig(a)),

@@ -1,6 +1,7 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.Events;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
@@ -111,6 +112,7 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.StoreOffersManager, StoreOffersManager.Instance);
         Register(save, SaveRecordKeys.DeveloperAppreciationPackManager, DeveloperAppreciationPackManager.Instance);
+        Register(save, SaveRecordKeys.DeliveryManManager, DeliveryManManager.Instance);
         Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.InboxManager, InboxManager.Instance);

@@ -15,6 +15,7 @@ using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Framework.Features;
@@ -84,6 +85,8 @@ public static class GameSceneBuilder
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
         ChestRewardsHelper.Random = environment.Random;
         CrewMemberGenerator.Random = environment.Random;
+        DeliveryManHelper.Clock = environment.Clock;
+        DeliveryManHelper.Random = environment.Random;
     }
 
     /// <summary>What the save upgrade reads of the loaded tables.</summary>
@@ -121,17 +124,22 @@ public static class GameSceneBuilder
         AddSocialAndSettings(scene, environment, services);
         var events = new GameEventsManager(environment.Clock);
         scene.Add(new GameObject(nameof(GameEventsManager), events));
+        // The delivery man before the game manager, which registers him; he finishes his start once the save is applied.
+        var deliveryMan = DeliveryManWorld.BuildManager(scene);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: the achievements are made from the tables that it loads when it wakes, and
         // start after it has applied the save.
         var achievements = new AchievementsManager();
         scene.Add(new GameObject(nameof(AchievementsManager), achievements));
+        // The truck and charger after it: the charger reads whether the delivery man is active when it starts.
+        DeliveryManWorld.Build(scene, engine.Sprites, deliveryMan);
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         var hud = GamePlaneLayout.Build(scene);
         EventIcons.Build(hud.Root, hud.Menu, events);
         achievements.achievementBuildingNotification = scene.Find(GamePlaneWorld.HallOfFameName)?.GetComponent<HallOfFameBuilding>()?.notification;
+        deliveryMan.Icon = DeliveryManIcon.Build(hud.Root);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
