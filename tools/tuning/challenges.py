@@ -20,6 +20,17 @@ TRANSLATIONS = os.path.join(ROOT, "assets", "Translations", "translations.json")
 
 # Sentences by description key. "{condition}" is the target, "{subtype}" the island, resource or grade.
 SENTENCES = {
+    "challenges:window:header": "Challenges",
+    "challenges:slot:locked": "Claim {amount} more challenges to open this slot",
+    "challenges:no:more:available": "Every challenge is done. Sell the operation to start the list again!",
+    "crew:details:go:to:island": "Go to",
+    "challenge:preview:collect_amount:header": "Collecting",
+    "challenge:preview:collect_amount:tooltip": "Your islands collect by themselves. Upgrade their collecting rate to go faster.",
+    "challenge:preview:collect_value:header": "Garbage value",
+    "challenge:preview:collect_value:tooltip": "Newer islands collect garbage worth more. Buy and upgrade them.",
+    "challenge:preview:increase_company_value:header": "Operation value",
+    "challenge:preview:increase_company_value:tooltip": "Every delivery adds to the operation's value. Keep the ships busy.",
+    "raft:go_to:tooltip": "No raft is afloat right now. Rafts drift in from time to time; tap one to haul it in.",
     "challenge:collect_amount:any": "Collect {condition} pieces of garbage",
     "challenge:collect_amount:resource": "Collect {condition} {subtype}",
     "challenge:collect_amount:group": "Collect {condition} {subtype} of any kind",
@@ -111,7 +122,13 @@ class Table:
 
 
 def cash(islands, minutes):
-    return ("sc", nice(income(islands) * 60 * minutes))
+    """A share of the next island's price: a few minutes' income at that stage."""
+    return ("sc", nice(0.03 * minutes * e.unlock_cost(min(islands + 1, e.ISLANDS))))
+
+
+def own_rate(i):
+    """Units a second of island i's main plastic once it has some twenty levels."""
+    return (e.collecting_rate(20) + e.base_rate(i)) * e.island_resources(i)[0][1]
 
 
 def opening(t):
@@ -134,20 +151,19 @@ def opening(t):
     t.add("upgrades_amount_on_garbage_island", 30, "challenge:upgrades_amount_on_garbage_island", node(2), ("sc", 3000), 3)
     t.add("own_garbage_islands", 3, "challenge:own_garbage_islands", "", ("sc", 5000), 1)
     t.add("collect_amount", 400, "challenge:collect_amount:resource", plastic(2), ("sc", 5000), 3)
-    t.add("research", "efficiency_meter", "challenge:research", "", ("booster_turbo", 1), 1)
-    t.add("use_boosters", 1, "challenge:use_boosters", "", ("hc", 15), 2)
     t.add("research", "sonar_1", "challenge:research", "", ("sc", 8000), 1)
     t.add("unlock_garbage_island", node(4), "challenge:unlock_garbage_island", "", ("sc", 9000), 1)
 
 
 def crew_start(t):
     """Around the first crew member, within the first hour."""
+    t.add("research", "efficiency_meter", "challenge:research", "", ("booster_turbo", 1), 1)
+    t.add("use_boosters", 1, "challenge:use_boosters", "", ("hc", 15), 2)
     t.add("research", "crew_hiring", "challenge:research", "", ("summon_low", 1), 1)
     t.add("crew_assigned_total", 1, "challenge:crew_assigned_total", "", ("sc", 12000), 1)
     t.add("crew_assigned_to", node(1), "challenge:crew_assigned_to", "", ("hc", 15), 2)
     t.add("teach_crew", 3, "challenge:teach_crew", "", ("sc", 15000), 2)
     t.add("collect_value", 40000, "challenge:collect_value", "", ("booster_collecting_rate", 1), 3)
-    t.add("unlock_garbage_island", node(5), "challenge:unlock_garbage_island", "", cash(5, 3), 1)
     t.add("crew_slot_unlocked", node(5), "challenge:crew_slot_unlocked", "", ("hc", 10), 4)
     t.add("sell_amount", 1500, "challenge:sell_amount:group", "plastic", cash(5, 3), 3)
     t.add("unlock_recycle_recipe", "filament_2", "challenge:unlock_recycle_recipe", "", cash(5, 3), 2)
@@ -161,14 +177,14 @@ def stage_rows(t, i):
     per = income(i)
     r = lambda minutes: cash(i, minutes)
     choices = [
-        lambda: t.add("collect_amount", min(nice(per / max(e.unit_value(i), 1) * 240), 9_000_000),
+        lambda: t.add("collect_amount", min(nice(own_rate(i) * 300), 9_000_000),
                       "challenge:collect_amount:resource", plastic(k), r(3), 3),
         lambda: t.add("upgrades_amount_on_garbage_island", min(3 + 20 + 2 * i, 600),
                       "challenge:upgrades_amount_on_garbage_island", node(i), r(3), 2),
-        lambda: t.add("sell_value", nice(per * 300), "challenge:sell_value", "", ("hc", 10 + i // 4), 3),
+        lambda: t.add("sell_value", nice(0.5 * e.unlock_cost(min(i + 1, e.ISLANDS))), "challenge:sell_value", "", ("hc", 10 + i // 4), 3),
         lambda: t.add("upgrade_garbage_island", nice(10 + i * 1.5), "challenge:upgrade_garbage_island:any", "", r(3), 3),
-        lambda: t.add("collect_value", nice(per * 240), "challenge:collect_value", "", r(3), 4),
-        lambda: t.add("sell_amount", min(nice(per / max(e.plastic_value(k), 1) * 200), 9_000_000),
+        lambda: t.add("collect_value", nice(0.4 * e.unlock_cost(min(i + 1, e.ISLANDS))), "challenge:collect_value", "", r(3), 4),
+        lambda: t.add("sell_amount", min(nice(own_rate(i) * 240), 9_000_000),
                       "challenge:sell_amount:resource", plastic(k), r(3), 3),
         lambda: t.add("collect_rafts", 2 + i // 8, "challenge:collect_rafts", "", ("summon_low", 1), 4),
         lambda: t.add("increase_operation_value", "0.1" if i > 20 else "0.25", "challenge:increase_operation_value", "", r(4), 4),
@@ -177,26 +193,15 @@ def stage_rows(t, i):
 
 
 RESEARCH_AFTER_ISLAND = {
-    5: ["sonar_2"],
     6: ["advanced_gathering_1"],
-    7: ["auto_sell"],
-    8: ["sonar_3"],
+    8: ["auto_sell"],
     9: ["drone_speed_1"],
-    10: ["3dprinting", "sonar_4"],
-    12: ["advanced_processing_2"],
-    13: ["sonar_5"],
-    15: ["prestige_observatory", "sonar_6"],
+    12: ["3dprinting", "advanced_processing_2"],
+    15: ["prestige_observatory"],
     17: ["cargo_upgrade_2"],
-    18: ["special_order", "sonar_7"],
-    20: ["helicopters", "sonar_8"],
-    22: ["minigame", "sonar_9"],
-    24: ["sonar_10"],
-    27: ["sonar_11"],
-    30: ["sonar_12"],
-    33: ["sonar_13"],
-    36: ["sonar_14"],
-    39: ["sonar_15"],
-    42: ["sonar_16"],
+    18: ["special_order"],
+    20: ["helicopters"],
+    22: ["minigame"],
 }
 
 # Production and crew rows at the island where they fit the economy.
@@ -267,7 +272,10 @@ EXTRA_AFTER_ISLAND = {
 def islands(t):
     turn = 0
     for i in range(5, e.ISLANDS + 1):
-        if i > 5:
+        if i == 5:
+            t.add("unlock_garbage_island", node(5), "challenge:unlock_garbage_island", "", cash(5, 3), 1)
+            crew_start(t)
+        else:
             if sonar(i) and sonar(i) != sonar(i - 1) and not any(sonar(i) in v for v in RESEARCH_AFTER_ISLAND.values()):
                 t.add("research", sonar(i), "challenge:research", "", cash(i - 1, 3), 1)
             t.add("unlock_garbage_island", node(i), "challenge:unlock_garbage_island", "", cash(i, 3), 1)
@@ -287,7 +295,7 @@ def translations():
     with open(TRANSLATIONS, encoding="utf-8") as f:
         table = json.load(f)
     blank = {c: "" for c in ("Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn")}
-    table["challengerows"] = [{"Ids": key, "En": text, **blank} for key, text in SENTENCES.items()]
+    table["challenges"] = [{"Ids": key, "En": text, **blank} for key, text in SENTENCES.items()]
     with open(TRANSLATIONS, "w", encoding="utf-8") as f:
         json.dump(table, f, indent=1, ensure_ascii=False)
         f.write("\n")
@@ -296,7 +304,6 @@ def translations():
 def main():
     t = Table()
     opening(t)
-    crew_start(t)
     islands(t)
     used = {r["Ids"] for r in t.rows}
     assert used <= set(SENTENCES), used - set(SENTENCES)

@@ -115,7 +115,8 @@ public static class GameSceneBuilder
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
-        GamePlaneLayout.Build(scene);
+        var hud = GamePlaneLayout.Build(scene);
+        Goals.Challenges.ChallengePreview.Build(hud.GoalBannerSlot);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }

@@ -1,0 +1,28 @@
+using Tidewright.Engine.Text;
+
+namespace Tidewright.Game.Framework.Ui;
+
+public static partial class Theme
+{
+    /// <summary>The challenges window and the goal banner on the game screen.</summary>
+    public static class Challenges
+    {
+        public const float SheetHeight = 1180;
+        public const float RowHeight = 300;
+        public const float StatusWidth = 220;
+        public const float RewardTile = 84;
+        public const float ExperienceIcon = 52;
+        public const float ButtonWidth = 250;
+        public const float DebugButtonHeight = 70;
+        public const float CheckIcon = 72;
+        public const float LockIcon = 96;
+        public const float HighlightWidth = 8;
+
+        /// <summary>The banner's icon tile and the height of its bar.</summary>
+        public const float BannerIcon = 76;
+        public const float BannerBar = 26;
+        public const float BannerButtonWidth = 200;
+        public static readonly TextStyle BannerText = new(32, FontWeight.ExtraBold, Colors.White);
+        public static readonly TextStyle BannerCount = new(28, FontWeight.ExtraBold, Colors.White);
+    }
+}

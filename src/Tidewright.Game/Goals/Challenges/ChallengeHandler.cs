@@ -1,0 +1,183 @@
+using System.Globalization;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui;
+using Tidewright.Game.Framework.Configuration;
+using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Goals.Rewards;
+
+namespace Tidewright.Game.Goals.Challenges;
+
+/// <summary>One slot of the challenges window: a challenge with its bar, reward and button, a locked slot, or the end.</summary>
+public sealed class ChallengeHandler : Component
+{
+    public GameObject? ChallengeSection { get; set; }
+    public ProgressBarView? ProgressBar { get; set; }
+    public GameObject? HighlightImage { get; set; }
+    public LabelView? DescriptionText { get; set; }
+    public LabelView? StatusText { get; set; }
+    public ButtonView? ActionButton { get; set; }
+    public ButtonView? DebugForceFinishButton { get; set; }
+    public LabelView? ExperienceRewardText { get; set; }
+    public IconTileView? RewardSection { get; set; }
+    public LabelView? RewardAmountText { get; set; }
+    public GameObject? LockedSection { get; set; }
+    public LabelView? LockedText { get; set; }
+    public GameObject? NoMoreChallengesSection { get; set; }
+    public LabelView? NoMoreChallengesText { get; set; }
+    public GameObject? CompletedOverlay { get; set; }
+
+    Action<ChallengeHandler, int, Transform?>? _finished;
+    Action<int, Transform?>? _navigated;
+    float _refreshTimer;
+    bool _claimedHere;
+
+    public ChallengeBase? Challenge { get; private set; }
+
+    /// <summary>The slot shown; -1 while showing a claimed challenge.</summary>
+    public int SlotIndex { get; private set; } = -1;
+
+    protected override void Awake()
+    {
+        HighlightImage?.SetActive(false);
+        ActionButton?.OnClick(ClaimReward);
+        DebugForceFinishButton?.OnClick(ForceFinish);
+    }
+
+    protected override void Update()
+    {
+        _refreshTimer += Engine.Time.DeltaTime;
+        if (_refreshTimer < 1f) return;
+        _refreshTimer = 0f;
+        UpdateProgress();
+    }
+
+    public void HookChallenge(ChallengeBase challenge, int slotIndex, bool animate,
+        Action<ChallengeHandler, int, Transform?> finished, Action<int, Transform?> navigated)
+    {
+        Sections(challenge: true);
+        DebugForceFinishButton?.GameObject.SetActive(GameSettings.Instance?.DebugOptionsEnabled == true);
+        Challenge = challenge;
+        SlotIndex = slotIndex;
+        _finished = finished;
+        _navigated = navigated;
+        _claimedHere = false;
+        ShowRewardAndStatus();
+        UpdateProgress();
+    }
+
+    public void SetClaimed(ChallengeBase challenge)
+    {
+        Sections(challenge: true);
+        DebugForceFinishButton?.GameObject.SetActive(false);
+        _finished = null;
+        _navigated = null;
+        SlotIndex = -1;
+        _claimedHere = true;
+        Challenge = challenge;
+        ShowRewardAndStatus();
+        if (StatusText is not null) StatusText.Text = challenge.GetProgress().TotalText + " / " + challenge.GetProgress().TotalText;
+        if (ProgressBar is not null) ProgressBar.Value = 1f;
+        if (ActionButton is not null) ActionButton.Interactable = false;
+    }
+
+    public void SetNotAvailable(int slotIndex)
+    {
+        Challenge = null;
+        Sections(locked: true);
+        var left = ChallengeManager.Instance?.ChallengesLeftToUnlockSlot(slotIndex) ?? 0;
+        if (LockedText is not null)
+            LockedText.Text = Texts.Translate("challenges:slot:locked").Replace("{amount}", left.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    public void SetNoMoreChallenges(bool animate)
+    {
+        Challenge = null;
+        Sections(noMore: true);
+        if (NoMoreChallengesText is not null) NoMoreChallengesText.Text = Texts.Translate("challenges:no:more:available");
+    }
+
+    /// <summary>Blinks the row's frame three times.</summary>
+    public void Highlight()
+    {
+        if (HighlightImage is null) return;
+        HighlightImage.SetActive(true);
+        Run(async token =>
+        {
+            for (var pass = 0; pass < 6; pass++) await Engine.Scheduler.Delay(0.5f, token);
+            HighlightImage.SetActive(false);
+        });
+    }
+
+    public void ClaimReward()
+    {
+        if (Challenge is null) return;
+        if (!Challenge.IsDone)
+        {
+            _navigated?.Invoke(SlotIndex, ActionButton?.GameObject.Transform);
+            return;
+        }
+        if (_claimedHere || Challenge.Claimed) return;
+        _claimedHere = true;
+        _finished?.Invoke(this, SlotIndex, ActionButton?.GameObject.Transform);
+    }
+
+    public void ForceFinish()
+    {
+        Challenge?.ForceFinish();
+        InternalUpdate();
+    }
+
+    public void InternalUpdate() => UpdateProgress();
+
+    void Sections(bool challenge = false, bool locked = false, bool noMore = false)
+    {
+        ChallengeSection?.SetActive(challenge);
+        LockedSection?.SetActive(locked);
+        NoMoreChallengesSection?.SetActive(noMore);
+    }
+
+    void ShowRewardAndStatus()
+    {
+        if (Challenge is null) return;
+        var reward = Challenge.GetReward();
+        var (shown, amount) = reward switch
+        {
+            SoftCurrencyReward cash => (true, cash.GetAmount()),
+            HardCurrencyReward gems => (true, gems.GetAmount()),
+            SummonTicketReward => (true, ""),
+            BoosterReward { Type: not BoosterReward.BoosterType.CallDeliveryMan } => (true, ""),
+            _ => (false, ""),
+        };
+        RewardSection?.GameObject.SetActive(shown);
+        if (RewardSection is not null && shown) RewardSection.Icon.Sprite = reward.GetIcon();
+        if (RewardAmountText is not null)
+        {
+            RewardAmountText.Text = amount;
+            RewardAmountText.GameObject.SetActive(amount.Length > 0);
+        }
+        if (DescriptionText is not null) DescriptionText.Text = Challenge.GetDescription();
+        if (ExperienceRewardText is not null)
+            ExperienceRewardText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", StaticDataManager.Instance.ChallengeCompletedExperience);
+        CompletedOverlay?.SetActive(Challenge.Claimed);
+    }
+
+    void UpdateProgress()
+    {
+        if (Challenge is null || SlotIndex < 0) return;
+        if (ActionButton is not null) ActionButton.Interactable = !Challenge.Claimed;
+        if (Challenge.Claimed) return;
+        var progress = Challenge.GetProgress();
+        if (ProgressBar is not null)
+        {
+            ProgressBar.Value = Math.Clamp(Challenge.Progress / 100f, 0f, 1f);
+        }
+        if (StatusText is not null) StatusText.Text = progress.CurrentText + " / " + progress.TotalText;
+        if (ActionButton is null) return;
+        var done = Challenge.IsDone;
+        Kit.Paint(ActionButton.Face!, ActionButton.Label, done ? Theme.Buttons.LightGreen : Theme.Buttons.Blue);
+        ActionButton.Text = Texts.Translate(done ? "daily:action:claim" : "crew:details:go:to:island");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
+using Tidewright.Engine.Ui;
+using Tidewright.Engine.Ui.Layout;
+using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
+
+namespace Tidewright.Game.Goals.Challenges;
+
+public sealed partial class ChallengesMenu
+{
+    public static GameObject Build()
+    {
+        var menu = new ChallengesMenu();
+        var sheet = Kit.Sheet(nameof(ChallengesMenu), menu, Texts.Translate("challenges:window:header"), height: Theme.Challenges.SheetHeight);
+        sheet.Tween.OnClosing.AddListener(menu.OnClose);
+        menu.HeaderText = sheet.Title;
+        sheet.Body.GameObject.Add(Slot(menu.challengeSlot1 = new ChallengeHandler(), "ChallengeSlot1"));
+        sheet.Body.GameObject.Add(Slot(menu.challengeSlot2 = new ChallengeHandler(), "ChallengeSlot2"));
+        sheet.Body.GameObject.Add(Slot(menu.challengeSlot3 = new ChallengeHandler(), "ChallengeSlot3"));
+        return sheet;
+    }
+
+    /// <summary>
+    /// A card of fixed height holding one of three faces: the challenge (sentence, bar with its count, reward and
+    /// experience, and the button), the locked slot with the claims still needed, or the end of the list.
+    /// </summary>
+    static GameObject Slot(ChallengeHandler row, string name)
+    {
+        var description = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Left).Named("Description");
+        var bar = Kit.ProgressBar().Named("Progress");
+        var status = Kit.Label(Theme.Text.Label, "", TextAlign.Right).Named("Status").Width(Theme.Challenges.StatusWidth);
+        var progress = Kit.Row(Theme.Space.Small, bar, status).Height(Theme.Metrics.PillHeight);
+
+        var reward = Kit.IconTile(null, Theme.Challenges.RewardTile).Named("Reward");
+        var amount = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("RewardAmount");
+        var experience = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("Experience");
+        var rewards = Kit.Row(Theme.Space.Small, reward, amount, Kit.Icon("exp_icon", Theme.Challenges.ExperienceIcon), experience, Kit.Space());
+        var texts = Kit.Column(Theme.Space.Small, description, progress, rewards).Grow();
+
+        var action = Kit.Button("", Theme.Buttons.Blue, "CTA").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.ButtonHeight);
+        var debug = Kit.Button("Finish", Theme.Buttons.Gold, "DebugFinish").Size(Theme.Challenges.ButtonWidth, Theme.Challenges.DebugButtonHeight);
+        var buttons = Kit.Column(Theme.Space.Small, action, debug).Width(Theme.Challenges.ButtonWidth);
+        var challenge = Kit.Row(Theme.Space.Medium, texts, buttons).Named("Challenge");
+
+        var done = Kit.Icon("icon_claim", Theme.Challenges.CheckIcon).Named("Completed");
+        Float(done, new Vector2(1, 1));
+
+        var lockedText = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Left).Named("LockedText").Grow();
+        var locked = Kit.Row(Theme.Space.Medium, Kit.Icon("icon_lock", Theme.Challenges.LockIcon), lockedText).Named("Locked");
+        var endText = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Center).Named("NoMoreText").Grow();
+        var end = Kit.Row(Theme.Space.Medium, Kit.Icon("icon_generic_medal", Theme.Challenges.LockIcon), endText).Named("NoMore");
+
+        var card = Kit.Card(challenge, locked, end).Height(Theme.Challenges.RowHeight);
+        card.Name = name;
+        var highlight = new GameObject("Highlight", new ShapeBox
+        {
+            Fill = Fill.Solid(Tidewright.Engine.Graphics.Color.Clear),
+            Outline = Theme.Buttons.Gold.Shaded,
+            OutlineWidth = Theme.Challenges.HighlightWidth,
+            CornerRadius = Theme.Radius.Card,
+            RaycastTarget = false,
+        }, new LayoutElement { IgnoreLayout = true });
+        highlight.Transform.IsRect = true;
+        highlight.Transform.AnchorMin = Vector2.Zero;
+        highlight.Transform.AnchorMax = Vector2.One;
+        card.GameObject.Add(highlight);
+        card.GameObject.Add(done);
+
+        row.ChallengeSection = challenge;
+        row.ProgressBar = bar;
+        row.HighlightImage = highlight;
+        row.DescriptionText = description;
+        row.StatusText = status;
+        row.ActionButton = action;
+        row.DebugForceFinishButton = debug;
+        row.ExperienceRewardText = experience;
+        row.RewardSection = reward;
+        row.RewardAmountText = amount;
+        row.LockedSection = locked;
+        row.LockedText = lockedText;
+        row.NoMoreChallengesSection = end;
+        row.NoMoreChallengesText = endText;
+        row.CompletedOverlay = done;
+        card.GameObject.AddComponent(row);
+        return card;
+    }
+
+    /// <summary>Pins a badge to a corner of its card, outside the card's layout.</summary>
+    static void Float(GameObject item, Vector2 corner)
+    {
+        item.AddComponent(new LayoutElement { IgnoreLayout = true });
+        var t = item.Transform;
+        t.AnchorMin = t.AnchorMax = t.Pivot = corner;
+        t.AnchoredPosition = new Vector2(Theme.Space.Small * (corner.X > 0 ? -1 : 1), Theme.Space.Small * (corner.Y > 0 ? -1 : 1));
+    }
+}
