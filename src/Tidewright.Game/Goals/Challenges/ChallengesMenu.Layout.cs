@@ -40,8 +40,8 @@ public sealed partial class ChallengesMenu
         var rewards = Kit.Row(Theme.Space.Small, reward, amount, Kit.Icon("exp_icon", Theme.Challenges.ExperienceIcon), experience, Kit.Space());
         var texts = Kit.Column(Theme.Space.Small, description, progress, rewards).Grow();
 
-        var action = Kit.Button("", Theme.Buttons.Blue, "CTA").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.ButtonHeight);
-        var debug = Kit.Button("Finish", Theme.Buttons.Gold, "DebugFinish").Size(Theme.Challenges.ButtonWidth, Theme.Challenges.DebugButtonHeight);
+        var action = Kit.Button("", Theme.Buttons.Blue, "CTA").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.PriceButtonHeight);
+        var debug = Kit.Button("Finish", Theme.Buttons.Gold, "DebugFinish").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.PriceButtonHeight);
         var buttons = Kit.Column(Theme.Space.Small, action, debug).Width(Theme.Challenges.ButtonWidth);
         var challenge = Kit.Row(Theme.Space.Medium, texts, buttons).Named("Challenge");
 
@@ -53,7 +53,7 @@ public sealed partial class ChallengesMenu
         var endText = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Center).Named("NoMoreText").Grow();
         var end = Kit.Row(Theme.Space.Medium, Kit.Icon("icon_generic_medal", Theme.Challenges.LockIcon), endText).Named("NoMore");
 
-        var card = Kit.Card(challenge, locked, end).Height(Theme.Challenges.RowHeight);
+        var card = Kit.Card(challenge, locked, end);
         card.Name = name;
         var highlight = new GameObject("Highlight", new ShapeBox
         {
