@@ -17,6 +17,12 @@ public static partial class Theme
         public const float CheckIcon = 72;
         public const float LockIcon = 96;
         public const float HighlightWidth = 8;
+        public const float HighlightPass = 0.5f;
+
+        /// <summary>The band that sweeps over a row while it changes.</summary>
+        public const float WipeWidth = 892;
+        public const float WipeHeight = 230;
+        public const float WipeSeconds = 0.5f;
 
         /// <summary>The banner's icon tile and the height of its bar.</summary>
         public const float BannerIcon = 76;

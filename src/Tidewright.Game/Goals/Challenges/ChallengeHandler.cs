@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Settings;
@@ -28,7 +30,10 @@ public sealed class ChallengeHandler : Component
     public GameObject? NoMoreChallengesSection { get; set; }
     public LabelView? NoMoreChallengesText { get; set; }
     public GameObject? CompletedOverlay { get; set; }
+    public GameObject? WipeOverlay { get; set; }
 
+    Tween? _wipe;
+    Sequence? _highlight;
     Action<ChallengeHandler, int, Transform?>? _finished;
     Action<int, Transform?>? _navigated;
     float _refreshTimer;
@@ -46,6 +51,12 @@ public sealed class ChallengeHandler : Component
         DebugForceFinishButton?.OnClick(ForceFinish);
     }
 
+    protected override void OnDestroy()
+    {
+        _wipe?.Kill();
+        _highlight?.Kill();
+    }
+
     protected override void Update()
     {
         _refreshTimer += Engine.Time.DeltaTime;
@@ -56,6 +67,12 @@ public sealed class ChallengeHandler : Component
 
     public void HookChallenge(ChallengeBase challenge, int slotIndex, bool animate,
         Action<ChallengeHandler, int, Transform?> finished, Action<int, Transform?> navigated)
+    {
+        if (!animate || ReferenceEquals(Challenge, challenge)) SetUp(challenge, slotIndex, finished, navigated);
+        else Wipe(() => SetUp(challenge, slotIndex, finished, navigated));
+    }
+
+    void SetUp(ChallengeBase challenge, int slotIndex, Action<ChallengeHandler, int, Transform?> finished, Action<int, Transform?> navigated)
     {
         Sections(challenge: true);
         DebugForceFinishButton?.GameObject.SetActive(GameSettings.Instance?.DebugOptionsEnabled == true);
@@ -95,20 +112,50 @@ public sealed class ChallengeHandler : Component
     public void SetNoMoreChallenges(bool animate)
     {
         Challenge = null;
+        if (animate) Wipe(ShowNoMore);
+        else ShowNoMore();
+    }
+
+    void ShowNoMore()
+    {
         Sections(noMore: true);
         if (NoMoreChallengesText is not null) NoMoreChallengesText.Text = Texts.Translate("challenges:no:more:available");
+    }
+
+    /// <summary>A band sweeps over the row, the row changes under it, and it sweeps back.</summary>
+    void Wipe(Action setUp)
+    {
+        if (WipeOverlay is null)
+        {
+            setUp();
+            return;
+        }
+        _wipe?.Kill();
+        var overlay = WipeOverlay.Transform;
+        WipeOverlay.SetActive(true);
+        overlay.SizeDelta = new Vector2(0, Theme.Challenges.WipeHeight);
+        _wipe = overlay.TweenSizeDelta(new Vector2(Theme.Challenges.WipeWidth, Theme.Challenges.WipeHeight), Theme.Challenges.WipeSeconds)
+            .SetEase(Ease.OutCubic)
+            .OnComplete(() =>
+            {
+                setUp();
+                _wipe = overlay.TweenSizeDelta(new Vector2(0, Theme.Challenges.WipeHeight), Theme.Challenges.WipeSeconds)
+                    .SetEase(Ease.InCubic)
+                    .OnComplete(() => WipeOverlay.SetActive(false));
+            });
     }
 
     /// <summary>Blinks the row's frame three times.</summary>
     public void Highlight()
     {
-        if (HighlightImage is null) return;
+        if (HighlightImage?.GetComponent<Graphic>() is not { } frame) return;
+        _highlight?.Kill();
+        frame.Color = frame.Color.WithAlpha(0f);
         HighlightImage.SetActive(true);
-        Run(async token =>
-        {
-            for (var pass = 0; pass < 6; pass++) await Engine.Scheduler.Delay(0.5f, token);
-            HighlightImage.SetActive(false);
-        });
+        _highlight = Engine.Tweens.Sequence();
+        for (var pass = 0; pass < 6; pass++)
+            _highlight.Append(frame.TweenAlpha(pass % 2 == 0 ? 1f : 0f, Theme.Challenges.HighlightPass).SetEase(Ease.OutSine));
+        _highlight.OnComplete(() => HighlightImage.SetActive(false));
     }
 
     public void ClaimReward()
@@ -137,6 +184,7 @@ public sealed class ChallengeHandler : Component
         ChallengeSection?.SetActive(challenge);
         LockedSection?.SetActive(locked);
         NoMoreChallengesSection?.SetActive(noMore);
+        if (!challenge) CompletedOverlay?.SetActive(false);
     }
 
     void ShowRewardAndStatus()

@@ -45,8 +45,9 @@ public sealed partial class ChallengesMenu
         var buttons = Kit.Column(Theme.Space.Small, action, debug).Width(Theme.Challenges.ButtonWidth);
         var challenge = Kit.Row(Theme.Space.Medium, texts, buttons).Named("Challenge");
 
-        var done = Kit.Icon("icon_claim", Theme.Challenges.CheckIcon).Named("Completed");
+        var done = Kit.Icon("challenge_done", Theme.Challenges.CheckIcon).Named("Completed");
         Float(done, new Vector2(1, 1));
+        done.GameObject.SetActive(false);
 
         var lockedText = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Left).Named("LockedText").Grow();
         var locked = Kit.Row(Theme.Space.Medium, Kit.Icon("icon_lock", Theme.Challenges.LockIcon), lockedText).Named("Locked");
@@ -68,6 +69,17 @@ public sealed partial class ChallengesMenu
         highlight.Transform.AnchorMax = Vector2.One;
         card.GameObject.Add(highlight);
         card.GameObject.Add(done);
+        var wipe = new GameObject("Wipe", new ShapeBox
+        {
+            Fill = new LinearFill([Theme.Buttons.Blue.Lit, Theme.Buttons.Blue.Shaded], [0, 1], 90),
+            CornerRadius = Theme.Radius.Card,
+            RaycastTarget = false,
+        }, new LayoutElement { IgnoreLayout = true });
+        wipe.Transform.IsRect = true;
+        wipe.Transform.AnchorMin = wipe.Transform.AnchorMax = wipe.Transform.Pivot = new Vector2(0, 0.5f);
+        wipe.SetActive(false);
+        card.GameObject.Add(wipe);
+        row.WipeOverlay = wipe;
 
         row.ChallengeSection = challenge;
         row.ProgressBar = bar;
@@ -91,7 +103,8 @@ public sealed partial class ChallengesMenu
     /// <summary>Pins a badge to a corner of its card, outside the card's layout.</summary>
     static void Float(GameObject item, Vector2 corner)
     {
-        item.AddComponent(new LayoutElement { IgnoreLayout = true });
+        if (item.GetComponent<LayoutElement>() is { } element) element.IgnoreLayout = true;
+        else item.AddComponent(new LayoutElement { IgnoreLayout = true });
         var t = item.Transform;
         t.AnchorMin = t.AnchorMax = t.Pivot = corner;
         t.AnchoredPosition = new Vector2(Theme.Space.Small * (corner.X > 0 ? -1 : 1), Theme.Space.Small * (corner.Y > 0 ? -1 : 1));
