@@ -25,9 +25,12 @@ public static partial class Theme
         public const float WipeSeconds = 0.5f;
 
         /// <summary>The banner's icon tile and the height of its bar.</summary>
-        public const float BannerIcon = 76;
-        public const float BannerBar = 26;
+        public const float BannerIcon = 92;
+        public const float BannerBar = 24;
         public const float BannerButtonWidth = 200;
+        public const float BannerButtonHeight = 84;
+        public const float BannerCountWidth = 150;
+        public const float BannerCountHeight = 36;
         public static readonly TextStyle BannerText = new(32, FontWeight.ExtraBold, Colors.White);
         public static readonly TextStyle BannerCount = new(28, FontWeight.ExtraBold, Colors.White);
     }

@@ -18,17 +18,18 @@ public sealed partial class ChallengePreview
     public static ChallengePreview Build(GameObject room)
     {
         var preview = new ChallengePreview();
-        var icon = Kit.Icon("icon_challenge_empty", Theme.Challenges.BannerIcon).Named("Image");
+        var icon = Kit.IconTile("icon_challenge_empty", Theme.Challenges.BannerIcon).Named("Image");
         var text = Kit.Label(Theme.Challenges.BannerText, "", TextAlign.Left).Named("Description");
         text.Label.Overflow = TextOverflow.Ellipsis;
         var bar = Kit.ProgressBar().Named("Progress").Height(Theme.Challenges.BannerBar);
-        var status = Kit.Label(Theme.Challenges.BannerCount, "", TextAlign.Right).Named("Status");
-        var inProgress = Kit.Row(Theme.Space.Small, bar, status).Named("InProgress").Height(Theme.Challenges.BannerBar + Theme.Space.Small);
-        var claim = Kit.Button("", Theme.Buttons.Green, "Claim").Size(Theme.Challenges.BannerButtonWidth, Theme.Challenges.BannerIcon);
+        var status = Kit.Label(Theme.Challenges.BannerCount, "", TextAlign.Right).Named("Status").Width(Theme.Challenges.BannerCountWidth);
+        var inProgress = Kit.Row(Theme.Space.Small, bar, status).Named("InProgress").Height(Theme.Challenges.BannerCountHeight);
+        var texts = Kit.Column(Theme.Space.Tiny, text, inProgress).Grow();
+        if (texts.GameObject.GetComponent<VerticalLayoutGroup>() is { } column) column.ChildAlignment = ChildAlignment.MiddleLeft;
+        var claim = Kit.Button("", Theme.Buttons.Green, "Claim").Size(Theme.Challenges.BannerButtonWidth, Theme.Challenges.BannerButtonHeight);
         var badge = Kit.Badge(claim, Framework.Badges.ActivityStyle.Symbol);
-        var finished = Kit.Row(Theme.Space.Small, Kit.Space(), claim).Named("Finished").Height(Theme.Challenges.BannerIcon);
-        var texts = Kit.Column(Theme.Space.Tiny, text, inProgress, finished).Grow();
-        var panel = Kit.Row(Theme.Space.Small, Kit.Space(Theme.Space.Tiny), icon, texts, Kit.Space(Theme.Space.Tiny)).Named("ChallengePreview").GameObject;
+        var finished = claim.GameObject;
+        var panel = Kit.Row(Theme.Space.Small, Kit.Space(Theme.Space.Tiny), icon, texts, finished, Kit.Space(Theme.Space.Tiny)).Named("ChallengePreview").GameObject;
         panel.AddComponent(new ShapeBox
         {
             Fill = Fill.Solid(Theme.Navigation.Bar.WithAlpha(0.88f)),
