@@ -23,8 +23,20 @@ public sealed class ChallengeHandler : Component
     public ButtonView? ActionButton { get; set; }
     public ButtonView? DebugForceFinishButton { get; set; }
     public LabelView? ExperienceRewardText { get; set; }
-    public IconTileView? RewardSection { get; set; }
-    public LabelView? RewardAmountText { get; set; }
+    public GameObject? SoftCurrencyRewardSection { get; set; }
+    public LabelView? SoftCurrencyRewardText { get; set; }
+    public GameObject? HardCurrencyRewardSection { get; set; }
+    public LabelView? HardCurrencyRewardText { get; set; }
+    public GameObject? MiningRateBoosterRewardSection { get; set; }
+    public GameObject? DroneSpeedBoosterRewardSection { get; set; }
+    public GameObject? ProcessingBoosterRewardSection { get; set; }
+    public GameObject? PrintingBoosterRewardSection { get; set; }
+    public GameObject? CashDonationBoosterRewardSection { get; set; }
+    public GameObject? TimeSkipBoosterRewardSection { get; set; }
+    public GameObject? NightShiftBoosterRewardSection { get; set; }
+    public GameObject? LowSummonRewardSection { get; set; }
+    public GameObject? MidSummonRewardSection { get; set; }
+    public GameObject? HighSummonRewardSection { get; set; }
     public GameObject? LockedSection { get; set; }
     public LabelView? LockedText { get; set; }
     public GameObject? NoMoreChallengesSection { get; set; }
@@ -190,26 +202,49 @@ public sealed class ChallengeHandler : Component
     void ShowRewardAndStatus()
     {
         if (Challenge is null) return;
-        var reward = Challenge.GetReward();
-        var (shown, amount) = reward switch
+        foreach (var section in RewardSections) section?.SetActive(false);
+        var shown = Challenge.GetReward() switch
         {
-            SoftCurrencyReward cash => (true, cash.GetAmount()),
-            HardCurrencyReward gems => (true, gems.GetAmount()),
-            SummonTicketReward => (true, ""),
-            BoosterReward { Type: not BoosterReward.BoosterType.CallDeliveryMan } => (true, ""),
-            _ => (false, ""),
+            SoftCurrencyReward cash => WithAmount(SoftCurrencyRewardSection, SoftCurrencyRewardText, cash.GetAmount()),
+            HardCurrencyReward gems => WithAmount(HardCurrencyRewardSection, HardCurrencyRewardText, gems.GetAmount()),
+            SummonTicketReward ticket => ticket.Type switch
+            {
+                SummonTicketReward.TicketType.Low => LowSummonRewardSection,
+                SummonTicketReward.TicketType.Mid => MidSummonRewardSection,
+                SummonTicketReward.TicketType.High => HighSummonRewardSection,
+                _ => null,
+            },
+            BoosterReward booster => booster.Type switch
+            {
+                BoosterReward.BoosterType.CollectingRate => MiningRateBoosterRewardSection,
+                BoosterReward.BoosterType.Turbo => DroneSpeedBoosterRewardSection,
+                BoosterReward.BoosterType.Processing => ProcessingBoosterRewardSection,
+                BoosterReward.BoosterType.Printing => PrintingBoosterRewardSection,
+                BoosterReward.BoosterType.TimeSkip => TimeSkipBoosterRewardSection,
+                BoosterReward.BoosterType.CashDonation => CashDonationBoosterRewardSection,
+                BoosterReward.BoosterType.ChargeBatteries => NightShiftBoosterRewardSection,
+                _ => null,
+            },
+            _ => null,
         };
-        RewardSection?.GameObject.SetActive(shown);
-        if (RewardSection is not null && shown) RewardSection.Icon.Sprite = reward.GetIcon();
-        if (RewardAmountText is not null)
-        {
-            RewardAmountText.Text = amount;
-            RewardAmountText.GameObject.SetActive(amount.Length > 0);
-        }
+        shown?.SetActive(true);
         if (DescriptionText is not null) DescriptionText.Text = Challenge.GetDescription();
         if (ExperienceRewardText is not null)
             ExperienceRewardText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", StaticDataManager.Instance.ChallengeCompletedExperience);
         CompletedOverlay?.SetActive(Challenge.Claimed);
+    }
+
+    IEnumerable<GameObject?> RewardSections =>
+    [
+        SoftCurrencyRewardSection, HardCurrencyRewardSection, MiningRateBoosterRewardSection, DroneSpeedBoosterRewardSection,
+        ProcessingBoosterRewardSection, PrintingBoosterRewardSection, CashDonationBoosterRewardSection, TimeSkipBoosterRewardSection,
+        NightShiftBoosterRewardSection, LowSummonRewardSection, MidSummonRewardSection, HighSummonRewardSection,
+    ];
+
+    static GameObject? WithAmount(GameObject? section, LabelView? text, string amount)
+    {
+        if (text is not null) text.Text = amount;
+        return section;
     }
 
     void UpdateProgress()

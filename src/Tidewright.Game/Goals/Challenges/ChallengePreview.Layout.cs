@@ -20,7 +20,6 @@ public sealed partial class ChallengePreview
         var preview = new ChallengePreview();
         var icon = Kit.IconTile("icon_challenge_empty", Theme.Challenges.BannerIcon).Named("Image");
         var text = Kit.Label(Theme.Challenges.BannerText, "", TextAlign.Left).Named("Description");
-        text.Label.Overflow = TextOverflow.Ellipsis;
         var bar = Kit.ProgressBar().Named("Progress").Height(Theme.Challenges.BannerBar);
         var status = Kit.Label(Theme.Challenges.BannerCount, "", TextAlign.Right).Named("Status").Width(Theme.Challenges.BannerCountWidth);
         var inProgress = Kit.Row(Theme.Space.Small, bar, status).Named("InProgress").Height(Theme.Challenges.BannerCountHeight);

@@ -34,10 +34,31 @@ public sealed partial class ChallengesMenu
         var status = Kit.Label(Theme.Text.Label, "", TextAlign.Right).Named("Status").Width(Theme.Challenges.StatusWidth);
         var progress = Kit.Row(Theme.Space.Small, bar, status).Height(Theme.Metrics.PillHeight);
 
-        var reward = Kit.IconTile(null, Theme.Challenges.RewardTile).Named("Reward");
-        var amount = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("RewardAmount");
+        var (cash, cashAmount) = Reward("SoftCurrencyRewardSection", "soft_currency_shaded", withAmount: true);
+        var (gems, gemsAmount) = Reward("HardCurrencyRewardSection", "hard_currency_shaded", withAmount: true);
+        row.SoftCurrencyRewardSection = cash;
+        row.SoftCurrencyRewardText = cashAmount;
+        row.HardCurrencyRewardSection = gems;
+        row.HardCurrencyRewardText = gemsAmount;
+        var sections = new List<GameObject> { cash, gems };
+        GameObject Add(string name, string sprite)
+        {
+            var section = Reward(name, sprite, withAmount: false).Section;
+            sections.Add(section);
+            return section;
+        }
+        row.MiningRateBoosterRewardSection = Add("MiningRateBoosterRewardSection", "icon_booster_collecting_full");
+        row.DroneSpeedBoosterRewardSection = Add("DroneSpeedBoosterRewardSection", "icon_booster_dron_full");
+        row.ProcessingBoosterRewardSection = Add("ProcessingBoosterRewardSection", "icon_booster_recycle_full");
+        row.PrintingBoosterRewardSection = Add("PrintingBoosterRewardSection", "icon_booster_3D_full");
+        row.CashDonationBoosterRewardSection = Add("CashDonationBoosterRewardSection", "icon_booster_cash_donation_full");
+        row.TimeSkipBoosterRewardSection = Add("TimeSkipBoosterRewardSection", "icon_booster_time_full");
+        row.NightShiftBoosterRewardSection = Add("NightShiftBoosterRewardSection", "icon_charge_batteries_full");
+        row.LowSummonRewardSection = Add("LowSummonRewardSection", "crew_low_tier");
+        row.MidSummonRewardSection = Add("MidSummonRewardSection", "crew_middle_tier");
+        row.HighSummonRewardSection = Add("HighSummonRewardSection", "crew_high_tier");
         var experience = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("Experience");
-        var rewards = Kit.Row(Theme.Space.Small, reward, amount, Kit.Icon("exp_icon", Theme.Challenges.ExperienceIcon), experience, Kit.Space());
+        var rewards = Kit.Row(Theme.Space.Small, [.. sections, Kit.Icon("exp_icon", Theme.Challenges.ExperienceIcon), experience, Kit.Space()]);
         var texts = Kit.Column(Theme.Space.Small, description, progress, rewards).Grow();
 
         var action = Kit.Button("", Theme.Buttons.Blue, "CTA").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.PriceButtonHeight);
@@ -89,8 +110,6 @@ public sealed partial class ChallengesMenu
         row.ActionButton = action;
         row.DebugForceFinishButton = debug;
         row.ExperienceRewardText = experience;
-        row.RewardSection = reward;
-        row.RewardAmountText = amount;
         row.LockedSection = locked;
         row.LockedText = lockedText;
         row.NoMoreChallengesSection = end;
@@ -98,6 +117,17 @@ public sealed partial class ChallengesMenu
         row.CompletedOverlay = done;
         card.GameObject.AddComponent(row);
         return card;
+    }
+
+    /// <summary>One reward's picture in a pale tile, with its amount beside it for cash and gems; hidden until shown.</summary>
+    static (GameObject Section, LabelView Amount) Reward(string name, string sprite, bool withAmount)
+    {
+        var tile = Kit.IconTile(sprite, Theme.Challenges.RewardTile);
+        var amount = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("Amount");
+        var section = withAmount ? Kit.Row(Theme.Space.Tiny, tile, amount).GameObject : tile.GameObject;
+        section.Name = name;
+        section.SetActive(false);
+        return (section, amount);
     }
 
     /// <summary>Pins a badge to a corner of its card, outside the card's layout.</summary>

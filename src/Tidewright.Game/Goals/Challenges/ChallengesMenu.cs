@@ -26,12 +26,12 @@ public sealed partial class ChallengesMenu : Component, IGalleryPreview
     public static void Show(ChallengeBase? highlight = null) =>
         MenuUtils.LoadMenu<ChallengesMenu>(Key, menu => menu.Setup(highlight));
 
-    /// <summary>A new player's list: the first challenge done and waiting, the other two slots still locked.</summary>
+    /// <summary>Sixty claims in: one challenge done and waiting, one under way, the third slot still locked.</summary>
     public static GameObject Preview()
     {
         if (ChallengeManager.Instance is { } manager)
         {
-            manager.Initialize();
+            manager.ApplySaveState(new ChallengeManagerSaveState { TotalChallengesCompleted = 60, HighestChallengeCompleted = 25 });
             manager.OngoingChallenges[0]?.ForceFinish();
         }
         GameObject? root = null;
