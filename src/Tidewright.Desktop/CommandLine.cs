@@ -1,13 +1,14 @@
 namespace Tidewright.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
-public sealed record CommandLine(string? DataDir, bool ShowHelp, bool ShowVersion, bool Debug)
+public sealed record CommandLine(string? DataDir, bool ShowHelp, bool ShowVersion, bool Debug, bool Verbose = false)
 {
     public const string Usage = """
         Usage: Tidewright [options]
 
           --data-dir DIR   keep the saved game, settings and logs in DIR
           --debug          start a debug build: information logging and the debug tools
+          --verbose        log information as well as warnings and errors
           --version        print the version and leave
           --help           print this text and leave
         """;
@@ -16,7 +17,7 @@ public sealed record CommandLine(string? DataDir, bool ShowHelp, bool ShowVersio
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null;
-        bool help = false, version = false, debug = false;
+        bool help = false, version = false, debug = false, verbose = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -35,10 +36,13 @@ public sealed record CommandLine(string? DataDir, bool ShowHelp, bool ShowVersio
                 case "--debug":
                     debug = true;
                     break;
+                case "--verbose":
+                    verbose = true;
+                    break;
                 default:
                     return (null, $"Unknown option '{args[i]}'; try --help.");
             }
         }
-        return (new CommandLine(dataDir, help, version, debug), null);
+        return (new CommandLine(dataDir, help, version, debug, verbose), null);
     }
 }

@@ -25,7 +25,7 @@ public sealed unsafe class DesktopHost : IDisposable
     volatile bool _quit;
     Letterbox _letterbox;
 
-    public DesktopHost(DesktopWindow window, string dataFolder, bool debug, string version)
+    public DesktopHost(DesktopWindow window, string dataFolder, bool debug, string version, bool verbose = false)
     {
         _window = window;
         _engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram())
@@ -33,7 +33,7 @@ public sealed unsafe class DesktopHost : IDisposable
             AudioDevice = SdlAudioDevice.TryOpen(),
             Files = new FolderFileStore(dataFolder, TimeProvider.System),
         });
-        var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find(), LaunchUrl = url => SDL_OpenURL(url), Quit = RequestQuit };
+        var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, VerboseLog = verbose, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find(), LaunchUrl = url => SDL_OpenURL(url), Quit = RequestQuit };
         TidewrightGame.Install(_engine, environment);
     }
 

@@ -41,7 +41,7 @@ public static class Program
             var console = new ConsoleLogSink();
             Log.AddSink(console);
             Log.AddSink(fileLog);
-            Log.MinimumLevel = line.Debug ? LogLevel.Debug : LogLevel.Warning;
+            Log.MinimumLevel = line.Debug ? LogLevel.Debug : line.Verbose ? LogLevel.Info : LogLevel.Warning;
             try
             {
                 using var window = DesktopWindow.Open("Tidewright", out var windowError);
@@ -50,7 +50,7 @@ public static class Program
                     errors.WriteLine(windowError);
                     return 4;
                 }
-                using var host = new DesktopHost(window, folder.Path, line.Debug, Version);
+                using var host = new DesktopHost(window, folder.Path, line.Debug, Version, line.Verbose);
                 using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
                 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
                 host.Run();

@@ -12,6 +12,9 @@ public sealed record GameEnvironment(TimeProvider Clock, Random Random, string D
     /// <summary>Debug builds log information lines and offer the debug tools; players get release.</summary>
     public bool IsDebug { get; init; }
 
+    /// <summary>A release build that still logs information lines, for a run that is watched from outside.</summary>
+    public bool VerboseLog { get; init; }
+
     public TimeZoneInfo TimeZone => Clock.LocalTimeZone;
 
     public string AppVersion { get; init; } = "0.1.0";

@@ -9,11 +9,12 @@ public class CommandLineTests
     [InlineData(new[] { "--help" }, null, true, false, false)]
     [InlineData(new[] { "-h" }, null, true, false, false)]
     [InlineData(new[] { "--version" }, null, false, true, false)]
-    public void Known_options_are_read(string[] args, string? dataDir, bool help, bool version, bool debug)
+    [InlineData(new[] { "--verbose", "--data-dir", "saves" }, "saves", false, false, false, true)]
+    public void Known_options_are_read(string[] args, string? dataDir, bool help, bool version, bool debug, bool verbose = false)
     {
         var (line, error) = CommandLine.Parse(args);
         Assert.Null(error);
-        Assert.Equal(new CommandLine(dataDir, help, version, debug), line);
+        Assert.Equal(new CommandLine(dataDir, help, version, debug, verbose), line);
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public sealed class PlaytestHost : IDisposable
         _ownsDataFolder = Options.DataDir is null;
         DataFolder = Options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "tidewright-playtest-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        _surface = SKSurface.Create(new SKImageInfo(Options.Width, Options.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
+        _surface = SKSurface.Create(new SKImageInfo(Options.Width, Options.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("No in-memory surface could be made.");
         // Playtests read the same in every locale: the device speaks English.
         Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug, SystemLanguage = "en" };

@@ -85,13 +85,7 @@ public sealed class RenderContext
         if (tint.R >= 1 && tint.G >= 1 && tint.B >= 1) return null;
         var rgb = tint with { A = 1 };
         if (_tints.TryGetValue(rgb, out var filter)) return filter;
-        filter = SKColorFilter.CreateColorMatrix(
-        [
-            rgb.R, 0, 0, 0, 0,
-            0, rgb.G, 0, 0, 0,
-            0, 0, rgb.B, 0, 0,
-            0, 0, 0, 1, 0,
-        ]);
+        filter = SKColorFilter.CreateBlendMode(rgb.ToSk(), SKBlendMode.Modulate);
         if (_tints.Count > 512) _tints.Clear();
         _tints[rgb] = filter;
         return filter;
@@ -100,13 +94,60 @@ public sealed class RenderContext
     /// <summary>Draws a sprite stretched over a y-down rectangle of the current local space.</summary>
     public void DrawSprite(Sprite sprite, SKRect dest, Color tint, float scale)
     {
-        var image = Sprites.Raster(sprite, (int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale));
-        if (image is null) return;
         var paint = Paint;
         paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(tint.A * Alpha * 255f, 0, 255));
-        paint.ColorFilter = Tint(tint);
-        Canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
-        paint.ColorFilter = null;
+        var filter = Tint(tint);
+        var tintKey = filter is null ? default : (tint with { A = 1 }).ToSk();
+        var m = Canvas.TotalMatrix;
+        if (m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0)
+        {
+            // Upright and unflipped: the copy is drawn at its pixel size on whole pixels, a plain copy rather than a
+            // filtered one.
+            var device = m.MapRect(dest);
+            var left = MathF.Round(device.Left);
+            var top = MathF.Round(device.Top);
+            var width = (int)MathF.Round(device.Right) - (int)left;
+            var height = (int)MathF.Round(device.Bottom) - (int)top;
+            if (Sprites.RasterExact(sprite, width, height, tintKey, filter) is { } exact)
+            {
+                Canvas.Save();
+                Canvas.ResetMatrix();
+                Canvas.DrawImage(exact, left, top, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+                Canvas.Restore();
+                return;
+            }
+        }
+        else if (m.Persp0 == 0 && m.Persp1 == 0 && Turned(m, dest) is var (turn, size, centre) &&
+            Sprites.RasterTurned(sprite, size, turn, tintKey, filter) is { } turned)
+        {
+            // Turned by a rotation alone: a copy turned to the nearest of a fixed set of angles, drawn upright.
+            Canvas.Save();
+            Canvas.ResetMatrix();
+            Canvas.DrawImage(turned, MathF.Round(centre.X - turned.Width / 2f), MathF.Round(centre.Y - turned.Height / 2f), new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+            Canvas.Restore();
+            return;
+        }
+        var image = Sprites.Raster(sprite, (int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale), tintKey, filter);
+        if (image is not null) Canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+    }
+
+    /// <summary>
+    /// For a matrix that only turns, mirrors and scales evenly: the turn (see <see cref="SpriteLibrary.RasterTurned"/>),
+    /// the rectangle's size in pixels and its centre on the surface; none for any other matrix.
+    /// </summary>
+    static (int Turn, SKSizeI Size, SKPoint Centre)? Turned(SKMatrix m, SKRect dest)
+    {
+        var xLength = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+        var yLength = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
+        if (xLength <= 0 || MathF.Abs(xLength - yLength) > xLength * 0.01f) return null;
+        // The two axes stay at right angles.
+        if (MathF.Abs(m.ScaleX * m.SkewX + m.SkewY * m.ScaleY) > xLength * yLength * 0.01f) return null;
+        var mirrored = m.ScaleX * m.ScaleY - m.SkewX * m.SkewY < 0;
+        var angle = MathF.Atan2(m.SkewY, m.ScaleX);
+        var step = (int)MathF.Round(angle / (2 * MathF.PI) * SpriteLibrary.Turns);
+        step = ((step % SpriteLibrary.Turns) + SpriteLibrary.Turns) % SpriteLibrary.Turns;
+        var size = new SKSizeI((int)MathF.Round(dest.Width * xLength), (int)MathF.Round(dest.Height * xLength));
+        return (step * 2 + (mirrored ? 1 : 0), size, m.MapPoint(dest.MidX, dest.MidY));
     }
 
     /// <summary>Whether a world-space box is at least partly on screen.</summary>

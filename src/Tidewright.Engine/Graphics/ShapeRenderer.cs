@@ -86,6 +86,12 @@ public sealed class ShapeRenderer : Renderer
         var paint = context.Paint;
 
         if (Fill.Plain(alpha) is { } plain) paint.Color = plain;
+        else if (Shape == ShapeKind.RoundedRect && CornerRadius <= 0 && Fill is LinearFill { Angle: 90, Colors.Length: > 2 } bands)
+        {
+            DrawBands(canvas, rect, bands, paint, alpha);
+            paint.Shader = null;
+            if (Outline is null || OutlineWidth <= 0) return;
+        }
         else
         {
             if (_shader is null || _shaderKey != (rect, Fill))
@@ -107,6 +113,44 @@ public sealed class ShapeRenderer : Renderer
             paint.Color = outline.ToSk(alpha);
             DrawShape(canvas, rect, bounds, paint, OutlineWidth / 2);
         }
+    }
+
+    /// <summary>
+    /// A square-cornered, top-down gradient of many colours, drawn as a band of two colours between each pair of
+    /// stops: the renderer has a quick path for two colours only, and water fills the whole screen.
+    /// </summary>
+    static void DrawBands(SKCanvas canvas, SKRect rect, LinearFill fill, SKPaint paint, float alpha)
+    {
+        var antialias = paint.IsAntialias;
+        paint.IsAntialias = false;
+        paint.Color = SKColors.White.WithAlpha(ToByte(alpha));
+        var stops = fill.Stops;
+        var colors = fill.Colors;
+        var top = rect.Top;
+        for (var i = 0; i <= colors.Length && i <= stops.Length; i++)
+        {
+            var bottom = i < stops.Length ? rect.Top + rect.Height * Math.Clamp(stops[i], 0, 1) : rect.Bottom;
+            if (bottom > top)
+            {
+                var band = new SKRect(rect.Left, top, rect.Right, bottom);
+                if (i == 0 || i == stops.Length)
+                {
+                    paint.Shader = null;
+                    paint.Color = colors[Math.Min(i, colors.Length) - (i == 0 ? 0 : 1)].ToSk(alpha);
+                    canvas.DrawRect(band, paint);
+                }
+                else
+                {
+                    using var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [colors[i - 1].ToSk(alpha), colors[i].ToSk(alpha)], SKShaderTileMode.Clamp);
+                    paint.Shader = shader;
+                    paint.Color = SKColors.White;
+                    canvas.DrawRect(band, paint);
+                    paint.Shader = null;
+                }
+            }
+            top = Math.Max(top, bottom);
+        }
+        paint.IsAntialias = antialias;
     }
 
     void DrawShape(SKCanvas canvas, SKRect rect, Rect bounds, SKPaint paint, float inset)

@@ -56,7 +56,8 @@ public sealed class SpriteLibrary
     readonly IAssetSource _assets;
     readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> _loaded = new(StringComparer.Ordinal);
-    readonly Dictionary<(SKPicture, int, int), CacheEntry> _raster = new();
+    /// <summary>Copies by picture, size in pixels, tint (none: default) and turn (0: upright).</summary>
+    readonly Dictionary<(SKPicture Picture, int Width, int Height, SKColor Tint, int Turn), CacheEntry> _raster = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     long _pixels;
     long _clock;
@@ -103,25 +104,100 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
-    /// <summary>The sprite drawn at this pixel size, from the cache when it was drawn at that size before.</summary>
-    internal SKImage? Raster(Sprite sprite, int width, int height)
+    /// <summary>
+    /// The sprite drawn at about this pixel size, from the cache when it was drawn at that size before. Sizes are
+    /// rounded (see <see cref="Bucket"/>), so the caller scales the copy to its own size.
+    /// </summary>
+    internal SKImage? Raster(Sprite sprite, int width, int height, SKColor tint = default, SKColorFilter? filter = null) =>
+        RasterAt(sprite, Bucket(width), Bucket(height), tint, filter);
+
+    /// <summary>
+    /// A copy of exactly this many pixels, for a sprite drawn upright, when the sprite is large enough for the rounding
+    /// of sizes to show or a copy of that size is kept already; otherwise none, and the caller scales a rounded one.
+    /// </summary>
+    internal SKImage? RasterExact(Sprite sprite, int width, int height, SKColor tint = default, SKColorFilter? filter = null)
     {
-        width = Bucket(width);
-        height = Bucket(height);
-        if (width <= 0 || height <= 0) return null;
-        var key = (sprite.Picture, width, height);
+        if (width < ExactFrom && height < ExactFrom && !_raster.ContainsKey((sprite.Picture, width, height, tint, 0))) return null;
+        return RasterAt(sprite, width, height, tint, filter);
+    }
+
+    /// <summary>The angles a turned copy is kept at: a full circle in this many steps.</summary>
+    public const int Turns = 128;
+
+    /// <summary>
+    /// A copy of a sprite <paramref name="size"/> pixels large, turned by <c>turn / 2</c> steps of <see cref="Turns"/>
+    /// to the circle and mirrored top to bottom when <c>turn</c> is odd, on a square just large enough for it. Drawn
+    /// upright, it replaces a turned and filtered copy each frame; none for a sprite too large to keep this way.
+    /// </summary>
+    internal SKImage? RasterTurned(Sprite sprite, SKSizeI size, int turn, SKColor tint = default, SKColorFilter? filter = null)
+    {
+        if (size.Width <= 0 || size.Height <= 0 || size.Width > TurnedUpTo || size.Height > TurnedUpTo) return null;
+        if (filter is null) tint = default;
+        var key = (sprite.Picture, size.Width, size.Height, tint, turn + 1);
         if (_raster.TryGetValue(key, out var entry))
         {
             entry.LastUse = ++_clock;
             return entry.Image;
         }
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (Raster(sprite, size.Width, size.Height, tint, filter) is not { } upright) return null;
+        var angle = turn / 2 * 360f / Turns;
+        var radians = angle * MathF.PI / 180f;
+        var side = (int)MathF.Ceiling(MathF.Abs(size.Width * MathF.Cos(radians)) + MathF.Abs(size.Height * MathF.Sin(radians))) + 2;
+        var otherSide = (int)MathF.Ceiling(MathF.Abs(size.Width * MathF.Sin(radians)) + MathF.Abs(size.Height * MathF.Cos(radians))) + 2;
+        var info = new SKImageInfo(side, otherSide, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / sprite.Bounds.Width, height / sprite.Bounds.Height);
-        canvas.Translate(-sprite.Bounds.Left, -sprite.Bounds.Top);
-        canvas.DrawPicture(sprite.Picture);
+        canvas.Translate(side / 2f, otherSide / 2f);
+        canvas.RotateDegrees(angle);
+        if (turn % 2 == 1) canvas.Scale(1, -1);
+        using (var paint = new SKPaint { IsAntialias = true })
+            canvas.DrawImage(upright, SKRect.Create(-size.Width / 2f, -size.Height / 2f, size.Width, size.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        var image = surface.Snapshot();
+        _raster[key] = new CacheEntry(image) { LastUse = ++_clock };
+        _pixels += (long)side * otherSide;
+        if (_pixels > PixelBudget) Trim();
+        return image;
+    }
+
+    /// <summary>Turned copies are kept for sprites up to this many pixels across; larger ones are turned as drawn.</summary>
+    const int TurnedUpTo = 256;
+
+    /// <summary>Sprites this many pixels across or more are kept at their exact size.</summary>
+    const int ExactFrom = 128;
+
+    /// <summary>
+    /// A copy at this size, tinted by <paramref name="filter"/> when one is given (<paramref name="tint"/> names it in
+    /// the cache). Tinted copies are kept tinted: a colour filter over every pixel of every frame costs more than the
+    /// rest of a sprite's drawing.
+    /// </summary>
+    SKImage? RasterAt(Sprite sprite, int width, int height, SKColor tint, SKColorFilter? filter)
+    {
+        if (width <= 0 || height <= 0) return null;
+        if (filter is null) tint = default;
+        var key = (sprite.Picture, width, height, tint, 0);
+        if (_raster.TryGetValue(key, out var entry))
+        {
+            entry.LastUse = ++_clock;
+            return entry.Image;
+        }
+        var plain = filter is null ? null : RasterAt(sprite, width, height, default, null);
+        if (filter is not null && plain is null) return null;
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        if (plain is not null)
+        {
+            using var paint = new SKPaint { ColorFilter = filter };
+            canvas.DrawImage(plain, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+        }
+        else
+        {
+            canvas.Scale(width / sprite.Bounds.Width, height / sprite.Bounds.Height);
+            canvas.Translate(-sprite.Bounds.Left, -sprite.Bounds.Top);
+            canvas.DrawPicture(sprite.Picture);
+        }
         var image = surface.Snapshot();
         _raster[key] = new CacheEntry(image) { LastUse = ++_clock };
         _pixels += (long)width * height;
@@ -155,7 +231,7 @@ public sealed class SpriteLibrary
         {
             if (_pixels <= PixelBudget * 3 / 4) break;
             _raster.Remove(key);
-            _pixels -= (long)key.Item2 * key.Item3;
+            _pixels -= (long)entry.Image.Width * entry.Image.Height;
             entry.Image.Dispose();
         }
     }

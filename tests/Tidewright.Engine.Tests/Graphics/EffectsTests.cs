@@ -214,6 +214,38 @@ public class EffectsTests
         Assert.True(perFrame < 256, $"{perFrame} bytes a frame");
     }
 
+    [Fact]
+    public void A_square_gradient_of_many_colours_matches_the_gradient_it_stands_for()
+    {
+        var (engine, scene) = World();
+        Color[] colours = [Color.Hex("#1567b0"), Color.Hex("#1877bd"), Color.Hex("#1c9bd0"), Color.Hex("#3ccbd9")];
+        float[] stops = [0.1f, 0.35f, 0.6f, 0.9f];
+        scene.Add(new GameObject("Sea")).AddComponent(new ShapeRenderer { Shape = ShapeKind.RoundedRect, Size = new Vector2(8, 8), Fill = new LinearFill(colours, stops, 90) });
+        using var drawn = engine.Render(270, 480);
+
+        // The same square from one gradient of four stops, as the drawing library makes it.
+        var view = scene.Find("Camera")!.GetComponent<Camera>()!;
+        var pixels = view.PixelsPerUnit * 270f / engine.Screen.Width;
+        var square = SKRect.Create(135 - 4 * pixels, 240 - 4 * pixels, 8 * pixels, 8 * pixels);
+        using var expected = new SKBitmap(270, 480);
+        using (var canvas = new SKCanvas(expected))
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, square.Top), new SKPoint(0, square.Bottom), colours.Select(c => c.ToSk()).ToArray(), stops, SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = shader })
+        {
+            canvas.Clear(SKColors.Black);
+            canvas.DrawRect(square, paint);
+        }
+
+        var worst = 0;
+        for (var y = (int)square.Top + 2; y < square.Bottom - 2; y += 3)
+        {
+            var a = drawn.GetPixel(135, y);
+            var b = expected.GetPixel(135, y);
+            worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+        }
+        Assert.True(worst <= 3, $"a channel differs by {worst}");
+    }
+
     internal static int Differing(SKBitmap a, SKBitmap b)
     {
         var n = 0;

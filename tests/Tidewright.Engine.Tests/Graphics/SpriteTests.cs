@@ -1,4 +1,7 @@
+using System.Numerics;
+using SkiaSharp;
 using Tidewright.Engine.Graphics;
+using Tidewright.Engine.Scenes;
 
 namespace Tidewright.Engine.Tests.Graphics;
 
@@ -18,5 +21,78 @@ public sealed class SpriteTests
         Assert.Equal("spark", engine.Sprites.Get("spark")!.Name);
         Assert.Equal((1f, 2f, 3f, 4f), copy.Border);
         Assert.Same(engine.Sprites.Raster(original, 40, 40), engine.Sprites.Raster(copy, 40, 40));
+    }
+}
+
+public sealed class SpriteCopyTests
+{
+    /// <summary>
+    /// A crash site drawn by the engine, at a turn, mirror, tint and size that take each of its kept copies, against the same
+    /// picture drawn straight from its vectors with the same matrix: the copies may differ only at the edges.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false, false, 0.4f)] // small, upright: a rounded size, scaled
+    [InlineData(0f, false, true, 5f)] // large, upright and tinted: an exact copy kept tinted
+    [InlineData(33f, false, false, 0.8f)] // turned: a turned copy
+    [InlineData(-140f, true, true, 0.7f)] // turned, mirrored and tinted
+    public void AKeptCopyDrawsWhatThePictureDraws(float degrees, bool flip, bool tinted, float size)
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var camera = scene.Add(new GameObject("Camera") { Tag = "MainCamera" });
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var view = camera.AddComponent(new Camera { OrthographicSize = 4 });
+        var sprite = engine.Sprites.Get("crash_site")!;
+        var tint = tinted ? new Color(0.4f, 0.8f, 1f, 1f) : Color.White;
+        var ship = scene.Add(new GameObject("Ship", new SpriteRenderer { Sprite = sprite, Size = new Vector2(size * sprite.Aspect, size), Color = tint, FlipX = flip }));
+        ship.Transform.LocalPosition = new Vector3(0.37f, -0.21f, 0);
+        ship.Transform.LocalRotation = degrees;
+        engine.Step(1 / 60.0);
+
+        var (w, h) = (engine.Screen.Width, engine.Screen.Height);
+        using var drawn = engine.Render(w, h);
+        using var expected = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(expected))
+        {
+            // The camera's background, then the picture straight from its vectors.
+            canvas.Clear(view.Background.ToSk());
+            var pixelsPerUnit = view.PixelsPerUnit;
+            canvas.Translate(w / 2f + 0.37f * pixelsPerUnit, h / 2f + 0.21f * pixelsPerUnit);
+            canvas.RotateDegrees(-degrees);
+            if (flip) canvas.Scale(-1, 1);
+            var width = size * sprite.Aspect * pixelsPerUnit;
+            var height = size * pixelsPerUnit;
+            canvas.Translate(-width / 2, -height / 2);
+            canvas.Scale(width / sprite.Bounds.Width, height / sprite.Bounds.Height);
+            canvas.Translate(-sprite.Bounds.Left, -sprite.Bounds.Top);
+            using var paint = new SKPaint { ColorFilter = tinted ? SKColorFilter.CreateBlendMode(tint.ToSk(), SKBlendMode.Modulate) : null };
+            canvas.DrawPicture(sprite.Picture, paint);
+        }
+
+        var (mean, far) = Difference(drawn, expected);
+        // Copies snap to whole pixels and the nearest of the kept angles, so the edges move by up to half a pixel; a
+        // copy turned or mirrored the wrong way differs by 50 or more.
+        Assert.True(mean < 12, $"mean difference {mean:0.00} of 255");
+        Assert.True(far < 0.05, $"{far:P1} of the drawn pixels differ by more than a quarter");
+    }
+
+    /// <summary>The mean channel difference over the pixels either picture covers, and the share of those that differ widely.</summary>
+    static (double Mean, double Far) Difference(SKBitmap a, SKBitmap b)
+    {
+        var background = b.GetPixel(0, 0);
+        double sum = 0;
+        int covered = 0, far = 0;
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                if (p == background && q == background) continue;
+                covered++;
+                var d = (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / 3.0;
+                sum += d;
+                if (d > 64) far++;
+            }
+        Assert.True(covered > 200, "nothing was drawn");
+        return (sum / covered, far / (double)covered);
     }
 }

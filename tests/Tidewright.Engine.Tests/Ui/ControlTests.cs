@@ -45,6 +45,27 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_greyed_button_greys_its_labels_edges_and_gives_them_back()
+    {
+        var ui = new UiScene();
+        var grey = Tidewright.Engine.Graphics.Color.Hex("#7f90a1");
+        var green = Tidewright.Engine.Graphics.Color.Hex("#1f8a3a");
+        var go = ui.Add(UiScene.Box("CTA", 100, 100, 300, 120, new ShapeBox()));
+        var content = go.Add(new GameObject("Content"));
+        var edged = content.AddComponent(new TextLabel { Text = "Buy", Outline = green });
+        var plain = content.Add(new GameObject("Price", new TextLabel { Text = "7" })).GetComponent<TextLabel>()!;
+        var button = go.AddComponent(new Button { Content = content.Transform, DisabledFill = Fill.Solid(grey), DisabledOutline = grey });
+        ui.Frame();
+
+        button.Interactable = false;
+        ui.Frame();
+        Assert.Equal((grey, (Tidewright.Engine.Graphics.Color?)null), (edged.Outline, plain.Outline));
+        button.Interactable = true;
+        ui.Frame();
+        Assert.Equal(green, edged.Outline);
+    }
+
+    [Fact]
     public void A_toggle_group_keeps_one_toggle_on()
     {
         var ui = new UiScene();

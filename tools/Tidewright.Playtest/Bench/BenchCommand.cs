@@ -7,7 +7,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.OfflineIncome;
-using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest.Gallery;
 
@@ -22,7 +22,7 @@ public static class BenchCommand
 {
     public const int WarmUpFrames = 120;
     public const int MeasuredFrames = 300;
-    public const string NodeMenuKey = "UI/Menu/Node";
+    public const double SpreadSeconds = 45;
 
     public static int Run(TextWriter output, TextWriter notes)
     {
@@ -31,8 +31,9 @@ public static class BenchCommand
 
         using var host = new PlaytestHost();
         LateGame.Prepare(host);
-        if (GameMenuUIAssets.GetTemplate(NodeMenuKey) is not null) MenuUtils.LoadMenu(NodeMenuKey);
-        else notes.WriteLine("bench: the island window is not in this build; the late game is timed without it.");
+        // The island window open on the first island, as a tap on it opens it, once the ships have spread out.
+        host.Wait(SpreadSeconds);
+        Motherbase.Instance!.Nodes[0].HandleClick();
         notes.WriteLine($"bench: {LateGame.OwnedIslands()} islands owned, {LateGame.CraftingSlots()} production slots.");
         host.Frames(WarmUpFrames);
 

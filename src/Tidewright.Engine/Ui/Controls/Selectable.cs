@@ -26,6 +26,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     Fill? _enabledFill;
     Color _enabledBase;
     bool _greyed;
+    readonly List<(Text.TextLabel Label, Color? Outline)> _enabledOutlines = [];
     Color _tintBase = Color.White;
     float _contentShift;
 
@@ -50,6 +51,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public Fill? DisabledFill { get; set; }
 
     public Color DisabledBaseColor { get; set; } = Color.Hex("#7f90a1");
+
+    /// <summary>The edge of the labels under <see cref="Content"/> while greyed, if it changes then.</summary>
+    public Color? DisabledOutline { get; set; }
 
     public SelectionState State
     {
@@ -109,12 +113,15 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
                     _enabledBase = box.BaseColor;
                     box.Fill = grey;
                     box.BaseColor = DisabledBaseColor;
+                    GreyOutlines();
                     _greyed = true;
                 }
                 else if (state != SelectionState.Disabled && _greyed)
                 {
                     box.Fill = _enabledFill!;
                     box.BaseColor = _enabledBase;
+                    foreach (var (label, outline) in _enabledOutlines) label.Outline = outline;
+                    _enabledOutlines.Clear();
                     _greyed = false;
                 }
                 box.Sink = state == SelectionState.Pressed ? box.BaseDepth : 0;
@@ -135,6 +142,18 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
                 break;
         }
         OnStateChanged(state);
+    }
+
+    /// <summary>A coloured edge on a grey face reads as still live, so the labels' edges go grey with it.</summary>
+    void GreyOutlines()
+    {
+        if (DisabledOutline is not { } grey || Content is null) return;
+        foreach (var label in Content.GameObject.GetComponentsInChildren<Text.TextLabel>(includeInactive: true))
+        {
+            if (label.Outline is null) continue;
+            _enabledOutlines.Add((label, label.Outline));
+            label.Outline = grey;
+        }
     }
 
     void ShiftContent(float shift)

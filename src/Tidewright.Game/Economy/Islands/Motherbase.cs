@@ -237,6 +237,7 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
             var record = records.Find(r => r is not null && string.Equals(r.NodeId, node.NodeId, StringComparison.OrdinalIgnoreCase));
             if (record is not null) node.RestoreFromSave(record);
         }
+        Log.Info($"Islands restored: {Nodes.Count(n => n.Owned)} of {Nodes.Length} owned");
         var save = SaveStateManager.Instance;
         save.OnSaveStateLoaded += UpdateUnlockPrices;
         save.OnSaveStateLoaded += UpdateUpgradePrices;

@@ -42,7 +42,7 @@ public sealed class ApplicationLifecycle : Singleton<ApplicationLifecycle>
 
     async Task Boot(CancellationToken token)
     {
-        if (!_environment.IsDebug) Log.MinimumLevel = LogLevel.Warning;
+        if (!_environment.IsDebug && !_environment.VerboseLog) Log.MinimumLevel = LogLevel.Warning;
         var screen = Engine.Screen;
         DebugConsoleInfo.Add("Safe area", "Custom", isPrivate: false, () =>
         {

@@ -3,15 +3,21 @@ using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Progression.Books;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Social;
+using Tidewright.Game.Store.Packs;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Services.Debug;
@@ -118,12 +124,26 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Button("Contracts", "+100", 1, () => Wallet().AddPrestigeCurrency(100, report: false)),
             Button("Contracts", "+500", 2, () => Wallet().AddPrestigeCurrency(500, report: false)),
             Button("Contracts", "+1M", 3, () => Wallet().AddPrestigeCurrency(1000000, report: false)),
+            Button("Books", "+100", 1, () => LevelingManager.Instance?.AddBooks(100)),
+            Button("Books", "+500", 2, () => LevelingManager.Instance?.AddBooks(500)),
+            Button("Books", "+1M", 3, () => LevelingManager.Instance?.AddBooks(1000000)),
             Button("Keys", "+50 Silver", 1, () => Wallet().AddSilverKey(50)),
             Button("Keys", "+50 Gold", 2, () => Wallet().AddGoldKey(50)),
             Button("Seeds", "+1000 Seeds", 1, () => Wallet().AddSeeds(1000)),
             Button("Seeds", "+10000 Seeds", 2, () => Wallet().AddSeeds(10000)),
             Button("Dangerous", "Reset account", 1, ResetAccount),
             Button("Misc", "+1M resources", 1, AddMillionResources),
+            Button("Misc", "+10 boosters", 2, () => AddBoosterActivations(BoosterActivations)),
+            Button("Misc", "+10 summons", 3, AddSummons),
+            Button("Progression", "Unlock 1-25", 2, () => UnlockIslands(1, 25)),
+            Button("Progression", "Unlock 26-50", 3, () => UnlockIslands(26, 50)),
+            Button("Progression", "Upgrade to 50", 4, () => UpgradeIslands(50)),
+            Button("Progression", "Upgrade to 100", 5, () => UpgradeIslands(100)),
+            Button("Progression", "Upgrade to 150", 6, () => UpgradeIslands(150)),
+            Button("Progression", "Upgrade to 200", 7, () => UpgradeIslands(200)),
+            Button("Store", "No ads pack", 1, () => StoreManager.Instance?.HandleRemoveAdsPackPurchase()),
+            Button("Store", "Oceanic workshop pack", 2, () => StoreManager.Instance?.HandleOceanicWorkshopPackPurchase()),
+            Button("Store", "Ecology workshop pack", 3, () => StoreManager.Instance?.HandleEcologyWorkshopPackPurchase()),
             new("0peration value", "Amount", 1, DebugOptionKind.Text) { GetText = () => OperationValue, SetText = v => OperationValue = v, Property = nameof(OperationValue) },
             Button("0peration value", "Add", 2, AddOperationValue),
             new("Toggles", "Debug", 1, DebugOptionKind.Toggle) { GetToggle = () => DebugOptions, SetToggle = v => DebugOptions = v, Property = nameof(DebugOptions) },
@@ -132,6 +152,7 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Window("Rate us", 2, RateAppPopup.Show),
             Window("Newsletter", 3, NewsletterSignUpPopup.Show),
             Window("Cloud", 5, ShowMadeUpConflict),
+            Window("Away", 6, ShowMadeUpAbsence),
             Window("Cloud data", 6, Settings.CloudSaveDetailsPopup.Show),
         };
         return [.. options.OrderBy(o => o.Category, StringComparer.Ordinal).ThenBy(o => o.Sort)];
@@ -167,6 +188,64 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
         if (StorageManager.Instance is not { } storage) return;
         foreach (var resource in Config.Resources?.Data ?? [])
             if (resource.Id is { Length: > 0 } id) storage.AddResource(id, 1000000);
+    }
+
+    /// <summary>Activations that "+10 boosters" adds to each booster: ten, as it says.</summary>
+    public const int BoosterActivations = 10;
+
+    /// <summary>The seven boosters that a player can hold, each raised by this many activations, one at a time.</summary>
+    public static void AddBoosterActivations(int count)
+    {
+        if (BoosterManager.Instance is not { } boosters) return;
+        BoosterBase[] held =
+        [
+            boosters.CollectingRateBooster, boosters.DroneTurboBooster, boosters.TimeSkipBooster, boosters.ProcessingBooster,
+            boosters.PrintingBooster, boosters.CashDonationBooster, boosters.ChargeBatteriesBooster,
+        ];
+        foreach (var booster in held)
+            for (var i = 0; i < count; i++) booster.AddActivation(1);
+    }
+
+    static void AddSummons()
+    {
+        if (CrewManager.Instance is not { } crew) return;
+        crew.AddLowTierSummon(10);
+        crew.AddMidTierSummon(10);
+        crew.AddHighTierSummon(10);
+    }
+
+    /// <summary>Acquires every island from first to last (counting from 1) that is for sale; owned ones are acquired again.</summary>
+    public static void UnlockIslands(int first, int last)
+    {
+        if (Motherbase.Instance is not { } motherbase) return;
+        for (var position = first; position <= last && position <= motherbase.Nodes.Length; position++)
+        {
+            var node = motherbase.Nodes[position - 1];
+            if (node.NodeEnabled && !node.Locked) node.AcquireNode();
+        }
+    }
+
+    /// <summary>
+    /// Raises cargo, then speed, then collecting rate of each owned island up to the level, one level at a time and
+    /// for nothing, as far as the island's levels go.
+    /// </summary>
+    public static void UpgradeIslands(int level)
+    {
+        if (Motherbase.Instance is not { } motherbase) return;
+        foreach (var node in motherbase.Nodes.Take(50))
+        {
+            if (!node.Owned) continue;
+            foreach (var property in new NodeProperty[] { node.Stats.Cargo, node.Stats.Speed, node.Stats.CollectingRate })
+                while (property.Level < level && property.CanUpgrade()) property.Upgrade();
+            node.RefreshNodeStats();
+        }
+    }
+
+    /// <summary>The welcome-back window for a made-up absence of two hours charged and two uncharged.</summary>
+    static void ShowMadeUpAbsence()
+    {
+        string[] resources = ["plastic_1", "plastic_13", "filament_3", "filament_9", "product_5", "product_6", "product_11"];
+        AwayIncomeMenu.Show(7600, 7600, resources.ToDictionary(id => id, _ => 134f));
     }
 
     /// <summary>Signs out first when signed in, then deletes the save and every preference but the language, and reloads.</summary>

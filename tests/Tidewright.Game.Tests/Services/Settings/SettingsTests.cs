@@ -177,6 +177,26 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Upgrade_to_200_passes_level_150_and_ten_boosters_are_ten()
+    {
+        using var game = new ServicesGame();
+        var page = DebugOptionsPage.Current!;
+        void Press(string category, string name) => page.Options.Single(o => o.Category == category && o.DisplayName == name).Invoke!.Invoke();
+        var boosters = Tidewright.Game.Progression.Boosters.BoosterManager.Instance!;
+        var before = boosters.PrintingBooster.Activations;
+
+        Press("Progression", "Unlock 1-25");
+        Press("Progression", "Upgrade to 200");
+        Press("Misc", "+10 boosters");
+
+        var island = Tidewright.Game.Economy.Islands.Motherbase.Instance!.Nodes[0];
+        Assert.True(island.Owned);
+        Assert.Equal(200, island.Stats.Cargo.Level);
+        Assert.Equal(200, island.Stats.CollectingRate.Level);
+        Assert.Equal(before + 10, boosters.PrintingBooster.Activations);
+    }
+
+    [Fact]
     public void Reset_account_keeps_the_language_and_clears_every_other_preference()
     {
         using var game = new ServicesGame();

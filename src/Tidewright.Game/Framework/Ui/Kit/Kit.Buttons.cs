@@ -139,6 +139,7 @@ public static partial class Kit
             Content = content.Transform,
             DisabledFill = Theme.Buttons.Grey.Face,
             DisabledBaseColor = Theme.Buttons.Grey.Base,
+            DisabledOutline = Theme.Buttons.Grey.Base,
         });
         return (go, face, button, content);
     }
