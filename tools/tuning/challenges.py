@@ -139,7 +139,7 @@ def opening(t):
     # The storage is open from here on.
     t.add("sell_amount", 60, "challenge:sell_amount:resource", plastic(1), ("sc", 300), 2)
     t.add("upgrade_garbage_island", 8, "challenge:upgrade_garbage_island:any", "", ("sc", 400), 3)
-    t.add("sell_value", 600, "challenge:sell_value", "", ("hc", 10), 2)
+    t.add("sell_value", 300, "challenge:sell_value", "", ("hc", 10), 2)
     # Research is open from here on.
     t.add("research", "raft_collecting", "challenge:research", "", ("sc", 500), 1)
     t.add("collect_rafts", 1, "challenge:collect_rafts", "", ("sc", 600), 2)
@@ -162,6 +162,8 @@ def crew_start(t):
     t.add("research", "crew_hiring", "challenge:research", "", ("summon_low", 1), 1)
     t.add("crew_assigned_total", 1, "challenge:crew_assigned_total", "", ("sc", 12000), 1)
     t.add("crew_assigned_to", node(1), "challenge:crew_assigned_to", "", ("hc", 15), 2)
+    # Rafts carry books: two more pay for the first lessons.
+    t.add("collect_rafts", 2, "challenge:collect_rafts", "", ("sc", 12000), 3)
     t.add("teach_crew", 3, "challenge:teach_crew", "", ("sc", 15000), 2)
     t.add("collect_value", 40000, "challenge:collect_value", "", ("booster_collecting_rate", 1), 3)
     t.add("crew_slot_unlocked", node(5), "challenge:crew_slot_unlocked", "", ("hc", 10), 4)
@@ -196,12 +198,10 @@ RESEARCH_AFTER_ISLAND = {
     6: ["advanced_gathering_1"],
     8: ["auto_sell"],
     9: ["drone_speed_1"],
-    12: ["3dprinting", "advanced_processing_2"],
-    15: ["prestige_observatory"],
-    17: ["cargo_upgrade_2"],
-    18: ["special_order"],
-    20: ["helicopters"],
-    22: ["minigame"],
+    12: ["3dprinting"],
+    15: ["advanced_processing_2", "prestige_observatory"],
+    19: ["cargo_upgrade_2", "special_order"],
+    23: ["helicopters", "minigame"],
 }
 
 # Production and crew rows at the island where they fit the economy.
@@ -246,26 +246,28 @@ EXTRA_AFTER_ISLAND = {
          ("promote_crew", 2, "challenge:promote_crew:grade", "FourStar", ("summon_high", 1), 3)],
     29: [("unlock_3dprint_slot", 3, "challenge:unlock_3dprint_slot", "", None, 2),
          ("use_books", 2000, "challenge:use_books", "", ("hc", 40), 3)],
-    31: [("unlock_recycle_recipe", "filament_7", "challenge:unlock_recycle_recipe", "", None, 2),
-         ("3dprint_amount", 200, "challenge:3dprint_amount", "", None, 3)],
-    32: [("unlock_3dprint_recipe", "product_7", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("finish_special_orders", 6, "challenge:finish_special_orders", "", ("hc", 40), 3)],
+    31: [("3dprint_amount", 200, "challenge:3dprint_amount", "", None, 3),
+         ("crew_assigned_total", 12, "challenge:crew_assigned_total", "", ("hc", 40), 2)],
+    32: [("finish_special_orders", 6, "challenge:finish_special_orders", "", ("hc", 40), 3)],
+    33: [("unlock_recycle_recipe", "filament_7", "challenge:unlock_recycle_recipe", "", None, 2)],
     34: [("crew_assigned_by_stars_total", 6, "challenge:crew_assigned_by_stars_total", "FourStar", ("summon_high", 1), 3),
          ("use_boosters", 12, "challenge:use_boosters", "", ("booster_turbo", 1), 3)],
-    35: [("unlock_recycle_recipe", "filament_8", "challenge:unlock_recycle_recipe", "", None, 2),
+    35: [("unlock_3dprint_recipe", "product_7", "challenge:unlock_3dprint_recipe", "", None, 2),
          ("unlock_3dprint_slot", 4, "challenge:unlock_3dprint_slot", "", None, 2)],
-    37: [("unlock_3dprint_recipe", "product_9", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("teach_crew", 150, "challenge:teach_crew", "", ("summon_mid", 1), 3)],
+    37: [("teach_crew", 150, "challenge:teach_crew", "", ("summon_mid", 1), 3)],
+    38: [("unlock_recycle_recipe", "filament_8", "challenge:unlock_recycle_recipe", "", None, 2)],
+    39: [("unlock_3dprint_recipe", "product_9", "challenge:unlock_3dprint_recipe", "", None, 2)],
     40: [("unlock_recycle_slot", 6, "challenge:unlock_recycle_slot", "", None, 2),
          ("crew_assigned_total", 14, "challenge:crew_assigned_total", "", ("hc", 50), 2)],
-    43: [("unlock_recycle_recipe", "filament_9", "challenge:unlock_recycle_recipe", "", None, 2),
+    43: [("unlock_recycle_slot", 7, "challenge:unlock_recycle_slot", "", None, 2),
          ("3dprint_amount", 600, "challenge:3dprint_amount", "", None, 3)],
-    45: [("unlock_3dprint_recipe", "product_10", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("finish_special_orders", 12, "challenge:finish_special_orders", "", ("summon_high", 1), 3)],
+    45: [("finish_special_orders", 12, "challenge:finish_special_orders", "", ("summon_high", 1), 3)],
     47: [("unlock_3dprint_slot", 5, "challenge:unlock_3dprint_slot", "", None, 2),
          ("use_books", 8000, "challenge:use_books", "", ("hc", 60), 3)],
-    49: [("unlock_3dprint_recipe", "product_11", "challenge:unlock_3dprint_recipe", "", None, 2),
+    48: [("unlock_recycle_recipe", "filament_9", "challenge:unlock_recycle_recipe", "", None, 2)],
+    49: [("unlock_3dprint_recipe", "product_10", "challenge:unlock_3dprint_recipe", "", None, 2),
          ("crew_assigned_by_stars_total", 10, "challenge:crew_assigned_by_stars_total", "FiveStar", ("summon_high", 1), 3)],
+    50: [("unlock_3dprint_recipe", "product_11", "challenge:unlock_3dprint_recipe", "", None, 2)],
 }
 
 
@@ -291,6 +293,62 @@ def islands(t):
             turn += 1
 
 
+def check_path(rows):
+    """Walks the list as a player would and fails on a row that needs something no earlier row leads to."""
+    with open(os.path.join(ROOT, "assets", "Configs", "researchData.json"), encoding="utf-8") as f:
+        research_cost = {r["Id"]: r.get("Resource1Name") for r in json.load(f)}
+    with open(os.path.join(ROOT, "assets", "Configs", "processingRecipes.json"), encoding="utf-8") as f:
+        filament_from = {r["Id"]: r["Resource1Name"] for r in json.load(f)}
+    with open(os.path.join(ROOT, "assets", "Configs", "printingRecipes.json"), encoding="utf-8") as f:
+        product_from = {r["Id"]: r["Resource1Name"] for r in json.load(f)}
+    owned, researched, recipes = 1, set(), set()
+
+    def has_plastic(resource):
+        return not resource or not resource.startswith("plastic_") or e.PLASTIC_INTRO[int(resource.split("_")[1]) - 1] <= owned
+
+    needs = {
+        "collect_rafts": "raft_collecting", "use_boosters": "efficiency_meter", "finish_special_orders": "special_order",
+        "recycle_amount": "processing", "unlock_recycle_slot": "processing", "unlock_recycle_recipe": "processing",
+        "3dprint_amount": "3dprinting", "unlock_3dprint_slot": "3dprinting", "unlock_3dprint_recipe": "3dprinting",
+    }
+    for row in rows:
+        kind, cond, sub, where = row["Type"], row["Condition"], row["Subtype"], row["Id"]
+        if kind.startswith("sell") and row["Order"] <= 3:
+            raise SystemExit(f"{where} sells before the storage opens")
+        if kind.startswith("crew") or kind in ("teach_crew", "use_books", "promote_crew"):
+            assert "crew_hiring" in researched, where
+        if kind in needs:
+            assert needs[kind] in researched, f"{where} needs {needs[kind]}"
+        if kind == "research":
+            assert row["Order"] > 6, where
+            assert cond in research_cost and has_plastic(research_cost[cond]), f"{where}: {cond} costs what no island yields yet"
+            researched.add(cond)
+        if kind in ("unlock_garbage_island", "crew_slot_unlocked", "crew_assigned_to"):
+            index = int(cond.split("_")[1])
+            if kind == "unlock_garbage_island":
+                assert sonar(index) is None or sonar(index) in researched, f"{where}: island {index} is still hidden"
+                assert index <= owned + 1, f"{where}: island {index} is not the next one"
+                owned = max(owned, index)
+            else:
+                assert index <= owned, where
+        if kind == "own_garbage_islands":
+            # The row itself leads to the next islands; they must be visible.
+            assert all(sonar(i) is None or sonar(i) in researched for i in range(owned + 1, int(cond) + 1)), where
+            owned = max(owned, int(cond))
+        if kind in ("upgrades_amount_on_garbage_island", "upgrade_garbage_island") and sub:
+            assert int(sub.split("_")[1]) <= owned, where
+        if kind in ("collect_amount", "sell_amount", "collect_value", "sell_value"):
+            assert has_plastic(sub), f"{where}: {sub} is not found yet"
+        if kind == "unlock_recycle_recipe":
+            assert has_plastic(filament_from[cond]), f"{where}: {cond} is made of what no island yields yet"
+            recipes.add(cond)
+        if kind == "unlock_3dprint_recipe":
+            assert product_from[cond] in recipes, f"{where}: {cond} needs {product_from[cond]}"
+            recipes.add(cond)
+        if kind in ("recycle_amount", "3dprint_amount") and sub:
+            assert sub in recipes, f"{where}: {sub} is not a recipe yet"
+
+
 def translations():
     with open(TRANSLATIONS, encoding="utf-8") as f:
         table = json.load(f)
@@ -305,6 +363,7 @@ def main():
     t = Table()
     opening(t)
     islands(t)
+    check_path(t.rows)
     used = {r["Ids"] for r in t.rows}
     assert used <= set(SENTENCES), used - set(SENTENCES)
     os.makedirs(os.path.dirname(TABLE), exist_ok=True)

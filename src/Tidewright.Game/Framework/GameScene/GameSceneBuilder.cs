@@ -132,7 +132,10 @@ public static class GameSceneBuilder
     static void AddCloud(Scene scene, GameServices services)
     {
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService, new CloudSaveFileConflictWindow())));
-        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(new LeaderBoardSources
+        {
+            ChallengesCompleted = () => Goals.Challenges.ChallengeManager.Instance?.ChallengesCompleted ?? 0,
+        })));
     }
 
     /// <summary>The purchases and the rewarded adverts; the store manager itself stands with the economy.</summary>

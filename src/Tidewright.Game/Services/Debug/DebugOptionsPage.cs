@@ -9,6 +9,7 @@ using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
@@ -131,6 +132,12 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Button("Keys", "+50 Gold", 2, () => Wallet().AddGoldKey(50)),
             Button("Seeds", "+1000 Seeds", 1, () => Wallet().AddSeeds(1000)),
             Button("Seeds", "+10000 Seeds", 2, () => Wallet().AddSeeds(10000)),
+            new("Challenges", "Number", 1, DebugOptionKind.Number)
+            {
+                GetNumber = () => ChallengeNumber, SetNumber = v => ChallengeNumber = v, Min = 1, Max = 9999, Property = nameof(ChallengeNumber),
+            },
+            new("Challenges", "Slot", 2, DebugOptionKind.Number) { GetNumber = () => Slot, SetNumber = v => Slot = v, Min = 1, Max = 3, Property = nameof(Slot) },
+            Button("Challenges", "Force", 3, () => ChallengeManager.Instance?.ForceChallenge(ChallengeNumber, Slot - 1)),
             Button("Dangerous", "Reset account", 1, ResetAccount),
             Button("Misc", "+1M resources", 1, AddMillionResources),
             Button("Misc", "+10 boosters", 2, () => AddBoosterActivations(BoosterActivations)),
