@@ -179,4 +179,18 @@ public sealed class ChallengeKindTests : IDisposable
         EventBusManager.Dispatch(new BoosterActivatedEvent(BoosterType.TurboBooster));
         Assert.Equal("1.00", booster.GetSaveData());
     }
+
+    [Fact]
+    public void A_go_to_with_nowhere_to_go_answers_false_so_the_window_stays()
+    {
+        _scene.Motherbase.SetupOcean();
+        _scene.Game.Frames(1);
+        Assert.False(_scene.Flags.MotherbaseEnabled || _scene.Flags.ResearchEnabled);
+        Assert.False(Make<SellAmountChallenge>("sell_amount", "5").Navigate(Vector3.Zero));
+        Assert.False(Make<ResearchChallenge>("research", "processing").Navigate(Vector3.Zero));
+        Assert.False(Make<CollectRaftsChallenge>("collect_rafts", "1").Navigate(Vector3.Zero));
+        Assert.False(Make<RecycleAmountChallenge>("recycle_amount", "1").Navigate(Vector3.Zero));
+        Assert.False(Make<UnlockNodeChallenge>("unlock_garbage_island", "node_404").Navigate(Vector3.Zero));
+        Assert.False(Make<HaveUpgradesOnNodeChallenge>("upgrades_amount_on_garbage_island", "10").Navigate(Vector3.Zero));
+    }
 }
