@@ -26,6 +26,9 @@ public sealed record PlaytestOptions
 
     public DateTimeOffset StartTime { get; init; } = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
 
+    /// <summary>The device's time zone; universal time unless set.</summary>
+    public TimeZoneInfo? TimeZone { get; init; }
+
     /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
     public Action<GameEngine, GameEnvironment> Start { get; init; } = TidewrightGame.Install;
 }
@@ -52,7 +55,7 @@ public sealed class PlaytestHost : IDisposable
         _logLevel = Log.MinimumLevel;
         Options = options ?? new PlaytestOptions();
         if (Options.Width <= 0 || Options.Height <= 0) throw new ArgumentException("The screen needs a positive size.", nameof(options));
-        Clock = new SimulatedClock(Options.StartTime);
+        Clock = new SimulatedClock(Options.StartTime, Options.TimeZone);
         Random = new Random(Options.Seed);
         _ownsDataFolder = Options.DataDir is null;
         DataFolder = Options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "tidewright-playtest-" + Guid.NewGuid().ToString("N"));

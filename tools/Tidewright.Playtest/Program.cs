@@ -22,6 +22,9 @@ public static class Program
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
           Tidewright.Playtest bench
               Times a late game drawn in memory at 540x960: lines of "name value", medians after a warm-up.
+          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late]
+              Plays N random steps (taps, presses, drags, waits, absences, restarts, clock changes) and checks for
+              logged errors, impossible balances, windows that cannot be left and a save that does not load back.
         """;
 
     public static int Main(string[] args)
@@ -39,6 +42,7 @@ public static class Program
                 "script" => Script(args[1..]),
                 "gallery" => Gallery(args[1..]),
                 "bench" => Bench.BenchCommand.Run(Console.Out, Console.Error),
+                "monkey" => Monkey(args[1..]),
                 _ => UsageError($"'{args[0]}' is not a command."),
             };
         }
@@ -94,6 +98,37 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    static int Monkey(string[] args)
+    {
+        int? steps = null;
+        var seed = 1;
+        var start = Tidewright.Playtest.Monkey.MonkeyStart.New;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
+            var value = args[++i];
+            switch (args[i - 1])
+            {
+                case "--steps" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    steps = n;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
+                    seed = s;
+                    break;
+                case "--start" when Enum.TryParse<Tidewright.Playtest.Monkey.MonkeyStart>(value, ignoreCase: true, out var from) && !int.TryParse(value, out _):
+                    start = from;
+                    break;
+                case "--steps" or "--seed" or "--start":
+                    throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
+                default:
+                    throw new UsageException($"'{args[i - 1]}' is not an option here.");
+            }
+        }
+        if (steps is null) throw new UsageException("monkey needs --steps N.");
+        Log.MinimumLevel = LogLevel.Warning;
+        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out);
     }
 
     static int Gallery(string[] args)

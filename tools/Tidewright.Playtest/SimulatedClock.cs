@@ -30,6 +30,12 @@ public sealed class SimulatedClock : TimeProvider
         _elapsedTicks += by.Ticks;
     }
 
+    /// <summary>
+    /// Sets the wall clock forwards or back, as a player changing the phone's time does; the time that has passed,
+    /// which only runs forwards, does not move.
+    /// </summary>
+    public void Shift(TimeSpan by) => _now += by;
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
         throw new NotSupportedException("The simulated clock has no timers; wait with the frame loop instead.");
 }

@@ -49,6 +49,9 @@ public sealed record GameServices : IDisposable
     /// <summary>Web and mail links, opened outside the game.</summary>
     public IUrlOpener Links { get; init; } = new LocalUrlOpener(null);
 
+    /// <summary>The share sheet, for the no-ad bonus window's share button.</summary>
+    public IShareSheet Share { get; init; } = new LocalShareSheet();
+
     public ServiceKeys Keys { get; init; } = ServiceKeys.None;
 
     /// <summary>The local service log, when these are the local services.</summary>
@@ -78,6 +81,7 @@ public sealed record GameServices : IDisposable
             GameService = new LocalGameService(engine.Scheduler, log, environment.Clock, folder, settings, options.GameService),
             Notifications = new LocalNotificationService(engine, environment.Clock, environment.NotificationPresenter, log, options.Notifications),
             Links = new LocalUrlOpener(environment.LaunchUrl, log),
+            Share = new LocalShareSheet(log),
             Keys = settings.Keys,
             Log = log,
         };

@@ -197,4 +197,30 @@ public class ScrollTests
         Assert.Equal([0, 1, 2], list.VisibleCells.Keys.Order());
         Assert.Equal(0, content.AnchoredPosition.Y, 0.5);
     }
+
+    [Fact]
+    public void A_horizontal_recycling_list_lays_rows_left_to_right_and_jumps_along_x()
+    {
+        var (ui, scroll, content) = List(0, inertia: false);
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var list = scroll.GameObject.AddComponent(new RecyclingList { Horizontal = true, Spacing = 20 });
+        var source = new Rows(40);
+        list.Source = source;
+        ui.Frame();
+
+        // 1080 units of view: headers of 200 and rows of 100, 20 apart.
+        Assert.Equal(Enumerable.Range(0, 8), list.VisibleCells.Keys.Order());
+        Assert.Equal(40 * 120 + 8 * 100 - 20, content.Size.X, 0.5);
+        Assert.Equal(0, list.VisibleCells[0].Transform.AnchoredPosition.X, 0.5);
+        Assert.Equal(220, list.VisibleCells[1].Transform.AnchoredPosition.X, 0.5);
+        Assert.Equal(1000, list.VisibleCells[0].Transform.Rect.Height, 0.5);
+
+        list.ScrollToIndex(10);
+        ui.Frame();
+        Assert.Equal(-list.OffsetOf(10), content.AnchoredPosition.X, 0.5);
+        Assert.Equal(10, list.VisibleCells.Keys.Min());
+        var hits = ui.Engine.Events.RaycastAll(new Vector2(50, 900)).Select(h => h.Name);
+        Assert.Equal(["header 10", "View"], hits);
+    }
 }

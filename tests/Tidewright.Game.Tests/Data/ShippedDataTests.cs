@@ -318,6 +318,78 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void The_ad_and_offer_windows_have_every_line_and_picture_they_show()
+    {
+        string[] keys =
+        [
+            "ad:window:header", "ad:window:description", "ad:window:discard", "ad:window:bonus", "ad:window:header:acquired", "daily:action:claim",
+            "booster:window:description:acquired", "ad:window:description:acquired", "ad:window:noadbonus:description", "button:share",
+            "ad:window:noadbonus:share:title", "ad:window:noadbonus:share:subject", "ad:window:noadbonus:share:message", "ad:window2:header",
+            "booster:goodboss:adwindow:desc", "booster:chargebatteries:name", "ad:window2:description", "removeadsheader", "removeadssubheader",
+            "getit", "booster:full", "ad:window:watchad", "shop:special:offer:one:time", "crew:gacha:tier:3:simple", "zedezur:required:popup:header",
+            "zedezur:required:popup:desc", "zedezur:last:chance:popup:missing", "zedezur:last:chance:popup:header", "zedezur:last:chance:popup:desc",
+            "rankup:button", "shop:dap:offer:header", "shop:dap:offer:question:1", "shop:dap:offer:info", "ResourceType:2:Name", "ResourceType:3:Name",
+            "shop:dap:offer:question:2", "shop:dap:offer:info:details", "shop:dap:offer:appreciate", "daily:action:claimed", "shop:dap:in",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), k));
+        // The developer pack's window shows this line as its free claim, with no advert at all.
+        Assert.Equal("Free", Texts.Translate("ad:window:watchad"));
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        string[] pictures =
+        [
+            "store_pack_developer", "store_pack_noads", "store_pack_oceanic", "store_pack_ecology", "store_pack_starter", "store_pack_crew",
+            "zedezur_icon", "icon_booster_good_boss_full", "icon_charge_batteries_full", "away_windmill", "away_windmill_rotor", "exp_icon",
+            "icon_ad_watch", "spark", "icon_premium_recycling_slot", "icon_premium_printing_slot", "icon_clock", "remove_ads_icon",
+        ];
+        Assert.All(pictures, p => Assert.Contains(p, art));
+    }
+
+    [Fact]
+    public void The_river_clean_up_has_a_row_and_a_picture_for_every_bag_spawn_rows_from_level_0_and_brackets_from_0_points()
+    {
+        var mg = Config.MiniGame!;
+        var general = mg.General;
+        Assert.Equal(1, general.MinBagLevel);
+        Assert.True(general.RoundTime >= 1 && general.GameCost == 1 && general.BagSpeed > 0 && general.PowerupDropletCost > 0);
+        var levels = Enumerable.Range(general.MinBagLevel, general.MaxBagLevel - general.MinBagLevel + 1).ToList();
+        Assert.All(levels, l => Assert.NotNull(mg.GetTierData(l)));
+        Assert.Equal(general.MaxBagLevel, Tidewright.Game.Features.MiniGame.MiniGameMenu.GarbageSpriteNames.Length);
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        Assert.All(Tidewright.Game.Features.MiniGame.MiniGameMenu.GarbageSpriteNames, n => Assert.Contains(n, art));
+        Assert.All(Tidewright.Game.Features.MiniGame.MiniGameMenu.PowerupArt, p =>
+        {
+            Assert.Contains(p.Icon + "_active", art);
+            Assert.Contains(p.Icon + "_inactive", art);
+        });
+        Assert.All(new[] { "mg_water", "mg_river_cleaner", "mg_boom", "mg_dial", "mg_pause", "mg_pause_picture", "mg_world_beach", "mg_world_river" }, n => Assert.Contains(n, art));
+
+        // Rows for every level of the observatory's bonus from 0, contiguous, each a weight per bag level summing to 1.
+        Assert.Equal(Enumerable.Range(0, mg.SpawnRates.Count), mg.SpawnRates.Select(r => r.Level));
+        Assert.True(mg.SpawnRates.Count >= 2);
+        Assert.All(mg.SpawnRates, r =>
+        {
+            Assert.Equal(0f, r.Chances[0]);
+            Assert.InRange(r.Chances.Count, 2, general.MaxBagLevel + 1);
+            Assert.InRange(r.Chances.Sum(), 0.999f, 1.001f);
+            Assert.True(r.SpawnFrequency > 0 && r.BonusThresholdMin >= general.MinBagLevel && r.BonusThresholdMax <= general.MaxBagLevel && r.BonusThresholdMin <= r.BonusThresholdMax, "spawn row " + r.Level);
+        });
+        Assert.Equal(0, mg.Rewards[0].Points);
+        Assert.True(mg.Rewards.Zip(mg.Rewards.Skip(1)).All(p => p.First.Points < p.Second.Points), "brackets rise");
+        Assert.All(mg.Rewards, r => Assert.True(r.ExpMin <= r.ExpMax && r.BooksMin <= r.BooksMax && r.ExpMin >= 0 && r.BooksMin >= 0));
+
+        string[] keys =
+        [
+            "mg:ticket", "mg:ticket:description", "mg:welcome:header", "mg:welcome:best_score", "mg:welcome:current_score", "mg:welcome:rewards",
+            "mg:welcome:powerups", "mg:button:help", "mg:button:info", "mg:button:exit", "mg:button:play", "mg:pause:header", "mg:pause:description",
+            "mg:help:header", "mg:help:content", "mg:help:tier", "mg:help:points", "mg:help:bonus_points", "mg:rewards:header", "mg:rewards:points",
+            "mg:rewards:exp", "mg:rewards:books", "mg:toast:points", "mg:toast:current:bonus:correct", "tooltip:minigame_bonus_tweaker:name",
+            "tooltip:minigame_bonus_tweaker:desc", "tooltip:minigame_slow_time:name", "tooltip:minigame_slow_time:desc",
+            "tooltip:minigame_trash_collector:name", "tooltip:minigame_trash_collector:desc", "challenge:minigame:merge_or_deliver",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+    }
+
+    [Fact]
     public void The_island_window_and_its_statistics_have_every_line_and_picture_they_show()
     {
         string[] keys =
@@ -404,6 +476,65 @@ public sealed class ShippedDataTests
         Assert.DoesNotContain(rows.Take(6), r => r.Type == "research" || r.Type!.Contains("recycle") || r.Type.Contains("3dprint") || r.Type.Contains("crew"));
         Assert.All(["challenges:window:header", "challenges:slot:locked", "challenges:no:more:available", "crew:details:go:to:island", "daily:action:claim"],
             k => Assert.True(Texts.Has(k), k));
+    }
+
+    /// <summary>The six timed events' tables: the challenges, the reward track, and the look and texts of each window.</summary>
+    public static TheoryData<string, string, string> TimedEvents => new()
+    {
+        { "starterEventData", "starter:event:name", "event_starter" },
+        { "pearlRushEventData", "pearl_rush:event:name", "event_pearl_rush" },
+        { "cleanBeachesEventData", "clean_beaches:event:name", "event_clean_beaches" },
+        { "shellPreservationEventData", "shell_preservation:event:name", "event_shell_preservation" },
+        { "reefDiversEventData", "reef_divers:event:name", "event_reef_divers" },
+        { "christmasEventData", "christmas:event:name", "event_christmas" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimedEvents))]
+    public void Every_timed_event_offers_a_hundred_challenges_that_can_finish_and_a_track_that_is_reached(string table, string nameKey, string emblem)
+    {
+        var challenges = Config.Challenges!;
+        var (rows, track) = table switch
+        {
+            "starterEventData" => (challenges.StarterEventData, challenges.StarterEventRewardData),
+            "pearlRushEventData" => (challenges.PearlRushEventData, challenges.PearlRushEventRewardData),
+            "cleanBeachesEventData" => (challenges.CleanBeachesEventData, challenges.CleanBeachesEventRewardData),
+            "shellPreservationEventData" => (challenges.ShellPreservationEventData, challenges.ShellPreservationEventRewardData),
+            "reefDiversEventData" => (challenges.ReefDiversEventData, challenges.ReefDiversEventRewardData),
+            _ => (challenges.ChristmasEventData, challenges.ChristmasEventRewardData),
+        };
+        // A full meter is a hundred claims; the rows are handed out by order, so every order is used once from 1.
+        Assert.Equal(100, rows.Length);
+        Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(r => r.Order).Order());
+        Assert.Equal(rows.Length, rows.Select(r => r.Id).Distinct().Count());
+        // Only these rewards have a picture in a challenge row.
+        string[] rowRewards = ["sc", "hc", "summon_low", "summon_mid", "summon_high", "booster_collecting_rate", "booster_turbo",
+            "booster_processing", "booster_printing", "booster_time_skip", "booster_cash_donation", "booster_charge_batteries"];
+        Assert.All(rows, r =>
+        {
+            // A kind the factory does not know would end the event early, at its row.
+            var challenge = Tidewright.Game.Goals.Challenges.ChallengeFactory.MapToChallengeType(r.Type ?? "");
+            Assert.True(challenge is not null, $"{r.Id}: unknown kind {r.Type}");
+            challenge!.Configure(r);
+            Assert.True(double.Parse(r.Condition!, System.Globalization.CultureInfo.InvariantCulture) > 0, $"{r.Id}: target {r.Condition}");
+            Assert.True(Texts.Has(r.Ids!), $"{r.Id}: no line for {r.Ids}");
+            Assert.Contains("{condition}", Texts.Translate(r.Ids!));
+            if (Texts.Translate(r.Ids!).Contains("{subtype}")) Assert.False(string.IsNullOrEmpty(r.Subtype), $"{r.Id}: no subtype for its sentence");
+            Assert.Contains(r.Reward, rowRewards);
+            Assert.True(int.Parse(r.RewardAmount!, System.Globalization.CultureInfo.InvariantCulture) > 0, r.Id);
+        });
+        Assert.NotEmpty(track);
+        Assert.Equal(track.Length, track.Select(t => t.Treshold).Distinct().Count());
+        Assert.All(track, t =>
+        {
+            Assert.InRange(t.Treshold, 1, rows.Length);
+            Assert.Contains(t.RewardType, RewardKeys);
+            Assert.True(t.RewardAmount > 0, $"threshold {t.Treshold}");
+        });
+        string[] keys = [nameKey, "event:window:progress", "event:window:rewards", "event:window:challenges", "event:window:debug:finish"];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+        Assert.True(GameStatics.ShippedAssets.Exists("Art/Events/" + emblem + ".svg"), $"no picture {emblem}");
+        Assert.True(GameStatics.ShippedAssets.Exists("Art/Events/event_tick.svg"));
     }
 
     [Theory]

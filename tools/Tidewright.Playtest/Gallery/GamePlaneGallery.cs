@@ -15,6 +15,7 @@ public sealed class GamePlaneGallery : IGalleryProvider
     public IEnumerable<GalleryPage> Pages =>
     [
         new("GamePlane/Hud", _ => Hud()),
+        new("GamePlane/AdsAndOffers", _ => AdsAndOffers()),
         new("GamePlane/Raft", _ => Raft(tooltip: false)),
         new("GamePlane/RaftTooltip", _ => Raft(tooltip: true)),
         new("GamePlane/Summary", _ => Summary()),
@@ -34,6 +35,21 @@ public sealed class GamePlaneGallery : IGalleryProvider
         Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableMotherbase();
         Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableResearch();
         NavigationMenu.Instance?.Select(LoadEventType.ResearchMenu);
+        return Placed();
+    }
+
+    /// <summary>The ad and offer buttons the game screen shows together: the battery, three timed ads, the starter offer and the developer pack.</summary>
+    static GameObject AdsAndOffers()
+    {
+        LateGame.OwnIslands(3);
+        var features = Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance!;
+        features.EnableChargeBatteriesAd();
+        var menu = GamePlaneMenu.Instance!;
+        menu.ChargeBatteriesAdButton?.EnableAdButton();
+        foreach (var ad in new[] { menu.GoodBossAd, menu.SoftCurrencyAd, menu.HardCurrencyAd }) ad?.Show(180f);
+        // While a timed offer runs the cycling offer rests, as in the game.
+        Tidewright.Game.Store.Offers.StoreOffersManager.Instance!.ForceStarterPack();
+        Tidewright.Game.Store.DeveloperPack.DeveloperAppreciationPackManager.Instance!.ForcePack();
         return Placed();
     }
 

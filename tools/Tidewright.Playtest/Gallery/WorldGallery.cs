@@ -3,6 +3,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Game;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Forest;
@@ -39,6 +40,9 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/ForestYoung", _ => Forest(3)),
         new("World/ForestGrown", _ => Forest(10)),
         new("World/Fish", _ => Fish(), SwimmingSeconds),
+        new("World/MiniGameLocked", _ => MiniGameSpot(open: false)),
+        new("World/MiniGameOpen", _ => MiniGameSpot(open: true)),
+        new("World/EventIcon", _ => EventIcon(), 2),
     ];
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
@@ -98,6 +102,19 @@ public sealed class WorldGallery : IGalleryProvider
         return new GameObject("WorldHelicopters");
     }
 
+    /// <summary>The game screen with the pearl rush running and two of its challenges ready to claim.</summary>
+    static GameObject EventIcon()
+    {
+        Ocean();
+        var events = GameEventsManager.Instance ?? throw new InvalidOperationException("The game has no events manager.");
+        events.ForceEvent(nameof(PearlRushEventManager));
+        var pearl = events.GetEvent(nameof(PearlRushEventManager))!;
+        pearl.OngoingChallenges[0]?.ForceFinish();
+        pearl.OngoingChallenges[2]?.ForceFinish();
+        events.RunCheck();
+        return new GameObject("WorldEventIcon");
+    }
+
     /// <summary>The forest beside the base after <paramref name="levels"/> levels bought.</summary>
     static GameObject Forest(int levels)
     {
@@ -112,6 +129,14 @@ public sealed class WorldGallery : IGalleryProvider
         if (ObservatoryManager.Instance is { } observatory) observatory.MiniGame.Level = 1;
         FishManager.Instance?.StartSpawning();
         return new GameObject("WorldFish");
+    }
+
+    /// <summary>The river clean-up's spot on the coast, seen from the point the camera glides to for it.</summary>
+    static GameObject MiniGameSpot(bool open)
+    {
+        if (open) Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableMiniGame();
+        CameraManager.Instance?.ShowMiniGame();
+        return new GameObject(open ? "WorldMiniGameOpen" : "WorldMiniGameLocked");
     }
 
     static Motherbase Ocean() =>

@@ -22,8 +22,9 @@ public interface IRecyclingListSource
 }
 
 /// <summary>
-/// A long vertical list in a <see cref="ScrollRect"/> that keeps views only for the rows in view and hands views of
-/// rows that scroll away to the rows that come in. Rows may differ in height.
+/// A long list in a <see cref="ScrollRect"/> that keeps views only for the rows in view and hands views of
+/// rows that scroll away to the rows that come in. Rows may differ in height. It runs top to bottom, or left to right
+/// when <see cref="Horizontal"/> is set; a row's size is then its width.
 /// </summary>
 public sealed class RecyclingList : Component
 {
@@ -56,6 +57,9 @@ public sealed class RecyclingList : Component
     }
 
     public float Spacing { get; set; }
+
+    /// <summary>Rows run from left to right; padding "top" is then the left end and "bottom" the right.</summary>
+    public bool Horizontal { get; set; }
 
     public float PaddingTop { get; set; }
 
@@ -109,10 +113,20 @@ public sealed class RecyclingList : Component
         if (Scroll?.Content is { } content)
         {
             content.IsRect = true;
-            content.AnchorMin = new Vector2(0, 1);
-            content.AnchorMax = new Vector2(1, 1);
-            content.Pivot = new Vector2(0.5f, 1);
-            content.SizeDelta = content.SizeDelta with { X = 0, Y = _total };
+            if (Horizontal)
+            {
+                content.AnchorMin = new Vector2(0, 0);
+                content.AnchorMax = new Vector2(0, 1);
+                content.Pivot = new Vector2(0, 0.5f);
+                content.SizeDelta = content.SizeDelta with { X = _total, Y = 0 };
+            }
+            else
+            {
+                content.AnchorMin = new Vector2(0, 1);
+                content.AnchorMax = new Vector2(1, 1);
+                content.Pivot = new Vector2(0.5f, 1);
+                content.SizeDelta = content.SizeDelta with { X = 0, Y = _total };
+            }
         }
         Refresh();
     }
@@ -120,7 +134,7 @@ public sealed class RecyclingList : Component
     /// <summary>Distance of a row's top from the top of the list.</summary>
     public float OffsetOf(int index) => index >= 0 && index < _offsets.Length ? _offsets[index] : 0;
 
-    /// <summary>Scrolls so that row <paramref name="index"/> is at the top of the view, or as near as the list's end allows.</summary>
+    /// <summary>Scrolls so that row <paramref name="index"/> is at the top (or left end) of the view, or as near as the list's end allows.</summary>
     public void ScrollToIndex(int index)
     {
         if (!_loaded) ReloadData();
@@ -128,10 +142,17 @@ public sealed class RecyclingList : Component
         index = Math.Clamp(index, 0, _offsets.Length - 1);
         var viewport = scroll.Viewport ?? scroll.Transform;
         var view = viewport.Rect;
-        var target = Math.Clamp(_offsets[index], 0, Math.Max(0, _total - view.Height));
         var current = UiSpace.RectIn(content, viewport);
-        var scale = content.LocalScale.Y;
-        content.AnchoredPosition += new Vector2(0, view.YMax + target * scale - current.YMax);
+        if (Horizontal)
+        {
+            var left = Math.Clamp(_offsets[index], 0, Math.Max(0, _total - view.Width));
+            content.AnchoredPosition += new Vector2(view.X - left * content.LocalScale.X - current.X, 0);
+        }
+        else
+        {
+            var target = Math.Clamp(_offsets[index], 0, Math.Max(0, _total - view.Height));
+            content.AnchoredPosition += new Vector2(0, view.YMax + target * content.LocalScale.Y - current.YMax);
+        }
         scroll.StopMovement();
         Refresh();
     }
@@ -147,9 +168,19 @@ public sealed class RecyclingList : Component
         if (_source is null || Scroll is not { Content: { } content } scroll || _offsets.Length == 0) return;
         var viewport = scroll.Viewport ?? scroll.Transform;
         var view = UiSpace.RectIn(viewport, content);
-        var top = content.Rect.YMax;
-        var from = top - view.YMax - Buffer;
-        var to = top - view.Y + Buffer;
+        float from, to;
+        if (Horizontal)
+        {
+            var left = content.Rect.X;
+            from = view.X - left - Buffer;
+            to = view.XMax - left + Buffer;
+        }
+        else
+        {
+            var top = content.Rect.YMax;
+            from = top - view.YMax - Buffer;
+            to = top - view.Y + Buffer;
+        }
         var first = FirstEndingAfter(from);
         var last = LastStartingBefore(to);
 
@@ -203,11 +234,22 @@ public sealed class RecyclingList : Component
         }
         var t = cell.Transform;
         t.IsRect = true;
-        t.AnchorMin = new Vector2(0, 1);
-        t.AnchorMax = new Vector2(1, 1);
-        t.Pivot = new Vector2(0.5f, 1);
-        t.SizeDelta = new Vector2(0, _sizes[index]);
-        t.AnchoredPosition = new Vector2(0, -_offsets[index]);
+        if (Horizontal)
+        {
+            t.AnchorMin = new Vector2(0, 0);
+            t.AnchorMax = new Vector2(0, 1);
+            t.Pivot = new Vector2(0, 0.5f);
+            t.SizeDelta = new Vector2(_sizes[index], 0);
+            t.AnchoredPosition = new Vector2(_offsets[index], 0);
+        }
+        else
+        {
+            t.AnchorMin = new Vector2(0, 1);
+            t.AnchorMax = new Vector2(1, 1);
+            t.Pivot = new Vector2(0.5f, 1);
+            t.SizeDelta = new Vector2(0, _sizes[index]);
+            t.AnchoredPosition = new Vector2(0, -_offsets[index]);
+        }
         _visible[index] = cell;
         _source.BindCell(cell, index);
         CellBecameVisible?.Invoke(cell, index);

@@ -9,6 +9,9 @@ using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 
 namespace Tidewright.Game.Economy.GamePlane;
@@ -48,13 +51,27 @@ public static class GamePlaneLayout
         leftT.AnchoredPosition = new Vector2(Theme.Hud.Margin, -(Theme.Hud.Margin + Theme.Hud.TopRowHeight + Theme.Space.Large));
         root.Add(left);
 
-        var boost = SideButton("GoodBossAd", "nav_boosters", Theme.Hud.SideButton);
-        var cashAd = SideButton("SoftCurrencyAd", "soft_currency_shaded", Theme.Hud.SideButton);
-        var dropletAd = SideButton("HardCurrencyAd", "hard_currency_shaded", Theme.Hud.SideButton);
-        var right = Column(Theme.Space.Medium, boost.View, cashAd.View, dropletAd.View).Named("RightButtons");
+        // The timed offers' buttons stand under the left column while their offers run.
+        var starter = OfferButton("StarterOffer", "store_pack_starter", countdown: true);
+        var crew = OfferButton("CrewOffer", "store_pack_crew", countdown: true);
+        var cycling = OfferButton("CyclingOffer", "store_pack_noads", countdown: false);
+        var developer = OfferButton("DeveloperPackOffer", "store_pack_developer", countdown: true);
+        var offers = Column(Theme.Space.Large, starter.View, crew.View, cycling.View, developer.View).Named("OfferButtons");
+        var offersT = offers.GameObject.Transform;
+        offersT.AnchorMin = offersT.AnchorMax = offersT.Pivot = new Vector2(0, 1);
+        offersT.SizeDelta = new Vector2(Theme.Hud.SideButton, 4 * (Theme.Hud.SideButton + Theme.Offers.CounterHeight / 2) + 3 * Theme.Space.Large);
+        offersT.AnchoredPosition = new Vector2(Theme.Hud.Margin, leftT.AnchoredPosition.Y - leftT.SizeDelta.Y - Theme.Space.Medium);
+        root.Add(offers);
+
+        // The battery and, under it, the three timed ads, which slide in from the edge while they can be watched.
+        var battery = BatteryButton();
+        var boost = FloatingAd("GoodBossAd", "icon_booster_good_boss_full");
+        var cashAd = FloatingAd("SoftCurrencyAd", "soft_currency_shaded");
+        var dropletAd = FloatingAd("HardCurrencyAd", "hard_currency_shaded");
+        var right = Column(Theme.Space.Medium, battery.GameObject, boost.Slot, cashAd.Slot, dropletAd.Slot).Named("RightButtons");
         var rightT = right.GameObject.Transform;
         rightT.AnchorMin = rightT.AnchorMax = rightT.Pivot = new Vector2(1, 1);
-        rightT.SizeDelta = leftT.SizeDelta;
+        rightT.SizeDelta = new Vector2(Theme.Hud.SideButton, Theme.Batteries.Height + 3 * Theme.Hud.SideButton + 3 * Theme.Space.Medium);
         rightT.AnchoredPosition = new Vector2(-Theme.Hud.Margin, leftT.AnchoredPosition.Y);
         root.Add(right);
 
@@ -84,11 +101,160 @@ public static class GamePlaneLayout
         menu.GoodBossAdButton = boost.Button;
         menu.SoftCurrencyAdButton = cashAd.Button;
         menu.HardCurrencyAdButton = dropletAd.Button;
+        menu.GoodBossAd = boost.Ad;
+        menu.SoftCurrencyAd = cashAd.Ad;
+        menu.HardCurrencyAd = dropletAd.Ad;
+        menu.ChargeBatteriesAdButton = battery;
+        menu.StarterPackButton = starter.GameObject.AddComponent(new StoreOfferButton { offerType = 0, offerPackButton = starter.Button, newbiePackButtonCounterText = starter.Counter, notification = starter.Badge });
+        menu.CrewPackButton = crew.GameObject.AddComponent(new StoreOfferButton { offerType = 1, offerPackButton = crew.Button, newbiePackButtonCounterText = crew.Counter, notification = crew.Badge });
+        menu.GenericOfferButton = cycling.GameObject.AddComponent(new GenericOfferButton
+        {
+            offerButton = cycling.Button,
+            notification = cycling.Badge,
+            image = cycling.Image,
+            removeAdsOfferIcon = GameEngineSprite("store_pack_noads"),
+            zedEzurOfferIcon = GameEngineSprite("zedezur_icon"),
+            oceanicWorkshopOfferIcon = GameEngineSprite("store_pack_oceanic"),
+            ecologyWorkshopOfferIcon = GameEngineSprite("store_pack_ecology"),
+        });
+        menu.DeveloperPackButton = developer.GameObject.AddComponent(new DeveloperAppreciationPackOfferButton { offerPackButton = developer.Button, offerCounterText = developer.Counter, notification = developer.Badge });
+        // Only the starter button starts shown: the first check hides it, and its hiding sets the cycling button up.
+        crew.GameObject.SetActive(false);
+        developer.GameObject.SetActive(false);
         menu.LevelRank = level.Rank;
         menu.LevelText = level.Level;
         menu.LevelProgress = level.Progress;
         menu.LevelNotification = level.Badge;
         return new Hud(root, menu, navigation, banner.GameObject);
+    }
+
+    static Engine.Graphics.Sprite? GameEngineSprite(string name) => GameEngine.Current?.Sprites.Get(name);
+
+    sealed record OfferButtonView(Box View, Button Button, Image Image, BaseActivityNotification Badge, TextLabel? Counter)
+    {
+        public GameObject GameObject => View.GameObject;
+    }
+
+    /// <summary>A side button with the pack's picture and, for the timed ones, a dark pill with the time left over its foot.</summary>
+    static OfferButtonView OfferButton(string name, string art, bool countdown)
+    {
+        var side = SideButton(name, art, Theme.Hud.SideButton);
+        side.Image.GameObject.Transform.SizeDelta = new Vector2(Theme.Offers.ButtonArt, Theme.Offers.ButtonArt);
+        TextLabel? counter = null;
+        if (countdown)
+        {
+            var pill = Rect("Counter", new ShapeBox { Fill = Fill.Solid(Theme.Offers.Timer), CornerRadius = Theme.Radius.Pill, RaycastTarget = false });
+            var pt = pill.Transform;
+            pt.AnchorMin = new Vector2(0.5f, 0);
+            pt.AnchorMax = new Vector2(0.5f, 0);
+            pt.Pivot = new Vector2(0.5f, 0.5f);
+            pt.SizeDelta = new Vector2(Theme.Hud.SideButton + 2 * Theme.Space.Small, Theme.Offers.CounterHeight);
+            var text = Label(Theme.Text.Caption.WithColor(Theme.Colors.White), "", TextAlign.Center);
+            text.GameObject.Transform.Stretch(Theme.Space.Tiny, 0, Theme.Space.Tiny, 0);
+            pill.Add(text);
+            side.View.GameObject.Add(pill);
+            counter = text.Label;
+        }
+        side.View.Height(Theme.Hud.SideButton + (countdown ? Theme.Offers.CounterHeight / 2 : 0));
+        return new OfferButtonView(side.View, side.Button, side.Image, side.Badge, counter);
+    }
+
+    sealed record FloatingAdView(GameObject Slot, AdButton Ad, Button Button);
+
+    /// <summary>
+    /// A timed ad's button: a white square with the reward's picture and the play badge, in a slot of its own that
+    /// stays put while the button slides in and out of it, with a ring of sparks when it arrives.
+    /// </summary>
+    static FloatingAdView FloatingAd(string name, string icon)
+    {
+        var slot = Rect(name + "Slot");
+        slot.AddComponent(new LayoutElement { PreferredWidth = Theme.Hud.SideButton, MinWidth = Theme.Hud.SideButton, PreferredHeight = Theme.Hud.SideButton, MinHeight = Theme.Hud.SideButton });
+        var sparks = new Image[8];
+        for (var i = 0; i < sparks.Length; i++)
+        {
+            var spark = new Image { Sprite = GameEngineSprite("spark"), PreserveAspect = true, RaycastTarget = false };
+            var go = Rect("Spark", spark);
+            go.Transform.AnchorMin = go.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
+            go.Transform.SizeDelta = new Vector2(Theme.Hud.SideIcon * 0.45f, Theme.Hud.SideIcon * 0.45f);
+            go.SetActive(false);
+            slot.Add(go);
+            sparks[i] = spark;
+        }
+        var burst = slot.AddComponent(new AdButtonSparkles { sparks = sparks, radius = Theme.Hud.SideButton * 0.8f });
+        var side = SideButton(name, icon, Theme.Hud.SideButton);
+        side.View.GameObject.Transform.Stretch();
+        var play = Icon("icon_ad_watch", Theme.Hud.SideIcon * 0.55f).Named("AdBadge");
+        var pt = play.GameObject.Transform;
+        pt.AnchorMin = pt.AnchorMax = pt.Pivot = new Vector2(0, 0);
+        pt.AnchoredPosition = new Vector2(-Theme.Space.Small, -Theme.Space.Small);
+        side.View.GameObject.Add(play);
+        slot.Add(side.View.GameObject);
+        var ad = slot.AddComponent(new AdButton
+        {
+            buttonObject = side.View.GameObject,
+            buttonFrame = side.View.GameObject.Transform,
+            animationTarget = side.Image.GameObject,
+            watchAdButtonParticle = burst,
+        });
+        return new FloatingAdView(slot, ad, side.Button);
+    }
+
+    /// <summary>The battery: its charge in segments inside a battery outline, the time left under it and what an advert adds.</summary>
+    static ChargeBatteriesAdButton BatteryButton()
+    {
+        var root = Rect("ChargeBatteries", new ShapeBox
+        {
+            Fill = Fill.Solid(Theme.Batteries.Body),
+            CornerRadius = Theme.Radius.Button,
+            Outline = Theme.Colors.White,
+            OutlineWidth = 4,
+        });
+        root.AddComponent(new LayoutElement { PreferredWidth = Theme.Hud.SideButton, MinWidth = Theme.Hud.SideButton, PreferredHeight = Theme.Batteries.Height, MinHeight = Theme.Batteries.Height });
+        var shell = Rect("Battery", new ShapeBox { Fill = Fill.Solid(Theme.Colors.NavyDeep), CornerRadius = 14, Outline = Theme.Colors.White, OutlineWidth = 5, RaycastTarget = false });
+        var st = shell.Transform;
+        st.AnchorMin = st.AnchorMax = st.Pivot = new Vector2(0.5f, 1);
+        st.SizeDelta = new Vector2(Theme.Batteries.Width, Theme.Batteries.GaugeHeight);
+        st.AnchoredPosition = new Vector2(0, -Theme.Space.Medium - 10);
+        var cap = Rect("Cap", new ShapeBox { Fill = Fill.Solid(Theme.Colors.White), CornerRadius = 4, RaycastTarget = false });
+        cap.Transform.AnchorMin = cap.Transform.AnchorMax = cap.Transform.Pivot = new Vector2(0.5f, 0);
+        cap.Transform.SizeDelta = new Vector2(Theme.Batteries.Width * 0.36f, 12);
+        cap.Transform.AnchoredPosition = new Vector2(0, Theme.Batteries.GaugeHeight - 2);
+        shell.Add(cap);
+        var segments = new ShapeBox[Theme.Batteries.Segments];
+        var inner = Theme.Batteries.GaugeHeight - 16;
+        var step = inner / segments.Length;
+        for (var i = 0; i < segments.Length; i++)
+        {
+            var face = new ShapeBox { Fill = Fill.Solid(Theme.Batteries.SegmentDark), CornerRadius = 3, RaycastTarget = false };
+            var segment = Rect("Segment", face);
+            var t = segment.Transform;
+            t.AnchorMin = new Vector2(0, 0);
+            t.AnchorMax = new Vector2(1, 0);
+            t.Pivot = new Vector2(0.5f, 0);
+            t.SizeDelta = new Vector2(-16, step - Theme.Batteries.SegmentGap);
+            t.AnchoredPosition = new Vector2(0, 8 + i * step);
+            shell.Add(segment);
+            segments[i] = face;
+        }
+        root.Add(shell);
+        var timer = Label(Theme.Text.Caption.WithColor(Theme.Colors.White), "", TextAlign.Center).Named("Timer");
+        var tt = timer.GameObject.Transform;
+        tt.AnchorMin = new Vector2(0, 0);
+        tt.AnchorMax = new Vector2(1, 0);
+        tt.Pivot = new Vector2(0.5f, 0);
+        tt.SizeDelta = new Vector2(-Theme.Space.Tiny, Theme.Text.Caption.Size * 1.3f);
+        tt.AnchoredPosition = new Vector2(0, Theme.Text.Caption.Size * 1.35f + Theme.Space.Small);
+        root.Add(timer);
+        var bonus = Label(Theme.Text.Caption.WithColor(Theme.Batteries.SegmentLit), "", TextAlign.Center).Named("Bonus");
+        var bt = bonus.GameObject.Transform;
+        bt.AnchorMin = new Vector2(0, 0);
+        bt.AnchorMax = new Vector2(1, 0);
+        bt.Pivot = new Vector2(0.5f, 0);
+        bt.SizeDelta = new Vector2(-Theme.Space.Tiny, Theme.Text.Caption.Size * 1.3f);
+        bt.AnchoredPosition = new Vector2(0, Theme.Space.Small);
+        root.Add(bonus);
+        var button = root.AddComponent(new Button { TargetGraphic = root.GetComponent<ShapeBox>() });
+        return root.AddComponent(new ChargeBatteriesAdButton { watchAdButton = button, timerText = timer.Label, bonusText = bonus.Label, tresholds = segments });
     }
 
     sealed record LevelView(GameObject GameObject, TextLabel Rank, TextLabel Level, Slider Progress, BaseActivityNotification Badge)

@@ -12,6 +12,10 @@ using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Ads.Windows;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Economy.GamePlane;
@@ -51,9 +55,22 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     public Button? SettingsButton { get; set; }
     public Button? GoodBossAdButton { get; set; }
 
-    /// <summary>The cash and droplet ad offers, shown once the currency ads are unlocked and their window exists.</summary>
+    /// <summary>The cash and droplet ad offers; their managers show them while an ad can be watched.</summary>
     public Button? SoftCurrencyAdButton { get; set; }
     public Button? HardCurrencyAdButton { get; set; }
+
+    /// <summary>The floating buttons of the three timed ads, handed to their managers.</summary>
+    public AdButton? GoodBossAd { get; set; }
+    public AdButton? SoftCurrencyAd { get; set; }
+    public AdButton? HardCurrencyAd { get; set; }
+
+    public ChargeBatteriesAdButton? ChargeBatteriesAdButton { get; set; }
+
+    /// <summary>The timed offers' buttons and the cycling offer, handed to the offer managers.</summary>
+    public StoreOfferButton? StarterPackButton { get; set; }
+    public StoreOfferButton? CrewPackButton { get; set; }
+    public GenericOfferButton? GenericOfferButton { get; set; }
+    public DeveloperAppreciationPackOfferButton? DeveloperPackButton { get; set; }
 
     /// <summary>The level star and bar, which the player's level writes into.</summary>
     public TextLabel? LevelRank { get; set; }
@@ -76,6 +93,7 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
 
     protected override void Start()
     {
+        HandOverButtons();
         Bind(GameTasksButton, OpenDailyTasks);
         Bind(ChallengesButton, OpenChallenges);
         Bind(StoreButton, OpenStore);
@@ -83,6 +101,8 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         Bind(GoodBossAdButton, OpenGoodBossAdWindow);
         Bind(SoftCurrencyAdButton, OpenSoftCurrencyAdWindow);
         Bind(HardCurrencyAdButton, OpenHardCurrencyAdWindow);
+        // Its manager may have been told before the button existed that the no-ads pack is owned.
+        if (StoreManager.Instance?.RemoveAdsPackOwned == true) GoodBossAdManager.Instance?.RemoveAds();
         SetButtonsVisibility();
         SetBuildings();
         // The level bar is part of this display; the player's level writes into it once its texts are loaded.
@@ -118,31 +138,47 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         _nextCheck = Time.Time + CheckInterval;
     }
 
-    public void OpenGoodBossAdWindow() => MenuUtils.LoadMenu(GoodBossAdKey);
+    public void OpenGoodBossAdWindow() => GoodBossAdPopup.Show();
+
+    /// <summary>The managers drive these buttons; the display hands them over when it starts, once the scene is up.</summary>
+    public void HandOverButtons()
+    {
+        if (SoftCurrencyAdManager.Instance is { } cash) cash.adButton = SoftCurrencyAd;
+        if (HardCurrencyAdManager.Instance is { } droplets) droplets.adButton = HardCurrencyAd;
+        if (GoodBossAdManager.Instance is { } goodBoss) goodBoss.adButton = GoodBossAd;
+        if (NonTimedAdsManager.Instance is { } ads) ads.chargeBatteriesAdButton = ChargeBatteriesAdButton;
+        if (StoreOffersManager.Instance is { } offers)
+        {
+            offers.starterPackButton = StarterPackButton;
+            offers.crewPackButton = CrewPackButton;
+            offers.genericOfferButton = GenericOfferButton;
+        }
+        if (DeveloperAppreciationPackManager.Instance is { } developer) developer.offerButton = DeveloperPackButton;
+    }
 
     public void OpenStore() => MenuUtils.LoadMenu(StoreMenuKey);
 
     /// <summary>The hard-currency counter's plus: the store, at its hard-currency bundles.</summary>
     public void OpenStoreAndFocusHardCurrency() => MenuUtils.LoadMenu(StoreMenuKey);
 
-    public void OpenSoftCurrencyAdWindow() => MenuUtils.LoadMenu(CurrencyAdKey);
+    public void OpenSoftCurrencyAdWindow() => CurrencyAdPopup.ShowForSoftCurrency();
 
-    public void OpenHardCurrencyAdWindow() => MenuUtils.LoadMenu(CurrencyAdKey);
+    public void OpenHardCurrencyAdWindow() => CurrencyAdPopup.ShowForHardCurrency();
 
     public void ShowAchievements() => MenuUtils.LoadMenu(HallOfFameBuilding.AchievementsMenuKey);
 
     // The six event windows, for the event buttons that their events put on the plane while they run.
-    public void OpenChristmasEventMenu() => MenuUtils.LoadMenu("UI/Menu/ChristmasEvent");
+    public void OpenChristmasEventMenu() => Features.Events.ChristmasEventMenu.Show();
 
-    public void OpenStarterEventMenu() => MenuUtils.LoadMenu("UI/Menu/StarterEvent");
+    public void OpenStarterEventMenu() => Features.Events.StarterEventMenu.Show();
 
-    public void OpenPearlRushEventMenu() => MenuUtils.LoadMenu("UI/Menu/PearlRushEvent");
+    public void OpenPearlRushEventMenu() => Features.Events.PearlRushEventMenu.Show();
 
-    public void OpenCleanBeachesEventMenu() => MenuUtils.LoadMenu("UI/Menu/CleanBeachesEvent");
+    public void OpenCleanBeachesEventMenu() => Features.Events.CleanBeachesEventMenu.Show();
 
-    public void OpenShellPreservationEventMenu() => MenuUtils.LoadMenu("UI/Menu/ShellPreservationEvent");
+    public void OpenShellPreservationEventMenu() => Features.Events.ShellPreservationEventMenu.Show();
 
-    public void OpenReefDiversEventMenu() => MenuUtils.LoadMenu("UI/Menu/ReefDiversEvent");
+    public void OpenReefDiversEventMenu() => Features.Events.ReefDiversEventMenu.Show();
 
     public void OpenDailyTasks() => MenuUtils.LoadMenu(GameTasksMenuKey);
 
@@ -211,9 +247,6 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         Show(ChallengesButton, ChallengesMenuKey, flags?.ChallengesEnabled ?? false);
         Show(StoreButton, StoreMenuKey, flags?.StoreEnabled ?? false);
         Show(SettingsButton, SettingsMenuKey, true);
-        Show(GoodBossAdButton, GoodBossAdKey, flags?.GoodBossBoosterAdEnabled ?? false);
-        Show(SoftCurrencyAdButton, CurrencyAdKey, flags?.CurrencyAdsEnabled ?? false);
-        Show(HardCurrencyAdButton, CurrencyAdKey, flags?.CurrencyAdsEnabled ?? false);
     }
 
     void SetBuildings()
@@ -249,7 +282,7 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         if (!ReferenceEquals(ChallengesButtonImage.Sprite, sprite)) ChallengesButtonImage.Sprite = sprite;
     }
 
-    void UpdateStoreButton()
+    public void UpdateStoreButton()
     {
         if (StoreNotification is null) return;
         var store = StoreManager.Instance;

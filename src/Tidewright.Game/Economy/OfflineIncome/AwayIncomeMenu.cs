@@ -17,6 +17,7 @@ using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Window;
 using Tidewright.Game.Store.Packs;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using Tidewright.Game.Store.Offers;
 
 namespace Tidewright.Game.Economy.OfflineIncome;
 
@@ -356,6 +357,7 @@ public sealed partial class AwayIncomeMenu : Component, IGalleryPreview
         MainMenuHelper.Clear(GameObject);
         EventBusManager.Dispatch(new CloseMenusEvent());
         EventBusManager.Dispatch(new CloseEvent(CloseEventType.AwayIncomeMenu));
+        StoreOffersManager.Instance?.SetupNextCyclingOffer();
     }
 
     void RemoveButtonListeners()

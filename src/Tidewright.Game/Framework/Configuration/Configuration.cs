@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
@@ -43,6 +44,8 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    public static MiniGameConfig? MiniGame { get; set; }
+
     /// <summary>The main challenge list and the timed events' lists.</summary>
     public static ChallengesConfig? Challenges { get; set; }
 
@@ -71,6 +74,7 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(MiniGameConfig), a => MiniGame = new MiniGameConfig(a)),
         (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
         (nameof(ForestConfig), a => Forest = new ForestConfig(a)),
     ];

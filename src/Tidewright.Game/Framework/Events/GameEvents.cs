@@ -224,6 +224,10 @@ public sealed class CurrencyReward(CurrencyRewardType type, BigInteger amount)
     public CurrencyRewardType Type { get; } = type;
 
     public BigInteger Amount { get; } = amount;
+
+    public static CurrencyReward SoftCurrency(BigInteger amount) => new(CurrencyRewardType.SoftCurrency, amount);
+
+    public static CurrencyReward HardCurrency(BigInteger amount) => new(CurrencyRewardType.HardCurrency, amount);
 }
 
 public sealed class CurrencyAdWatchedEvent(bool didActuallyWatch, CurrencyReward reward) : VoyenEvent

@@ -1,6 +1,7 @@
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
+using Tidewright.Game.Store.Ads;
 
 namespace Tidewright.Game.Framework.Features;
 
@@ -82,7 +83,11 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
 
     public void EnableDebugMode() => DebugModeEnabled = true;
 
-    public void EnableChargeBatteriesAd() => Enable(ChargeBatteriesAdEnabled, () => ChargeBatteriesAdEnabled = true, GameFeature.ChargeBatteriesAd);
+    public void EnableChargeBatteriesAd() => Enable(ChargeBatteriesAdEnabled, () =>
+    {
+        ChargeBatteriesAdEnabled = true;
+        NonTimedAdsManager.Instance?.EnableChargeBatteriesAd();
+    }, GameFeature.ChargeBatteriesAd);
 
     public void EnableGameTasks() => Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
 
@@ -95,12 +100,22 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
 
     public void EnableStore() => Enable(StoreEnabled, () => StoreEnabled = true, GameFeature.Store);
 
-    public void EnableCurrencyAds() => Enable(CurrencyAdsEnabled, () => CurrencyAdsEnabled = true, GameFeature.CurrencyAds);
+    public void EnableCurrencyAds() => Enable(CurrencyAdsEnabled, () =>
+    {
+        CurrencyAdsEnabled = true;
+        SoftCurrencyAdManager.Instance?.EnableAds();
+        HardCurrencyAdManager.Instance?.EnableAds();
+    }, GameFeature.CurrencyAds);
 
     public void EnableAutoSellProtection() =>
         Enable(AutoSellProtectionEnabled, () => AutoSellProtectionEnabled = true, GameFeature.AutoSellProtection);
 
-    public void EnableMiniGame() => Enable(MiniGameEnabled, () => MiniGameEnabled = true, GameFeature.MiniGame);
+    /// <summary>Opens the mini game, and its spot on the coast shows the river cleaner.</summary>
+    public void EnableMiniGame()
+    {
+        Enable(MiniGameEnabled, () => MiniGameEnabled = true, GameFeature.MiniGame);
+        Game.Features.MiniGame.MiniGameButton.Instance?.EnableMiniGame();
+    }
 
     /// <summary>Switches on both observatory flags; guarded by the reset flag, which the sale clears.</summary>
     public void EnableObservatory()

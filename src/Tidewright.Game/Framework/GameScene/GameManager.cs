@@ -1,5 +1,7 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Rafts;
@@ -24,6 +26,8 @@ using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Services.Social;
@@ -69,6 +73,9 @@ public sealed class GameManager : Singleton<GameManager>
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
         SocialActionsManager.Instance?.Init();
+        SoftCurrencyAdManager.Instance?.Initialize();
+        HardCurrencyAdManager.Instance?.Initialize();
+        GoodBossAdManager.Instance?.Initialize();
         if (AdInitManager.Instance is { Initialized: true }) RewardedVideoAdManager.Instance?.Initialize();
     }
 
@@ -95,8 +102,19 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
+        Register(save, SaveRecordKeys.StoreOffersManager, StoreOffersManager.Instance);
+        Register(save, SaveRecordKeys.DeveloperAppreciationPackManager, DeveloperAppreciationPackManager.Instance);
+        Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
+        Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+        Register(save, SaveRecordKeys.MiniGameManager, MiniGameManagerData.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
+        if (GameEventsManager.Instance is { } events)
+        {
+            Register(save, SaveRecordKeys.GameEventsManager, events);
+            foreach (var timedEvent in events.AllEvents) Register(save, GameEventsManager.SaveKey(timedEvent), timedEvent);
+        }
+        else Register(save, SaveRecordKeys.GameEventsManager, null);
     }
 
     static void Register(SaveStateManager save, string key, ISaveStateProvider? provider)

@@ -16,6 +16,7 @@ using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Features.Fish;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -33,10 +34,15 @@ using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Store.Ads.Windows;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Progression.Crew;
@@ -109,23 +115,28 @@ public static class GameSceneBuilder
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
         AddStore(scene, environment, services);
-        AddProgression(scene, engine.Sprites);
+        AddProgression(scene, engine.Sprites, environment.Random);
         AddSocialAndSettings(scene, environment, services);
+        var events = new GameEventsManager(environment.Clock);
+        scene.Add(new GameObject(nameof(GameEventsManager), events));
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         var hud = GamePlaneLayout.Build(scene);
         Goals.Challenges.ChallengePreview.Build(hud.GoalBannerSlot);
+        EventIcons.Build(hud.Root, hud.Menu, events);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
-    /// <summary>The forest with its manager and its meadow beside the motherbase.</summary>
-    static void AddProgression(Scene scene, SpriteLibrary sprites)
+    /// <summary>The forest with its manager and its meadow beside the motherbase; the mini game's counters and its spot beyond it.</summary>
+    static void AddProgression(Scene scene, SpriteLibrary sprites, Random random)
     {
         scene.Add(new GameObject(nameof(ForestManager), new ForestManager()));
         scene.Add(ForestBuilding.Build(sprites));
+        scene.Add(new GameObject(nameof(MiniGameManagerData), new MiniGameManagerData { Random = random }));
+        scene.Add(MiniGameButton.Build(sprites));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -144,12 +155,20 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(IAPManager), new IAPManager(services.Purchases, environment.IsDebug)));
         scene.Add(new GameObject(nameof(RewardedVideoAdManager), new RewardedVideoAdManager(services.RewardedAds, services.Keys.RewardedAdUnitId)));
         scene.Add(new GameObject(nameof(NonTimedAdsManager), new NonTimedAdsManager()));
+        scene.Add(new GameObject(nameof(SoftCurrencyAdManager), new SoftCurrencyAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(HardCurrencyAdManager), new HardCurrencyAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(GoodBossAdManager), new GoodBossAdManager(environment.Random)));
+        scene.Add(new GameObject(nameof(StoreOffersManager), new StoreOffersManager(environment.Clock)));
+        scene.Add(new GameObject(nameof(DeveloperAppreciationPackManager), new DeveloperAppreciationPackManager(environment.Clock)));
+        // The cash donation shows its cash in the granted window, which pays it when closed.
+        CashDonationBooster.ShowGranted = amount => CurrencyGrantedPopup.Show(CurrencyReward.SoftCurrency(amount), false, null);
     }
 
     /// <summary>The social prompts, the battery saver and the debug tools.</summary>
     static void AddSocialAndSettings(Scene scene, GameEnvironment environment, GameServices services)
     {
         Application.SetUrlOpener(services.Links);
+        NativeShare.SetShareSheet(services.Share);
         Application.SetQuit(environment.Quit);
         SocialActionsFooter.SupportMailAddress = services.Keys.SupportMailAddress;
         SocialActionsFooter.AppVersion = environment.AppVersion;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Goals.Challenges;
 
 namespace Tidewright.Game.Goals.Rewards;
@@ -8,12 +9,10 @@ namespace Tidewright.Game.Goals.Rewards;
 /// <summary>Turns a reward key and its amount text into a reward.</summary>
 public static class GameRewardsHelper
 {
-    // Keys of rewards that cannot be made yet: new crew members need the recruitment's generator, tickets and
-    // power-ups the mini game.
+    // Keys of rewards that cannot be made yet: new crew members need the recruitment's generator.
     static readonly HashSet<string> NotYetGranted = new(StringComparer.Ordinal)
     {
         "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars",
-        "minigame_ticket", "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector",
     };
 
     static readonly Dictionary<string, BoosterReward.BoosterType> BoosterKeys = new(StringComparer.Ordinal)
@@ -26,6 +25,9 @@ public static class GameRewardsHelper
         ["booster_cash_donation"] = BoosterReward.BoosterType.CashDonation,
         ["booster_charge_batteries"] = BoosterReward.BoosterType.ChargeBatteries,
     };
+
+    /// <summary>Whether the key grants one of the boosters.</summary>
+    public static bool IsBoosterKey(string key) => BoosterKeys.ContainsKey(key);
 
     /// <summary>
     /// An unknown or empty key gives an <see cref="EmptyReward"/>; an unreadable amount of books, seeds or either
@@ -58,6 +60,14 @@ public static class GameRewardsHelper
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Silver, Lenient(amount));
             case "gold_key":
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, Lenient(amount));
+            case "minigame_ticket":
+                return new MiniGameTicketReward(Lenient(amount));
+            case "minigame_bonus_tweaker":
+                return new MiniGamePowerUpReward(MiniGameManager.Powerup.BonusTweaker, Lenient(amount));
+            case "minigame_slow_time":
+                return new MiniGamePowerUpReward(MiniGameManager.Powerup.SlowMotion, Lenient(amount));
+            case "minigame_trash_collector":
+                return new MiniGamePowerUpReward(MiniGameManager.Powerup.TrashCollector, Lenient(amount));
         }
         if (BoosterKeys.TryGetValue(key, out var booster)) return new BoosterReward(booster, Lenient(amount));
         if (NotYetGranted.Contains(key)) Log.Warning("No reward can be granted for \"" + key + "\" yet");

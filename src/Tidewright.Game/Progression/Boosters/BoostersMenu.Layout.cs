@@ -5,6 +5,7 @@ using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Store.Ads;
 
 namespace Tidewright.Game.Progression.Boosters;
 
@@ -28,7 +29,12 @@ public sealed partial class BoostersMenu
         sheet.Body.GameObject.Add(Row(menu.CashDonationBooster = new BoosterHandler(), "CashDonationBooster"));
         var battery = menu.ChargeBatteriesBooster = new ChargeBatteriesBoosterHandler();
         sheet.Body.GameObject.Add(Row(battery, "ChargeBatteriesBooster"));
-        battery.adWatchButton = battery.buyButton;
+        // The battery's button is the shared watch-ad button, with the claims of its own activations besides.
+        if (battery.buyButton is { Label: { } caption } cta)
+        {
+            battery.adWatchButton = cta.GameObject.AddComponent(new AdWatchButton { watchButtonText = caption, watchButton = cta.Button });
+            battery.adWatchButton.OnClick += battery.Activate;
+        }
         sheet.Body.GameObject.Add(Row(menu.CallDeliveryManBooster = new BoosterHandler(), "CallDeliveryManBooster"));
         return sheet;
     }

@@ -24,7 +24,8 @@ public sealed class ChargeBatteriesBoosterHandler : BoosterHandler
         NoAdReady = 4,
     }
 
-    public ButtonView? adWatchButton { get; set; }
+    /// <summary>The shared watch-ad button on the row's button.</summary>
+    public AdWatchButton? adWatchButton { get; set; }
 
     ChargeBatteriesBooster? _chargeBatteriesBoosterHandle;
     VisualState? _visualState;
@@ -65,16 +66,16 @@ public sealed class ChargeBatteriesBoosterHandler : BoosterHandler
             return;
         }
         var state = CurrentState();
-        if (state == _visualState || adWatchButton is not { } button) return;
+        if (state == _visualState || adWatchButton is not { } watch || buyButton is not { } button) return;
         _visualState = state;
-        (button.Text, button.Interactable) = state switch
+        switch (state)
         {
-            VisualState.TimeLimited => (_limitReachedInfo, false),
-            VisualState.CanActivate => (_claimText, true),
-            VisualState.CanClaim => (Texts.Translate("booster:ad:claim"), true),
-            VisualState.AdReady => (Framework.Sprites.TextSprites.AdPlayIcon + " " + Texts.Translate("booster:ad:watch"), true),
-            _ => (Texts.Translate("booster:ad:unavailable"), false),
-        };
+            case VisualState.TimeLimited: watch.CoolDown(_limitReachedInfo); break;
+            case VisualState.CanActivate: watch.Free(_claimText); break;
+            case VisualState.CanClaim: watch.Claimable(Texts.Translate("booster:ad:claim")); break;
+            case VisualState.AdReady: watch.AdReady(Texts.Translate("booster:ad:watch")); break;
+            default: watch.NoAdReady(); break;
+        }
         button.Paint(state is VisualState.TimeLimited or VisualState.NoAdReady ? Theme.Buttons.Grey : state == VisualState.AdReady ? Theme.Buttons.Blue : Theme.Buttons.Green);
         notification?.Display(state == VisualState.CanActivate ? _boosterHandle!.RemainingActivations() : 0);
     }
@@ -95,9 +96,9 @@ public sealed class ChargeBatteriesBoosterHandler : BoosterHandler
         }
         _chargeBatteriesBoosterHandle.Activate();
         PlayStackingAnimation();
-        if (_chargeBatteriesBoosterHandle.CanActivate() && adWatchButton is { } button)
+        if (_chargeBatteriesBoosterHandle.CanActivate() && adWatchButton is { } watch)
         {
-            button.Text = _claimText;
+            watch.Free(_claimText);
             notification?.Display(_chargeBatteriesBoosterHandle.RemainingActivations());
         }
         _visualState = null;

@@ -139,6 +139,11 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             new("Challenges", "Slot", 2, DebugOptionKind.Number) { GetNumber = () => Slot, SetNumber = v => Slot = v, Min = 1, Max = 3, Property = nameof(Slot) },
             Button("Challenges", "Force", 3, () => ChallengeManager.Instance?.ForceChallenge(ChallengeNumber, Slot - 1)),
             Button("Dangerous", "Reset account", 1, ResetAccount),
+            Button("Events", "Starter", 1, () => ForceEvent("StarterEventManager")),
+            Button("Events", "Pearl rush", 2, () => ForceEvent("PearlRushEventManager")),
+            Button("Events", "Clean beaches", 3, () => ForceEvent("CleanBeachesEventManager")),
+            Button("Events", "Reef divers", 4, () => ForceEvent("ReefDiversEventManager")),
+            Button("Events", "Shell preservation", 5, () => ForceEvent("ShellPreservationEventManager")),
             Button("Misc", "+1M resources", 1, AddMillionResources),
             Button("Misc", "+10 boosters", 2, () => AddBoosterActivations(BoosterActivations)),
             Button("Misc", "+10 summons", 3, AddSummons),
@@ -256,6 +261,8 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
     }
 
     /// <summary>Signs out first when signed in, then deletes the save and every preference but the language, and reloads.</summary>
+    static void ForceEvent(string eventId) => Features.Events.GameEventsManager.Instance?.ForceEvent(eventId);
+
     public void ResetAccount()
     {
         if (CloudDataManager.Instance is { IsAuthenticated: true } cloud) cloud.Logout(ResetAccountInternal);

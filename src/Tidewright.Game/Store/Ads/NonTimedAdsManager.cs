@@ -2,9 +2,11 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Services.Analytics;
+using Tidewright.Game.Store.Ads.Windows;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Store.Ads;
@@ -18,11 +20,8 @@ public sealed class NonTimedAdsManager : Singleton<NonTimedAdsManager>
 {
     sealed record Placement(string Id, string Shown, string Failed, Action Reward);
 
-    /// <summary>The game screen's charge-batteries advert button, once the game screen has one.</summary>
-    public Component? chargeBatteriesAdButton { get; set; }
-
-    /// <summary>Switched on the first time the batteries' advert is unlocked.</summary>
-    public event Action? ChargeBatteriesAdEnabled;
+    /// <summary>The game screen's charge-batteries advert button.</summary>
+    public ChargeBatteriesAdButton? chargeBatteriesAdButton { get; set; }
 
     public static string PlacementId(NonTimedAd nonTimedAd) => Find(nonTimedAd).Id;
 
@@ -47,7 +46,7 @@ public sealed class NonTimedAdsManager : Singleton<NonTimedAdsManager>
         return shown;
     }
 
-    public void EnableChargeBatteriesAd() => ChargeBatteriesAdEnabled?.Invoke();
+    public void EnableChargeBatteriesAd() => chargeBatteriesAdButton?.EnableAdButton();
 
     static void StoreHardCurrencyAdFinished()
     {
@@ -73,13 +72,14 @@ public sealed class NonTimedAdsManager : Singleton<NonTimedAdsManager>
         SaveGame();
     }
 
-    /// <summary>The batteries' advert window, where the added charge shows, opens over this once it exists.</summary>
+    /// <summary>The batteries' advert window opens, unless it is open already, so that the player sees the added charge.</summary>
     static void ChargeBatteriesBoosterAdFinished()
     {
         BoosterManager.Instance?.ChargeBatteriesBooster.ExtendTimeByAdReward();
         EventBusManager.Dispatch(new BoosterAdWatchedEvent(BoosterAdEventType.ChargeBatteries));
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.ChargeBatteriesAdRewarded);
         SaveGame();
+        if (!GameMenuUIAssets.Instance.Opened.Any(w => w.IsAlive && w.GetComponent<ChargeBatteriesAdPopup>() is not null)) ChargeBatteriesAdPopup.Show();
     }
 
     /// <summary>The welcome-back window pays its bonus on the event.</summary>

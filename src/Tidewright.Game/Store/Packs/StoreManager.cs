@@ -13,6 +13,10 @@ using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Progression.Forest;
+using Tidewright.Game.Economy.GamePlane;
+using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Store.Offers;
 
 namespace Tidewright.Game.Store.Packs;
 
@@ -210,30 +214,37 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
     {
         PlayerLevelManager.Instance?.UnlockZedEzur();
         RewardClaimWindow.Show([new StoreReward(StoreReward.StoreRewardType.ZedEzur)]);
+        StoreOffersManager.Instance?.SetupNextCyclingOfferIf(StoreOffer.ZedEzur);
     }
 
     public void HandleRemoveAdsPackPurchase()
     {
         if (RemoveAdsPackOwned) return;
         RemoveAdsPackOwned = true;
+        GoodBossAdManager.Instance?.RemoveAds();
         CurrencyManager.Instance.AddHardCurrency(IAPManager.RemoveAdsPackHardCurrencyBonus, true);
         RewardClaimWindow.Show([new StoreReward(StoreReward.StoreRewardType.RemoveAds), new HardCurrencyReward(IAPManager.RemoveAdsPackHardCurrencyBonus, false)]);
+        StoreOffersManager.Instance?.SetupNextCyclingOfferIf(StoreOffer.RemoveAds);
     }
 
     public void HandleOceanicWorkshopPackPurchase()
     {
         if (OceanicWorkshopPackOwned) return;
         OceanicWorkshopPackOwned = true;
+        GamePlaneMenu.Instance?.ShowOceanicWorkshop();
         CurrencyManager.Instance.AddHardCurrency(IAPManager.OceanicWorkshopPackHardCurrencyBonus, true);
         RewardClaimWindow.Show([new StoreReward(StoreReward.StoreRewardType.OceanicWorkshop), new HardCurrencyReward(IAPManager.OceanicWorkshopPackHardCurrencyBonus, false)]);
+        StoreOffersManager.Instance?.SetupNextCyclingOfferIf(StoreOffer.OceanicWorkshop);
     }
 
     public void HandleEcologyWorkshopPackPurchase()
     {
         if (EcologyWorkshopPackOwned) return;
         EcologyWorkshopPackOwned = true;
+        GamePlaneMenu.Instance?.ShowEcologyWorkshop();
         CurrencyManager.Instance.AddHardCurrency(IAPManager.EcologyWorkshopPackHardCurrencyBonus, true);
         RewardClaimWindow.Show([new StoreReward(StoreReward.StoreRewardType.EcologyWorkshop), new HardCurrencyReward(IAPManager.EcologyWorkshopPackHardCurrencyBonus, false)]);
+        StoreOffersManager.Instance?.SetupNextCyclingOfferIf(StoreOffer.EcologyWorkshop);
     }
 
     public void HandleStarterPackPurchase()
@@ -249,9 +260,11 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
         if (BoosterManager.Instance is not null)
             foreach (var type in boosters) new BoosterReward(type, 3).Claim();
         StarterPackOwned = true;
+        StoreOffersManager.Instance?.StarterPackAcquired();
         List<IGameReward> rewards = [new CrewMemberReward(member), new HardCurrencyReward(IAPManager.StarterPackHardCurrencyBonus, false), new SoftCurrencyReward(StarterPackSoftCurrencyBonus)];
         rewards.AddRange(boosters.Select(type => new BoosterReward(type, 3)));
         RewardClaimWindow.Show(rewards);
+        StoreOffersManager.Instance?.SetupNextCyclingOffer();
     }
 
     static readonly BoosterReward.BoosterType[] StarterBoosters =
@@ -267,6 +280,7 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
         CrewManager.Instance?.AddHighTierSummon(3);
         CurrencyManager.Instance.AddHardCurrency(IAPManager.CrewPackHardCurrencyBonus, true);
         LevelingManager.Instance?.AddBooks(IAPManager.CrewPackBooksBonus);
+        StoreOffersManager.Instance?.CrewPackAcquired();
         RewardClaimWindow.Show([new SummonTicketReward(SummonTicketReward.TicketType.High, 3), new HardCurrencyReward(IAPManager.CrewPackHardCurrencyBonus, false), new BookReward(IAPManager.CrewPackBooksBonus)]);
     }
 
@@ -275,6 +289,7 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
         if (DeveloperAppreciationPackOwned) return;
         DeveloperAppreciationPackOwned = true;
         ProductionManager.Instance?.AcquireDeveloperAppreciationPackSlots();
+        DeveloperAppreciationPackManager.Instance?.PackAcquired();
         RewardClaimWindow.Show([new StoreReward(StoreReward.StoreRewardType.PremiumRecyclingSlot), new StoreReward(StoreReward.StoreRewardType.PremiumPrintingSlot)]);
     }
 
@@ -298,6 +313,7 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
     {
         if (saveStateObject is not StoreManagerSaveState state) return;
         RemoveAdsPackOwned = state.RemoveAdsPackBought;
+        if (RemoveAdsPackOwned) GoodBossAdManager.Instance?.RemoveAds();
         OceanicWorkshopPackOwned = state.StarterPackBought;
         EcologyWorkshopPackOwned = state.GreenEarthPackBought;
         StarterPackOwned = state.NewbiePackBought;
@@ -313,5 +329,6 @@ public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<
             FreeChestOfferClaimed = state.FreeChestOfferClaimed;
         }
         if (state.TransactionIds is { Count: > 0 } ids) _transactionIds = new HashSet<string>(ids, StringComparer.Ordinal);
+        GamePlaneMenu.Instance?.UpdateStoreButton();
     }
 }

@@ -260,7 +260,7 @@ public sealed partial class StoreMenu
     }
 
     /// <summary>The shared watch-ad button: caption, and the no-ads badge in its corner.</summary>
-    static (GameObject Button, AdWatchButton Watch) WatchButton()
+    internal static (GameObject Button, AdWatchButton Watch) WatchButton()
     {
         var button = Button("", Theme.Buttons.Blue, "WatchButton").Size(Theme.Store.BuyButtonWidth, Theme.Metrics.PriceButtonHeight);
         var noAds = Icon("remove_ads_icon", Theme.Store.NoAdsBadge).Named("NoAdsIcon");
@@ -279,7 +279,7 @@ public sealed partial class StoreMenu
     }
 
     /// <summary>The cover over the whole window while a purchase runs.</summary>
-    static ProcessingPurchaseOverlay Processing()
+    internal static ProcessingPurchaseOverlay Processing()
     {
         var overlay = new ProcessingPurchaseOverlay();
         var cover = new GameObject("ProcessingOverlay", new DimmingLayer { Color = Theme.Store.Cover }, overlay);

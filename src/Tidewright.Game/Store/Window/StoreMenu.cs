@@ -7,6 +7,7 @@ using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
+using Tidewright.Game.Store.Offers;
 
 namespace Tidewright.Game.Store.Window;
 
@@ -165,9 +166,15 @@ public sealed partial class StoreMenu : Component, IGalleryPreview
         OceanicWorkshopPack?.Configure(IAPManager.OceanicWorkshopPack, 1, IAPManager.OceanicWorkshopPackHardCurrencyBonus, false);
         EcologyWorkshopPack?.Configure(IAPManager.EcologyWorkshopPack, 2, IAPManager.EcologyWorkshopPackHardCurrencyBonus, false);
         RemoveAdsPack?.Configure(IAPManager.RemoveAdsPack, 3, IAPManager.RemoveAdsPackHardCurrencyBonus, false);
-        // Their offer windows and the countdown of the running offer come with the timed offers.
+        OceanicWorkshopPack?.HookOpenOffer(OceanicWorkshopOfferWindow.Show);
+        EcologyWorkshopPack?.HookOpenOffer(EcologyWorkshopOfferWindow.Show);
+        RemoveAdsPack?.HookOpenOffer(RemoveAdsOfferWindow.Show);
         StarterPack?.Configure(IAPManager.StarterPack, 4, IAPManager.StarterPackHardCurrencyBonus, true);
         CrewPack?.Configure(IAPManager.CrewPack, 5, IAPManager.CrewPackHardCurrencyBonus, false);
+        StarterPack?.HookCountdown(OfferTimeLeft);
+        CrewPack?.HookCountdown(OfferTimeLeft);
+        StarterPack?.HookOpenOffer(StarterPackOfferWindow.Show);
+        CrewPack?.HookOpenOffer(CrewPackOfferWindow.Show);
         HardCurrencyProduct200?.Configure(IAPManager.Hc200, 200, TextSprites.HardCurrencyShaded, false);
         HardCurrencyProduct450?.Configure(IAPManager.Hc450, 450, TextSprites.HardCurrencyShaded, false);
         HardCurrencyProduct1000?.Configure(IAPManager.Hc1000, 1000, TextSprites.HardCurrencyShaded, false);
@@ -192,11 +199,14 @@ public sealed partial class StoreMenu : Component, IGalleryPreview
         if (store?.EcologyWorkshopPackOwned == true) EcologyWorkshopPack?.DisableOffer();
         if (store is { RemoveAdsPackOwned: true, OceanicWorkshopPackOwned: true, EcologyWorkshopPackOwned: true })
             PermanentOffersText?.GameObject.Parent?.SetActive(false);
-        // The starter and crew packs are sold while their timed offer runs; no offer runs until the timed offers do.
-        StarterPack?.DisableOffer();
-        CrewPack?.DisableOffer();
+        // The starter and crew packs are sold while their timed offer runs.
+        var offers = StoreOffersManager.Instance;
+        if (offers?.StarterPackAvailable != true) StarterPack?.DisableOffer();
+        if (offers?.CrewPackAvailable != true) CrewPack?.DisableOffer();
         if (StarterPack is { IsDisabled: true } && CrewPack is { IsDisabled: true }) SpecialOffersText?.GameObject.Parent?.SetActive(false);
     }
+
+    static string OfferTimeLeft() => StoreOffersManager.Instance?.GetTimeLeftOnCurrentOfferFormatted() ?? "";
 
     void SetFocus()
     {

@@ -1,0 +1,44 @@
+using Tidewright.Engine.Text;
+using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Store.Purchasing;
+
+namespace Tidewright.Game.Store.Offers;
+
+/// <summary>The crew offer: three academy tickets, droplets and books, for a day.</summary>
+[MenuTemplate(Key)]
+public sealed partial class CrewPackOfferWindow : FullScreenOfferWindow
+{
+    public const string Key = "UI/Menu/Store/CrewPackOfferWindow";
+
+    public TextLabel? headerText { get; set; }
+    public TextLabel? valueText { get; set; }
+    public TextLabel[] ticketTexts { get; set; } = [];
+    public TextLabel? hardCurrencyText { get; set; }
+    public TextLabel? booksText { get; set; }
+    public TextLabel? timerText { get; set; }
+
+    float _nextTimer = float.MinValue;
+
+    public static void Show() => MenuUtils.LoadMenu(Key);
+
+    protected override IAPManager.IAPProduct Product => IAPManager.CrewPack;
+
+    protected override void FillTexts()
+    {
+        Set(headerText, T("shop:special:offer:5:title"));
+        Set(valueText, T("shop:special:offer:5:sum:info").Trim('.'));
+        foreach (var ticket in ticketTexts) Set(ticket, T("crew:gacha:tier:3:simple"));
+        Set(hardCurrencyText, Amount("500", "currency:hc"));
+        Set(booksText, Amount("2000", "currency:book"));
+        RefreshTimer();
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time < _nextTimer) return;
+        _nextTimer = (float)Time.Time + 1f;
+        RefreshTimer();
+    }
+
+    void RefreshTimer() => Set(timerText, StoreOffersManager.Instance?.GetTimeLeftOnCurrentOfferFormatted() ?? "");
+}

@@ -1,0 +1,23 @@
+using Tidewright.Engine.Scenes;
+using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
+using static Tidewright.Game.Store.Offers.OfferWindowLayout;
+
+namespace Tidewright.Game.Store.Offers;
+
+public sealed partial class RemoveAdsOfferWindow
+{
+    public static GameObject Build()
+    {
+        var window = new RemoveAdsOfferWindow();
+        var popup = Frame(window, nameof(RemoveAdsOfferWindow), "store_pack_noads");
+        window.headerText = popup.Title.Label;
+        window.descriptionText = Line(popup.Body, Theme.Text.Body, "Description").Label;
+        popup.Body.GameObject.Add(Tiles(
+            Tile("icon_booster_good_boss_full", out var goodBoss, "GoodBoss"),
+            Tile("hard_currency_shaded", out var droplets, "HardCurrency")));
+        window.goodBossText = goodBoss;
+        window.hardCurrencyText = droplets;
+        return popup.GameObject;
+    }
+}

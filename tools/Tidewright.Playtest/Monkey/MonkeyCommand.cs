@@ -1,0 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using Tidewright.Engine.Platform;
+using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.SaveGame.Service;
+using Tidewright.Playtest.Bench;
+
+namespace Tidewright.Playtest.Monkey;
+
+/// <summary>Where a monkey run begins: a new player, an hour or two in, or far along.</summary>
+public enum MonkeyStart
+{
+    New,
+    Middle,
+    Late,
+}
+
+/// <summary>
+/// Plays the game with random input: taps anywhere and on whatever can be pressed, double taps, drags, wheel turns,
+/// waits, absences, restarts and changes of the wall clock (forwards, backwards, across a change to summer time).
+/// After every step it checks that nothing logged an error and that no balance is negative or not a number; every
+/// hundred steps it checks that an open window can be left; at the end, that a save loads to the state it holds.
+/// Prints one line a finding and a summary; the first finding ends the run.
+/// </summary>
+public sealed class MonkeyCommand
+{
+    /// <summary>A window still open after this many tries at leaving it is one that cannot be left.</summary>
+    public const int LeaveAttempts = 12;
+
+    readonly PlaytestHost _host;
+    readonly Random _random;
+    readonly TextWriter _output;
+    readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+
+    MonkeyCommand(PlaytestHost host, int seed, TextWriter output)
+    {
+        _host = host;
+        _random = new Random(seed);
+        _output = output;
+    }
+
+    /// <summary>A clock zone with summer time, so that a run can cross the hour that is skipped in spring.</summary>
+    public static TimeZoneInfo SummerTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone(
+        "Monkey Standard Time", TimeSpan.FromHours(1), "Monkey Time", "Monkey Standard Time", "Monkey Summer Time",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
+    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output)
+    {
+        var errorsBefore = Log.ErrorCount;
+        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone });
+        var monkey = new MonkeyCommand(host, seed, output);
+        var finding = monkey.Prepare(start) ?? monkey.Play(steps, errorsBefore) ?? monkey.SaveRoundTrip();
+        if (finding is null && Log.ErrorCount > errorsBefore) finding = $"{Log.ErrorCount - errorsBefore} errors were logged.";
+        var summary = string.Join(", ", monkey._counts.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
+        output.WriteLine($"monkey: seed {seed}, {start.ToString().ToLowerInvariant()} game, {summary}");
+        if (finding is null)
+        {
+            output.WriteLine("monkey: no findings");
+            return 0;
+        }
+        output.WriteLine("monkey: " + finding);
+        return 1;
+    }
+
+    string? Prepare(MonkeyStart start)
+    {
+        _host.Wait(3);
+        switch (start)
+        {
+            case MonkeyStart.Middle:
+                LateGame.Prepare(_host, ownedIslands: 12);
+                break;
+            case MonkeyStart.Late:
+                LateGame.Prepare(_host);
+                break;
+        }
+        return null;
+    }
+
+    string? Play(int steps, int errorsBefore)
+    {
+        for (var step = 1; step <= steps; step++)
+        {
+            var action = Act();
+            Count(action);
+            if (Log.ErrorCount > errorsBefore) return $"step {step} ({action}): an error was logged.";
+            if (CheckBalances() is { } wrong) return $"step {step} ({action}): {wrong}";
+            if (step % 100 == 0 && CheckCanLeave() is { } stuck) return $"step {step}: {stuck}";
+        }
+        return null;
+    }
+
+    /// <summary>One random action, named for the summary.</summary>
+    string Act()
+    {
+        var roll = _random.Next(100);
+        switch (roll)
+        {
+            case < 30:
+                _host.Click(RandomPoint());
+                return "tap";
+            case < 58:
+                return PressSomething() ? "press" : "tap";
+            case < 63:
+                {
+                    var p = RandomPoint();
+                    _host.Click(p);
+                    _host.Click(p);
+                    return "double tap";
+                }
+            case < 72:
+                _host.Drag(RandomPoint(), RandomPoint());
+                return "drag";
+            case < 76:
+                _host.Wheel(RandomPoint(), _random.Next(-4, 5));
+                return "wheel";
+            case < 93:
+                _host.Wait(0.2 + _random.NextDouble() * 3);
+                return "wait";
+            case < 95:
+                _host.Away(60 + _random.NextDouble() * 2 * 24 * 3600);
+                return "absence";
+            case < 96:
+                _host.Away(0);
+                return "restart";
+            case < 97:
+                _host.Clock.Shift(TimeSpan.FromHours(1 + _random.NextDouble() * 71));
+                _host.Wait(1);
+                return "clock forwards";
+            case < 98:
+                _host.Clock.Shift(-TimeSpan.FromHours(1 + _random.NextDouble() * 23));
+                _host.Wait(1);
+                return "clock backwards";
+            case < 99:
+                CrossSummerTime();
+                return "summer time";
+            default:
+                _host.Wait(10 + _random.NextDouble() * 50);
+                return "long wait";
+        }
+    }
+
+    Vector2 RandomPoint() => new(_random.NextSingle() * 1080, _random.NextSingle() * 1920);
+
+    /// <summary>Taps the centre of something on screen that can be pressed; false when there is nothing.</summary>
+    bool PressSomething()
+    {
+        var pressable = _host.Visible().Where(v => v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable()).ToList();
+        if (pressable.Count == 0)
+        {
+            _host.Click(RandomPoint());
+            return false;
+        }
+        _host.Click(pressable[_random.Next(pressable.Count)].Centre);
+        return true;
+    }
+
+    /// <summary>Sets the wall clock to a minute before the next spring change and lets the game run across it.</summary>
+    void CrossSummerTime()
+    {
+        var now = _host.Clock.GetUtcNow();
+        var year = now.Year;
+        var change = LastSundayOf(year, 3).AddHours(1);
+        if (change <= now) change = LastSundayOf(year + 1, 3).AddHours(1);
+        // Only forwards, as a phone's clock keeps running; the change itself is an hour the local clock skips.
+        _host.Clock.Shift(change - now - TimeSpan.FromMinutes(1));
+        _host.Wait(90);
+    }
+
+    static DateTimeOffset LastSundayOf(int year, int month)
+    {
+        var day = new DateTime(year, month, DateTime.DaysInMonth(year, month));
+        while (day.DayOfWeek != DayOfWeek.Sunday) day = day.AddDays(-1);
+        return new DateTimeOffset(day, TimeSpan.Zero);
+    }
+
+    static string? CheckBalances()
+    {
+        if (CurrencyManager.Instance is not { } wallet) return null;
+        if (wallet.SoftCurrency < 0) return $"cash is negative: {wallet.SoftCurrency}";
+        foreach (var (name, value) in new[] { ("droplets", wallet.HardCurrency), ("contracts", wallet.PrestigeCurrency) })
+            if (!float.IsFinite(value) || value < 0) return $"{name} are {value.ToString(CultureInfo.InvariantCulture)}";
+        if (wallet.SilverKeys < 0 || wallet.GoldKeys < 0 || wallet.Seeds < 0) return $"keys or seeds are negative: {wallet.SilverKeys}, {wallet.GoldKeys}, {wallet.Seeds}";
+        if (StorageManager.Instance is { } storage)
+            foreach (var type in Enum.GetValues<ResourceType>())
+                foreach (var held in storage.GetResources(type))
+                    if (!float.IsFinite(held.Amount) || held.Amount < 0) return $"{held.Id} in storage is {held.Amount.ToString(CultureInfo.InvariantCulture)}";
+        return null;
+    }
+
+    /// <summary>
+    /// With a window open, tries to leave it as a player would: its close button, or a tap beside it; a window that
+    /// is still there after all the tries cannot be left.
+    /// </summary>
+    string? CheckCanLeave()
+    {
+        for (var attempt = 0; attempt < LeaveAttempts && MenuUtils.AnyWindowOpened(); attempt++)
+        {
+            var close = _host.Visible().LastOrDefault(v => v.Name == "CloseButton" && v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable());
+            if (close is not null) _host.Click(close.Centre);
+            else if (attempt % 2 == 0) _host.Click(new Vector2(540, 40 + _random.NextSingle() * 120));
+            else PressSomething();
+            _host.Wait(0.6);
+        }
+        if (!MenuUtils.AnyWindowOpened()) return null;
+        var open = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name);
+        return $"a window cannot be left: {string.Join(", ", open)}";
+    }
+
+    /// <summary>Saves, starts the game again on that save, and compares what it holds then with what was saved.</summary>
+    string? SaveRoundTrip()
+    {
+        SaveStateManager.Instance.SaveGameState();
+        var before = Fingerprint();
+        _host.Away(0);
+        _host.Wait(2);
+        var after = Fingerprint();
+        return before == after ? null : $"the save did not load to the same state:\n  saved  {before}\n  loaded {after}";
+    }
+
+    /// <summary>What a load must give back exactly; cash and stocks keep moving in the frames a start takes.</summary>
+    static string Fingerprint()
+    {
+        var wallet = CurrencyManager.Instance;
+        var islands = Motherbase.Instance?.Nodes.Where(n => n.Owned)
+            .Select(n => $"{n.NodeId}:{n.Stats.CollectingRate.Level}/{n.Stats.Speed.Level}/{n.Stats.Cargo.Level}") ?? [];
+        var research = ResearchManager.Instance?.GetSaveState() is ResearchSaveState r ? r.AcquiredResearches?.Count ?? 0 : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"droplets {wallet.HardCurrency:0.##}, contracts {wallet.PrestigeCurrency:0.##}, keys {wallet.SilverKeys}/{wallet.GoldKeys}, seeds {wallet.Seeds}, research {research}, islands {string.Join(' ', islands)}");
+    }
+
+    void Count(string action) => _counts[action] = _counts.GetValueOrDefault(action) + 1;
+}

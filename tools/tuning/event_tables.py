@@ -1,0 +1,211 @@
+"""Writes the twelve tables of the timed events into assets/Configs/Events, and their English descriptions into
+the translation table.
+
+Run from anywhere: python3 tools/tuning/event_tables.py
+
+Every event has 100 challenges (a full progression meter) handed out three at a time in Order, and a track of
+progression rewards at claim counts between 1 and 100. The starter event comes with the research "upgrade_hold",
+in the middle of the first or second day, so it asks only for what a player has by then: islands, selling, rafts,
+boosters, recycling and crew. The four cycled events come after it, each with a theme of its own.
+"""
+import json
+import os
+
+ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
+EVENTS = os.path.join(ROOT, "assets", "Configs", "Events")
+TRANSLATIONS = os.path.join(ROOT, "assets", "Translations", "translations.json")
+GROUP = "events"
+
+# Description of each kind; "{condition}" is the target, "{subtype}" the resource group.
+DESCRIPTIONS = {
+    "collect_amount": ("event:challenge:collect_amount", "Collect {condition} {subtype}"),
+    "sell_amount": ("event:challenge:sell_amount", "Sell {condition} {subtype}"),
+    "collect_value": ("event:challenge:collect_value", "Collect {subtype} worth {condition} cash"),
+    "sell_value": ("event:challenge:sell_value", "Sell {subtype} for {condition} cash"),
+    "collect_rafts": ("event:challenge:collect_rafts", "Haul in {condition} garbage rafts"),
+    "upgrade_garbage_island": ("event:challenge:upgrade_garbage_island", "Buy {condition} island upgrades"),
+    "use_boosters": ("event:challenge:use_boosters", "Use {condition} boosters"),
+    "recycle_amount": ("event:challenge:recycle_amount", "Recycle {condition} filament"),
+    "3dprint_amount": ("event:challenge:3dprint_amount", "3D-print {condition} products"),
+    "teach_crew": ("event:challenge:teach_crew", "Teach your crew {condition} lessons"),
+    "use_books": ("event:challenge:use_books", "Use {condition} books on your crew"),
+    "increase_operation_value": ("event:challenge:increase_operation_value", "Raise the operation's value by {condition}%"),
+    "finish_special_orders": ("event:challenge:finish_special_orders", "Deliver {condition} special order items"),
+}
+
+NAMES = [
+    ("starter:event:name", "Ocean Kick-off"),
+    ("pearl_rush:event:name", "Pearl Rush"),
+    ("clean_beaches:event:name", "Clean Beaches"),
+    ("shell_preservation:event:name", "Shell Preservation"),
+    ("reef_divers:event:name", "Reef Divers"),
+    ("christmas:event:name", "Winter Tide"),
+    ("event:window:progress", "Event progress"),
+    ("event:window:rewards", "Progress rewards"),
+    ("event:window:challenges", "Challenges"),
+    ("event:window:experience", "XP"),
+    ("event:window:debug:finish", "Finish"),
+]
+
+BOOSTERS = ["booster_collecting_rate", "booster_turbo", "booster_processing", "booster_time_skip",
+            "booster_cash_donation", "booster_charge_batteries", "booster_printing"]
+
+
+def grow(first, last, i, n):
+    """A geometric step from first to last over n rows, rounded to two significant digits."""
+    x = first * (last / first) ** (i / max(1, n - 1))
+    if x < 10:
+        return max(1, int(round(x)))
+    digits = len(str(int(x))) - 2
+    return int(round(x / 10 ** digits)) * 10 ** digits
+
+
+# Each theme is a list of (kind, subtype, first target, last target, weight); a row's kind follows the weights
+# in a fixed round so that the three slots always offer different things to do.
+THEMES = {
+    "starter": [
+        ("collect_amount", "plastic", 300, 60000, 3), ("sell_amount", "plastic", 200, 40000, 3),
+        ("upgrade_garbage_island", "", 5, 60, 3), ("collect_rafts", "", 2, 20, 2),
+        ("use_boosters", "", 2, 6, 1), ("recycle_amount", "", 5, 400, 2),
+        ("sell_amount", "filament", 5, 600, 1), ("teach_crew", "", 2, 8, 1),
+        ("increase_operation_value", "", 0.1, 1.0, 1),
+    ],
+    "pearlRush": [
+        ("sell_amount", "plastic", 500, 150000, 3), ("sell_value", "plastic", 20000, 200000000, 3),
+        ("sell_amount", "filament", 20, 3000, 2), ("increase_operation_value", "", 0.1, 1.5, 2),
+        ("upgrade_garbage_island", "", 10, 90, 2), ("use_boosters", "", 2, 8, 1),
+        ("finish_special_orders", "", 2, 12, 1), ("sell_amount", "product", 2, 120, 1),
+    ],
+    "cleanBeaches": [
+        ("collect_amount", "plastic", 800, 250000, 4), ("collect_rafts", "", 3, 30, 3),
+        ("collect_value", "plastic", 20000, 200000000, 2), ("upgrade_garbage_island", "", 10, 90, 2),
+        ("use_boosters", "", 2, 8, 1), ("sell_amount", "plastic", 500, 150000, 2),
+        ("sell_value", "plastic", 20000, 200000000, 1),
+    ],
+    "shellPreservation": [
+        ("recycle_amount", "", 10, 2500, 4), ("sell_value", "filament", 50000, 500000000, 2),
+        ("3dprint_amount", "", 2, 150, 2), ("teach_crew", "", 2, 12, 2), ("use_books", "", 10, 400, 1),
+        ("sell_amount", "filament", 10, 2000, 2), ("collect_amount", "plastic", 800, 200000, 2),
+    ],
+    "reefDivers": [
+        ("upgrade_garbage_island", "", 10, 120, 3), ("increase_operation_value", "", 0.1, 1.5, 2),
+        ("teach_crew", "", 2, 12, 2), ("use_boosters", "", 2, 10, 2), ("collect_rafts", "", 3, 30, 2),
+        ("finish_special_orders", "", 2, 15, 1), ("collect_value", "plastic", 20000, 200000000, 1),
+        ("collect_amount", "plastic", 1000, 300000, 2),
+    ],
+    "christmas": [
+        ("collect_amount", "plastic", 500, 150000, 3), ("sell_amount", "plastic", 400, 100000, 2),
+        ("collect_rafts", "", 2, 25, 2), ("use_boosters", "", 2, 8, 1), ("upgrade_garbage_island", "", 5, 80, 2),
+    ],
+}
+
+# Row rewards: only these keys have a picture in a challenge row.
+ROW_REWARDS = ["hc", "summon_low", "hc", "booster", "hc", "booster", "summon_low", "hc", "booster", "summon_mid"]
+
+
+def row_reward(i, n, booster_round):
+    kind = ROW_REWARDS[i % len(ROW_REWARDS)]
+    if kind == "hc":
+        return "hc", str(2 + (i * 8) // n)
+    if kind == "booster":
+        return BOOSTERS[(booster_round + i) % len(BOOSTERS)], "1"
+    return kind, "1"
+
+
+def challenges(prefix, theme, n=100):
+    kinds = [k for k in THEMES[theme] for _ in range(k[4])]
+    counts = {}
+    rows = []
+    for i in range(n):
+        kind, subtype, first, last, _ = kinds[(i * 7) % len(kinds)]
+        key = (kind, subtype)
+        counts[key] = counts.get(key, 0) + 1
+        # The target follows the row's place in the whole table, so later rows ask for more.
+        if kind == "increase_operation_value":
+            condition = "%.2f" % (first + (last - first) * i / (n - 1))
+        else:
+            condition = str(grow(first, last, i, n))
+        reward, amount = row_reward(i, n, len(prefix))
+        rows.append({
+            "Order": i + 1,
+            "Id": "%s_%03d" % (prefix, i + 1),
+            "Ids": DESCRIPTIONS[kind][0],
+            "Type": kind,
+            "Subtype": subtype,
+            "Condition": condition,
+            "Reward": reward,
+            "RewardAmount": amount,
+            "Priority": 0,
+        })
+    return rows
+
+
+# Thresholds: many early, so the first evening pays, then every ten claims up to the full meter.
+THRESHOLDS = [1, 3, 5, 8, 12, 16, 20, 25, 30, 35, 40, 50, 60, 70, 80, 90, 100]
+TRACKS = {
+    "starter": ["hc:10", "summon_low:1", "books:20", "booster_turbo:1", "hc:20", "summon_mid:1", "silver_key:1",
+                "books:40", "booster_time_skip:1", "hc:40", "summon_mid:1", "gold_key:1", "booster_cash_donation:1",
+                "books:80", "summon_high:1", "hc:100", "gold_key:2"],
+    "pearlRush": ["hc:10", "silver_key:1", "booster_cash_donation:1", "hc:20", "summon_low:2", "books:30",
+                  "hc:30", "silver_key:2", "booster_time_skip:1", "summon_mid:1", "hc:50", "gold_key:1",
+                  "booster_cash_donation:2", "books:80", "summon_high:1", "hc:120", "gold_key:2"],
+    "cleanBeaches": ["booster_collecting_rate:1", "hc:10", "summon_low:1", "seeds:5", "hc:20", "books:30",
+                     "booster_turbo:1", "silver_key:1", "seeds:10", "summon_mid:1", "hc:50", "booster_collecting_rate:2",
+                     "gold_key:1", "books:80", "seeds:20", "summon_high:1", "hc:120"],
+    "shellPreservation": ["books:10", "hc:10", "booster_processing:1", "summon_low:1", "books:30", "hc:20",
+                          "booster_printing:1", "silver_key:1", "summon_mid:1", "books:50", "hc:50",
+                          "booster_processing:2", "gold_key:1", "summon_mid:2", "books:100", "summon_high:1", "hc:120"],
+    "reefDivers": ["hc:10", "booster_turbo:1", "summon_low:1", "hc:20", "books:30", "booster_charge_batteries:1",
+                   "silver_key:1", "summon_mid:1", "hc:40", "booster_turbo:2", "books:60", "gold_key:1", "summon_mid:2",
+                   "hc:80", "booster_time_skip:2", "summon_high:1", "gold_key:2"],
+    "christmas": ["hc:10", "seeds:5", "summon_low:1", "hc:20", "books:30", "silver_key:1", "seeds:10", "summon_mid:1",
+                  "hc:40", "booster_time_skip:1", "books:60", "gold_key:1", "seeds:20", "summon_mid:2", "hc:80",
+                  "summon_high:1", "gold_key:2"],
+}
+
+
+def track(theme):
+    rows = []
+    for threshold, entry in zip(THRESHOLDS, TRACKS[theme]):
+        key, amount = entry.split(":")
+        rows.append({"Treshold": threshold, "RewardType": key, "RewardAmount": int(amount)})
+    return rows
+
+
+PREFIXES = {"starter": "se", "pearlRush": "pr", "cleanBeaches": "cb", "shellPreservation": "sp",
+            "reefDivers": "rd", "christmas": "xm"}
+
+
+def write(name, rows):
+    with open(os.path.join(EVENTS, name + ".json"), "w", encoding="utf-8") as f:
+        json.dump(rows, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+
+
+def write_texts():
+    """Puts the group of the events at the end of the table, leaving every other group as it is written."""
+    with open(TRANSLATIONS, encoding="utf-8") as f:
+        text = f.read()
+    table = json.loads(text)
+    languages = [k for k in next(iter(table.values()))[0].keys() if k != "Ids"]
+    rows = [{"Ids": key, **{lang: (english if lang == "En" else "") for lang in languages}}
+            for key, english in list(DESCRIPTIONS.values()) + NAMES]
+    marker = ',\n "%s": [' % GROUP
+    if marker in text:
+        text = text[:text.index(marker)] + "\n}\n"
+    body = json.dumps({GROUP: rows}, indent=1, ensure_ascii=False)
+    text = text.rstrip()[:-1].rstrip() + ",\n" + body[2:]
+    with open(TRANSLATIONS, "w", encoding="utf-8") as f:
+        f.write(text + "\n")
+
+
+def main():
+    os.makedirs(EVENTS, exist_ok=True)
+    for theme, prefix in PREFIXES.items():
+        write(theme + "EventData", challenges(prefix, theme))
+        write(theme + "EventRewardData", track(theme))
+    write_texts()
+
+
+if __name__ == "__main__":
+    main()
