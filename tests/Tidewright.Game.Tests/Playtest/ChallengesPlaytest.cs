@@ -91,4 +91,23 @@ public sealed class ChallengesPlaytest : IDisposable
         // The count is saved with two decimals.
         Assert.True(again.AmountCollected >= collected - 0.01f, $"{again.AmountCollected} after the restart, {collected} before");
     }
+
+    [Fact]
+    public void Two_quick_taps_on_the_banner_claim_once()
+    {
+        using var host = Started();
+        host.Click(new Vector2(250, 740));
+        host.Wait(1);
+        host.Click("BuySoftCurrency");
+        host.Wait(1);
+        ChallengeManager.Instance!.OngoingChallenges[0]!.ForceFinish();
+        host.Click("CloseButton");
+        host.Wait(2);
+        var claim = host.Visible().First(v => v.Name == "Claim").Centre;
+        host.Click(claim);
+        host.Click(claim);
+        host.Wait(1);
+        Assert.Equal(1, ChallengeManager.Instance!.TotalChallengesCompleted);
+        Assert.Equal("challenge_2", ChallengeManager.Instance.OngoingChallenges[0]!.Id);
+    }
 }

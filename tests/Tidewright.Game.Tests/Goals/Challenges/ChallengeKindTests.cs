@@ -193,4 +193,22 @@ public sealed class ChallengeKindTests : IDisposable
         Assert.False(Make<UnlockNodeChallenge>("unlock_garbage_island", "node_404").Navigate(Vector3.Zero));
         Assert.False(Make<HaveUpgradesOnNodeChallenge>("upgrades_amount_on_garbage_island", "10").Navigate(Vector3.Zero));
     }
+
+    [Fact]
+    public void Built_in_numbers_read_the_same_under_a_decimal_comma()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var upgrades = Make<UpgradeNodeChallenge>("upgrade_garbage_island", "2.5");
+            Assert.Equal(2.5f, upgrades.UpgradesToMake);
+            Assert.Equal(1.25f, Make<IncreaseOperationValueChallenge>("increase_operation_value", "0.25").Increase);
+            Assert.Equal(new BigInteger(1500), Make<SellValueChallenge>("sell_value", "1,500").ValueToSell);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }
