@@ -208,10 +208,13 @@ public static class GameSceneBuilder
         Component[] managers =
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
-            new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
+            new ProductionManager(), new PlayerLevelManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
             new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            // After the islands, research, production, value and crew, so that on a sale the new first challenge
+            // measures the world as it is after the reset.
+            new ChallengeManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));
