@@ -67,6 +67,7 @@ SENTENCES = {
     "challenge:promote_crew:grade": "Promote {condition} crew members to {subtype}",
     "challenge:teach_crew": "Teach your crew {condition} lessons",
     "challenge:use_books": "Spend {condition} books on lessons",
+    "challenge:merge_or_deliver_mg_trash": "Merge or deliver {condition} bags in the river clean-up",
 }
 
 
@@ -238,6 +239,7 @@ EXTRA_AFTER_ISLAND = {
          ("use_boosters", 6, "challenge:use_boosters", "", ("booster_cash_donation", 1), 3)],
     23: [("3dprint_amount", 60, "challenge:3dprint_amount:resource", "product_3", None, 3),
          ("finish_special_orders", 3, "challenge:finish_special_orders", "", ("summon_mid", 1), 3)],
+    24: [("merge_or_deliver_mg_trash", 30, "challenge:merge_or_deliver_mg_trash", "", ("summon_mid", 1), 3)],
     25: [("unlock_recycle_recipe", "filament_6", "challenge:unlock_recycle_recipe", "", None, 2),
          ("crew_assigned_total", 9, "challenge:crew_assigned_total", "", ("hc", 30), 2)],
     26: [("unlock_3dprint_recipe", "product_5", "challenge:unlock_3dprint_recipe", "", None, 2),
@@ -250,7 +252,8 @@ EXTRA_AFTER_ISLAND = {
          ("crew_assigned_total", 12, "challenge:crew_assigned_total", "", ("hc", 40), 2)],
     32: [("finish_special_orders", 6, "challenge:finish_special_orders", "", ("hc", 40), 3)],
     33: [("unlock_recycle_recipe", "filament_7", "challenge:unlock_recycle_recipe", "", None, 2)],
-    34: [("crew_assigned_by_stars_total", 6, "challenge:crew_assigned_by_stars_total", "FourStar", ("summon_high", 1), 3),
+    34: [("merge_or_deliver_mg_trash", 150, "challenge:merge_or_deliver_mg_trash", "", ("hc", 40), 3),
+         ("crew_assigned_by_stars_total", 6, "challenge:crew_assigned_by_stars_total", "FourStar", ("summon_high", 1), 3),
          ("use_boosters", 12, "challenge:use_boosters", "", ("booster_turbo", 1), 3)],
     35: [("unlock_3dprint_recipe", "product_7", "challenge:unlock_3dprint_recipe", "", None, 2),
          ("unlock_3dprint_slot", 4, "challenge:unlock_3dprint_slot", "", None, 2)],
@@ -262,6 +265,7 @@ EXTRA_AFTER_ISLAND = {
     43: [("unlock_recycle_slot", 7, "challenge:unlock_recycle_slot", "", None, 2),
          ("3dprint_amount", 600, "challenge:3dprint_amount", "", None, 3)],
     45: [("finish_special_orders", 12, "challenge:finish_special_orders", "", ("summon_high", 1), 3)],
+    44: [("merge_or_deliver_mg_trash", 400, "challenge:merge_or_deliver_mg_trash", "", ("summon_high", 1), 3)],
     47: [("unlock_3dprint_slot", 5, "challenge:unlock_3dprint_slot", "", None, 2),
          ("use_books", 8000, "challenge:use_books", "", ("hc", 60), 3)],
     48: [("unlock_recycle_recipe", "filament_9", "challenge:unlock_recycle_recipe", "", None, 2)],
@@ -310,6 +314,7 @@ def check_path(rows):
         "collect_rafts": "raft_collecting", "use_boosters": "efficiency_meter", "finish_special_orders": "special_order",
         "recycle_amount": "processing", "unlock_recycle_slot": "processing", "unlock_recycle_recipe": "processing",
         "3dprint_amount": "3dprinting", "unlock_3dprint_slot": "3dprinting", "unlock_3dprint_recipe": "3dprinting",
+        "merge_or_deliver_mg_trash": "minigame",
     }
     for row in rows:
         kind, cond, sub, where = row["Type"], row["Condition"], row["Subtype"], row["Id"]
