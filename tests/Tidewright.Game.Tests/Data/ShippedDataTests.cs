@@ -298,6 +298,34 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Observatory_thresholds_start_at_nothing_and_rise_and_every_animal_has_prices_texts_a_depth_and_a_picture()
+    {
+        var config = Config.Observatory!;
+        Assert.Equal(("0", 0), (config.Prestige[0].MinCompanyValue, config.Prestige[0].Contracts));
+        Assert.All(config.Prestige.Zip(config.Prestige.Skip(1)), p =>
+            Assert.True(p.Second.CompanyValue > p.First.CompanyValue && p.Second.Contracts > p.First.Contracts, p.Second.MinCompanyValue));
+        var depths = new List<int>();
+        foreach (var (bonus, (sprite, _)) in Tidewright.Game.Progression.Observatory.ObservatoryMenu.Animals)
+        {
+            var row = config.GetObservatoryData(bonus) ?? throw new Xunit.Sdk.XunitException(bonus + " has no row.");
+            Assert.True(row.MaxLevel > 0, bonus.ToString());
+            for (var level = 1; level <= row.MaxLevel; level++)
+                Assert.NotEqual(Tidewright.Game.Progression.Observatory.ObservatoryConfig.MissingPrice, config.GetUpgradeCost(bonus, level));
+            Assert.All(new[] { row.IDS, row.BonusIDS, row.LoreIDS }, k => Assert.True(Texts.Has(k!), $"no line for {k}"));
+            Assert.True(GameStatics.ShippedAssets.Exists($"Art/Ui/Observatory/{sprite}.svg"), sprite);
+            depths.Add(row.Depth);
+        }
+        Assert.Equal(depths.Count, depths.Distinct().Count());
+        Assert.True(config.GetRespecCost(1f) > 0 && config.GetRespecCost(1e9f) > 0 && config.GetNegotiationCost(1f) > 0);
+        // Times and prices fall by the bonuses; at their tops they stay well above nothing.
+        foreach (var bonus in new[] { Tidewright.Game.Progression.Observatory.PrestigeBonus.RecyclingTime, Tidewright.Game.Progression.Observatory.PrestigeBonus.PrintingTime, Tidewright.Game.Progression.Observatory.PrestigeBonus.NodeUpgradePrice, Tidewright.Game.Progression.Observatory.PrestigeBonus.NodeUnlockPrice })
+        {
+            var row = config.GetObservatoryData(bonus)!;
+            Assert.InRange(row.InitialMultiplier + row.ProgressionMultiplier * (row.MaxLevel - 1), -60, -1);
+        }
+    }
+
+    [Fact]
     public void Every_product_has_a_picture_a_name_and_a_price_and_every_pack_its_lines()
     {
         string[] ids = ["books_450", "books_2000", "droplets_200", "droplets_450", "droplets_1000", "droplets_2500", "droplets_6000", "zedezur",

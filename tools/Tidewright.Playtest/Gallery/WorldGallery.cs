@@ -42,8 +42,27 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/Fish", _ => Fish(), SwimmingSeconds),
         new("World/MiniGameLocked", _ => MiniGameSpot(open: false)),
         new("World/MiniGameOpen", _ => MiniGameSpot(open: true)),
+        new("World/Observatory", _ => Observatory(0), 3),
+        new("World/ObservatoryOpen", _ => Observatory(1), 3),
+        new("World/ObservatoryGrown", _ => Observatory(2), 3),
         new("World/EventIcon", _ => EventIcon(), 2),
     ];
+
+    /// <summary>
+    /// The observatory up close at its three stages: before it is researched, open, and with every main animal seen.
+    /// </summary>
+    static GameObject Observatory(int stage)
+    {
+        var observatory = ObservatoryManager.Instance ?? throw new InvalidOperationException("The game has no observatory.");
+        if (stage >= 1) Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableObservatory();
+        if (stage >= 2)
+        {
+            CurrencyManager.Instance.AddPrestigeCurrency(500f, report: false);
+            foreach (var bonus in ObservatoryManager.MainAnimals) observatory.BuyLevel(bonus);
+        }
+        CameraManager.Instance?.ShowObservatory();
+        return new GameObject("WorldObservatory");
+    }
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
         _game.Prepare(engine, environment, language);

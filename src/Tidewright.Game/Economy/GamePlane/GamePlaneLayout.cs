@@ -14,6 +14,8 @@ using Tidewright.Game.Store.DeveloperPack;
 using Tidewright.Game.Store.Offers;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 
+using Tidewright.Game.Economy.PlayerLevel;
+
 namespace Tidewright.Game.Economy.GamePlane;
 
 /// <summary>
@@ -311,7 +313,7 @@ public static class GamePlaneLayout
         star.GameObject.Add(rank);
 
         var button = group.AddComponent(new Button { TargetGraphic = star.Image });
-        button.OnClick.AddListener(() => MenuUtils.LoadMenu(LevelUpRewardsKey));
+        button.OnClick.AddListener(() => PlayerLevelManager.Instance?.OpenLevelRewardsPopup());
         var badge = Badge(star.GameObject);
         return new LevelView(group, rank.Label, caption.Label, slider, badge.Badge);
     }

@@ -49,7 +49,7 @@ public static class Configuration
     /// <summary>The main challenge list and the timed events' lists.</summary>
     public static ChallengesConfig? Challenges { get; set; }
 
-    /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
+    /// <summary>The observatory's five tables: its bonuses, their prices, the contracts of a sale, the respec and the boosted sale.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
     /// <summary>
@@ -67,6 +67,7 @@ public static class Configuration
         (nameof(CrewConfig), a => Crew = new CrewConfig(a)),
         (nameof(ChallengesConfig), a => Challenges = new ChallengesConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
+        (nameof(ObservatoryConfig), a => Observatory = new ObservatoryConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
         (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig
         {

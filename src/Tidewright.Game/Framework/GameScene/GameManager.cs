@@ -17,7 +17,9 @@ using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Goals.Inbox;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
@@ -70,6 +72,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         if (GameFunctionalityManager.Instance is { } flags) flags.Progress = new GameProgress();
         ResearchManager.Instance?.Init();
+        ObservatoryManager.Instance?.Init();
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
         SocialActionsManager.Instance?.Init();
@@ -101,11 +104,13 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
+        Register(save, SaveRecordKeys.ObservatoryManager, ObservatoryManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.StoreOffersManager, StoreOffersManager.Instance);
         Register(save, SaveRecordKeys.DeveloperAppreciationPackManager, DeveloperAppreciationPackManager.Instance);
         Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
+        Register(save, SaveRecordKeys.InboxManager, InboxManager.Instance);
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
         Register(save, SaveRecordKeys.MiniGameManager, MiniGameManagerData.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
@@ -140,7 +145,8 @@ public sealed class GameManager : Singleton<GameManager>
         _ = CloudSync(_cloudSyncTaskCt.Token);
         _ = AwayCheck(_awayCheckTaskCt.Token);
 
-        if (!loaded) Motherbase.Instance?.SetupInitialOcean();
+        if (loaded) InboxManager.Instance?.CheckConsolationPrice();
+        else Motherbase.Instance?.SetupInitialOcean();
 
         TriggerGameLoaded();
         SetAwayTimer();

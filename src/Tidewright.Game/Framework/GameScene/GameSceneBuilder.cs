@@ -32,6 +32,7 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Inbox;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Features.Events;
@@ -137,6 +138,7 @@ public static class GameSceneBuilder
         scene.Add(ForestBuilding.Build(sprites));
         scene.Add(new GameObject(nameof(MiniGameManagerData), new MiniGameManagerData { Random = random }));
         scene.Add(MiniGameButton.Build(sprites));
+        scene.Add(ObservatoryAnimation.Build(sprites, WorldLayout.Observatory));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
@@ -211,7 +213,7 @@ public static class GameSceneBuilder
             new ProductionManager(), new PlayerLevelManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
             // After the islands, research, production, value and crew, so that on a sale the new first challenge
             // measures the world as it is after the reset.
             new ChallengeManager(),

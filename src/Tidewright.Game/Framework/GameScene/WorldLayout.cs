@@ -74,6 +74,9 @@ public static class WorldLayout
     public static readonly Vector2 HallOfFame = new(22f, -37.6f);
     public static readonly Vector2 CrashSite = new(-17f, -48.5f);
 
+    /// <summary>The observatory's foot, on the plot left of the motherbase; its jetty reaches up into the surf.</summary>
+    public static readonly Vector2 Observatory = new(-8.8f, -37.2f);
+
     public static bool OnBuildingPlot(Vector2 p)
     {
         foreach (var (min, max) in BuildingPlots)
