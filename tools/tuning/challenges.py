@@ -124,7 +124,7 @@ class Table:
 
 def cash(islands, minutes):
     """A share of the next island's price: a few minutes' income at that stage."""
-    return ("sc", nice(0.03 * minutes * e.unlock_cost(min(islands + 1, e.ISLANDS))))
+    return ("sc", nice(0.015 * minutes * e.unlock_cost(min(islands + 1, e.ISLANDS))))
 
 
 def own_rate(i):
@@ -161,11 +161,11 @@ def crew_start(t):
     t.add("research", "efficiency_meter", "challenge:research", "", ("booster_turbo", 1), 1)
     t.add("use_boosters", 1, "challenge:use_boosters", "", ("hc", 15), 2)
     t.add("research", "crew_hiring", "challenge:research", "", ("summon_low", 1), 1)
-    t.add("crew_assigned_total", 1, "challenge:crew_assigned_total", "", ("sc", 12000), 1)
+    t.add("crew_assigned_total", 1, "challenge:crew_assigned_total", "", cash(5, 4), 1)
     t.add("crew_assigned_to", node(1), "challenge:crew_assigned_to", "", ("hc", 15), 2)
     # Rafts carry books: two more pay for the first lessons.
-    t.add("collect_rafts", 2, "challenge:collect_rafts", "", ("sc", 12000), 3)
-    t.add("teach_crew", 3, "challenge:teach_crew", "", ("sc", 15000), 2)
+    t.add("collect_rafts", 2, "challenge:collect_rafts", "", cash(5, 3), 3)
+    t.add("teach_crew", 3, "challenge:teach_crew", "", cash(5, 4), 2)
     t.add("collect_value", 40000, "challenge:collect_value", "", ("booster_collecting_rate", 1), 3)
     t.add("crew_slot_unlocked", node(5), "challenge:crew_slot_unlocked", "", ("hc", 10), 4)
     t.add("sell_amount", 1500, "challenge:sell_amount:group", "plastic", cash(5, 3), 3)
