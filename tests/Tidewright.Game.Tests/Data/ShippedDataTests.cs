@@ -540,6 +540,43 @@ public sealed class ShippedDataTests
         Assert.All(pictures, p => Assert.True(HasPicture(p), "no picture " + p));
     }
 
+    [Fact]
+    public void The_challenge_list_is_long_enough_its_rows_name_what_exists_and_its_opening_needs_no_selling_or_research()
+    {
+        var rows = Config.Challenges!.ChallengesData;
+        Assert.True(rows.Length >= 150, $"{rows.Length} challenges");
+        Assert.Equal(rows.Length, rows.Select(r => r.Id).Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(r => r.Order));
+        var islands = Nodes.Data.Select(n => n.Id).ToHashSet();
+        foreach (var row in rows)
+        {
+            var challenge = Tidewright.Game.Goals.Challenges.ChallengeFactory.MapToChallengeType(row.Type);
+            Assert.True(challenge is not null, $"{row.Id}: {row.Type}");
+            challenge.Configure(row);
+            Assert.True(Texts.Has(row.Ids!), $"{row.Id}: no line for {row.Ids}");
+            Assert.DoesNotContain("{", challenge.GetDescription());
+            Assert.Contains(row.Reward, RewardKeys);
+            // The growth kind reads its base only when it starts.
+            if (row.Type != "increase_operation_value") Assert.False(challenge.IsDone, row.Id);
+            var named = row.Type switch
+            {
+                "research" => Config.Research!.Data.Any(d => d.Id == row.Condition),
+                "unlock_garbage_island" or "crew_assigned_to" or "crew_slot_unlocked" => islands.Contains(row.Condition),
+                "upgrades_amount_on_garbage_island" or "upgrade_garbage_island" => string.IsNullOrEmpty(row.Subtype) || islands.Contains(row.Subtype),
+                "unlock_recycle_recipe" or "unlock_3dprint_recipe" => Resources.ResourceExists(row.Condition!),
+                "collect_amount" or "sell_amount" or "recycle_amount" or "3dprint_amount" or "collect_value" or "sell_value" =>
+                    string.IsNullOrEmpty(row.Subtype) || Resources.ResourceExists(row.Subtype) || Resources.Types.Any(t => t.Id == row.Subtype),
+                _ => true,
+            };
+            Assert.True(named, $"{row.Id} names something the game does not have");
+        }
+        // The third claim opens the storage and the sixth research: nothing before needs them.
+        Assert.DoesNotContain(rows.Take(3), r => r.Type!.StartsWith("sell", StringComparison.Ordinal));
+        Assert.DoesNotContain(rows.Take(6), r => r.Type == "research" || r.Type!.Contains("recycle") || r.Type.Contains("3dprint") || r.Type.Contains("crew"));
+        Assert.All(["challenges:window:header", "challenges:slot:locked", "challenges:no:more:available", "crew:details:go:to:island", "daily:action:claim"],
+            k => Assert.True(Texts.Has(k), k));
+    }
+
     /// <summary>The six timed events' tables: the challenges, the reward track, and the look and texts of each window.</summary>
     public static TheoryData<string, string, string> TimedEvents => new()
     {

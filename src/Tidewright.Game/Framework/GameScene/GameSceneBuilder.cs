@@ -137,6 +137,7 @@ public static class GameSceneBuilder
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         var hud = GamePlaneLayout.Build(scene);
+        Goals.Challenges.ChallengePreview.Build(hud.GoalBannerSlot);
         EventIcons.Build(hud.Root, hud.Menu, events);
         achievements.achievementBuildingNotification = scene.Find(GamePlaneWorld.HallOfFameName)?.GetComponent<HallOfFameBuilding>()?.notification;
         deliveryMan.Icon = DeliveryManIcon.Build(hud.Root);
@@ -158,7 +159,10 @@ public static class GameSceneBuilder
     static void AddCloud(Scene scene, GameServices services)
     {
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService, new CloudSaveFileConflictWindow())));
-        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(new LeaderBoardSources
+        {
+            ChallengesCompleted = () => Goals.Challenges.ChallengeManager.Instance?.ChallengesCompleted ?? 0,
+        })));
     }
 
     /// <summary>The purchases and the rewarded adverts; the store manager itself stands with the economy.</summary>
@@ -220,10 +224,13 @@ public static class GameSceneBuilder
         Component[] managers =
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
-            new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
+            new ProductionManager(), new PlayerLevelManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
             new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
+            // After the islands, research, production, value and crew, so that on a sale the new first challenge
+            // measures the world as it is after the reset.
+            new ChallengeManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));
