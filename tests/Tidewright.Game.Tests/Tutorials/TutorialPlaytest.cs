@@ -56,14 +56,12 @@ public sealed class TutorialPlaytest : IDisposable
     public void A_new_player_buys_and_upgrades_the_first_island_by_the_highlights()
     {
         using var host = Started();
-        PressHighlight(host, nameof(BuyNodeTutorial));
-        PressHighlight(host, nameof(BuyNodeTutorialContinuation));
-        Assert.True(Motherbase.Instance!.Nodes[0].Owned);
-        PressHighlight(host, nameof(UpgradeNodeTutorial));
-        for (var i = 0; i < 4; i++) PressHighlight(host, nameof(UpgradeNodeContinuationTutorial));
-        host.Wait(1);
+        IslandLesson(host);
         if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_island.png"));
-        Assert.True(TutorialManager.Instance!.IsTutorialFinished(nameof(UpgradeNodeContinuationTutorial)));
+        Assert.True(Motherbase.Instance!.Nodes[0].Owned);
+        Assert.True(Motherbase.Instance.Nodes[0].Stats.CollectingRate.Level >= 6);
+        Assert.NotNull(host.Engine.Scenes.FindObjectOfType<ChallengesMenu>());
+        Assert.False(TutorialManager.IsTutorialInProgress);
     }
 
     /// <summary>Claims the next challenge as its window would, once it is done: the way between the lessons.</summary>
@@ -82,6 +80,7 @@ public sealed class TutorialPlaytest : IDisposable
         PressHighlight(host, nameof(BuyNodeTutorialContinuation));
         PressHighlight(host, nameof(UpgradeNodeTutorial));
         for (var i = 0; i < 4; i++) PressHighlight(host, nameof(UpgradeNodeContinuationTutorial));
+        PressHighlight(host, nameof(ChallengesIntroductionTutorial));
         host.Wait(1);
     }
 

@@ -348,8 +348,9 @@ public static class GamePlaneLayout
             button = view.Button;
             image = go.GetComponentInChildren<Image>()!;
             image.GameObject.Transform.SizeDelta = new Vector2(Theme.Hud.SideIcon, Theme.Hud.SideIcon);
-            // The tutorials find the picture of the tasks and challenges buttons by this name.
+            // The tutorials find the picture of the tasks and challenges buttons by this name, under the pointer.
             image.GameObject.Name = "Image";
+            image.RaycastTarget = true;
         }
         var box = new Box(go).Size(size, size);
         var badge = Badge(go);

@@ -77,6 +77,9 @@ public sealed class ClickableImageHandler : Component
 
     public void HideTooltip() => _holder.Hide();
 
+    /// <summary>Shows the tooltip as a tap would, when tooltips are enabled.</summary>
+    public void Click() => ShowTooltip();
+
     void ShowTooltip()
     {
         if (!EnableTooltip || _holder.Take(Engine) is not { } tooltip) return;

@@ -150,7 +150,7 @@ public sealed class MotherbaseIntroductionTutorial() : TutorialBase(new Challeng
 
     protected override void Prepare()
     {
-        Lessons.CloseChallengesWindow();
+        Lessons.CloseChallengesWindow(this);
         StorageManager.Instance?.AddResource(Lessons.FirstPlastic, 1);
     }
 

@@ -3,6 +3,7 @@ using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Tutorials.Base;
 
@@ -12,9 +13,6 @@ namespace Tidewright.Game.Tutorials.Catalogue;
 internal static class Lessons
 {
     public const string FirstPlastic = "plastic_1";
-
-    /// <summary>The challenges window as the window registry names it.</summary>
-    public const string ChallengesWindowName = "ChallengesMenu";
 
     public static Node? FirstIsland() => Motherbase.Instance is { Nodes: { Length: > 0 } nodes } ? nodes[0] : null;
 
@@ -73,6 +71,10 @@ internal static class Lessons
     /// <summary>How far below the middle of the view the base is shown, as a share of the view's half height.</summary>
     public const float BaseViewShare = 0.2f;
 
+    /// <summary>A size in world units as the camera shows it now, in canvas units.</summary>
+    public static System.Numerics.Vector2 CanvasSize(TutorialBase tutorial, System.Numerics.Vector2 world) =>
+        tutorial.GameObject.Scene?.Engine is { } engine ? world * Framework.Widgets.CanvasUtils.CanvasUnitsPerWorldUnit(engine) : world;
+
     /// <summary>The research tree and its details, where open, close as if the player closed them.</summary>
     public static void CloseResearchWindows(TutorialBase tutorial)
     {
@@ -81,9 +83,8 @@ internal static class Lessons
     }
 
     /// <summary>The challenges window, when it is open, closes without its slide: the lesson that follows needs the world.</summary>
-    public static void CloseChallengesWindow()
+    public static void CloseChallengesWindow(TutorialBase tutorial)
     {
-        foreach (var window in GameMenuUIAssets.Instance.Opened.ToArray())
-            if (window is { IsAlive: true, ActiveSelf: true } && window.Name == ChallengesWindowName) MenuUtils.CloseMenu(window);
+        if (Open<ChallengesMenu>(tutorial) is { } challenges) MenuUtils.CloseMenu(challenges.GameObject);
     }
 }

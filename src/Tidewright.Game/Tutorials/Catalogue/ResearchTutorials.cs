@@ -27,7 +27,7 @@ public sealed class ResearchIntroductionTutorial() : TutorialBase(new ChallengeC
 
     public override bool AllRequirementsMet() => GameFunctionalityManager.Instance is { ResearchEnabled: true };
 
-    protected override void Prepare() => Lessons.CloseChallengesWindow();
+    protected override void Prepare() => Lessons.CloseChallengesWindow(this);
 
     protected override Transform? FindTarget() => Lessons.NavigationButton(this, "Research");
 
