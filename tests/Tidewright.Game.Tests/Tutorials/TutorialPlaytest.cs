@@ -3,6 +3,8 @@ using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Books;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Tutorials.Catalogue;
 using Tidewright.Game.Economy.Wallet;
@@ -124,6 +126,78 @@ public sealed class TutorialPlaytest : IDisposable
         host.Wait(1);
         if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_production.png"));
         Assert.Equal(1, ProductionManager.Instance!.GetOwnedProcessingSlotsCount());
+        Assert.False(TutorialManager.IsTutorialInProgress);
+    }
+
+    /// <summary>Buys a research through its details window's button, with what it costs put in storage first.</summary>
+    static void BuyResearch(PlaytestHost host, string researchId, params (string Resource, float Amount)[] cost)
+    {
+        foreach (var (resource, amount) in cost) StorageManager.Instance!.AddResource(resource, amount);
+        ResearchMenu.Show(researchId);
+        host.Wait(1);
+        if (host.Engine.Scenes.FindObjectOfType<ResearchPopupMenu>() is null) ResearchMenu.Show(researchId);
+        host.Wait(1);
+        host.Click("Research");
+        Assert.True(ResearchManager.Instance!.IsResearchAcquired(researchId), researchId + " was not bought.");
+    }
+
+    /// <summary>A game past its first lessons, with the tree researched up to just before <paramref name="researchId"/>.</summary>
+    static PlaytestHost ReadyFor(string researchId)
+    {
+        var host = Started();
+        IslandLesson(host);
+        var tutorials = TutorialManager.Instance!;
+        foreach (var done in new[]
+        {
+            nameof(MotherbaseIntroductionTutorial), nameof(ResourceListTutorial), nameof(SellResourceTutorial),
+            nameof(ResearchIntroductionTutorial), nameof(RaftCollectionTutorial), nameof(RaftCollectionContinuationTutorial),
+            nameof(ProductionIntroductionTutorial), nameof(ProductionSlotBuyoutTutorial), nameof(AssignRecipeTutorial),
+            nameof(RecipeUnlockTutorial), nameof(SelectRecipeTutorial), nameof(CloseCraftingWindowTutorial),
+        }) tutorials.MarkTutorialAsFinished(done);
+        Game.Framework.Features.GameFunctionalityManager.Instance!.EnableResearch();
+        var research = ResearchManager.Instance!;
+        for (var id = research.GetResearch(researchId)?.Definition.PrerequisiteNodeId; id is { Length: > 0 }; id = research.GetResearch(id)?.Definition.PrerequisiteNodeId)
+            research.AcquireResearch(id);
+        research.ReConfigure();
+        // The challenges window that the first lessons end on is closed again.
+        host.Click("CloseButton");
+        host.Wait(1);
+        return host;
+    }
+
+    /// <summary>Closes a sailor's details as the player does: by the new sailor's OK, or by a tap beside the window.</summary>
+    static void CloseDetails(PlaytestHost host)
+    {
+        if (host.Visible().Any(v => v.Name == "OkButton")) host.Click("OkButton");
+        else host.Click(new Vector2(540, 1780));
+        host.Wait(1);
+    }
+
+    [Fact]
+    public void The_crew_lessons_hire_teach_and_seat_the_first_sailor()
+    {
+        using var host = ReadyFor("crew_hiring");
+        BuyResearch(host, "crew_hiring", ("plastic_3", 220), ("filament_3", 9));
+        PressHighlight(host, nameof(CrewInitRecruitTutorial));
+        PressHighlight(host, nameof(CrewRecruitDocksTutorial));
+        Assert.Single(CrewManager.Instance!.GetAllCrewMembers());
+        // The new sailor's details open after the summon; closing them starts the teaching.
+        for (var i = 0; i < 20 && host.Engine.Scenes.FindObjectOfType<CrewMemberDetailsPopup>() is null; i++) host.Wait(0.5);
+        host.Wait(1);
+        CloseDetails(host);
+        PressHighlight(host, nameof(CrewUpgradeTutorial));
+        for (var i = 0; i < 3 && Live(host) is { Id: nameof(CrewUpgradeContinuationTutorial) }; i++) PressHighlight(host, nameof(CrewUpgradeContinuationTutorial));
+        host.Wait(1);
+        if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_crew_taught.png"));
+        CloseDetails(host);
+        PressHighlight(host, nameof(CrewIntroductionTutorial));
+        PressHighlight(host, nameof(CrewInitChangeTutorial));
+        PressHighlight(host, nameof(CrewSlotSelectionTutorial));
+        PressHighlight(host, nameof(CrewSelectCrewTutorial));
+        PressHighlight(host, nameof(CrewAssignCrewTutorial));
+        host.Wait(1);
+        if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_crew.png"));
+        Assert.Equal(1, CrewManager.Instance!.WorkingCrewMembersCount());
         Assert.False(TutorialManager.IsTutorialInProgress);
     }
 }

@@ -111,6 +111,8 @@ public sealed class CrewMemberTransporterCrewSlot : Component
         slot.AssignSection = Section("UnAssigned", "seat_empty", Theme.Buttons.Green, out var assign);
         slot.LockedText = locked;
         slot.AssignText = assign;
+        // The empty seat carries a button of its own, as the crew tutorial looks for it; it presses the seat's.
+        slot.AssignSection.AddComponent(new Button()).OnClick.AddListener(() => slot.SelectButton?.Click());
 
         var card = CrewMemberCard.Build();
         var ct = card.GameObject.Transform;
