@@ -130,9 +130,11 @@ public sealed class TutorialPlaytest : IDisposable
     }
 
     /// <summary>Buys a research through its details window's button, with what it costs put in storage first.</summary>
-    static void BuyResearch(PlaytestHost host, string researchId, params (string Resource, float Amount)[] cost)
+    static void BuyResearch(PlaytestHost host, string researchId)
     {
-        foreach (var (resource, amount) in cost) StorageManager.Instance!.AddResource(resource, amount);
+        var row = ResearchManager.Instance!.GetResearch(researchId)!.Definition;
+        if (row.Resource1Name is { Length: > 0 } first) StorageManager.Instance!.AddResource(first, row.Resource1Amount);
+        if (row.Resource2Name is { Length: > 0 } second) StorageManager.Instance!.AddResource(second, row.Resource2Amount);
         ResearchMenu.Show(researchId);
         host.Wait(1);
         if (host.Engine.Scenes.FindObjectOfType<ResearchPopupMenu>() is null) ResearchMenu.Show(researchId);
@@ -146,6 +148,16 @@ public sealed class TutorialPlaytest : IDisposable
     {
         var host = Started();
         IslandLesson(host);
+        Unlock(host, researchId);
+        // The challenges window that the first lessons end on is closed again.
+        host.Click("CloseButton");
+        host.Wait(1);
+        return host;
+    }
+
+    /// <summary>The lessons before the crew marked done and the tree researched up to just before <paramref name="researchId"/>.</summary>
+    static void Unlock(PlaytestHost host, string researchId)
+    {
         var tutorials = TutorialManager.Instance!;
         foreach (var done in new[]
         {
@@ -159,10 +171,17 @@ public sealed class TutorialPlaytest : IDisposable
         for (var id = research.GetResearch(researchId)?.Definition.PrerequisiteNodeId; id is { Length: > 0 }; id = research.GetResearch(id)?.Definition.PrerequisiteNodeId)
             research.AcquireResearch(id);
         research.ReConfigure();
-        // The challenges window that the first lessons end on is closed again.
-        host.Click("CloseButton");
-        host.Wait(1);
-        return host;
+        host.Wait(0.5);
+    }
+
+    /// <summary>Closes what is open by its close buttons, front first, as a player leaving a lesson does.</summary>
+    static void CloseWindows(PlaytestHost host)
+    {
+        for (var i = 0; i < 4 && host.Visible().Any(v => v.Name == "CloseButton"); i++)
+        {
+            host.Click("CloseButton");
+            host.Wait(0.8);
+        }
     }
 
     /// <summary>Closes a sailor's details as the player does: by the new sailor's OK, or by a tap beside the window.</summary>
@@ -177,7 +196,7 @@ public sealed class TutorialPlaytest : IDisposable
     public void The_crew_lessons_hire_teach_and_seat_the_first_sailor()
     {
         using var host = ReadyFor("crew_hiring");
-        BuyResearch(host, "crew_hiring", ("plastic_3", 220), ("filament_3", 9));
+        BuyResearch(host, "crew_hiring");
         PressHighlight(host, nameof(CrewInitRecruitTutorial));
         PressHighlight(host, nameof(CrewRecruitDocksTutorial));
         Assert.Single(CrewManager.Instance!.GetAllCrewMembers());
@@ -198,6 +217,43 @@ public sealed class TutorialPlaytest : IDisposable
         host.Wait(1);
         if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_crew.png"));
         Assert.Equal(1, CrewManager.Instance!.WorkingCrewMembersCount());
+        Assert.False(TutorialManager.IsTutorialInProgress);
+    }
+
+    [Fact]
+    public void Each_feature_is_introduced_when_its_research_is_bought()
+    {
+        using var host = ReadyFor("efficiency_meter");
+        BuyResearch(host, "efficiency_meter");
+        PressHighlight(host, nameof(EfficiencyIntroductionTutorial));
+        PressHighlight(host, nameof(EfficiencyTooltipTutorial));
+        CloseWindows(host);
+
+        host.Click("Boosters");
+        PressHighlight(host, nameof(EnableBoosterTutorial));
+        CloseWindows(host);
+
+        Unlock(host, "sonar_2");
+        BuyResearch(host, "sonar_2");
+        PressHighlight(host, nameof(DailyTasksIntroductionTutorial));
+        Assert.NotNull(host.Engine.Scenes.FindObjectOfType<Tidewright.Game.Goals.Tasks.Menu.GameTasksMenu>());
+        CloseWindows(host);
+
+        foreach (var (research, tutorial) in new[]
+        {
+            ("prestige_observatory", nameof(ObservatoryIntroductionTutorial)),
+            ("special_order", nameof(DeliveryManIntroductionTutorial)),
+            ("minigame", nameof(MiniGameIntroductionTutorial)),
+        })
+        {
+            Unlock(host, research);
+            BuyResearch(host, research);
+            PressHighlight(host, tutorial);
+            Assert.True(TutorialManager.Instance!.IsTutorialFinished(tutorial));
+            host.Wait(1);
+            if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_after_" + tutorial + ".png"));
+            CloseWindows(host);
+        }
         Assert.False(TutorialManager.IsTutorialInProgress);
     }
 }

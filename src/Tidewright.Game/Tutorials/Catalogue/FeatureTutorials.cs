@@ -153,7 +153,9 @@ public sealed class ObservatoryIntroductionTutorial() : TutorialBase(new Researc
 
     protected override void AfterShow() => CameraManager.Instance?.ShowObservatory();
 
-    protected override Vector3? WorldAnchor() => ObservatoryManager.Instance?.ObservatoryAnimationTransform?.Position;
+    protected override Vector3? WorldAnchor() =>
+        ObservatoryManager.Instance?.ObservatoryAnimationTransform is { } building
+            ? Lessons.OnTapArea(building.GameObject.GetComponent<Collider2D>(), building.Position) : null;
 
     protected override Vector2 WorldMaskSize() => Lessons.CanvasSize(this, ObservatoryAnimation.BuildingSize * 1.3f);
 
@@ -181,7 +183,12 @@ public sealed class DeliveryManIntroductionTutorial() : TutorialBase(new Researc
         Lessons.CloseResearchWindows(this);
     }
 
-    protected override Vector3? WorldAnchor() => DeliveryManManager.Instance?.TruckPosition;
+    protected override Vector3? WorldAnchor() =>
+        DeliveryManManager.Instance is { } delivery ? Lessons.OnTapArea(TapArea(), delivery.TruckPosition) : null;
+
+    /// <summary>The truck's tap target, the roads' clicker.</summary>
+    Collider2D? TapArea() =>
+        Engine.Scenes.FindObjectsOfType<DeliveryPopupClicker>().FirstOrDefault(c => c.Name == DeliveryManWorld.RoadsName)?.GameObject.GetComponent<Collider2D>();
 
     protected override Vector2 WorldMaskSize() => Lessons.CanvasSize(this, TruckArea);
 
@@ -211,7 +218,7 @@ public sealed class MiniGameIntroductionTutorial() : TutorialBase(new ResearchUn
     }
 
     protected override Vector3? WorldAnchor() =>
-        MiniGameButton.Instance is { } button ? button.InterceptorPosition + InterceptorOffset : null;
+        MiniGameButton.Instance is { } button ? Lessons.OnTapArea(button.GameObject.GetComponent<Collider2D>(), button.InterceptorPosition + InterceptorOffset) : null;
 
     protected override Vector2 WorldMaskSize() => Lessons.CanvasSize(this, InterceptorArea);
 

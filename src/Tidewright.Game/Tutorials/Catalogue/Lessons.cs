@@ -71,6 +71,18 @@ internal static class Lessons
     /// <summary>How far below the middle of the view the base is shown, as a share of the view's half height.</summary>
     public const float BaseViewShare = 0.2f;
 
+    /// <summary>
+    /// The point to highlight on a world object: <paramref name="point"/> when a tap there reaches the object's tap
+    /// area, else the middle of that area, so that a tap on the middle of the highlight always lands on it.
+    /// </summary>
+    public static System.Numerics.Vector3? OnTapArea(Engine.Physics.Collider2D? area, System.Numerics.Vector3? point)
+    {
+        if (area is null || !area.IsActiveAndEnabled) return point;
+        if (point is { } p && area.OverlapPoint(new System.Numerics.Vector2(p.X, p.Y))) return p;
+        var centre = area.Bounds.Center;
+        return new System.Numerics.Vector3(centre, 0);
+    }
+
     /// <summary>A size in world units as the camera shows it now, in canvas units.</summary>
     public static System.Numerics.Vector2 CanvasSize(TutorialBase tutorial, System.Numerics.Vector2 world) =>
         tutorial.GameObject.Scene?.Engine is { } engine ? world * Framework.Widgets.CanvasUtils.CanvasUnitsPerWorldUnit(engine) : world;
