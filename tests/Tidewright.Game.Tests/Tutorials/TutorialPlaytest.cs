@@ -256,4 +256,77 @@ public sealed class TutorialPlaytest : IDisposable
         }
         Assert.False(TutorialManager.IsTutorialInProgress);
     }
+
+    /// <summary>Taps the first island where the camera shows it.</summary>
+    static void TapFirstIsland(PlaytestHost host)
+    {
+        var island = Motherbase.Instance!.Nodes[0].Transform.Position;
+        var onCanvas = Game.Framework.WorldView.CameraManager.Instance!.MainCamera.WorldToCanvasPoint(new Vector2(island.X, island.Y));
+        host.Click(new Vector2(onCanvas.X, host.Engine.Screen.CanvasHeight - onCanvas.Y));
+        host.Wait(1);
+    }
+
+    [Fact]
+    public void Closing_the_game_at_a_step_never_leaves_the_veil_behind()
+    {
+        using var host = Started();
+        PressHighlight(host, nameof(BuyNodeTutorial));
+        Assert.Equal(nameof(BuyNodeTutorialContinuation), Live(host)?.Id);
+        host.Away(0);
+        host.Wait(2);
+        // The step on screen when the game closed is gone; the finished one stays finished.
+        Assert.Null(Live(host));
+        Assert.True(TutorialManager.Instance!.IsTutorialFinished(nameof(BuyNodeTutorial)));
+        TapFirstIsland(host);
+        PressHighlight(host, nameof(BuyNodeTutorialContinuation));
+        PressHighlight(host, nameof(UpgradeNodeTutorial));
+        PressHighlight(host, nameof(UpgradeNodeContinuationTutorial));
+
+        host.Away(0);
+        host.Wait(2);
+        // The interrupted upgrades do not come back; what the load starts now is the challenges step, which can be pressed.
+        Assert.Equal(nameof(ChallengesIntroductionTutorial), Live(host)?.Id);
+        PressHighlight(host, nameof(ChallengesIntroductionTutorial));
+        CloseWindows(host);
+        Assert.False(TutorialManager.IsTutorialInProgress);
+        // The owned island's window opens without a step pointing at a buy button it no longer has.
+        TapFirstIsland(host);
+        Assert.NotNull(host.Engine.Scenes.FindObjectOfType<Game.Economy.IslandMenu.NodeMenu>());
+        Assert.Null(Live(host));
+    }
+
+    [Fact]
+    public void A_player_short_of_cash_is_let_go_by_the_buy_step()
+    {
+        using var host = Started();
+        PressHighlight(host, nameof(BuyNodeTutorial));
+        CurrencyManager.Instance.SoftCurrency = 10;
+        PressHighlight(host, nameof(BuyNodeTutorialContinuation));
+        host.Wait(1);
+        Assert.False(Motherbase.Instance!.Nodes[0].Owned);
+        Assert.Null(Live(host));
+        Assert.False(TutorialManager.IsTutorialInProgress);
+    }
+
+    [Fact]
+    public void Only_a_debug_game_shows_the_skip_button_and_a_skip_presses_nothing()
+    {
+        using (var release = Started())
+        {
+            for (var i = 0; i < 120 && Live(release) is null; i++) release.Frames();
+            release.Wait(1);
+            Assert.DoesNotContain(release.Visible(), v => v.Name == TutorialBase.SkipName);
+        }
+
+        CurrencyManager.Reset();
+        using var host = new PlaytestHost(new PlaytestOptions { Debug = true });
+        for (var i = 0; i < 600 && Live(host) is null; i++) host.Frames();
+        host.Wait(1);
+        if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_debug_skip.png"));
+        host.Click(TutorialBase.SkipName);
+        host.Wait(1);
+        Assert.True(TutorialManager.Instance!.IsTutorialFinished(nameof(BuyNodeTutorial)));
+        Assert.Null(host.Engine.Scenes.FindObjectOfType<Game.Economy.IslandMenu.NodeMenu>());
+        Assert.Null(Live(host));
+    }
 }
