@@ -49,10 +49,12 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The whole game, booting from the boot scene, with files written into the data folder first.</summary>
-    public static TestGame Boot(LocalServiceOptions? options = null, bool debug = false, Func<GameServices, GameServices>? adjust = null, IReadOnlyDictionary<string, string>? files = null, string? dataFolder = null)
+    /// <remarks>The new game's lessons are off, as the player's setting can have them, unless <paramref name="tutorials"/> asks for them.</remarks>
+    public static TestGame Boot(LocalServiceOptions? options = null, bool debug = false, Func<GameServices, GameServices>? adjust = null, IReadOnlyDictionary<string, string>? files = null, string? dataFolder = null, bool tutorials = false)
     {
         var game = dataFolder is null ? Bare() : new TestGame(dataFolder);
         foreach (var (name, text) in files ?? new Dictionary<string, string>()) File.WriteAllText(Path.Combine(game.DataFolder, name), text);
+        if (!tutorials) game.Engine.Preferences.SetInt(Tidewright.Game.Framework.Settings.GameSettings.DisableTutorialsKey, 1);
         var environment = game.Environment(debug);
         var services = game.LocalServices(environment, options);
         if (adjust is not null) services = adjust(services);

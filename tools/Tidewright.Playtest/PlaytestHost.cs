@@ -29,6 +29,12 @@ public sealed record PlaytestOptions
     /// <summary>The device's time zone; universal time unless set.</summary>
     public TimeZoneInfo? TimeZone { get; init; }
 
+    /// <summary>
+    /// Whether the lessons of a new game run, as a new player meets them. Off unless asked for, through the player's
+    /// own setting, so that a playtest of another feature is not held by the first lesson's veil.
+    /// </summary>
+    public bool Tutorials { get; init; }
+
     /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
     public Action<GameEngine, GameEnvironment> Start { get; init; } = TidewrightGame.Install;
 }
@@ -214,6 +220,7 @@ public sealed class PlaytestHost : IDisposable
         Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // The game's files live in the data folder, as on the desktop, so they outlast an absence.
         var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()) { Files = new FolderFileStore(DataFolder, Clock) });
+        engine.Preferences.SetInt(Tidewright.Game.Framework.Settings.GameSettings.DisableTutorialsKey, Options.Tutorials ? 0 : 1);
         Options.Start(engine, Environment);
         Engine = engine;
         _closed = false;

@@ -29,7 +29,7 @@ public sealed class TutorialPlaytest : IDisposable
     static PlaytestHost Started()
     {
         CurrencyManager.Reset();
-        var host = new PlaytestHost();
+        var host = new PlaytestHost(new PlaytestOptions { Tutorials = true });
         for (var i = 0; i < 600 && GameManager.Instance is not { Initialized: true }; i++) host.Frames();
         Assert.True(GameManager.Instance is { Initialized: true });
         return host;
@@ -319,7 +319,7 @@ public sealed class TutorialPlaytest : IDisposable
         }
 
         CurrencyManager.Reset();
-        using var host = new PlaytestHost(new PlaytestOptions { Debug = true });
+        using var host = new PlaytestHost(new PlaytestOptions { Debug = true, Tutorials = true });
         for (var i = 0; i < 600 && Live(host) is null; i++) host.Frames();
         host.Wait(1);
         if (Shots is not null) host.Shot(Path.Combine(Shots, "tutorial_debug_skip.png"));

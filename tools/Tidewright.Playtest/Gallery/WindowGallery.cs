@@ -4,6 +4,7 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Game;
 using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services;
@@ -49,6 +50,8 @@ public sealed class WindowGallery : IGalleryProvider
         Configuration.LoadConfiguration(engine.Assets);
         Texts.LoadTranslations(engine.Assets, Enum.Parse<Language>(language));
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
+        // The windows are shown as they are, without the new game's first tutorial over them.
+        engine.Preferences.SetInt(GameSettings.DisableTutorialsKey, 1);
         GameSceneBuilder.Register(engine, environment, services);
         engine.Scenes.LoadScene(TidewrightGame.GameScene);
     }
