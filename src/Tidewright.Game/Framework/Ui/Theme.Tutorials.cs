@@ -11,10 +11,10 @@ public static partial class Theme
         /// <summary>Over every window and tooltip, under the debug console.</summary>
         public const int Layer = 600;
 
-        public static readonly Color Veil = Color.Hex("#0b2540").WithAlpha(0.66f);
+        /// <summary>How far in from the top and bottom of the screen the game screen's bars reach.</summary>
+        public const float BarClearance = 240;
 
-        /// <summary>The soft edge of the cut-out.</summary>
-        public const float VeilSoftEdge = 14;
+        public static readonly Color Veil = Color.Hex("#0b2540").WithAlpha(0.66f);
 
         /// <summary>The cut-out stands this far out around its control.</summary>
         public const float MaskPadding = 18;

@@ -28,7 +28,8 @@ public static class TutorialOverlay
     {
         var root = Canvas.Create("Tutorial " + tutorial.Id, Theme.Tutorials.Layer);
 
-        var veil = new DimLayer { Color = Theme.Tutorials.Veil, SoftEdge = Theme.Tutorials.VeilSoftEdge };
+        // A sharp cut: the golden ring round it is the highlight's edge.
+        var veil = new DimLayer { Color = Theme.Tutorials.Veil };
         root.Add(new GameObject("Veil", veil)).Transform.Stretch();
 
         var mask = Rect("Mask", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));

@@ -136,7 +136,7 @@ public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(C
 
     protected override void AfterShow()
     {
-        if (Lessons.FirstIsland() is { } first) CameraManager.Instance?.ShowNode(first);
+        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
     }
 
     protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;

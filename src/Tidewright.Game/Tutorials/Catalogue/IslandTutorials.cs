@@ -35,7 +35,7 @@ public sealed class BuyNodeTutorial() : TutorialBase(new LoadTrigger(LoadEventTy
 
     protected override void AfterShow()
     {
-        if (Lessons.FirstIsland() is { } first) CameraManager.Instance?.ShowNode(first);
+        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
         AnalyticsManager.Instance?.TutorialStart();
         LogEvent(AnalyticsEvents.TutIslandSelectDisplayed);
     }

@@ -83,6 +83,24 @@ internal static class Lessons
         return new System.Numerics.Vector3(centre, 0);
     }
 
+    /// <summary>
+    /// The camera glides to the island, unless the island already stands in full view between the game screen's
+    /// bars: then the player's tap finds it where they saw it, and the view does not lurch under their finger.
+    /// </summary>
+    public static void ShowIsland(TutorialBase tutorial, Node island)
+    {
+        if (tutorial.GameObject.Scene?.Engine is not { } engine || Framework.WorldView.CameraManager.Instance is not { } cameras) return;
+        var camera = cameras.MainCamera;
+        var p = island.Transform.Position;
+        var centre = camera.WorldToCanvasPoint(new System.Numerics.Vector2(p.X, p.Y));
+        var radius = (island.GameObject.GetComponent<Engine.Physics.CircleCollider2D>()?.Radius ?? 1f)
+            * Framework.Widgets.CanvasUtils.CanvasUnitsPerWorldUnit(engine) * 1.35f;
+        var inView = centre.X - radius >= 0 && centre.X + radius <= engine.Screen.CanvasWidth
+            && centre.Y - radius >= Framework.Ui.Theme.Tutorials.BarClearance
+            && centre.Y + radius <= engine.Screen.CanvasHeight - Framework.Ui.Theme.Tutorials.BarClearance;
+        if (!inView) cameras.ShowNode(island);
+    }
+
     /// <summary>A size in world units as the camera shows it now, in canvas units.</summary>
     public static System.Numerics.Vector2 CanvasSize(TutorialBase tutorial, System.Numerics.Vector2 world) =>
         tutorial.GameObject.Scene?.Engine is { } engine ? world * Framework.Widgets.CanvasUtils.CanvasUnitsPerWorldUnit(engine) : world;
