@@ -257,7 +257,10 @@ public sealed class SpriteLoader
             case "booster_collecting_rate": return BoosterGathering;
             case "booster_processing": return BoosterProcessing;
             case "booster_printing": return BoosterPrinting;
-            case "booster_charge_batteries_shift": return BoosterChargeBatteries;
+            // Rewards name the battery booster without the suffix that its own id carries.
+            case "booster_charge_batteries_shift":
+            case "booster_charge_batteries":
+                return BoosterChargeBatteries;
             case "booster_cash_donation": return BoosterCashDonation;
             case "booster_time_skip": return BoosterTimeSkip;
             default:
