@@ -25,7 +25,7 @@ public sealed class FrameLog : IDisposable
     {
         var path = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(path)) return null;
-        return new FrameLog(new StreamWriter(path, append: false) { AutoFlush = false }, Process.GetCurrentProcess().StartTime.ToUniversalTime());
+        return new FrameLog(new StreamWriter(path, append: false) { AutoFlush = true }, Process.GetCurrentProcess().StartTime.ToUniversalTime());
     }
 
     public void Frame(double workMilliseconds, bool minimized, string? scene)
