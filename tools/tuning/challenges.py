@@ -13,6 +13,7 @@ import math
 import os
 
 import economy as e
+import translation_table
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 TABLE = os.path.join(ROOT, "assets", "Configs", "Challenges", "challengeData.json")
@@ -356,8 +357,7 @@ def check_path(rows):
 def translations():
     with open(TRANSLATIONS, encoding="utf-8") as f:
         table = json.load(f)
-    blank = {c: "" for c in ("Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn")}
-    table["challenges"] = [{"Ids": key, "En": text, **blank} for key, text in SENTENCES.items()]
+    table["challenges"] = translation_table.rows(table, "challenges", SENTENCES.items())
     with open(TRANSLATIONS, "w", encoding="utf-8") as f:
         json.dump(table, f, indent=1, ensure_ascii=False)
         f.write("\n")

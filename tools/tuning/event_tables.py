@@ -11,6 +11,8 @@ boosters, recycling and crew. The four cycled events come after it, each with a 
 import json
 import os
 
+import translation_table
+
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 EVENTS = os.path.join(ROOT, "assets", "Configs", "Events")
 TRANSLATIONS = os.path.join(ROOT, "assets", "Translations", "translations.json")
@@ -140,23 +142,25 @@ def challenges(prefix, theme, n=100):
     return rows
 
 
-# Thresholds: many early, so the first evening pays, then every ten claims up to the full meter.
+# Thresholds: many early, so the first evening pays, then every ten claims up to the full meter. Every event pays
+# seeds, the forest's only currency, and the beach clean-up pays most: about 200 seeds every twelve days, so that a
+# player who plays most events through grows the whole forest (1250 seeds) in two to three months.
 THRESHOLDS = [1, 3, 5, 8, 12, 16, 20, 25, 30, 35, 40, 50, 60, 70, 80, 90, 100]
 TRACKS = {
-    "starter": ["hc:10", "summon_low:1", "books:20", "booster_turbo:1", "hc:20", "summon_mid:1", "silver_key:1",
+    "starter": ["hc:10", "summon_low:1", "books:20", "booster_turbo:1", "seeds:10", "summon_mid:1", "silver_key:1",
                 "books:40", "booster_time_skip:1", "hc:40", "summon_mid:1", "gold_key:1", "booster_cash_donation:1",
                 "books:80", "summon_high:1", "hc:100", "gold_key:2"],
-    "pearlRush": ["hc:10", "silver_key:1", "booster_cash_donation:1", "hc:20", "summon_low:2", "books:30",
+    "pearlRush": ["hc:10", "silver_key:1", "booster_cash_donation:1", "hc:20", "summon_low:2", "seeds:10",
                   "hc:30", "silver_key:2", "booster_time_skip:1", "summon_mid:1", "hc:50", "gold_key:1",
-                  "booster_cash_donation:2", "books:80", "summon_high:1", "hc:120", "gold_key:2"],
-    "cleanBeaches": ["booster_collecting_rate:1", "hc:10", "summon_low:1", "seeds:5", "hc:20", "books:30",
-                     "booster_turbo:1", "silver_key:1", "seeds:10", "summon_mid:1", "hc:50", "booster_collecting_rate:2",
-                     "gold_key:1", "books:80", "seeds:20", "summon_high:1", "hc:120"],
-    "shellPreservation": ["books:10", "hc:10", "booster_processing:1", "summon_low:1", "books:30", "hc:20",
+                  "booster_cash_donation:2", "seeds:25", "summon_high:1", "hc:120", "gold_key:2"],
+    "cleanBeaches": ["booster_collecting_rate:1", "hc:10", "summon_low:1", "seeds:15", "hc:20", "seeds:20",
+                     "booster_turbo:1", "silver_key:1", "seeds:25", "summon_mid:1", "hc:50", "booster_collecting_rate:2",
+                     "gold_key:1", "books:80", "seeds:40", "summon_high:1", "hc:120"],
+    "shellPreservation": ["books:10", "hc:10", "booster_processing:1", "summon_low:1", "seeds:10", "hc:20",
                           "booster_printing:1", "silver_key:1", "summon_mid:1", "books:50", "hc:50",
-                          "booster_processing:2", "gold_key:1", "summon_mid:2", "books:100", "summon_high:1", "hc:120"],
-    "reefDivers": ["hc:10", "booster_turbo:1", "summon_low:1", "hc:20", "books:30", "booster_charge_batteries:1",
-                   "silver_key:1", "summon_mid:1", "hc:40", "booster_turbo:2", "books:60", "gold_key:1", "summon_mid:2",
+                          "booster_processing:2", "gold_key:1", "summon_mid:2", "seeds:25", "summon_high:1", "hc:120"],
+    "reefDivers": ["hc:10", "booster_turbo:1", "summon_low:1", "hc:20", "seeds:10", "booster_charge_batteries:1",
+                   "silver_key:1", "summon_mid:1", "hc:40", "booster_turbo:2", "seeds:25", "gold_key:1", "summon_mid:2",
                    "hc:80", "booster_time_skip:2", "summon_high:1", "gold_key:2"],
     "christmas": ["hc:10", "seeds:5", "summon_low:1", "hc:20", "books:30", "silver_key:1", "seeds:10", "summon_mid:1",
                   "hc:40", "booster_time_skip:1", "books:60", "gold_key:1", "seeds:20", "summon_mid:2", "hc:80",
@@ -183,20 +187,8 @@ def write(name, rows):
 
 
 def write_texts():
-    """Puts the group of the events at the end of the table, leaving every other group as it is written."""
-    with open(TRANSLATIONS, encoding="utf-8") as f:
-        text = f.read()
-    table = json.loads(text)
-    languages = [k for k in next(iter(table.values()))[0].keys() if k != "Ids"]
-    rows = [{"Ids": key, **{lang: (english if lang == "En" else "") for lang in languages}}
-            for key, english in list(DESCRIPTIONS.values()) + NAMES]
-    marker = ',\n "%s": [' % GROUP
-    if marker in text:
-        text = text[:text.index(marker)] + "\n}\n"
-    body = json.dumps({GROUP: rows}, indent=1, ensure_ascii=False)
-    text = text.rstrip()[:-1].rstrip() + ",\n" + body[2:]
-    with open(TRANSLATIONS, "w", encoding="utf-8") as f:
-        f.write(text + "\n")
+    """Writes the group of the events, leaving every other group and every translation of an unchanged line as it is."""
+    translation_table.replace_group(TRANSLATIONS, GROUP, list(DESCRIPTIONS.values()) + NAMES)
 
 
 def main():

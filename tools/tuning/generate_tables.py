@@ -9,6 +9,7 @@ import math
 import os
 
 import economy as e
+import translation_table
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 CONFIGS = os.path.join(ROOT, "assets", "Configs")
@@ -222,16 +223,14 @@ def hard_currency_costs():
 def translations():
     with open(TRANSLATIONS, encoding="utf-8") as f:
         table = json.load(f)
-    blank = {c: "" for c in ("Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn")}
-
     def line(key, english):
-        return {"Ids": key, "En": english, **blank}
+        return key, english
 
-    table["islands"] = [line(f"island:node_{i}:name", name) for i, name in enumerate(ISLAND_NAMES, 1)]
-    table["resources"] = (
+    table["islands"] = translation_table.rows(table, "islands", [line(f"island:node_{i}:name", name) for i, name in enumerate(ISLAND_NAMES, 1)])
+    table["resources"] = translation_table.rows(table, "resources", (
         [line(f"resource:plastic_{k}:name", n) for k, n in enumerate(PLASTICS, 1)]
         + [line(f"resource:filament_{k}:name", n) for k, n in enumerate(FILAMENTS, 1)]
-        + [line(f"resource:product_{k}:name", n) for k, n in enumerate(PRODUCTS, 1)])
+        + [line(f"resource:product_{k}:name", n) for k, n in enumerate(PRODUCTS, 1)]))
     with open(TRANSLATIONS, "w", encoding="utf-8") as f:
         json.dump(table, f, indent=1, ensure_ascii=False)
         f.write("\n")

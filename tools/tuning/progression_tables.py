@@ -11,6 +11,7 @@ import json
 import os
 
 import economy as e
+import translation_table
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 CONFIGS = os.path.join(ROOT, "assets", "Configs")
@@ -268,10 +269,8 @@ BOOSTER_TEXTS = [
 def translations(rows):
     with open(TRANSLATIONS, encoding="utf-8") as f:
         table = json.load(f)
-    blank = {c: "" for c in ("Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn")}
-
     def line(key, english):
-        return {"Ids": key, "En": english, **blank}
+        return key, english
 
     research = []
     for rid, kind, _, _, _ in rows:
@@ -283,14 +282,14 @@ def translations(rows):
                  line("researchmenu:popup:projectresearched", "Project researched"),
                  line("researchmenu:popup:locked", "Research the project before it first"),
                  line("researchmenu:popup:needed", "Needed")]
-    table["research"] = research
+    table["research"] = translation_table.rows(table, "research", research)
     boosters = [line("booster:info", "Boosters speed up your operation. Activations of one booster add up as time."),
                 line("booster:limit:reached", "Fully charged"), line("button:use", "Use"),
                 line("booster:permanent", "Always on"), line("booster:ad:watch", "Watch"), line("booster:ad:claim", "Claim"),
                 line("booster:ad:unavailable", "No ad")]
     for key, name, description in BOOSTER_TEXTS:
         boosters += [line(f"booster:{key}:name", name), line(f"booster:{key}:description", description)]
-    table["boosters"] = boosters
+    table["boosters"] = translation_table.rows(table, "boosters", boosters)
     with open(TRANSLATIONS, "w", encoding="utf-8") as f:
         json.dump(table, f, indent=1, ensure_ascii=False)
         f.write("\n")
