@@ -41,6 +41,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public void Run()
     {
+        using var frameLog = FrameLog.FromEnvironment();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var deadline = last;
@@ -53,6 +54,7 @@ public sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (!_window.IsMinimized) Draw();
             _engine.EndFrame();
+            frameLog?.Frame((clock.Elapsed.TotalSeconds - now) * 1000, _window.IsMinimized, _engine.Scenes.ActiveScene?.Name);
             deadline = Pace(clock, deadline);
         }
         // Closing counts as losing focus: that is when the game saves; the settings are written too.

@@ -116,14 +116,19 @@ public sealed class ShapeRenderer : Renderer
     }
 
     /// <summary>
-    /// A square-cornered, top-down gradient of many colours, drawn as a band of two colours between each pair of
-    /// stops: the renderer has a quick path for two colours only, and water fills the whole screen.
+    /// A square-cornered, top-down gradient of many colours, drawn band by band between each pair of stops. Where the
+    /// view is neither turned nor skewed, a band is laid as strips of one colour each, one a step of the colour and
+    /// never finer than a pixel, and only where it can be seen: a plain fill is the renderer's quickest, and water
+    /// fills the whole screen. Otherwise each band is a two-colour gradient.
     /// </summary>
     static void DrawBands(SKCanvas canvas, SKRect rect, LinearFill fill, SKPaint paint, float alpha)
     {
         var antialias = paint.IsAntialias;
         paint.IsAntialias = false;
         paint.Color = SKColors.White.WithAlpha(ToByte(alpha));
+        var matrix = canvas.TotalMatrix;
+        var upright = matrix.SkewX == 0 && matrix.SkewY == 0 && matrix.Persp0 == 0 && matrix.Persp1 == 0;
+        var clip = canvas.LocalClipBounds;
         var stops = fill.Stops;
         var colors = fill.Colors;
         var top = rect.Top;
@@ -139,6 +144,7 @@ public sealed class ShapeRenderer : Renderer
                     paint.Color = colors[Math.Min(i, colors.Length) - (i == 0 ? 0 : 1)].ToSk(alpha);
                     canvas.DrawRect(band, paint);
                 }
+                else if (upright) DrawSteps(canvas, band, clip, colors[i - 1].ToSk(alpha), colors[i].ToSk(alpha), Math.Abs(matrix.ScaleY), paint);
                 else
                 {
                     using var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [colors[i - 1].ToSk(alpha), colors[i].ToSk(alpha)], SKShaderTileMode.Clamp);
@@ -152,6 +158,29 @@ public sealed class ShapeRenderer : Renderer
         }
         paint.IsAntialias = antialias;
     }
+
+    /// <summary>The visible part of a two-colour band as strips of one colour, each taking the gradient's colour at its middle.</summary>
+    static void DrawSteps(SKCanvas canvas, SKRect band, SKRect clip, SKColor from, SKColor to, float pixelsPerUnit, SKPaint paint)
+    {
+        var top = Math.Max(band.Top, clip.Top);
+        var bottom = Math.Min(band.Bottom, clip.Bottom);
+        var left = Math.Max(band.Left, clip.Left);
+        var right = Math.Min(band.Right, clip.Right);
+        if (bottom <= top || right <= left) return;
+        var levels = 1 + Math.Max(Math.Max(Math.Abs(from.Red - to.Red), Math.Abs(from.Green - to.Green)), Math.Max(Math.Abs(from.Blue - to.Blue), Math.Abs(from.Alpha - to.Alpha)));
+        var steps = (int)Math.Clamp(MathF.Ceiling((bottom - top) * pixelsPerUnit), 1, levels);
+        paint.Shader = null;
+        for (var k = 0; k < steps; k++)
+        {
+            var y0 = top + (bottom - top) * k / steps;
+            var y1 = k == steps - 1 ? bottom : top + (bottom - top) * (k + 1) / steps;
+            var t = ((y0 + y1) / 2 - band.Top) / band.Height;
+            paint.Color = new SKColor(Mix(from.Red, to.Red, t), Mix(from.Green, to.Green, t), Mix(from.Blue, to.Blue, t), Mix(from.Alpha, to.Alpha, t));
+            canvas.DrawRect(new SKRect(left, y0, right, y1), paint);
+        }
+    }
+
+    static byte Mix(byte a, byte b, float t) => (byte)Math.Clamp(MathF.Round(a + (b - a) * t), 0, 255);
 
     void DrawShape(SKCanvas canvas, SKRect rect, Rect bounds, SKPaint paint, float inset)
     {

@@ -31,6 +31,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // For the engine's loops that run every frame: a foreach over the read-only interface boxes the list's enumerator.
+    internal List<Component> ComponentList => _components;
+
     public Scene? Scene => _scene;
 
     /// <summary>False once destroyed; a destroyed object counts as absent everywhere.</summary>

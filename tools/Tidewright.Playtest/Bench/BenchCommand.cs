@@ -8,6 +8,7 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Features.Fish;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest.Gallery;
 
@@ -33,9 +34,14 @@ public static class BenchCommand
         LateGame.Prepare(host);
         // The island window open on the first island, as a tap on it opens it, once the ships have spread out.
         host.Wait(SpreadSeconds);
+        var opening = Stopwatch.StartNew();
         Motherbase.Instance!.Nodes[0].HandleClick();
-        notes.WriteLine($"bench: {LateGame.OwnedIslands()} islands owned, {LateGame.CraftingSlots()} production slots.");
+        host.Frames(1);
+        var opened = opening.Elapsed.TotalMilliseconds;
+        notes.WriteLine($"bench: {LateGame.OwnedIslands()} islands owned, {LateGame.CraftingSlots()} production slots, {LateGame.SeatedCrew()} crew seated, {LateGame.ActiveBoosters()} boosters on, events [{LateGame.OngoingEvents()}], {FishCount(host)} fish.");
         host.Frames(WarmUpFrames);
+        // The window's first frame, once: it builds the window and draws its pictures for the first time.
+        output.WriteLine(Line("window_open_ms", opened));
 
         var frames = new List<double>();
         var updates = new List<double>();
@@ -124,6 +130,10 @@ public static class BenchCommand
         }
         return Median(times);
     }
+
+    /// <summary>Fish swimming in view: the animated ones that are active in the scene.</summary>
+    static int FishCount(PlaytestHost host) =>
+        host.Engine.Scenes.ActiveScene!.Roots.Sum(r => r.GetComponentsInChildren<FishAnimator>().Count(f => f.GameObject.ActiveInHierarchy));
 
     static double Median(List<double> values)
     {

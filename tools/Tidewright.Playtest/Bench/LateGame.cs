@@ -1,10 +1,16 @@
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Production;
+using Tidewright.Game.Features.Events;
 using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Crew;
 
 namespace Tidewright.Playtest.Bench;
 
-/// <summary>A game far along, built through the game's own managers: every feature unlocked and the first islands bought.</summary>
+/// <summary>
+/// A game far along, built through the game's own managers: every feature unlocked, the first islands bought, a crew
+/// member in the first seat of each of them, a booster running and a timed event on.
+/// </summary>
 public static class LateGame
 {
     /// <summary>The loading screen's longest stay, in seconds of frames, before the bench gives up.</summary>
@@ -24,8 +30,44 @@ public static class LateGame
         flags?.EnableProcessing();
         flags?.EnablePrinting();
         OwnIslands(ownedIslands);
+        SeatCrew(ownedIslands);
+        RunBooster();
+        StartEvent();
         host.Frames(2);
     }
+
+    /// <summary>Recruits one member an island and seats it in the island's first seat.</summary>
+    public static void SeatCrew(int islands)
+    {
+        if (CrewManager.Instance is not { } crew) return;
+        for (var index = 1; index <= islands; index++)
+        {
+            var member = CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.ThreeStar);
+            crew.AddNewCrewMember(member);
+            crew.AssignCrewMember(index, CrewSlotType.First, member.Id);
+        }
+    }
+
+    /// <summary>The ship speed booster bought once and switched on, as its button does.</summary>
+    public static void RunBooster()
+    {
+        if (BoosterManager.Instance is not { } boosters) return;
+        boosters.DroneTurboBooster.AddActivation(1);
+        boosters.DroneTurboBooster.Activate();
+    }
+
+    /// <summary>The first timed event started as its start time arriving would.</summary>
+    public static void StartEvent()
+    {
+        if (GameEventsManager.Instance is not { } events || events.AllEvents.Count == 0) return;
+        events.ForceEvent(events.AllEvents[0].EventId);
+    }
+
+    public static int SeatedCrew() => CrewManager.Instance?.WorkingCrewMembersCount() ?? 0;
+
+    public static int ActiveBoosters() => BoosterManager.Instance is { } b ? new BoosterBase[] { b.DroneTurboBooster, b.CollectingRateBooster, b.GoodBossBooster }.Count(x => x.IsActive) : 0;
+
+    public static string OngoingEvents() => GameEventsManager.Instance is { } e ? string.Join(",", e.OngoingEvents) : "";
 
     /// <summary>Runs frames until the loading screen has built the islands; a game that never gets there is a failed bench.</summary>
     static void WaitForIslands(PlaytestHost host)

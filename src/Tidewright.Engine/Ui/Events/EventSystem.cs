@@ -281,7 +281,7 @@ public sealed class EventSystem
     static bool HasHandler<T>(GameObject go) where T : class, IEventHandler
     {
         if (!go.IsAlive) return false;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
             if (c is T && c.IsActiveAndEnabled) return true;
         return false;
     }

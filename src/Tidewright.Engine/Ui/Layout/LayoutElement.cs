@@ -62,7 +62,7 @@ public static class LayoutUtility
         }
         else
         {
-            foreach (var c in go.Components)
+            foreach (var c in go.ComponentList)
             {
                 if (!c.Enabled) continue;
                 switch (c)

@@ -70,7 +70,7 @@ public static class LayoutRebuilder
         var t = go.Transform;
         hash.Add(t.Size);
         hash.Add(t.Pivot);
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             switch (c)
             {

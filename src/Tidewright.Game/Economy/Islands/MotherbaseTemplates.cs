@@ -1,9 +1,12 @@
 using System.Numerics;
+using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Framework.Pools;
+using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Ui;
 
 namespace Tidewright.Game.Economy.Islands;
@@ -18,6 +21,15 @@ public static class MotherbaseTemplates
     public const string BuildingName = "Building";
     public const string PortName = "Port";
 
+    /// <summary>The yard the base stands on, placed under its land placement.</summary>
+    public static readonly Template TemperateClimateEnvironment = new("TemperateClimateEnvironment", () =>
+        new GameObject("Land", new SpriteRenderer
+        {
+            Sprite = GameEngine.Current?.Sprites.Get("motherbase_land"),
+            Size = Theme.Motherbase.Look.LandSize,
+            SortingLayer = Theme.Motherbase.LandLayer,
+        }));
+
     /// <summary>Dresses the motherbase's object in place on the coast and wires its scene references.</summary>
     public static void Dress(Motherbase motherbase, SpriteLibrary sprites, Scene scene)
     {
@@ -27,7 +39,7 @@ public static class MotherbaseTemplates
 
         var land = root.Add(new GameObject("LandPlacement"));
         land.Transform.LocalPosition = new Vector3(look.LandOffset, 0);
-        land.Add(new GameObject("Land", new SpriteRenderer { Sprite = sprites.Get("motherbase_land"), Size = look.LandSize, SortingLayer = Theme.Motherbase.LandLayer }));
+        land.Add(GameAssets.TemperateClimateEnvironment.Instantiate());
         motherbase.landPlacement = land.Transform;
 
         var pier = root.Add(new GameObject("Pier", new SpriteRenderer { Sprite = sprites.Get("motherbase_pier"), Size = look.PierSize, SortingLayer = Theme.Motherbase.PierLayer }));

@@ -163,6 +163,12 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService, new CloudSaveFileConflictWindow())));
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(new LeaderBoardSources
         {
+            PlayerLevel = () => PlayerLevelManager.Instance is { } level ? (level.PlayerRank, level.PlayerLevel) : (1, 1),
+            MiniGameMaxScore = () => MiniGameManagerData.Instance?.MaxScore ?? 0,
+            CompanyValueInContracts = () => OperationStatsManager.Instance?.ValueInContracts ?? 0,
+            UnlockedNodes = () => Motherbase.Instance?.CountUnlockedNodes() ?? 0,
+            Upgrades = () => Motherbase.Instance?.CountUpgrades() ?? 0,
+            RaftsCollected = () => ExtraResourceSpawnManager.Instance?.RaftsCollected ?? 0,
             ChallengesCompleted = () => Goals.Challenges.ChallengeManager.Instance?.ChallengesCompleted ?? 0,
             CrewGrades = () => Progression.Crew.CrewManager.Instance?.GetAllCrewMembers().Select(m => (int)m.CrewMember.Grade) ?? [],
         })));

@@ -11,4 +11,7 @@ public sealed partial class GameAssets
 
     /// <summary>The ship or helicopter of an owned island.</summary>
     public static Template TransporterTemplate => TransporterTemplates.Transporter;
+
+    /// <summary>The land the motherbase stands on.</summary>
+    public static Template TemperateClimateEnvironment => MotherbaseTemplates.TemperateClimateEnvironment;
 }

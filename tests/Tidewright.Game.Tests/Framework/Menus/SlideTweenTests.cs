@@ -273,3 +273,53 @@ public sealed class WindowEventTests : IDisposable
         Assert.Equal(["CloseMenusEvent", "CloseEvent-NodeMenu"], _heard);
     }
 }
+
+[Collection(EngineCollection.Name)]
+public sealed class ClosingWindowClickTests : IDisposable
+{
+    readonly WindowHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("vertical")]
+    [InlineData("horizontal")]
+    [InlineData("main")]
+    public void A_window_that_has_begun_to_close_takes_no_more_clicks_and_lets_none_through(string slide)
+    {
+        var behind = _game.ButtonBehind();
+        var clicks = 0;
+        using var registration = GameMenuUIAssets.Register("UI/Menu/Node", "NodeMenu", () =>
+        {
+            // Above the button behind, as every window is.
+            var root = Canvas.Create("NodeMenu", 10);
+            var content = new GameObject("Content", new HitArea(), new Button());
+            content.Transform.IsRect = true;
+            content.Transform.SizeDelta = new Vector2(800, 600);
+            content.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+            root.Add(content);
+            root.AddComponent<Component>(slide switch
+            {
+                "vertical" => new VerticalSlideTween { ContentWindow = content.Transform },
+                "horizontal" => new HorizontalSlideTween { ContentWindow = content.Transform },
+                _ => new MainMenuTween { ContentWindow = content.Transform },
+            });
+            return root;
+        });
+        GameObject? window = null;
+        _game.Host.Engine.RunOnLoop(() => MenuUtils.LoadMenu("UI/Menu/Node", w => window = w));
+        _game.Host.Wait(0.6);
+        var middle = _game.CentreOf("Content");
+        _game.Host.Click(middle);
+        Assert.Equal(1, clicks);
+
+        _game.Host.Engine.RunOnLoop(() => GameUtils.CloseWindow(window, userInitiated: true));
+        _game.Host.Click(middle);
+        _game.Host.Click(middle);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, behind());
+        _game.Host.Wait(0.6);
+        Assert.False(window!.IsAlive);
+    }
+}

@@ -73,4 +73,26 @@ public sealed class LeaderBoardTests
         f.Seconds(55);
         Assert.Equal(12, f.Service.Scores.Count);
     }
+
+    [Fact]
+    public void In_the_game_each_board_reads_what_it_names()
+    {
+        using var game = TestGame.Boot();
+        Assert.True(game.RunUntil(() => Tidewright.Game.Economy.Islands.Motherbase.Instance is { Nodes.Length: > 0 }));
+        var sources = LeaderBoardManager.Instance!.Sources;
+        var islands = Tidewright.Game.Economy.Islands.Motherbase.Instance!;
+        islands.Nodes[0].AcquireNode();
+        islands.Nodes[1].AcquireNode();
+        Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.AddCash(1000000);
+        Assert.True(islands.Nodes[0].IncreaseCargoLevel());
+
+        Assert.Equal((1, 1), sources.PlayerLevel!());
+        Assert.Equal(2, sources.UnlockedNodes!());
+        Assert.Equal(islands.CountUpgrades(), sources.Upgrades!());
+        Assert.True(sources.Upgrades() > 0);
+        Assert.Equal(0, sources.RaftsCollected!());
+        Assert.Equal(0, sources.MiniGameMaxScore!());
+        Assert.NotNull(sources.CompanyValueInContracts);
+        Assert.NotNull(sources.SpecialOrderTransactions);
+    }
 }
