@@ -241,7 +241,8 @@ public sealed class SellResourceTutorial() : TutorialBase(new ResourceListSelect
             {
                 var window = FindOpen<MotherbaseWindow>();
                 Complete(() => Press(button), AnalyticsEvents.TutSellCtaClick, () => GameUtils.CloseWindow(window, userInitiated: true));
-            } : null);
+            }
+        : null);
 }
 
 /// <summary>

@@ -78,7 +78,7 @@ public sealed class RaftCollectionContinuationTutorial() : TutorialBase(new Tuto
                 var menu = FindOpen<ResearchMenu>();
                 Complete(() => Press(button), AnalyticsEvents.TutResearchUnlockCtaClick, () => GameUtils.CloseWindow(menu, userInitiated: true));
             }
-            : null);
+        : null);
 }
 
 /// <summary>Open production from the navigation bar, once recycling is researched.</summary>
