@@ -13,6 +13,10 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Progression.Observatory;
+using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Tutorials.Manager;
+using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Records;
@@ -196,6 +200,7 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Button("Misc", "+1M resources", 1, AddMillionResources),
             Button("Misc", "+10 boosters", 2, () => AddBoosterActivations(BoosterActivations)),
             Button("Misc", "+10 summons", 3, AddSummons),
+            Button("Progression", "Research all", 1, ResearchAll),
             Button("Progression", "Unlock 1-25", 2, () => UnlockIslands(1, 25)),
             Button("Progression", "Unlock 26-50", 3, () => UnlockIslands(26, 50)),
             Button("Progression", "Upgrade to 50", 4, () => UpgradeIslands(50)),
@@ -275,6 +280,46 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
         crew.AddLowTierSummon(10);
         crew.AddMidTierSummon(10);
         crew.AddHighTierSummon(10);
+    }
+
+    /// <summary>
+    /// Every tutorial finished, every project researched in the order of its table, every feature switched on, then the
+    /// observatory and the research modifiers brought up to date.
+    /// </summary>
+    public static void ResearchAll()
+    {
+        if (TutorialManager.Instance is { } tutorials)
+            foreach (var tutorial in tutorials.Tutorials) tutorials.MarkTutorialAsFinished(tutorial);
+        if (ResearchManager.Instance is { } research)
+            foreach (var row in Config.Research?.Data ?? [])
+                if (row.Id is { Length: > 0 } id && !research.IsResearchAcquired(id)) research.AcquireResearch(id);
+        if (GameFunctionalityManager.Instance is { } flags)
+        {
+            // The order of the switches is the order the features would have come in.
+            flags.EnableProduction();
+            flags.EnableProcessing();
+            flags.EnablePrinting();
+            flags.EnableStore();
+            flags.EnableChargeBatteriesAd();
+            flags.EnableAutoSell();
+            flags.EnableAutoSellProtection();
+            flags.EnableCrewManager();
+            flags.EnableEfficiencyMeter();
+            flags.EnableObservatory();
+            flags.EnableGarbageCollection();
+            flags.EnableMotherbase();
+            flags.EnableUpgradeHold();
+            flags.EnableChallenges();
+            flags.EnableFillRecipe();
+            flags.EnableSmartCraft();
+            flags.EnableMiniGame();
+            flags.EnableGameTasks();
+            flags.EnableCurrencyAds();
+            flags.EnableBoosterAd();
+        }
+        ObservatoryManager.Instance?.UpdateBuilding();
+        ObservatoryManager.Instance?.ShowNotification();
+        ResearchManager.Instance?.ReConfigure();
     }
 
     /// <summary>Acquires every island from first to last (counting from 1) that is for sale; owned ones are acquired again.</summary>

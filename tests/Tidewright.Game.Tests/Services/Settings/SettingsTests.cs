@@ -212,6 +212,21 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Research_all_finishes_the_tutorials_buys_every_project_and_switches_every_feature_on()
+    {
+        using var game = new ServicesGame();
+        var page = DebugOptionsPage.Current!;
+        page.Options.Single(o => o.Category == "Progression" && o.DisplayName == "Research all").Invoke!.Invoke();
+
+        var tutorials = Tidewright.Game.Tutorials.Manager.TutorialManager.Instance!;
+        Assert.All(tutorials.Tutorials, t => Assert.True(tutorials.IsTutorialFinished(t.Id), t.Id));
+        var research = Tidewright.Game.Progression.Research.ResearchManager.Instance!;
+        Assert.All(Tidewright.Game.Framework.Configuration.Configuration.Research!.Data, r => Assert.True(research.IsResearchAcquired(r.Id!), r.Id));
+        var flags = GameFunctionalityManager.Instance!;
+        Assert.True(flags.ObservatoryEnabled && flags.MiniGameEnabled && flags.GameTasksEnabled && flags.ChallengesEnabled && flags.PrintingEnabled);
+    }
+
+    [Fact]
     public void Reset_account_keeps_the_language_and_clears_every_other_preference()
     {
         using var game = new ServicesGame();
