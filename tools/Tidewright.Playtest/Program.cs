@@ -13,11 +13,12 @@ public static class Program
 {
     public const string Usage = """
         Usage:
-          Tidewright.Playtest script FILE [--data-dir DIR] [--seed N] [--debug]
+          Tidewright.Playtest script FILE [--data-dir DIR] [--seed N] [--debug] [--tutorials]
               Plays the steps in FILE, one a line:
               click X Y | click NAME | drag X Y X Y | wheel X Y N | type TEXT
               wait SECONDS | away SECONDS | shot FILE.png | dump
-              Points are canvas units (1080x1920) from the top-left corner.
+              Points are canvas units (1080x1920) from the top-left corner. The tutorials are off
+              unless --tutorials is given.
           Tidewright.Playtest gallery DIR [--language En] [--only TEXT]
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
           Tidewright.Playtest bench
@@ -54,7 +55,7 @@ public static class Program
 
     static int Script(string[] args)
     {
-        var (file, options) = Split(args, "--data-dir", "--seed", "--debug");
+        var (file, options) = Split(args, "--data-dir", "--seed", "--debug", "--tutorials");
         string text;
         try
         {
@@ -81,7 +82,7 @@ public static class Program
         PlaytestHost host;
         try
         {
-            host = new PlaytestHost(new PlaytestOptions { DataDir = options.GetValueOrDefault("--data-dir"), Seed = seed, Debug = debug });
+            host = new PlaytestHost(new PlaytestOptions { DataDir = options.GetValueOrDefault("--data-dir"), Seed = seed, Debug = debug, Tutorials = options.ContainsKey("--tutorials") });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -142,7 +143,7 @@ public static class Program
         return report.Passed ? 0 : 1;
     }
 
-    /// <summary>The one positional argument and the options; "--debug" takes no value, the others one.</summary>
+    /// <summary>The one positional argument and the options; "--debug" and "--tutorials" take no value, the others one.</summary>
     static (string Positional, Dictionary<string, string?> Options) Split(string[] args, params string[] known)
     {
         string? positional = null;
@@ -153,7 +154,7 @@ public static class Program
             if (arg.StartsWith("--", StringComparison.Ordinal))
             {
                 if (!known.Contains(arg)) throw new UsageException($"'{arg}' is not an option here.");
-                if (arg == "--debug")
+                if (arg is "--debug" or "--tutorials")
                 {
                     options[arg] = null;
                     continue;
