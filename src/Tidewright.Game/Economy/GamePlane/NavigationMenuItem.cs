@@ -69,6 +69,8 @@ public sealed class NavigationMenuItem : Component
         _enabled = enabled;
         if (button is not null) button.Interactable = enabled;
         if (idleImage is not null) idleImage.Color = enabled ? Theme.Colors.White : Theme.Colors.White.WithAlpha(0.5f);
+        // The caption fades with the picture, so that a locked part of the company reads as locked.
+        if (caption is not null) caption.Color = caption.Color.WithAlpha(enabled ? 1f : 0.5f);
         RefreshNotification();
     }
 

@@ -95,15 +95,18 @@ public sealed class AwayIncomeTests : IDisposable
     [Fact]
     public void During_a_tutorial_the_absence_is_paid_without_a_window()
     {
+        // After a restart no tutorial is running, so the absence is one the game slept through with a lesson on screen.
         OwnFirstIsland();
         var before = Played;
         TutorialManager.IsTutorialInProgress = true;
 
-        _host.Away(600);
-        _host.Wait(1);
+        _host.Clock.Advance(TimeSpan.FromSeconds(600));
+        _host.Engine.Step(600);
+        _host.Wait(6);
 
         Assert.Null(AwayIncomeMenu.Current);
         Assert.True((Played - before).TotalSeconds >= 600);
+        TutorialManager.IsTutorialInProgress = false;
     }
 
     /// <summary>
