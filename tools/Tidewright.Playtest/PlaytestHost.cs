@@ -29,6 +29,12 @@ public sealed record PlaytestOptions
     /// <summary>The device's time zone; universal time unless set.</summary>
     public TimeZoneInfo? TimeZone { get; init; }
 
+    /// <summary>
+    /// No sound and no clock for it either: effects and tracks never end. For long runs, where mixing silence would
+    /// cost more than the game's rules; nothing in the rules waits on a sound.
+    /// </summary>
+    public bool StopSound { get; init; }
+
     /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
     public Action<GameEngine, GameEnvironment> Start { get; init; } = TidewrightGame.Install;
 }
@@ -41,6 +47,9 @@ public sealed record PlaytestOptions
 public sealed class PlaytestHost : IDisposable
 {
     public const int FramesPerSecond = 60;
+
+    /// <summary>The step of <see cref="Simulate"/> unless another is asked for, in seconds.</summary>
+    public const double SimulationStep = 0.25;
 
     static readonly SKColor Bars = new(0x0b, 0x25, 0x40);
 
@@ -108,6 +117,24 @@ public sealed class PlaytestHost : IDisposable
         Frames((int)Math.Round(seconds * FramesPerSecond));
     }
 
+    /// <summary>
+    /// Lets the game run for this many seconds in steps of <paramref name="step"/> seconds, stepping the rules without
+    /// drawing, as a long stretch of play needs. The step must not pass the engine's cap on a frame, or the game would
+    /// fall behind the clock. A quarter of a second divides the game's half-second and whole-second timers exactly.
+    /// </summary>
+    public void Simulate(double seconds, double step = SimulationStep)
+    {
+        if (!(seconds >= 0) || double.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A stretch of play must be a finite number of seconds, 0 or more.");
+        if (!(step > 0) || step > Engine.Time.MaximumDeltaTime + 1e-6) throw new ArgumentOutOfRangeException(nameof(step), step, "A step must be longer than 0 and no longer than the engine's longest frame.");
+        var ticks = TimeSpan.FromSeconds(step).Ticks;
+        for (var left = (long)Math.Round(seconds / step); left > 0; left--)
+        {
+            Clock.Advance(TimeSpan.FromTicks(ticks));
+            Engine.Step(step);
+            Engine.EndFrame();
+        }
+    }
+
     /// <summary>Closes the game as the desktop does, lets the clock run while it is closed, and starts it again on the same folder.</summary>
     public void Away(double seconds)
     {
@@ -115,6 +142,22 @@ public sealed class PlaytestHost : IDisposable
         Close();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Engine = StartGame();
+    }
+
+    /// <summary>
+    /// A tap as <see cref="Click"/> gives it, in frames of a sixtieth of a second that are not drawn; for long runs,
+    /// where the picture is not looked at.
+    /// </summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        var p = ToViewport(canvasPoint);
+        const double frame = 1.0 / FramesPerSecond;
+        Engine.Input.PointerMove(p);
+        Simulate(frame, frame);
+        Engine.Input.PointerDown(p);
+        Simulate(frame, frame);
+        Engine.Input.PointerUp(p);
+        Simulate(frame, frame);
     }
 
     /// <summary>A click: the pointer moves there, goes down for a frame and comes up.</summary>
@@ -213,7 +256,11 @@ public sealed class PlaytestHost : IDisposable
         // A new process knows nothing of the game before: no manager, no handler on the bus.
         Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // The game's files live in the data folder, as on the desktop, so they outlast an absence.
-        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()) { Files = new FolderFileStore(DataFolder, Clock) });
+        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram())
+        {
+            Files = new FolderFileStore(DataFolder, Clock),
+            AudioDevice = Options.StopSound ? new StoppedAudioDevice() : null,
+        });
         Options.Start(engine, Environment);
         Engine = engine;
         _closed = false;
@@ -258,5 +305,23 @@ public sealed class PlaytestHost : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         if (_ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}
+
+/// <summary>A sound device that plays nothing and never moves playback on.</summary>
+sealed class StoppedAudioDevice : Tidewright.Engine.Audio.IAudioDevice
+{
+    public string Name => "stopped";
+
+    public void Start(Tidewright.Engine.Audio.AudioMixer mixer)
+    {
+    }
+
+    public void OnFrame(double realSeconds)
+    {
+    }
+
+    public void Dispose()
+    {
     }
 }
