@@ -35,6 +35,9 @@ public sealed record PlaytestOptions
     /// </summary>
     public bool StopSound { get; init; }
 
+    /// <summary>Whether the device reports a network; null asks the machine, which costs a look at its interfaces each time.</summary>
+    public Func<bool>? NetworkReachable { get; init; }
+
     /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
     public Action<GameEngine, GameEnvironment> Start { get; init; } = TidewrightGame.Install;
 }
@@ -48,8 +51,13 @@ public sealed class PlaytestHost : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    /// <summary>The step of <see cref="Simulate"/> unless another is asked for, in seconds.</summary>
-    public const double SimulationStep = 0.25;
+    /// <summary>
+    /// The step of <see cref="Simulate"/> unless another is asked for, in seconds: a little over a quarter, so that
+    /// the game's timers that wait for more than a second since their last pass fire every four steps, as they fire
+    /// every sixty frames, and its half-second waits every two. The margin outlasts the rounding of a single-precision
+    /// frame clock for the first two hours after a start.
+    /// </summary>
+    public const double SimulationStep = 0.2502;
 
     static readonly SKColor Bars = new(0x0b, 0x25, 0x40);
 
@@ -73,6 +81,7 @@ public sealed class PlaytestHost : IDisposable
             ?? throw new InvalidOperationException("No in-memory surface could be made.");
         // Playtests read the same in every locale: the device speaks English.
         Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug, SystemLanguage = "en" };
+        if (Options.NetworkReachable is { } network) Environment = Environment with { NetworkReachable = network };
         Engine = StartGame();
     }
 
@@ -120,18 +129,30 @@ public sealed class PlaytestHost : IDisposable
     /// <summary>
     /// Lets the game run for this many seconds in steps of <paramref name="step"/> seconds, stepping the rules without
     /// drawing, as a long stretch of play needs. The step must not pass the engine's cap on a frame, or the game would
-    /// fall behind the clock. A quarter of a second divides the game's half-second and whole-second timers exactly.
+    /// fall behind the clock.
     /// </summary>
     public void Simulate(double seconds, double step = SimulationStep)
     {
         if (!(seconds >= 0) || double.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A stretch of play must be a finite number of seconds, 0 or more.");
         if (!(step > 0) || step > Engine.Time.MaximumDeltaTime + 1e-6) throw new ArgumentOutOfRangeException(nameof(step), step, "A step must be longer than 0 and no longer than the engine's longest frame.");
         var ticks = TimeSpan.FromSeconds(step).Ticks;
-        for (var left = (long)Math.Round(seconds / step); left > 0; left--)
+        // Physics takes one step a frame: nothing in the game moves by forces outside the mini game, contacts are
+        // looked for after each move either way, and the engine would otherwise drop what passes eight fixed steps.
+        var time = Engine.Time;
+        var fixedStep = time.FixedDeltaTime;
+        time.FixedDeltaTime = Math.Max(fixedStep, (float)step);
+        try
         {
-            Clock.Advance(TimeSpan.FromTicks(ticks));
-            Engine.Step(step);
-            Engine.EndFrame();
+            for (var left = (long)Math.Round(seconds / step); left > 0; left--)
+            {
+                Clock.Advance(TimeSpan.FromTicks(ticks));
+                Engine.Step(step);
+                Engine.EndFrame();
+            }
+        }
+        finally
+        {
+            time.FixedDeltaTime = fixedStep;
         }
     }
 

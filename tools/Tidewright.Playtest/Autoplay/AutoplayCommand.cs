@@ -59,7 +59,7 @@ public static class AutoplayCommand
         var errorsBefore = Log.ErrorCount;
         var watch = Stopwatch.StartNew();
         var start = new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).AddHours(VisitHours[0]);
-        using var host = new PlaytestHost(new PlaytestOptions { Seed = settings.Seed, DataDir = settings.DataDir, StartTime = start, StopSound = true });
+        using var host = new PlaytestHost(new PlaytestOptions { Seed = settings.Seed, DataDir = settings.DataDir, StartTime = start, StopSound = true, NetworkReachable = static () => true });
         var milestones = new Milestones(output);
         var player = new Autoplayer(host, settings.Policies(), milestones);
         string? failure = null;
@@ -96,7 +96,6 @@ public static class AutoplayCommand
             $"autoplay: seed {settings.Seed}, day {player.Day}, {player.MinutesPlayed:0.0} minutes played, {owned} islands owned, cash {Autoplayer.Cash}; {actions}; {watch.Elapsed.TotalSeconds:0} s"));
         foreach (var name in Milestones.All.Where(n => !milestones.Reached.ContainsKey(n)))
             output.WriteLine($"autoplay: {name} not reached");
-        foreach (var (k, v) in Autoplayer.Prof) output.WriteLine($"prof {k} {v:0.0}");
         if (failure is null) return 0;
         output.WriteLine("autoplay: " + failure);
         return 1;

@@ -73,9 +73,7 @@ public sealed class Autoplayer
             {
                 var (policy, next) = _policies[i];
                 if (next > SecondsPlayed + 1e-9) continue;
-                var sw = System.Diagnostics.Stopwatch.StartNew();
                 var done = policy.Act(this);
-                Prof[policy.Name] = Prof.GetValueOrDefault(policy.Name) + sw.Elapsed.TotalSeconds;
                 _policies[i] = (policy, SecondsPlayed + policy.Interval);
                 if (done > 0) Progress(policy.Name, done);
                 Milestones.Check(this);
@@ -86,12 +84,9 @@ public sealed class Autoplayer
     }
 
     /// <summary>Lets the game run, the player's hands still; the time counts as played.</summary>
-    public static readonly Dictionary<string, double> Prof = new();
     public void Wait(double seconds)
     {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         Host.Simulate(seconds);
-        Prof["simulate"] = Prof.GetValueOrDefault("simulate") + sw.Elapsed.TotalSeconds;
         SecondsPlayed += seconds;
     }
 
