@@ -46,6 +46,7 @@ public static class AutoplayCommand
     public static IReadOnlyList<IAutoplayPolicy> DefaultPolicies() =>
     [
         new ChallengesPolicy(),
+        new EventsPolicy(),
         new RaftsPolicy(),
         new ResearchPolicy(),
         new BoostersPolicy(),
