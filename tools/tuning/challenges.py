@@ -20,6 +20,16 @@ TRANSLATIONS = os.path.join(ROOT, "assets", "Translations", "translations.json")
 
 # Sentences by description key. "{condition}" is the target, "{subtype}" the island, resource or grade.
 SENTENCES = {
+    "challenges:window:header": "Challenges",
+    "challenges:slot:locked": "Claim {amount} more challenges to open this slot",
+    "challenges:no:more:available": "Every challenge is done. Sell the operation to start the list again!",
+    "challenge:preview:collect_amount:header": "Collecting",
+    "challenge:preview:collect_amount:tooltip": "Your islands collect by themselves. Upgrade their collecting rate to go faster.",
+    "challenge:preview:collect_value:header": "Garbage value",
+    "challenge:preview:collect_value:tooltip": "Newer islands collect garbage worth more. Buy and upgrade them.",
+    "challenge:preview:increase_company_value:header": "Operation value",
+    "challenge:preview:increase_company_value:tooltip": "Every delivery adds to the operation's value. Keep the ships busy.",
+    "raft:go_to:tooltip": "No raft is afloat right now. Rafts drift in from time to time; tap one to haul it in.",
     "challenge:collect_amount:any": "Collect {condition} pieces of garbage",
     "challenge:collect_amount:resource": "Collect {condition} {subtype}",
     "challenge:collect_amount:group": "Collect {condition} {subtype} of any kind",
@@ -56,6 +66,7 @@ SENTENCES = {
     "challenge:promote_crew:grade": "Promote {condition} crew members to {subtype}",
     "challenge:teach_crew": "Teach your crew {condition} lessons",
     "challenge:use_books": "Spend {condition} books on lessons",
+    "challenge:merge_or_deliver_mg_trash": "Merge or deliver {condition} bags in the river clean-up",
 }
 
 
@@ -111,7 +122,13 @@ class Table:
 
 
 def cash(islands, minutes):
-    return ("sc", nice(income(islands) * 60 * minutes))
+    """A share of the next island's price: a few minutes' income at that stage."""
+    return ("sc", nice(0.015 * minutes * e.unlock_cost(min(islands + 1, e.ISLANDS))))
+
+
+def own_rate(i):
+    """Units a second of island i's main plastic once it has some twenty levels."""
+    return (e.collecting_rate(20) + e.base_rate(i)) * e.island_resources(i)[0][1]
 
 
 def opening(t):
@@ -122,7 +139,7 @@ def opening(t):
     # The storage is open from here on.
     t.add("sell_amount", 60, "challenge:sell_amount:resource", plastic(1), ("sc", 300), 2)
     t.add("upgrade_garbage_island", 8, "challenge:upgrade_garbage_island:any", "", ("sc", 400), 3)
-    t.add("sell_value", 600, "challenge:sell_value", "", ("hc", 10), 2)
+    t.add("sell_value", 300, "challenge:sell_value", "", ("hc", 10), 2)
     # Research is open from here on.
     t.add("research", "raft_collecting", "challenge:research", "", ("sc", 500), 1)
     t.add("collect_rafts", 1, "challenge:collect_rafts", "", ("sc", 600), 2)
@@ -134,20 +151,21 @@ def opening(t):
     t.add("upgrades_amount_on_garbage_island", 30, "challenge:upgrades_amount_on_garbage_island", node(2), ("sc", 3000), 3)
     t.add("own_garbage_islands", 3, "challenge:own_garbage_islands", "", ("sc", 5000), 1)
     t.add("collect_amount", 400, "challenge:collect_amount:resource", plastic(2), ("sc", 5000), 3)
-    t.add("research", "efficiency_meter", "challenge:research", "", ("booster_turbo", 1), 1)
-    t.add("use_boosters", 1, "challenge:use_boosters", "", ("hc", 15), 2)
     t.add("research", "sonar_1", "challenge:research", "", ("sc", 8000), 1)
     t.add("unlock_garbage_island", node(4), "challenge:unlock_garbage_island", "", ("sc", 9000), 1)
 
 
 def crew_start(t):
     """Around the first crew member, within the first hour."""
+    t.add("research", "efficiency_meter", "challenge:research", "", ("booster_turbo", 1), 1)
+    t.add("use_boosters", 1, "challenge:use_boosters", "", ("hc", 15), 2)
     t.add("research", "crew_hiring", "challenge:research", "", ("summon_low", 1), 1)
-    t.add("crew_assigned_total", 1, "challenge:crew_assigned_total", "", ("sc", 12000), 1)
+    t.add("crew_assigned_total", 1, "challenge:crew_assigned_total", "", cash(5, 4), 1)
     t.add("crew_assigned_to", node(1), "challenge:crew_assigned_to", "", ("hc", 15), 2)
-    t.add("teach_crew", 3, "challenge:teach_crew", "", ("sc", 15000), 2)
+    # Rafts carry books: two more pay for the first lessons.
+    t.add("collect_rafts", 2, "challenge:collect_rafts", "", cash(5, 3), 3)
+    t.add("teach_crew", 3, "challenge:teach_crew", "", cash(5, 4), 2)
     t.add("collect_value", 40000, "challenge:collect_value", "", ("booster_collecting_rate", 1), 3)
-    t.add("unlock_garbage_island", node(5), "challenge:unlock_garbage_island", "", cash(5, 3), 1)
     t.add("crew_slot_unlocked", node(5), "challenge:crew_slot_unlocked", "", ("hc", 10), 4)
     t.add("sell_amount", 1500, "challenge:sell_amount:group", "plastic", cash(5, 3), 3)
     t.add("unlock_recycle_recipe", "filament_2", "challenge:unlock_recycle_recipe", "", cash(5, 3), 2)
@@ -161,14 +179,14 @@ def stage_rows(t, i):
     per = income(i)
     r = lambda minutes: cash(i, minutes)
     choices = [
-        lambda: t.add("collect_amount", min(nice(per / max(e.unit_value(i), 1) * 240), 9_000_000),
+        lambda: t.add("collect_amount", min(nice(own_rate(i) * 300), 9_000_000),
                       "challenge:collect_amount:resource", plastic(k), r(3), 3),
         lambda: t.add("upgrades_amount_on_garbage_island", min(3 + 20 + 2 * i, 600),
                       "challenge:upgrades_amount_on_garbage_island", node(i), r(3), 2),
-        lambda: t.add("sell_value", nice(per * 300), "challenge:sell_value", "", ("hc", 10 + i // 4), 3),
+        lambda: t.add("sell_value", nice(0.5 * e.unlock_cost(min(i + 1, e.ISLANDS))), "challenge:sell_value", "", ("hc", 10 + i // 4), 3),
         lambda: t.add("upgrade_garbage_island", nice(10 + i * 1.5), "challenge:upgrade_garbage_island:any", "", r(3), 3),
-        lambda: t.add("collect_value", nice(per * 240), "challenge:collect_value", "", r(3), 4),
-        lambda: t.add("sell_amount", min(nice(per / max(e.plastic_value(k), 1) * 200), 9_000_000),
+        lambda: t.add("collect_value", nice(0.4 * e.unlock_cost(min(i + 1, e.ISLANDS))), "challenge:collect_value", "", r(3), 4),
+        lambda: t.add("sell_amount", min(nice(own_rate(i) * 240), 9_000_000),
                       "challenge:sell_amount:resource", plastic(k), r(3), 3),
         lambda: t.add("collect_rafts", 2 + i // 8, "challenge:collect_rafts", "", ("summon_low", 1), 4),
         lambda: t.add("increase_operation_value", "0.1" if i > 20 else "0.25", "challenge:increase_operation_value", "", r(4), 4),
@@ -177,26 +195,13 @@ def stage_rows(t, i):
 
 
 RESEARCH_AFTER_ISLAND = {
-    5: ["sonar_2"],
     6: ["advanced_gathering_1"],
-    7: ["auto_sell"],
-    8: ["sonar_3"],
+    8: ["auto_sell"],
     9: ["drone_speed_1"],
-    10: ["3dprinting", "sonar_4"],
-    12: ["advanced_processing_2"],
-    13: ["sonar_5"],
-    15: ["prestige_observatory", "sonar_6"],
-    17: ["cargo_upgrade_2"],
-    18: ["special_order", "sonar_7"],
-    20: ["helicopters", "sonar_8"],
-    22: ["minigame", "sonar_9"],
-    24: ["sonar_10"],
-    27: ["sonar_11"],
-    30: ["sonar_12"],
-    33: ["sonar_13"],
-    36: ["sonar_14"],
-    39: ["sonar_15"],
-    42: ["sonar_16"],
+    12: ["3dprinting"],
+    15: ["advanced_processing_2", "prestige_observatory"],
+    19: ["cargo_upgrade_2", "special_order"],
+    23: ["helicopters", "minigame"],
 }
 
 # Production and crew rows at the island where they fit the economy.
@@ -233,6 +238,7 @@ EXTRA_AFTER_ISLAND = {
          ("use_boosters", 6, "challenge:use_boosters", "", ("booster_cash_donation", 1), 3)],
     23: [("3dprint_amount", 60, "challenge:3dprint_amount:resource", "product_3", None, 3),
          ("finish_special_orders", 3, "challenge:finish_special_orders", "", ("summon_mid", 1), 3)],
+    24: [("merge_or_deliver_mg_trash", 30, "challenge:merge_or_deliver_mg_trash", "", ("summon_mid", 1), 3)],
     25: [("unlock_recycle_recipe", "filament_6", "challenge:unlock_recycle_recipe", "", None, 2),
          ("crew_assigned_total", 9, "challenge:crew_assigned_total", "", ("hc", 30), 2)],
     26: [("unlock_3dprint_recipe", "product_5", "challenge:unlock_3dprint_recipe", "", None, 2),
@@ -241,33 +247,40 @@ EXTRA_AFTER_ISLAND = {
          ("promote_crew", 2, "challenge:promote_crew:grade", "FourStar", ("summon_high", 1), 3)],
     29: [("unlock_3dprint_slot", 3, "challenge:unlock_3dprint_slot", "", None, 2),
          ("use_books", 2000, "challenge:use_books", "", ("hc", 40), 3)],
-    31: [("unlock_recycle_recipe", "filament_7", "challenge:unlock_recycle_recipe", "", None, 2),
-         ("3dprint_amount", 200, "challenge:3dprint_amount", "", None, 3)],
-    32: [("unlock_3dprint_recipe", "product_7", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("finish_special_orders", 6, "challenge:finish_special_orders", "", ("hc", 40), 3)],
-    34: [("crew_assigned_by_stars_total", 6, "challenge:crew_assigned_by_stars_total", "FourStar", ("summon_high", 1), 3),
+    31: [("3dprint_amount", 200, "challenge:3dprint_amount", "", None, 3),
+         ("crew_assigned_total", 12, "challenge:crew_assigned_total", "", ("hc", 40), 2)],
+    32: [("finish_special_orders", 6, "challenge:finish_special_orders", "", ("hc", 40), 3)],
+    33: [("unlock_recycle_recipe", "filament_7", "challenge:unlock_recycle_recipe", "", None, 2)],
+    34: [("merge_or_deliver_mg_trash", 150, "challenge:merge_or_deliver_mg_trash", "", ("hc", 40), 3),
+         ("crew_assigned_by_stars_total", 6, "challenge:crew_assigned_by_stars_total", "FourStar", ("summon_high", 1), 3),
          ("use_boosters", 12, "challenge:use_boosters", "", ("booster_turbo", 1), 3)],
-    35: [("unlock_recycle_recipe", "filament_8", "challenge:unlock_recycle_recipe", "", None, 2),
+    35: [("unlock_3dprint_recipe", "product_7", "challenge:unlock_3dprint_recipe", "", None, 2),
          ("unlock_3dprint_slot", 4, "challenge:unlock_3dprint_slot", "", None, 2)],
-    37: [("unlock_3dprint_recipe", "product_9", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("teach_crew", 150, "challenge:teach_crew", "", ("summon_mid", 1), 3)],
+    37: [("teach_crew", 150, "challenge:teach_crew", "", ("summon_mid", 1), 3)],
+    38: [("unlock_recycle_recipe", "filament_8", "challenge:unlock_recycle_recipe", "", None, 2)],
+    39: [("unlock_3dprint_recipe", "product_9", "challenge:unlock_3dprint_recipe", "", None, 2)],
     40: [("unlock_recycle_slot", 6, "challenge:unlock_recycle_slot", "", None, 2),
          ("crew_assigned_total", 14, "challenge:crew_assigned_total", "", ("hc", 50), 2)],
-    43: [("unlock_recycle_recipe", "filament_9", "challenge:unlock_recycle_recipe", "", None, 2),
+    43: [("unlock_recycle_slot", 7, "challenge:unlock_recycle_slot", "", None, 2),
          ("3dprint_amount", 600, "challenge:3dprint_amount", "", None, 3)],
-    45: [("unlock_3dprint_recipe", "product_10", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("finish_special_orders", 12, "challenge:finish_special_orders", "", ("summon_high", 1), 3)],
+    45: [("finish_special_orders", 12, "challenge:finish_special_orders", "", ("summon_high", 1), 3)],
+    44: [("merge_or_deliver_mg_trash", 400, "challenge:merge_or_deliver_mg_trash", "", ("summon_high", 1), 3)],
     47: [("unlock_3dprint_slot", 5, "challenge:unlock_3dprint_slot", "", None, 2),
          ("use_books", 8000, "challenge:use_books", "", ("hc", 60), 3)],
-    49: [("unlock_3dprint_recipe", "product_11", "challenge:unlock_3dprint_recipe", "", None, 2),
+    48: [("unlock_recycle_recipe", "filament_9", "challenge:unlock_recycle_recipe", "", None, 2)],
+    49: [("unlock_3dprint_recipe", "product_10", "challenge:unlock_3dprint_recipe", "", None, 2),
          ("crew_assigned_by_stars_total", 10, "challenge:crew_assigned_by_stars_total", "FiveStar", ("summon_high", 1), 3)],
+    50: [("unlock_3dprint_recipe", "product_11", "challenge:unlock_3dprint_recipe", "", None, 2)],
 }
 
 
 def islands(t):
     turn = 0
     for i in range(5, e.ISLANDS + 1):
-        if i > 5:
+        if i == 5:
+            t.add("unlock_garbage_island", node(5), "challenge:unlock_garbage_island", "", cash(5, 3), 1)
+            crew_start(t)
+        else:
             if sonar(i) and sonar(i) != sonar(i - 1) and not any(sonar(i) in v for v in RESEARCH_AFTER_ISLAND.values()):
                 t.add("research", sonar(i), "challenge:research", "", cash(i - 1, 3), 1)
             t.add("unlock_garbage_island", node(i), "challenge:unlock_garbage_island", "", cash(i, 3), 1)
@@ -283,11 +296,68 @@ def islands(t):
             turn += 1
 
 
+def check_path(rows):
+    """Walks the list as a player would and fails on a row that needs something no earlier row leads to."""
+    with open(os.path.join(ROOT, "assets", "Configs", "researchData.json"), encoding="utf-8") as f:
+        research_cost = {r["Id"]: r.get("Resource1Name") for r in json.load(f)}
+    with open(os.path.join(ROOT, "assets", "Configs", "processingRecipes.json"), encoding="utf-8") as f:
+        filament_from = {r["Id"]: r["Resource1Name"] for r in json.load(f)}
+    with open(os.path.join(ROOT, "assets", "Configs", "printingRecipes.json"), encoding="utf-8") as f:
+        product_from = {r["Id"]: r["Resource1Name"] for r in json.load(f)}
+    owned, researched, recipes = 1, set(), set()
+
+    def has_plastic(resource):
+        return not resource or not resource.startswith("plastic_") or e.PLASTIC_INTRO[int(resource.split("_")[1]) - 1] <= owned
+
+    needs = {
+        "collect_rafts": "raft_collecting", "use_boosters": "efficiency_meter", "finish_special_orders": "special_order",
+        "recycle_amount": "processing", "unlock_recycle_slot": "processing", "unlock_recycle_recipe": "processing",
+        "3dprint_amount": "3dprinting", "unlock_3dprint_slot": "3dprinting", "unlock_3dprint_recipe": "3dprinting",
+        "merge_or_deliver_mg_trash": "minigame",
+    }
+    for row in rows:
+        kind, cond, sub, where = row["Type"], row["Condition"], row["Subtype"], row["Id"]
+        if kind.startswith("sell") and row["Order"] <= 3:
+            raise SystemExit(f"{where} sells before the storage opens")
+        if kind.startswith("crew") or kind in ("teach_crew", "use_books", "promote_crew"):
+            assert "crew_hiring" in researched, where
+        if kind in needs:
+            assert needs[kind] in researched, f"{where} needs {needs[kind]}"
+        if kind == "research":
+            assert row["Order"] > 6, where
+            assert cond in research_cost and has_plastic(research_cost[cond]), f"{where}: {cond} costs what no island yields yet"
+            researched.add(cond)
+        if kind in ("unlock_garbage_island", "crew_slot_unlocked", "crew_assigned_to"):
+            index = int(cond.split("_")[1])
+            if kind == "unlock_garbage_island":
+                assert sonar(index) is None or sonar(index) in researched, f"{where}: island {index} is still hidden"
+                assert index <= owned + 1, f"{where}: island {index} is not the next one"
+                owned = max(owned, index)
+            else:
+                assert index <= owned, where
+        if kind == "own_garbage_islands":
+            # The row itself leads to the next islands; they must be visible.
+            assert all(sonar(i) is None or sonar(i) in researched for i in range(owned + 1, int(cond) + 1)), where
+            owned = max(owned, int(cond))
+        if kind in ("upgrades_amount_on_garbage_island", "upgrade_garbage_island") and sub:
+            assert int(sub.split("_")[1]) <= owned, where
+        if kind in ("collect_amount", "sell_amount", "collect_value", "sell_value"):
+            assert has_plastic(sub), f"{where}: {sub} is not found yet"
+        if kind == "unlock_recycle_recipe":
+            assert has_plastic(filament_from[cond]), f"{where}: {cond} is made of what no island yields yet"
+            recipes.add(cond)
+        if kind == "unlock_3dprint_recipe":
+            assert product_from[cond] in recipes, f"{where}: {cond} needs {product_from[cond]}"
+            recipes.add(cond)
+        if kind in ("recycle_amount", "3dprint_amount") and sub:
+            assert sub in recipes, f"{where}: {sub} is not a recipe yet"
+
+
 def translations():
     with open(TRANSLATIONS, encoding="utf-8") as f:
         table = json.load(f)
     blank = {c: "" for c in ("Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn")}
-    table["challengerows"] = [{"Ids": key, "En": text, **blank} for key, text in SENTENCES.items()]
+    table["challenges"] = [{"Ids": key, "En": text, **blank} for key, text in SENTENCES.items()]
     with open(TRANSLATIONS, "w", encoding="utf-8") as f:
         json.dump(table, f, indent=1, ensure_ascii=False)
         f.write("\n")
@@ -296,8 +366,8 @@ def translations():
 def main():
     t = Table()
     opening(t)
-    crew_start(t)
     islands(t)
+    check_path(t.rows)
     used = {r["Ids"] for r in t.rows}
     assert used <= set(SENTENCES), used - set(SENTENCES)
     os.makedirs(os.path.dirname(TABLE), exist_ok=True)

@@ -13,9 +13,9 @@ import os
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 CONFIGS = os.path.join(ROOT, "assets", "Configs")
 
-# Primary fraction of each grade at level 1; level 20 is 1.75 times that.
-PRIMARY_START = [0.04, 0.07, 0.11, 0.16, 0.23, 0.32]
-LEVEL_20_FACTOR = 1.75
+# Primary fraction of each grade at level 1; level 20 is 1.6 times that, where the next grade starts.
+PRIMARY_START = [0.04, 0.065, 0.105, 0.17, 0.275, 0.44]
+LEVEL_20_FACTOR = 1.6
 SECONDARY_SHARE = 0.55
 # Books per lesson grow with the level; this is the price of the first lesson of each grade.
 FIRST_LESSON = [2, 3, 4, 6, 8, 11]

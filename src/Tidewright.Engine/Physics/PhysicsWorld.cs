@@ -41,6 +41,12 @@ public sealed class PhysicsWorld
     /// <summary>Metres per second squared; in world units for world bodies, scaled to canvas units for interface ones.</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
+    /// <summary>
+    /// Gravity of interface bodies alone, in metres per second squared, or null for <see cref="Gravity"/>: a playfield
+    /// drawn in a window may pull its pieces another way than the world does.
+    /// </summary>
+    public Vector2? CanvasGravity { get; set; }
+
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
 
@@ -129,7 +135,7 @@ public sealed class PhysicsWorld
 
         public List<Collider2D> QueryBuffer => _queryBuffer;
 
-        public Vector2 Gravity => _owner.Gravity * UnitsPerMeter;
+        public Vector2 Gravity => (Kind == PhysicsSpace.Canvas && _owner.CanvasGravity is { } own ? own : _owner.Gravity) * UnitsPerMeter;
 
         public void Add(PhysicsBody body) => _bodies.Add(body);
 

@@ -137,6 +137,27 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Interface_bodies_can_fall_their_own_way_while_the_world_keeps_its_gravity()
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var ball = Ball(scene, "Ball", Vector2.Zero).GetComponent<Rigidbody2D>()!;
+        var canvas = scene.Add(Canvas.Create("River"));
+        var bag = canvas.Add(new GameObject("Bag"));
+        bag.Transform.IsRect = true;
+        var bagBody = bag.AddComponent(new Rigidbody2D());
+        bag.AddComponent(new CircleCollider2D { Radius = 50 });
+        engine.Physics.CanvasGravity = new Vector2(0, 2f);
+
+        for (var i = 0; i < 50; i++) engine.Physics.Step(0.02f);
+
+        Assert.Equal(-9.81f, ball.Velocity.Y, 1);
+        Assert.Equal(200f, bagBody.Velocity.Y, 0);
+        engine.Physics.CanvasGravity = null;
+        for (var i = 0; i < 50; i++) engine.Physics.Step(0.02f);
+        Assert.Equal(200f - 981f, bagBody.Velocity.Y, 0);
+    }
+
+    [Fact]
     public void A_body_moved_by_hand_is_moved_in_the_solver_and_a_dragged_body_follows_its_target()
     {
         var (engine, scene) = TestEngine.WithScene();

@@ -39,6 +39,17 @@ public class LayoutTests
         { "short-column-lower-right", [(380, 180, 100, 40), (430, 230, 50, 60)] },
     };
 
+    [Fact]
+    public void A_child_whose_minimum_passes_its_preferred_size_across_a_row_gets_its_minimum()
+    {
+        var ui = new UiScene();
+        var group = ui.Add(UiScene.Box("Group", 0, 0, 500, 200));
+        group.AddComponent(new HorizontalLayoutGroup { ControlChildWidth = true, ControlChildHeight = true });
+        var tall = ui.Add(Child("Tall", 100, 40, new LayoutElement { MinHeight = 126, PreferredHeight = 120, PreferredWidth = 100 }), group);
+        ui.Frame();
+        Assert.Equal(126, Placed(tall).H);
+    }
+
     [Theory]
     [MemberData(nameof(RowCases))]
     public void Rows_and_columns_place_children_by_padding_spacing_alignment_and_sizes(string kind, (float, float, float, float)[] expected)

@@ -3,6 +3,9 @@ using System.Text.Json;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Goals.Achievements;
+using Tidewright.Game.Goals.Achievements.Menu;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Tests.Support;
@@ -298,6 +301,34 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Observatory_thresholds_start_at_nothing_and_rise_and_every_animal_has_prices_texts_a_depth_and_a_picture()
+    {
+        var config = Config.Observatory!;
+        Assert.Equal(("0", 0), (config.Prestige[0].MinCompanyValue, config.Prestige[0].Contracts));
+        Assert.All(config.Prestige.Zip(config.Prestige.Skip(1)), p =>
+            Assert.True(p.Second.CompanyValue > p.First.CompanyValue && p.Second.Contracts > p.First.Contracts, p.Second.MinCompanyValue));
+        var depths = new List<int>();
+        foreach (var (bonus, (sprite, _)) in Tidewright.Game.Progression.Observatory.ObservatoryMenu.Animals)
+        {
+            var row = config.GetObservatoryData(bonus) ?? throw new Xunit.Sdk.XunitException(bonus + " has no row.");
+            Assert.True(row.MaxLevel > 0, bonus.ToString());
+            for (var level = 1; level <= row.MaxLevel; level++)
+                Assert.NotEqual(Tidewright.Game.Progression.Observatory.ObservatoryConfig.MissingPrice, config.GetUpgradeCost(bonus, level));
+            Assert.All(new[] { row.IDS, row.BonusIDS, row.LoreIDS }, k => Assert.True(Texts.Has(k!), $"no line for {k}"));
+            Assert.True(GameStatics.ShippedAssets.Exists($"Art/Ui/Observatory/{sprite}.svg"), sprite);
+            depths.Add(row.Depth);
+        }
+        Assert.Equal(depths.Count, depths.Distinct().Count());
+        Assert.True(config.GetRespecCost(1f) > 0 && config.GetRespecCost(1e9f) > 0 && config.GetNegotiationCost(1f) > 0);
+        // Times and prices fall by the bonuses; at their tops they stay well above nothing.
+        foreach (var bonus in new[] { Tidewright.Game.Progression.Observatory.PrestigeBonus.RecyclingTime, Tidewright.Game.Progression.Observatory.PrestigeBonus.PrintingTime, Tidewright.Game.Progression.Observatory.PrestigeBonus.NodeUpgradePrice, Tidewright.Game.Progression.Observatory.PrestigeBonus.NodeUnlockPrice })
+        {
+            var row = config.GetObservatoryData(bonus)!;
+            Assert.InRange(row.InitialMultiplier + row.ProgressionMultiplier * (row.MaxLevel - 1), -60, -1);
+        }
+    }
+
+    [Fact]
     public void Every_product_has_a_picture_a_name_and_a_price_and_every_pack_its_lines()
     {
         string[] ids = ["books_450", "books_2000", "droplets_200", "droplets_450", "droplets_1000", "droplets_2500", "droplets_6000", "zedezur",
@@ -342,6 +373,51 @@ public sealed class ShippedDataTests
             "icon_ad_watch", "spark", "icon_premium_recycling_slot", "icon_premium_printing_slot", "icon_clock", "remove_ads_icon",
         ];
         Assert.All(pictures, p => Assert.Contains(p, art));
+    }
+
+    [Fact]
+    public void The_river_clean_up_has_a_row_and_a_picture_for_every_bag_spawn_rows_from_level_0_and_brackets_from_0_points()
+    {
+        var mg = Config.MiniGame!;
+        var general = mg.General;
+        Assert.Equal(1, general.MinBagLevel);
+        Assert.True(general.RoundTime >= 1 && general.GameCost == 1 && general.BagSpeed > 0 && general.PowerupDropletCost > 0);
+        var levels = Enumerable.Range(general.MinBagLevel, general.MaxBagLevel - general.MinBagLevel + 1).ToList();
+        Assert.All(levels, l => Assert.NotNull(mg.GetTierData(l)));
+        Assert.Equal(general.MaxBagLevel, Tidewright.Game.Features.MiniGame.MiniGameMenu.GarbageSpriteNames.Length);
+        var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        Assert.All(Tidewright.Game.Features.MiniGame.MiniGameMenu.GarbageSpriteNames, n => Assert.Contains(n, art));
+        Assert.All(Tidewright.Game.Features.MiniGame.MiniGameMenu.PowerupArt, p =>
+        {
+            Assert.Contains(p.Icon + "_active", art);
+            Assert.Contains(p.Icon + "_inactive", art);
+        });
+        Assert.All(new[] { "mg_water", "mg_river_cleaner", "mg_boom", "mg_dial", "mg_pause", "mg_pause_picture", "mg_world_beach", "mg_world_river" }, n => Assert.Contains(n, art));
+
+        // Rows for every level of the observatory's bonus from 0, contiguous, each a weight per bag level summing to 1.
+        Assert.Equal(Enumerable.Range(0, mg.SpawnRates.Count), mg.SpawnRates.Select(r => r.Level));
+        Assert.True(mg.SpawnRates.Count >= 2);
+        Assert.All(mg.SpawnRates, r =>
+        {
+            Assert.Equal(0f, r.Chances[0]);
+            Assert.InRange(r.Chances.Count, 2, general.MaxBagLevel + 1);
+            Assert.InRange(r.Chances.Sum(), 0.999f, 1.001f);
+            Assert.True(r.SpawnFrequency > 0 && r.BonusThresholdMin >= general.MinBagLevel && r.BonusThresholdMax <= general.MaxBagLevel && r.BonusThresholdMin <= r.BonusThresholdMax, "spawn row " + r.Level);
+        });
+        Assert.Equal(0, mg.Rewards[0].Points);
+        Assert.True(mg.Rewards.Zip(mg.Rewards.Skip(1)).All(p => p.First.Points < p.Second.Points), "brackets rise");
+        Assert.All(mg.Rewards, r => Assert.True(r.ExpMin <= r.ExpMax && r.BooksMin <= r.BooksMax && r.ExpMin >= 0 && r.BooksMin >= 0));
+
+        string[] keys =
+        [
+            "mg:ticket", "mg:ticket:description", "mg:welcome:header", "mg:welcome:best_score", "mg:welcome:current_score", "mg:welcome:rewards",
+            "mg:welcome:powerups", "mg:button:help", "mg:button:info", "mg:button:exit", "mg:button:play", "mg:pause:header", "mg:pause:description",
+            "mg:help:header", "mg:help:content", "mg:help:tier", "mg:help:points", "mg:help:bonus_points", "mg:rewards:header", "mg:rewards:points",
+            "mg:rewards:exp", "mg:rewards:books", "mg:toast:points", "mg:toast:current:bonus:correct", "tooltip:minigame_bonus_tweaker:name",
+            "tooltip:minigame_bonus_tweaker:desc", "tooltip:minigame_slow_time:name", "tooltip:minigame_slow_time:desc",
+            "tooltip:minigame_trash_collector:name", "tooltip:minigame_trash_collector:desc", "challenge:minigame:merge_or_deliver",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
     }
 
     [Fact]
@@ -394,6 +470,111 @@ public sealed class ShippedDataTests
             "World/Fish/fish_ray", "World/Fish/fish_turtle",
         ];
         Assert.All(pictures, p => Assert.True(GameStatics.ShippedAssets.Exists("Art/" + p + ".svg"), $"no picture {p}"));
+    }
+
+    [Fact]
+    public void Every_achievement_has_five_rising_reachable_thresholds_a_line_and_a_picture()
+    {
+        var rows = Config.Achievements!.Get();
+        var known = AchievementsMenu.Pictures.Select(p => p.Id).ToArray();
+        Assert.Equal(15, rows.Length);
+        Assert.Equal(known.Order(), rows.Select(r => r.Id).Order());
+        foreach (var row in rows)
+        {
+            var thresholds = Enumerable.Range(0, 5).Select(l => BigInteger.Parse(row.GetByLevel(l)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Assert.True(thresholds[0] > 0, row.Id);
+            Assert.True(thresholds.Zip(thresholds.Skip(1)).All(p => p.First < p.Second), row.Id + " thresholds rise");
+            var achievement = AchievementFactory.Create(row.Id)!;
+            Assert.True(Texts.Has(achievement.Ids), "no line for " + achievement.Ids);
+            // Only the two running totals may pass 32 bits.
+            if (achievement is IntDataValueAchievement) Assert.True(thresholds[4] <= int.MaxValue, row.Id);
+        }
+        // The tops must be reachable in the game as authored; the rank starts at 1.
+        int Top(string id) => int.Parse(Config.Achievements!.Get(id)!.FifthLevel!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(Top("unlock_node") <= Config.Nodes!.Data.Length);
+        Assert.True(Top("research_sonar") <= Config.Research!.Data.Count(r => r.Id!.StartsWith("sonar_", StringComparison.Ordinal)));
+        Assert.True(Top("unlock_3dprinting_recipes") <= Config.Printing!.Recipes.Length);
+        Assert.True(int.Parse(Config.Achievements!.Get("rank_reached")!.FirstLevel!, System.Globalization.CultureInfo.InvariantCulture) >= 2);
+        Assert.All(AchievementsMenu.Pictures, p => Assert.True(HasPicture(p.Sprite), "no picture " + p.Sprite));
+        string[] frames = ["achievement_frame_grey", "achievement_frame_blue", "achievement_frame_gold", "icon_lock", "star_active", "star_inactive"];
+        Assert.All(frames, f => Assert.True(HasPicture(f), "no picture " + f));
+        string[] keys =
+        [
+            "achi:room:header", "achi:room:total", "crew:info", "achi:room:info:header", "achi:room:info:desc:1", "achi:room:info:desc:2",
+            "achi:room:info:unlocked", "achi:room:info:total", "daily:action:claim", "special:order:main:button:completed", "button:close",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+    }
+
+    [Fact]
+    public void The_task_sets_have_unique_ids_the_fixed_daily_ids_and_doable_tiers_with_their_lines()
+    {
+        var manager = GameTasksCatalogue.Build().GetComponent<GameTasksManager>()!;
+        foreach (var set in new[] { manager.dailyTasks, manager.weeklyTasks })
+        {
+            Assert.Equal(8, set.Length);
+            Assert.Equal(set.Length, set.Select(t => t.TaskId).Distinct().Count());
+            Assert.Equal(8, set.Select(t => t.GetType()).Distinct().Count());
+            Assert.All(set, t => Assert.True(t.requiredEasyProgression > 0 && t.requiredHardProgression >= t.requiredEasyProgression, t.TaskId));
+            Assert.All(set, t => Assert.True(Texts.Has(t.taskDescription), "no line for " + t.taskDescription));
+        }
+        Assert.All(manager.dailyTasks, t => Assert.Equal(GameTaskBase.GameTaskType.Daily, t.TaskType));
+        Assert.All(manager.weeklyTasks, t => Assert.Equal(GameTaskBase.GameTaskType.Weekly, t.TaskType));
+        // Old saves carry these ids, and the store's crew offer waits for the first.
+        var fixedIds = new (string Id, Type Kind)[]
+        {
+            ("daily:task:1", typeof(DailyNodeUpgradeTask)), ("daily:task:2", typeof(DailyRaftCollectionTask)), ("daily:task:3", typeof(DailyResourceSellingTask)),
+            ("daily:task:4", typeof(DailyProcessingTask)), ("daily:task:5", typeof(DailyPrintingTask)), ("daily:task:6", typeof(DailyLoginTask)),
+        };
+        Assert.All(fixedIds, f => Assert.IsType(f.Kind, manager.dailyTasks.Single(t => t.TaskId == f.Id)));
+        Assert.Contains(manager.dailyTasks, t => t.TaskId == "daily:task:0");
+        var watch = manager.dailyTasks.OfType<DailyWatchCompanyTask>().Single();
+        Assert.True(watch.requiredEasyProgression % 60 == 0 && watch.requiredHardProgression % 60 == 0, "watch times are whole minutes");
+        string[] keys =
+        [
+            "daily:tasks:window:header", "daily:tasks:tab:name", "weekly:tasks:tab:name", "tasks:window:chests:button", "tasks:easy", "tasks:hard",
+            "daily:action:claim", "daily:action:claimed", "daily:action:go", "daily:tasks:reset:in", "weekly:tasks:reset:in",
+        ];
+        Assert.All(keys, k => Assert.True(Texts.Has(k), $"no line for {k}"));
+        string[] pictures = ["task_tier_easy", "task_tier_hard", "task_checkmark", "icon_silver_key", "icon_gold_key", "exp_icon", "icon_clock"];
+        Assert.All(pictures, p => Assert.True(HasPicture(p), "no picture " + p));
+    }
+
+    [Fact]
+    public void The_challenge_list_is_long_enough_its_rows_name_what_exists_and_its_opening_needs_no_selling_or_research()
+    {
+        var rows = Config.Challenges!.ChallengesData;
+        Assert.True(rows.Length >= 150, $"{rows.Length} challenges");
+        Assert.Equal(rows.Length, rows.Select(r => r.Id).Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(r => r.Order));
+        var islands = Nodes.Data.Select(n => n.Id).ToHashSet();
+        foreach (var row in rows)
+        {
+            var challenge = Tidewright.Game.Goals.Challenges.ChallengeFactory.MapToChallengeType(row.Type);
+            Assert.True(challenge is not null, $"{row.Id}: {row.Type}");
+            challenge.Configure(row);
+            Assert.True(Texts.Has(row.Ids!), $"{row.Id}: no line for {row.Ids}");
+            Assert.DoesNotContain("{", challenge.GetDescription());
+            Assert.Contains(row.Reward, RewardKeys);
+            // The growth kind reads its base only when it starts.
+            if (row.Type != "increase_operation_value") Assert.False(challenge.IsDone, row.Id);
+            var named = row.Type switch
+            {
+                "research" => Config.Research!.Data.Any(d => d.Id == row.Condition),
+                "unlock_garbage_island" or "crew_assigned_to" or "crew_slot_unlocked" => islands.Contains(row.Condition),
+                "upgrades_amount_on_garbage_island" or "upgrade_garbage_island" => string.IsNullOrEmpty(row.Subtype) || islands.Contains(row.Subtype),
+                "unlock_recycle_recipe" or "unlock_3dprint_recipe" => Resources.ResourceExists(row.Condition!),
+                "collect_amount" or "sell_amount" or "recycle_amount" or "3dprint_amount" or "collect_value" or "sell_value" =>
+                    string.IsNullOrEmpty(row.Subtype) || Resources.ResourceExists(row.Subtype) || Resources.Types.Any(t => t.Id == row.Subtype),
+                _ => true,
+            };
+            Assert.True(named, $"{row.Id} names something the game does not have");
+        }
+        // The third claim opens the storage and the sixth research: nothing before needs them.
+        Assert.DoesNotContain(rows.Take(3), r => r.Type!.StartsWith("sell", StringComparison.Ordinal));
+        Assert.DoesNotContain(rows.Take(6), r => r.Type == "research" || r.Type!.Contains("recycle") || r.Type.Contains("3dprint") || r.Type.Contains("crew"));
+        Assert.All(["challenges:window:header", "challenges:slot:locked", "challenges:no:more:available", "crew:details:go:to:island", "daily:action:claim"],
+            k => Assert.True(Texts.Has(k), k));
     }
 
     /// <summary>The six timed events' tables: the challenges, the reward track, and the look and texts of each window.</summary>
@@ -473,6 +654,41 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void The_delivery_man_comes_with_special_order_asks_for_made_goods_and_pays_every_order_length()
+    {
+        var d = Config.DeliveryMan!;
+        Assert.Equal("special_order", d.General.ActiveSinceResearch);
+        Assert.Contains(Config.Research!.Data, r => r.Id == "special_order");
+        Assert.InRange(d.General.PreWarmTime, 1, 30);
+        Assert.InRange(d.General.NewRecipeChance, 0f, 1f);
+        var boosters = d.General.BoosterRewards!;
+        Assert.NotEmpty(boosters);
+        // The order window has a picture and a tooltip only for the mini game's power-ups.
+        Assert.All(boosters, k => Assert.Contains(k, new[] { "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector" }));
+        Assert.All(boosters, k => Assert.True(Texts.Has("tooltip:" + k + ":name") && Texts.Has("tooltip:" + k + ":desc"), k));
+        Assert.NotEmpty(d.Deliveries);
+        foreach (var difficulty in Enum.GetValues<Tidewright.Game.Features.DeliveryMan.Difficulty>())
+        {
+            var row = d.GetDifficultyData(difficulty);
+            Assert.NotNull(row);
+            Assert.True(row.Min > 0 && row.Min <= row.Max, difficulty.ToString());
+            // A plastic item would end the order; products need printing, which the unlocking research does not bring.
+            Assert.Equal(["resource_type_filament"], row.ResourceTypes!);
+            Assert.All(d.Deliveries, length =>
+            {
+                var pay = row.Rewards!.Find(r => r.Time == length.Time);
+                Assert.NotNull(pay);
+                Assert.True(pay.CompanyValueMultiplier >= 0.01f && pay.Experience > 0, difficulty + " " + length.Time);
+            });
+        }
+        Assert.All(d.Deliveries, length => Assert.True(d.GetCompletionRewards(length.Time) is { Droplets: > 0, Books: > 0, Boosters: > 0 }, length.Time.ToString()));
+        // The first order asks for the first recipe's result, which is itself a resource.
+        Assert.Equal(Config.Processing!.Recipes[0].Id, d.General.FirstOrder!.Id);
+        Assert.All(Config.Processing.Recipes, r => Assert.Equal(ResourceType.Type2, Resources.GetResourceType(r.Id!)));
+        Assert.InRange(d.General.FirstOrder.Amount, 1, 200);
+    }
+
+    [Fact]
     public void A_repeated_level_or_a_missing_table_stops_the_start()
     {
         var assets = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs");
@@ -488,6 +704,10 @@ public sealed class ShippedDataTests
             Assert.Throws<ConfigurationLoadException>(() => Config.LoadConfiguration(assets)).Message);
     }
 
+    /// <summary>Pictures are found by file name anywhere under the art folder.</summary>
+    static bool HasPicture(string name) =>
+        Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Art"), name + ".svg", SearchOption.AllDirectories).Any();
+
     /// <summary>The island upgrade price rule of the economy, worked in single precision and big integers.</summary>
     static BigInteger UpgradePrice(int index, int level, BigInteger unlockCost)
     {
@@ -498,5 +718,45 @@ public sealed class ShippedDataTests
         float power = MathF.Pow(1.25f, level);
         var g = (BigInteger)MathF.Floor(power * 100f) * 10000;
         return x * g / 10000 / 100;
+    }
+    [Fact]
+    public void The_crew_table_covers_every_grade_and_level_and_three_first_lessons_fit_the_tutorial_books()
+    {
+        var crew = Config.Crew!;
+        foreach (var stars in Enumerable.Range(1, 6))
+            foreach (var level in Enumerable.Range(1, 20))
+            {
+                var row = crew.GetCrewData(stars, level);
+                Assert.True(row is { PrimaryBoostGathering: > 0, PrimaryBoostSpeed: > 0, PrimaryBoostCargo: > 0, SecondaryBoostGathering: > 0, SecondaryBoostSpeed: > 0, SecondaryBoostCargo: > 0 }, $"{stars} stars, level {level}");
+                if (level > 1) Assert.True(row!.BookCost > 0, $"{stars} stars, level {level} costs nothing");
+            }
+        Assert.Equal(120, crew.Data.Length);
+        Assert.True(Enumerable.Range(2, 3).Sum(level => crew.GetCrewData(3, level)!.BookCost) <= 30);
+    }
+
+    [Fact]
+    public void Every_crew_portrait_layer_and_crew_text_is_shipped()
+    {
+        var layers = Enumerable.Range(1, 14).Select(i => "hat_" + i)
+            .Concat(Enumerable.Range(1, 15).Select(i => "eyes_" + i))
+            .Concat(Enumerable.Range(1, 5).SelectMany(i => new[] { "m_skin_" + i, "w_skin_" + i, "m_hair_" + i, "w_hair_" + i }))
+            .Concat(Enumerable.Range(1, 15).Select(i => "m_cloth_" + i))
+            .Concat(Enumerable.Range(1, 12).Select(i => "w_cloth_" + i));
+        Assert.All(layers, name => Assert.True(GameStatics.ShippedAssets.Exists($"Art/{Tidewright.Game.Framework.Sprites.GameAssets.CrewFolder}/{name}.svg"), name));
+        Assert.All(new[] { "bonus_Gathering", "bonus_Speed", "bonus_Cargo" }, name => Assert.True(GameStatics.ShippedAssets.Exists($"Art/Icons/{name}.svg"), name));
+        var names = Enumerable.Range(1, 10).SelectMany(i => new[] { "crew:name:male:" + i, "crew:name:female:" + i, "crew:surname:" + i });
+        string[] texts =
+        [
+            "crew:bonus:gathering", "crew:bonus:speed", "crew:bonus:cargo", "crew:gacha:tier:1", "crew:gacha:tier:2", "crew:gacha:tier:3",
+            "crew:hire:button", "crew:odds", "crew:info", "crew:member", "crew:gacha:header", "crew:summon:full:header",
+            "crew:summon:full:description", "crew:details_popup:header", "crew:details_popup:learn_button", "crew:details_popup:promote_button",
+            "crew:details_popup:promote_header", "crew:details_popup:nomatchingcrew", "crew:promote:warning:header", "crew:promote:warning:desc",
+            "crew:details:go:to:island", "crew:info:help:text", "crew:long:press:info", "popup:crew:filters:header", "popup:crew:filters:hide_assigned",
+            "popup:crew:filters:defaults", "popup:crew:filters:ok", "popup:crew:filters:all", "buttons:filter", "currency:book", "tabname:crew",
+            "nodemenu:ship:slot:locked", "crew:assign:header", "nodemenu:ship:improvements:header", "nodemenu:ship:slots", "nodemenu:ship:slot",
+            "nodemenu:ship:maxed", "nodemenu:ship:improve", "nodemenu:ship:upgrades:required", "nodemenu:ship:resources:required", "button:free",
+            "button:back", "main:account:level",
+        ];
+        Assert.All(names.Concat(texts), k => Assert.True(Texts.Has(k), $"no line for {k}"));
     }
 }

@@ -18,7 +18,7 @@ public interface IGalleryProvider
 /// <summary>Every source of pages, in the order the gallery shows them. Each kind of window adds its own.</summary>
 public static class GalleryCatalog
 {
-    public static List<IGalleryProvider> Providers { get; } = [new EngineGallery(), new WindowGallery(), new WorldGallery(), new BaseWindowsGallery(), new GamePlaneGallery(), new RewardsGallery()];
+    public static List<IGalleryProvider> Providers { get; } = [new EngineGallery(), new WindowGallery(), new WorldGallery(), new BaseWindowsGallery(), new GamePlaneGallery(), new RewardsGallery(), new GoalsGallery()];
 }
 
 /// <summary>The engine's control pages, each on an empty scene of its own.</summary>

@@ -7,6 +7,7 @@ using Tidewright.Game.Features.Events;
 using Tidewright.Game.Features.Fish;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Forest;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Progression.Observatory;
 
 namespace Tidewright.Playtest.Gallery;
@@ -40,8 +41,50 @@ public sealed class WorldGallery : IGalleryProvider
         new("World/ForestYoung", _ => Forest(3)),
         new("World/ForestGrown", _ => Forest(10)),
         new("World/Fish", _ => Fish(), SwimmingSeconds),
+        new("World/DeliveryCoolDown", _ => DeliveryMan(arrive: false)),
+        new("World/DeliveryTruck", _ => DeliveryMan(arrive: true), DrivingSeconds),
+        new("World/MiniGameLocked", _ => MiniGameSpot(open: false)),
+        new("World/MiniGameOpen", _ => MiniGameSpot(open: true)),
+        new("World/Observatory", _ => Observatory(0), 3),
+        new("World/ObservatoryOpen", _ => Observatory(1), 3),
+        new("World/ObservatoryGrown", _ => Observatory(2), 3),
         new("World/EventIcon", _ => EventIcon(), 2),
     ];
+
+    const float DrivingSeconds = 3f;
+
+    /// <summary>The charger by the road: counting down the cool-down, or with the truck parked and charging.</summary>
+    static GameObject DeliveryMan(bool arrive)
+    {
+        var manager = DeliveryManManager.Instance ?? throw new InvalidOperationException("The game has no delivery man.");
+        if (arrive) manager.ForceImmediateSpawn(false);
+        else
+        {
+            // Switched on as when the research is bought; the charger then counts down.
+            manager.ForceFeatureActive();
+            manager.ApplySaveState(new DeliveryManManagerSaveState { CurrentState = DeliveryManState.StateType.AwaitForNewOrder, EndTimestamp = DeliveryManHelper.GetNow() + 1325 });
+            manager.DeliveryManAnimation?.ResetAnimation();
+            manager.Icon?.Hide();
+        }
+        CameraManager.Instance?.ShowDeliveryMan();
+        return new GameObject("WorldDeliveryMan");
+    }
+
+    /// <summary>
+    /// The observatory up close at its three stages: before it is researched, open, and with every main animal seen.
+    /// </summary>
+    static GameObject Observatory(int stage)
+    {
+        var observatory = ObservatoryManager.Instance ?? throw new InvalidOperationException("The game has no observatory.");
+        if (stage >= 1) Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableObservatory();
+        if (stage >= 2)
+        {
+            CurrencyManager.Instance.AddPrestigeCurrency(500f, report: false);
+            foreach (var bonus in ObservatoryManager.MainAnimals) observatory.BuyLevel(bonus);
+        }
+        CameraManager.Instance?.ShowObservatory();
+        return new GameObject("WorldObservatory");
+    }
 
     public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
         _game.Prepare(engine, environment, language);
@@ -127,6 +170,14 @@ public sealed class WorldGallery : IGalleryProvider
         if (ObservatoryManager.Instance is { } observatory) observatory.MiniGame.Level = 1;
         FishManager.Instance?.StartSpawning();
         return new GameObject("WorldFish");
+    }
+
+    /// <summary>The river clean-up's spot on the coast, seen from the point the camera glides to for it.</summary>
+    static GameObject MiniGameSpot(bool open)
+    {
+        if (open) Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance?.EnableMiniGame();
+        CameraManager.Instance?.ShowMiniGame();
+        return new GameObject(open ? "WorldMiniGameOpen" : "WorldMiniGameLocked");
     }
 
     static Motherbase Ocean() =>

@@ -170,7 +170,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             foreach (var child in RectChildren)
             {
                 var s = ChildSizes(child, axis);
-                var required = Math.Clamp(inner, s.Min, s.Flexible > 0 ? size : s.Preferred);
+                // A child whose minimum passes its preferred size gets its minimum, as the min/max order of a clamp.
+                var most = s.Flexible > 0 ? size : s.Preferred;
+                var required = inner < s.Min ? s.Min : inner > most ? most : inner;
                 var start = StartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else

@@ -14,6 +14,8 @@ using Tidewright.Game.Store.DeveloperPack;
 using Tidewright.Game.Store.Offers;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 
+using Tidewright.Game.Economy.PlayerLevel;
+
 namespace Tidewright.Game.Economy.GamePlane;
 
 /// <summary>
@@ -23,6 +25,9 @@ namespace Tidewright.Game.Economy.GamePlane;
 /// </summary>
 public static class GamePlaneLayout
 {
+    /// <summary>The column under the left-hand buttons: the timed offers' buttons, then the icons of running events.</summary>
+    public const string SideColumnName = "OfferButtons";
+
     public const string CanvasName = "GamePlane";
     public const string LevelUpRewardsKey = "UI/Menu/Popup/LevelUpRewards";
 
@@ -45,6 +50,7 @@ public static class GamePlaneLayout
         var store = SideButton("Store", "hud_store", Theme.Hud.SideButton);
         var challenges = SideButton("Challenges", "icon_challenge_empty", Theme.Hud.SideButton);
         var left = Column(Theme.Space.Medium, tasks.View, store.View, challenges.View).Named("LeftButtons");
+        PassTaps(left);
         var leftT = left.GameObject.Transform;
         leftT.AnchorMin = leftT.AnchorMax = leftT.Pivot = new Vector2(0, 1);
         leftT.SizeDelta = new Vector2(Theme.Hud.SideButton, 3 * Theme.Hud.SideButton + 2 * Theme.Space.Medium);
@@ -56,7 +62,8 @@ public static class GamePlaneLayout
         var crew = OfferButton("CrewOffer", "store_pack_crew", countdown: true);
         var cycling = OfferButton("CyclingOffer", "store_pack_noads", countdown: false);
         var developer = OfferButton("DeveloperPackOffer", "store_pack_developer", countdown: true);
-        var offers = Column(Theme.Space.Large, starter.View, crew.View, cycling.View, developer.View).Named("OfferButtons");
+        var offers = Column(Theme.Space.Large, starter.View, crew.View, cycling.View, developer.View).Named(SideColumnName);
+        PassTaps(offers);
         var offersT = offers.GameObject.Transform;
         offersT.AnchorMin = offersT.AnchorMax = offersT.Pivot = new Vector2(0, 1);
         offersT.SizeDelta = new Vector2(Theme.Hud.SideButton, 4 * (Theme.Hud.SideButton + Theme.Offers.CounterHeight / 2) + 3 * Theme.Space.Large);
@@ -69,6 +76,7 @@ public static class GamePlaneLayout
         var cashAd = FloatingAd("SoftCurrencyAd", "soft_currency_shaded");
         var dropletAd = FloatingAd("HardCurrencyAd", "hard_currency_shaded");
         var right = Column(Theme.Space.Medium, battery.GameObject, boost.Slot, cashAd.Slot, dropletAd.Slot).Named("RightButtons");
+        PassTaps(right);
         var rightT = right.GameObject.Transform;
         rightT.AnchorMin = rightT.AnchorMax = rightT.Pivot = new Vector2(1, 1);
         rightT.SizeDelta = new Vector2(Theme.Hud.SideButton, Theme.Batteries.Height + 3 * Theme.Hud.SideButton + 3 * Theme.Space.Medium);
@@ -311,7 +319,7 @@ public static class GamePlaneLayout
         star.GameObject.Add(rank);
 
         var button = group.AddComponent(new Button { TargetGraphic = star.Image });
-        button.OnClick.AddListener(() => MenuUtils.LoadMenu(LevelUpRewardsKey));
+        button.OnClick.AddListener(() => PlayerLevelManager.Instance?.OpenLevelRewardsPopup());
         var badge = Badge(star.GameObject);
         return new LevelView(group, rank.Label, caption.Label, slider, badge.Badge);
     }
@@ -444,5 +452,11 @@ public static class GamePlaneLayout
         var go = new GameObject(name, components);
         go.Transform.IsRect = true;
         return go;
+    }
+
+    /// <summary>A column of buttons over the world takes taps on its buttons only; the sea between them stays tappable.</summary>
+    static void PassTaps(Box column)
+    {
+        if (column.GameObject.GetComponent<HitArea>() is { } area) area.RaycastTarget = false;
     }
 }

@@ -12,6 +12,7 @@ using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Ads.Windows;
 using Tidewright.Game.Store.DeveloperPack;
@@ -204,6 +205,12 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         EcologyWorkshop?.SetActive(true);
     }
 
+    /// <summary>The tasks button as the task list stands now.</summary>
+    public void UpdateGameTasksButton()
+    {
+        if (GameTasksManager.Instance is { } tasks) UpdateGameTasksButton(tasks.ClaimableTasks, tasks.AnyTaskActive);
+    }
+
     /// <summary>The tasks button's badge and look; it bounces when there is something new to claim.</summary>
     public void UpdateGameTasksButton(int claimable, bool anyTaskActive)
     {
@@ -302,7 +309,11 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
 
     void OnOperationReset(VoyenEvent incoming) => SetButtonsVisibility();
 
-    void OnTaskChanged(VoyenEvent incoming) => UpdateGameTasksButton(_claimableTasks, _anyTaskActive);
+    void OnTaskChanged(VoyenEvent incoming)
+    {
+        if (GameTasksManager.Instance is not null) UpdateGameTasksButton();
+        else UpdateGameTasksButton(_claimableTasks, _anyTaskActive);
+    }
 
     void OnChallengeClaimed(VoyenEvent incoming) => UpdateChallengesButton();
 

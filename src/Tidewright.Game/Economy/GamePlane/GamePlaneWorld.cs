@@ -13,6 +13,8 @@ public static class GamePlaneWorld
 {
     public const string Tag = "GamePlaneBuildings";
 
+    public const string HallOfFameName = "HallOfFame";
+
     /// <summary>World units of a building's picture.</summary>
     public static readonly Vector2 BuildingSize = new(6f, 5.25f);
 
@@ -26,7 +28,9 @@ public static class GamePlaneWorld
         menu.OceanicWorkshop = root.Add(Building("OceanicWorkshop", "workshop_oceanic", WorldLayout.OceanicWorkshop, new WorkshopBuilding { type = WorkshopBuilding.WorkshopType.Oceanic }));
         menu.EcologyConstructionSite = root.Add(Building("EcologyConstructionSite", "construction_site", WorldLayout.EcologyWorkshop, new WorkshopBuilding { type = WorkshopBuilding.WorkshopType.GreenEarth }));
         menu.EcologyWorkshop = root.Add(Building("EcologyWorkshop", "workshop_ecology", WorldLayout.EcologyWorkshop, new WorkshopBuilding { type = WorkshopBuilding.WorkshopType.GreenEarth }));
-        root.Add(Building("HallOfFame", "hall_of_fame", WorldLayout.HallOfFame, new HallOfFameBuilding()));
+        var hall = new HallOfFameBuilding();
+        var hallOfFame = root.Add(Building(HallOfFameName, "hall_of_fame", WorldLayout.HallOfFame, hall));
+        hall.notification = BadgeTemplates.AddToWorld(hallOfFame, ActivityStyle.Number, new Vector2(BuildingSize.X * 0.3f, BuildingSize.Y * 0.9f), SortingLayer + 1);
 
         var crash = new SpaceshipCrashSite();
         var site = Building("Site", "crash_site", Vector2.Zero, null);

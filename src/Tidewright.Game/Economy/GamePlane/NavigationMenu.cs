@@ -40,7 +40,7 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
         Hook(motherBaseMenuItem, LoadEventType.MotherbaseMenu, Economy.MotherbaseMenu.MotherbaseMenu.Show);
         Hook(productionMenuItem, LoadEventType.ProductionMenu, () => ProductionMenu.Show(ProductionType.Processing));
         Hook(researchMenuItem, LoadEventType.ResearchMenu, () => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
-        Hook(crewManagerMenuItem, LoadEventType.CrewManagerMenu, () => MenuUtils.LoadMenu(CrewManagerMenuKey));
+        Hook(crewManagerMenuItem, LoadEventType.CrewManagerMenu, () => Tidewright.Game.Progression.Crew.CrewManagerMenu.Show());
         Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => MenuUtils.LoadMenu(BoostersMenuKey));
         RefreshButtons();
     }

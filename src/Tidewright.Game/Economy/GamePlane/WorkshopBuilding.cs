@@ -1,5 +1,6 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Events;
+using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Store.Packs;
@@ -40,10 +41,12 @@ public sealed class WorkshopBuilding : Component, IPointerClickHandler
     }
 }
 
-/// <summary>The hall of fame on the coast: a tap opens the achievements.</summary>
+/// <summary>The hall of fame on the coast: a tap opens the achievements; its badge counts the levels to claim.</summary>
 public sealed class HallOfFameBuilding : Component, IPointerClickHandler
 {
     public const string AchievementsMenuKey = "UI/Menu/Achievements";
+
+    public BaseActivityNotification? notification { get; set; }
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -176,6 +176,14 @@ public sealed partial class NodeMenu
     /// <summary>"Efficiency", the meter from purple (the vessel idles) through green to red (garbage piles up), and the verdict.</summary>
     static Box EfficiencyRow(NodeMenu menu)
     {
+        var (row, meter) = EfficiencyRow();
+        menu.EfficiencyMeter = meter;
+        return row;
+    }
+
+    /// <summary>The efficiency row on its own, for the other windows that show an island's balance.</summary>
+    public static (Box Row, NodeMenuEfficiencyMeter Meter) EfficiencyRow()
+    {
         var meter = new NodeMenuEfficiencyMeter
         {
             GreenColor = Theme.IslandMenu.MeterGreen,
@@ -185,7 +193,6 @@ public sealed partial class NodeMenu
             RedColor = Theme.IslandMenu.MeterRed,
             PurpleColor = Theme.IslandMenu.MeterPurple,
         };
-        menu.EfficiencyMeter = meter;
 
         var caption = Label(Theme.Text.Label, Framework.Translations.Texts.Translate("nodemenu:efficiency:header")).Width(Theme.IslandMenu.MeterCaptionWidth);
         var slider = MeterSlider();
@@ -197,7 +204,7 @@ public sealed partial class NodeMenu
         meter.MeterTooltipArea = TooltipArea(row.GameObject, "MeterTooltipArea", "nodemenu:efficiency:tooltip:header", "nodemenu:efficiency:tooltip:description");
         meter.LockedTooltipArea = TooltipArea(row.GameObject, "LockedTooltipArea", "nodemenu:efficiency:locked:header", "nodemenu:efficiency:locked:description");
         row.GameObject.AddComponent(meter);
-        return row;
+        return (row, meter);
     }
 
     static GameObject MeterSlider()

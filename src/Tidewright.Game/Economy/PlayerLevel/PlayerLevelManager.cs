@@ -1,3 +1,4 @@
+using Tidewright.Engine.Scenes;
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Graphics;
@@ -160,8 +161,15 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
     }
 
     /// <summary>Maps the reward key with the amount in invariant digits and claims it.</summary>
-    public void GrantReward(string? rewardType, int amount, object? source) =>
-        GameRewardsHelper.MapStandardReward(rewardType, amount.ToString(CultureInfo.InvariantCulture)).Claim();
+    public void GrantReward(string? rewardType, int amount, object? source)
+    {
+        var reward = GameRewardsHelper.MapStandardReward(rewardType, amount.ToString(CultureInfo.InvariantCulture));
+        reward.Claim();
+        reward.ShowTrail(source as Transform);
+    }
+
+    /// <summary>The head-up display's level bar: the level rewards.</summary>
+    public void OpenLevelRewardsPopup() => Goals.LevelUp.LevelUpRewardsPopup.Show();
 
     /// <summary>The store calls this when the ZedEzur is bought.</summary>
     public void UnlockZedEzur()

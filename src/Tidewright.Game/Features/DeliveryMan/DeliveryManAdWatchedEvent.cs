@@ -2,16 +2,16 @@ using Tidewright.Game.Framework.Events;
 
 namespace Tidewright.Game.Features.DeliveryMan;
 
-public enum DeliveryManAdWatchedEventType
+public enum DeliveryManAdEventType
 {
     Negotiation = 0,
     TimeExtention = 1,
 }
 
 /// <summary>An advert of the delivery man's windows was watched; the key is the same whatever the type.</summary>
-public sealed class DeliveryManAdWatchedEvent(DeliveryManAdWatchedEventType type) : VoyenEvent
+public sealed class DeliveryManAdWatchedEvent(DeliveryManAdEventType type) : VoyenEvent
 {
-    public DeliveryManAdWatchedEventType Type { get; } = type;
+    public DeliveryManAdEventType Type { get; } = type;
 
     public override string GetKey() => nameof(DeliveryManAdWatchedEvent);
 }

@@ -9,4 +9,7 @@ public sealed class DeliveryOrder
     public bool TimeExtended;
     public List<SingleOrder?>? SingleOrders = new();
     public int BaseMinutes;
+
+    /// <summary>Seconds; grows with the doable-time addition and the extension.</summary>
+    public long TimeLimit => EndTimestamp - StartTimestamp;
 }

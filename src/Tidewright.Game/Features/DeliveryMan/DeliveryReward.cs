@@ -6,6 +6,11 @@ namespace Tidewright.Game.Features.DeliveryMan;
 [Serializable]
 public sealed class DeliveryReward
 {
+    public const string SoftCurrency = "SC";
+    public const string HardCurrency = "HC";
+    public const string Experience = "Exp";
+    public const string Books = "Books";
+
     public string? Id;
     public BigInteger Amount;
 }

@@ -15,4 +15,6 @@ public sealed class SingleOrder
     public bool Ready;
     public DeliveryReward? SoftCurrencyReward;
     public DeliveryReward? ItemReward;
+
+    public void InvokeRefresh() => Refresh?.Invoke();
 }

@@ -35,16 +35,10 @@ public static class EventIcons
             [nameof(ReefDiversEventManager)] = menu.OpenReefDiversEventMenu,
         };
         var icons = Looks.Select(l => EventIcon.Build(l.EventId, l.Look, actions[l.EventId])).ToList();
-        var column = Column(Theme.Space.Medium, [.. icons.Select(i => i.GameObject)]).Named("EventIcons");
-        column.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperCenter;
-        var t = column.GameObject.Transform;
-        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0, 1);
-        var slot = EventsTheme.IconSize + EventsTheme.IconTimerHeight;
-        t.SizeDelta = new Vector2(EventsTheme.IconSize + Theme.Space.Medium, 2 * slot + Theme.Space.Medium);
-        // Below the three buttons of the left side.
-        var below = Theme.Hud.Margin + Theme.Hud.TopRowHeight + Theme.Space.Large + 3 * Theme.Hud.SideButton + 3 * Theme.Space.Medium + Theme.Space.Small;
-        t.AnchoredPosition = new Vector2(Theme.Hud.Margin - Theme.Space.Medium / 2, -below);
-        hud.Add(column);
+        // The icons of the running events stand in the column of the timed offers, under the left-hand buttons, so
+        // that the two never cover each other.
+        var column = hud.Find(GamePlaneLayout.SideColumnName) ?? throw new InvalidOperationException("The game screen has no column under its left-hand buttons.");
+        foreach (var icon in icons) column.Add(icon.GameObject);
         foreach (var icon in icons) manager?.AddIcon(icon);
     }
 }

@@ -1,7 +1,9 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
@@ -43,10 +45,15 @@ public static class Configuration
 
     public static ForestConfig? Forest { get; set; }
 
+    public static Tidewright.Game.Features.DeliveryMan.DeliveryManConfig? DeliveryMan { get; set; }
+    public static MiniGameConfig? MiniGame { get; set; }
+
     /// <summary>The main challenge list and the timed events' lists.</summary>
     public static ChallengesConfig? Challenges { get; set; }
 
-    /// <summary>Set once the observatory's tables are loaded; until then no operation is worth any contracts.</summary>
+    public static AchievementsConfig? Achievements { get; set; }
+
+    /// <summary>The observatory's five tables: its bonuses, their prices, the contracts of a sale, the respec and the boosted sale.</summary>
     public static ObservatoryConfig? Observatory { get; set; }
 
     /// <summary>
@@ -63,7 +70,9 @@ public static class Configuration
         (nameof(RaftConfig), a => Rafts = new RaftConfig(a)),
         (nameof(CrewConfig), a => Crew = new CrewConfig(a)),
         (nameof(ChallengesConfig), a => Challenges = new ChallengesConfig(a)),
+        (nameof(AchievementsConfig), a => Achievements = new AchievementsConfig(a)),
         (nameof(LevelConfig), a => Level = new LevelConfig(a)),
+        (nameof(ObservatoryConfig), a => Observatory = new ObservatoryConfig(a)),
         (nameof(HardCurrencyUnlockCostConfig), a => HardCurrencyUnlockCost = new HardCurrencyUnlockCostConfig(a)),
         (nameof(CompatibilityConfig), a => Compatibility = new CompatibilityConfig
         {
@@ -71,6 +80,8 @@ public static class Configuration
             ObservatoryCosts = JsonConfigLoader.LoadConfig<ObservatoryCostsDefinition[]>(a, ConfigTables.CompatibilityObservatoryCosts),
         }),
         (nameof(AdConfig), a => Ads = new AdConfig(a)),
+        (nameof(Tidewright.Game.Features.DeliveryMan.DeliveryManConfig), a => DeliveryMan = new Tidewright.Game.Features.DeliveryMan.DeliveryManConfig(a)),
+        (nameof(MiniGameConfig), a => MiniGame = new MiniGameConfig(a)),
         (nameof(BoostersConfig), a => Boosters = new BoostersConfig(a)),
         (nameof(ForestConfig), a => Forest = new ForestConfig(a)),
     ];

@@ -3,6 +3,8 @@ using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.Store.Ads;
 
+using Tidewright.Game.Goals.Tasks;
+
 namespace Tidewright.Game.Framework.Features;
 
 /// <summary>
@@ -89,7 +91,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
         NonTimedAdsManager.Instance?.EnableChargeBatteriesAd();
     }, GameFeature.ChargeBatteriesAd);
 
-    public void EnableGameTasks() => Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
+    public void EnableGameTasks()
+    {
+        if (GameTasksEnabled) return;
+        Enable(GameTasksEnabled, () => GameTasksEnabled = true, GameFeature.GameTasks);
+        GameTasksManager.Instance?.EnableGameTasks();
+    }
 
     /// <summary>Opens the challenges and hands out the first one.</summary>
     public void EnableChallenges() => Enable(ChallengesEnabled, () =>
@@ -110,7 +117,12 @@ public sealed class GameFunctionalityManager : Singleton<GameFunctionalityManage
     public void EnableAutoSellProtection() =>
         Enable(AutoSellProtectionEnabled, () => AutoSellProtectionEnabled = true, GameFeature.AutoSellProtection);
 
-    public void EnableMiniGame() => Enable(MiniGameEnabled, () => MiniGameEnabled = true, GameFeature.MiniGame);
+    /// <summary>Opens the mini game, and its spot on the coast shows the river cleaner.</summary>
+    public void EnableMiniGame()
+    {
+        Enable(MiniGameEnabled, () => MiniGameEnabled = true, GameFeature.MiniGame);
+        Game.Features.MiniGame.MiniGameButton.Instance?.EnableMiniGame();
+    }
 
     /// <summary>Switches on both observatory flags; guarded by the reset flag, which the sale clears.</summary>
     public void EnableObservatory()

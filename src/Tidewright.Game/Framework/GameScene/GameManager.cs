@@ -1,9 +1,13 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.Events;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Rafts;
+using Tidewright.Game.Goals.Achievements;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Statistics;
@@ -16,7 +20,9 @@ using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Goals.Inbox;
 using Tidewright.Game.Progression.Forest;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Clocks;
@@ -69,6 +75,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         if (GameFunctionalityManager.Instance is { } flags) flags.Progress = new GameProgress();
         ResearchManager.Instance?.Init();
+        ObservatoryManager.Instance?.Init();
         BoosterManager.Instance?.Configure();
         NotificationManager.Instance?.Init();
         SocialActionsManager.Instance?.Init();
@@ -98,14 +105,21 @@ public sealed class GameManager : Singleton<GameManager>
         Register(save, SaveRecordKeys.BoosterManager, BoosterManager.Instance);
         Register(save, SaveRecordKeys.StorageManager, StorageManager.Instance);
         Register(save, SaveRecordKeys.CurrencyManager, CurrencyManager.Instance);
+        Register(save, SaveRecordKeys.GameTasksManager, GameTasksManager.Instance);
         Register(save, SaveRecordKeys.SocialActionsManager, SocialActionsManager.Instance);
         Register(save, SaveRecordKeys.StoreManager, StoreManager.Instance);
+        Register(save, SaveRecordKeys.ObservatoryManager, ObservatoryManager.Instance);
         Register(save, SaveRecordKeys.LevelingManager, LevelingManager.Instance);
         Register(save, SaveRecordKeys.StoreOffersManager, StoreOffersManager.Instance);
         Register(save, SaveRecordKeys.DeveloperAppreciationPackManager, DeveloperAppreciationPackManager.Instance);
+        Register(save, SaveRecordKeys.DeliveryManManager, DeliveryManManager.Instance);
         Register(save, SaveRecordKeys.SoftCurrencyAdManager, SoftCurrencyAdManager.Instance);
         Register(save, SaveRecordKeys.HardCurrencyAdManager, HardCurrencyAdManager.Instance);
+        Register(save, SaveRecordKeys.InboxManager, InboxManager.Instance);
+        // The achievements stand after this manager in the scene and have not woken yet: looked for asleep.
+        Register(save, SaveRecordKeys.AchievementsManager, Tidewright.Engine.GameEngine.Current?.Scenes.FindObjectOfType<AchievementsManager>(includeInactive: true));
         Register(save, SaveRecordKeys.GameFunctionalityManager, GameFunctionalityManager.Instance);
+        Register(save, SaveRecordKeys.MiniGameManager, MiniGameManagerData.Instance);
         Register(save, SaveRecordKeys.ForestManager, ForestManager.Instance);
         if (GameEventsManager.Instance is { } events)
         {
@@ -132,16 +146,19 @@ public sealed class GameManager : Singleton<GameManager>
         var loaded = SaveStateManager.Instance.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
+        GameTasksManager.Instance?.Initialize();
 
         _cloudSyncTaskCt = new CancellationTokenSource();
         _awayCheckTaskCt = new CancellationTokenSource();
         _ = CloudSync(_cloudSyncTaskCt.Token);
         _ = AwayCheck(_awayCheckTaskCt.Token);
 
-        if (!loaded) Motherbase.Instance?.SetupInitialOcean();
+        if (loaded) InboxManager.Instance?.CheckConsolationPrice();
+        else Motherbase.Instance?.SetupInitialOcean();
 
         TriggerGameLoaded();
         SetAwayTimer();
+        GameTasksManager.Instance?.LateInitialize();
         CloudDataManager.Instance?.SilentLogin();
         if (NotificationManager.Instance is { } notifications)
         {

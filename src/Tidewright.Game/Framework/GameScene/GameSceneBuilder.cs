@@ -15,7 +15,9 @@ using Tidewright.Game.Economy.Statistics;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Rewards;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.Fish;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.Settings;
@@ -31,6 +33,8 @@ using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Inbox;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Features.Events;
@@ -81,6 +85,8 @@ public static class GameSceneBuilder
         engine.Scenes.Register(TidewrightGame.GameScene, scene => Build(scene, engine, environment, services));
         ChestRewardsHelper.Random = environment.Random;
         CrewMemberGenerator.Random = environment.Random;
+        DeliveryManHelper.Clock = environment.Clock;
+        DeliveryManHelper.Random = environment.Random;
     }
 
     /// <summary>What the save upgrade reads of the loaded tables.</summary>
@@ -114,32 +120,49 @@ public static class GameSceneBuilder
         if (scene.Roots.Select(r => r.GetComponent<Motherbase>()).FirstOrDefault(m => m is not null) is { } motherbase)
             MotherbaseTemplates.Dress(motherbase, engine.Sprites, scene);
         AddStore(scene, environment, services);
-        AddProgression(scene, engine.Sprites);
+        AddProgression(scene, engine.Sprites, environment.Random);
         AddSocialAndSettings(scene, environment, services);
         var events = new GameEventsManager(environment.Clock);
         scene.Add(new GameObject(nameof(GameEventsManager), events));
+        // The delivery man before the game manager, which registers him; he finishes his start once the save is applied.
+        var deliveryMan = DeliveryManWorld.BuildManager(scene);
         scene.Add(new GameObject(nameof(GameManager), new GameManager()));
+        // Placed after the game manager: the achievements are made from the tables that it loads when it wakes, and
+        // start after it has applied the save.
+        var achievements = new AchievementsManager();
+        scene.Add(new GameObject(nameof(AchievementsManager), achievements));
+        // The truck and charger after it: the charger reads whether the delivery man is active when it starts.
+        DeliveryManWorld.Build(scene, engine.Sprites, deliveryMan);
         // Placed after the game manager: it loads the settings when it starts, and the sound manager starts with them.
         AddSettingsAndSound(scene, engine, environment);
         WidgetsSceneSetup.Build(scene, engine);
         var hud = GamePlaneLayout.Build(scene);
+        Goals.Challenges.ChallengePreview.Build(hud.GoalBannerSlot);
         EventIcons.Build(hud.Root, hud.Menu, events);
+        achievements.achievementBuildingNotification = scene.Find(GamePlaneWorld.HallOfFameName)?.GetComponent<HallOfFameBuilding>()?.notification;
+        deliveryMan.Icon = DeliveryManIcon.Build(hud.Root);
         // The cash and hard-currency counters with the reward trails, over the world and under every window.
         scene.Add(CurrencyDisplay.BuildOverlay());
     }
 
-    /// <summary>The forest with its manager and its meadow beside the motherbase.</summary>
-    static void AddProgression(Scene scene, SpriteLibrary sprites)
+    /// <summary>The forest with its manager and its meadow beside the motherbase; the mini game's counters and its spot beyond it.</summary>
+    static void AddProgression(Scene scene, SpriteLibrary sprites, Random random)
     {
         scene.Add(new GameObject(nameof(ForestManager), new ForestManager()));
         scene.Add(ForestBuilding.Build(sprites));
+        scene.Add(new GameObject(nameof(MiniGameManagerData), new MiniGameManagerData { Random = random }));
+        scene.Add(MiniGameButton.Build(sprites));
+        scene.Add(ObservatoryAnimation.Build(sprites, WorldLayout.Observatory));
     }
 
     /// <summary>The cloud save and the leaderboards over the game service; the game manager signs in and uploads.</summary>
     static void AddCloud(Scene scene, GameServices services)
     {
         scene.Add(new GameObject(nameof(CloudDataManager), new CloudDataManager(services.GameService, new CloudSaveFileConflictWindow())));
-        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager()));
+        scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(new LeaderBoardSources
+        {
+            ChallengesCompleted = () => Goals.Challenges.ChallengeManager.Instance?.ChallengesCompleted ?? 0,
+        })));
     }
 
     /// <summary>The purchases and the rewarded adverts; the store manager itself stands with the economy.</summary>
@@ -201,13 +224,17 @@ public static class GameSceneBuilder
         Component[] managers =
         [
             new Motherbase { Random = environment.Random }, new OperationStatsManager(environment.Clock, environment.Random), new ResearchManager(),
-            new ProductionManager(), new PlayerLevelManager(), new ChallengeManager(),
+            new ProductionManager(), new PlayerLevelManager(),
             new BoosterManager(environment.Clock), new StorageManager(), new StoreManager(environment.Clock, environment.Random), new ObservatoryManager(),
             new LevelingManager(), new CrewManager(),
-            new AchievementsManager(), new GameFunctionalityManager(), new IncomeGeneratorManager(),
+            new GameFunctionalityManager(), new IncomeGeneratorManager(), new InboxManager(),
+            // After the islands, research, production, value and crew, so that on a sale the new first challenge
+            // measures the world as it is after the reset.
+            new ChallengeManager(),
         ];
         foreach (var manager in managers) scene.Add(new GameObject(manager.GetType().Name, manager));
         scene.Add(RaftSpawner(environment));
+        scene.Add(GameTasksCatalogue.Build());
     }
 
     /// <summary>The raft spawner with its spawn points as children, which it reads when it is created.</summary>

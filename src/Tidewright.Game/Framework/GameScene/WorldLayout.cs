@@ -66,6 +66,7 @@ public static class WorldLayout
         (new(18.5f, -38.5f), new(25.5f, -31f)),
         (new(-21f, -50f), new(-13f, -43f)),
         ForestPlot,
+        (new(-12.5f, -45.5f), new(-6f, -41.3f)),
     ];
 
     /// <summary>Where the game plane's buildings stand: the foot of each picture, in world units.</summary>
@@ -73,6 +74,12 @@ public static class WorldLayout
     public static readonly Vector2 EcologyWorkshop = new(-23.4f, -37.6f);
     public static readonly Vector2 HallOfFame = new(22f, -37.6f);
     public static readonly Vector2 CrashSite = new(-17f, -48.5f);
+
+    /// <summary>The observatory's foot, on the plot left of the motherbase; its jetty reaches up into the surf.</summary>
+    public static readonly Vector2 Observatory = new(-8.8f, -37.2f);
+
+    /// <summary>The delivery man's charging station, just below the coast road left of the motherbase.</summary>
+    public static readonly Vector2 DeliveryManCharger = new(-9.5f, -42.6f);
 
     public static bool OnBuildingPlot(Vector2 p)
     {

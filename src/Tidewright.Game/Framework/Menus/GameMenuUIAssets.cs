@@ -172,7 +172,8 @@ public sealed class GameMenuUIAssets : Component
     }
 
     /// <summary>Whether any window opened here is still open and alive.</summary>
-    public bool AnyMenuOpen() => _opened.Any(w => w.IsAlive);
+    /// <remarks>A window hidden to be shown again later, such as the mini game's, is not open.</remarks>
+    public bool AnyMenuOpen() => _opened.Any(w => w.IsAlive && w.ActiveSelf);
 
     /// <summary>
     /// Makes the window of the key and hands it to <paramref name="completion"/> before the window has run a frame, before

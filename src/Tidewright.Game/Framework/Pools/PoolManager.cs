@@ -37,6 +37,8 @@ public sealed class PoolManager : Singleton<PoolManager>
         _dirty = false;
     }
 
+    public bool HasPool(Template template) => _templateLookup.ContainsKey(template);
+
     public void WarmPool(Template template, int size)
     {
         if (_templateLookup.ContainsKey(template))

@@ -54,7 +54,8 @@ public sealed class IconTrail : Component
     {
         _canvas = Canvas.RootOf(GameObject);
         _canvasRect = _canvas?.Transform;
-        if (imageToSpawn is not null) PoolManager.Instance?.WarmPool(imageToSpawn, PoolSize);
+        // A window opened again brings the same icon: its pool is warm already.
+        if (imageToSpawn is not null && PoolManager.Instance is { } pools && !pools.HasPool(imageToSpawn)) pools.WarmPool(imageToSpawn, PoolSize);
     }
 
     /// <summary>

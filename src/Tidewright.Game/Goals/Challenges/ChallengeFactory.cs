@@ -33,6 +33,7 @@ public static class ChallengeFactory
         ["promote_crew"] = () => new PromoteCrewChallenge(),
         ["teach_crew"] = () => new TeachCrewChallenge(),
         ["use_books"] = () => new UseBooksChallenge(),
+        ["merge_or_deliver_mg_trash"] = () => new MergeOrDeliverMinigameChallenge(),
     };
 
     /// <summary>The kind keys the game knows.</summary>

@@ -57,6 +57,18 @@ static class ChallengeNavigation
         return false;
     }
 
+    /// <summary>
+    /// A point of the interface beside a control: its centre moved by an offset in world units, where a tooltip opens.
+    /// </summary>
+    public static Vector3 PointNear(Engine.Scenes.Transform? control, float worldDx, float worldDy)
+    {
+        if (control is null || Engine.GameEngine.Current is not { } engine) return Vector3.Zero;
+        var rect = control.Rect;
+        var centre = Vector2.Transform(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), Engine.Ui.Canvas.LocalToCanvas(control));
+        var scale = Framework.Widgets.CanvasUtils.CanvasUnitsPerWorldUnit(engine);
+        return new Vector3(centre.X + worldDx * scale, centre.Y + worldDy * scale, 0f);
+    }
+
     public static IReadOnlyList<Node> Nodes => Motherbase.Instance?.Nodes ?? [];
 
     public static Node? FindNode(string? nodeId) =>

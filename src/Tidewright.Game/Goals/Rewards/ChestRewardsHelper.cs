@@ -33,7 +33,7 @@ public static class ChestRewardsHelper
         var rewards = new List<IGameReward> { new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books) };
         if (summon > 90) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
         if (booster > 90) rewards.Add(AnyBooster(random));
-        _ = ticket > 80; // a mini-game ticket, once the mini game takes tickets
+        if (ticket > 80) rewards.Add(new MiniGameTicketReward(1));
         return rewards;
     }
 
@@ -45,9 +45,8 @@ public static class ChestRewardsHelper
         var mid = Percent(random);
         var rewards = new List<IGameReward>
         {
-            new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books),
+            new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books), new MiniGameTicketReward(2),
         };
-        // Two mini-game tickets join once the mini game keeps tickets.
         if (low > 75) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
         if (mid >= 96) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Mid, 1));
         rewards.Add(AnyBooster(random));
@@ -63,9 +62,8 @@ public static class ChestRewardsHelper
         var boosters = Draw(random, 1, 3);
         var rewards = new List<IGameReward>
         {
-            new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books),
+            new HardCurrencyReward(hardCurrency, reportable: true), new BookReward(books), new MiniGameTicketReward(3),
         };
-        // Three mini-game tickets join once the mini game keeps tickets.
         if (low > 50) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Low, 1));
         if (mid > 75) rewards.Add(new SummonTicketReward(SummonTicketReward.TicketType.Mid, 1));
         for (var i = 0; i < boosters; i++) rewards.Add(AnyBooster(random));

@@ -1,21 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Progression.Crew;
 
 namespace Tidewright.Game.Goals.Rewards;
 
 /// <summary>Turns a reward key and its amount text into a reward.</summary>
 public static class GameRewardsHelper
 {
-    // Keys of rewards that cannot be made yet: new crew members need the recruitment's generator, tickets and
-    // power-ups the mini game.
-    static readonly HashSet<string> NotYetGranted = new(StringComparer.Ordinal)
-    {
-        "crew_3_stars", "crew_4_stars", "crew_5_stars", "crew_6_stars",
-        "minigame_ticket", "minigame_bonus_tweaker", "minigame_slow_time", "minigame_trash_collector",
-    };
-
     static readonly Dictionary<string, BoosterReward.BoosterType> BoosterKeys = new(StringComparer.Ordinal)
     {
         ["booster_collecting_rate"] = BoosterReward.BoosterType.CollectingRate,
@@ -59,11 +53,26 @@ public static class GameRewardsHelper
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Bronze, Lenient(amount));
             case "silver_key":
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Silver, Lenient(amount));
+            case "crew_3_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.ThreeStar));
+            case "crew_4_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.FourStar));
+            case "crew_5_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.FiveStar));
+            case "crew_6_stars":
+                return new CrewMemberReward(CrewMemberRecruiter.RecruitByGrade(CrewMemberGrade.SixStar));
             case "gold_key":
                 return new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, Lenient(amount));
+            case "minigame_ticket":
+                return new MiniGameTicketReward(Lenient(amount));
+            case "minigame_bonus_tweaker":
+                return new MiniGamePowerUpReward(MiniGameManager.Powerup.BonusTweaker, Lenient(amount));
+            case "minigame_slow_time":
+                return new MiniGamePowerUpReward(MiniGameManager.Powerup.SlowMotion, Lenient(amount));
+            case "minigame_trash_collector":
+                return new MiniGamePowerUpReward(MiniGameManager.Powerup.TrashCollector, Lenient(amount));
         }
         if (BoosterKeys.TryGetValue(key, out var booster)) return new BoosterReward(booster, Lenient(amount));
-        if (NotYetGranted.Contains(key)) Log.Warning("No reward can be granted for \"" + key + "\" yet");
         return new EmptyReward();
     }
 

@@ -5,6 +5,9 @@ using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Features.DeliveryMan;
+using Tidewright.Game.Framework.Formatting;
+using Tidewright.Game.Services.Analytics;
 using Tidewright.Game.Framework.Menus.Popups;
 using Tidewright.Game.Services.Notifications;
 using Tidewright.Game.Store.Packs;
@@ -240,16 +243,45 @@ public sealed class ChargeBatteriesBooster() : BoosterBase(BoosterType.ChargeBat
     }
 }
 
-/// <summary>Calls the delivery man at once; its order belongs to the delivery man.</summary>
+/// <summary>
+/// Calls the delivery man at once instead of waiting for his cool-down. It counts as permanent while his truck waits
+/// to be accepted and as active while his order runs, so the row shows that order's time left and progress.
+/// </summary>
 public sealed class CallDeliveryManBooster() : BoosterBase(BoosterType.SpecialOrderBooster, "icon_booster_delivery_man_full", "booster:specialorder:name", "booster:specialorder:description")
 {
-    /// <summary>Brings the delivery man with a new order; handed in by the delivery man. False when he cannot come now.</summary>
-    public static Func<bool>? CallDeliveryMan { get; set; }
+    static DeliveryManState.StateType? DeliveryState => DeliveryManManager.Instance?.CurrentState?.Type;
+
+    public bool AwaitingAcceptance => DeliveryState == DeliveryManState.StateType.AwaitForOrderAcceptance;
+
+    public bool AwaitingFulfillment => DeliveryState == DeliveryManState.StateType.AwaitForOrderFulfillment;
+
+    public override bool IsPermanent => AwaitingAcceptance;
+
+    public override bool IsBoosterActive => base.IsBoosterActive || AwaitingFulfillment;
+
+    public override string GetTimeLeftFormatted(string separator)
+    {
+        if (!AwaitingFulfillment || DeliveryManManager.Instance is not { } manager) return "";
+        return TimeFormatter.FormatTimeLeft(manager.GetRemainingTime(DeliveryManHelper.GetNow()), separator);
+    }
+
+    /// <summary>Share of the order's time gone; 0 without a running order, as while the truck waits to be accepted.</summary>
+    public override float Progress
+    {
+        get
+        {
+            if (!IsBoosterActive || DeliveryManManager.Instance is not { } manager || manager.CurrentOrder is null) return 0f;
+            var span = manager.EndTimestamp - manager.StartTimestamp;
+            return span <= 0 ? 0f : (float)(DeliveryManHelper.GetNow() - manager.StartTimestamp) / span;
+        }
+    }
 
     public override bool Activate()
     {
-        if (Activations <= 0 || CallDeliveryMan is not { } call || !call()) return false;
+        if (Activations <= 0) return false;
         Activations -= 1;
+        DeliveryManManager.Instance?.ForceImmediateSpawn(true);
+        AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.BoosterActivated, new EventParameter(AnalyticsEvents.Keys.Id, id.ToString()));
         Activated();
         return true;
     }

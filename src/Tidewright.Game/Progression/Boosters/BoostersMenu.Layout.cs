@@ -35,7 +35,7 @@ public sealed partial class BoostersMenu
             battery.adWatchButton = cta.GameObject.AddComponent(new AdWatchButton { watchButtonText = caption, watchButton = cta.Button });
             battery.adWatchButton.OnClick += battery.Activate;
         }
-        sheet.Body.GameObject.Add(Row(menu.CallDeliveryManBooster = new BoosterHandler(), "CallDeliveryManBooster"));
+        sheet.Body.GameObject.Add(Row(menu.CallDeliveryManBooster = new CallDeliveryManBoosterHandler(), "CallDeliveryManBooster"));
         return sheet;
     }
 

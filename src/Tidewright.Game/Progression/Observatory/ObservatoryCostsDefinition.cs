@@ -16,4 +16,5 @@ public sealed class ObservatoryCostsDefinition
     public int? NodeUpgradePrice { get; init; }
     public int? NodeUnlockPrice { get; init; }
     public int? Contracts { get; init; }
+    public int? MiniGame { get; init; }
 }

@@ -232,10 +232,14 @@ public sealed class ResearchDeliveryManNegotiation : ResearchModifierNode
     public override void OnResearched() => ResearchKinds.Manager?.IncreaseDeliveryManNegotiationModifier(Multiplier);
 }
 
-/// <summary>Raises the delivery man's rewards; the order in progress is recalculated by the delivery man when it exists.</summary>
+/// <summary>Raises the delivery man's rewards; the order in progress takes the new completion reward and experience at once.</summary>
 public sealed class ResearchDeliveryManRewards : ResearchModifierNode
 {
-    public override void OnResearched() => ResearchKinds.Manager?.IncreaseDeliveryManRewardsModifier(Multiplier);
+    public override void OnResearched()
+    {
+        ResearchKinds.Manager?.IncreaseDeliveryManRewardsModifier(Multiplier);
+        Tidewright.Game.Features.DeliveryMan.DeliveryManManager.Instance?.RecalculateItemRewards();
+    }
 }
 
 public sealed class ResearchSmuggler : ResearchModifierNode

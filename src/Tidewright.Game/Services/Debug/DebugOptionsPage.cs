@@ -9,6 +9,7 @@ using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
@@ -18,6 +19,12 @@ using Tidewright.Game.SaveGame.Records;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Social;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Ads.Windows;
+using Tidewright.Game.Store.Offers;
+using Tidewright.Game.Store.DeveloperPack;
+using Tidewright.Game.Features.MiniGame;
+using Tidewright.Game.Framework.Events;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Services.Debug;
@@ -89,6 +96,30 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
     /// <summary>Every entry of the page, in category order then sort order.</summary>
     public IReadOnlyList<DebugOption> Options { get; private set; } = [];
 
+    /// <summary>The cash advert's tolerance level, 1 to 11; a new value is forced on the advert.</summary>
+    public int SoftCurrencyTolerance
+    {
+        get => SoftCurrencyAdManager.Instance?.CheckUserToleranceLevel() ?? 0;
+        set
+        {
+            if (SoftCurrencyAdManager.Instance is not { } ads || ads.CheckUserToleranceLevel() == value) return;
+            ads.ForceUserToleranceLevel(value);
+            Notify(nameof(SoftCurrencyTolerance));
+        }
+    }
+
+    /// <summary>The droplets advert's tolerance level, 1 to 11; a new value is forced on the advert.</summary>
+    public int HardCurrencyTolerance
+    {
+        get => HardCurrencyAdManager.Instance?.CheckUserToleranceLevel() ?? 0;
+        set
+        {
+            if (HardCurrencyAdManager.Instance is not { } ads || ads.CheckUserToleranceLevel() == value) return;
+            ads.ForceUserToleranceLevel(value);
+            Notify(nameof(HardCurrencyTolerance));
+        }
+    }
+
     /// <summary>Makes the page once, keeps it as <see cref="Current"/> and hands it the game's environment; later calls only refresh that.</summary>
     public static DebugOptionsPage OnStartup(GameEnvironment environment, GameServices services)
     {
@@ -124,6 +155,25 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Button("Contracts", "+100", 1, () => Wallet().AddPrestigeCurrency(100, report: false)),
             Button("Contracts", "+500", 2, () => Wallet().AddPrestigeCurrency(500, report: false)),
             Button("Contracts", "+1M", 3, () => Wallet().AddPrestigeCurrency(1000000, report: false)),
+            Button("Ads", "SC (random)", 1, () => SoftCurrencyAdManager.Instance?.ForceAdSpawn(false)),
+            Button("Ads", "SC (free)", 2, () => SoftCurrencyAdManager.Instance?.ForceAdSpawn(true)),
+            Button("Ads", "HC (random)", 3, () => HardCurrencyAdManager.Instance?.ForceAdSpawn(false)),
+            Button("Ads", "HC (free)", 4, () => HardCurrencyAdManager.Instance?.ForceAdSpawn(true)),
+            Button("Ads", "GB (random)", 5, () => GoodBossAdManager.Instance?.ForceAdSpawn(false)),
+            Button("Ads", "GB (free)", 6, () => GoodBossAdManager.Instance?.ForceAdSpawn(true)),
+            new("Ads tolerance", "Soft currency", 1, DebugOptionKind.Number)
+            {
+                GetNumber = () => SoftCurrencyTolerance, SetNumber = v => SoftCurrencyTolerance = v, Min = 1, Max = 11, Property = nameof(SoftCurrencyTolerance),
+            },
+            new("Ads tolerance", "Hard currency", 2, DebugOptionKind.Number)
+            {
+                GetNumber = () => HardCurrencyTolerance, SetNumber = v => HardCurrencyTolerance = v, Min = 1, Max = 11, Property = nameof(HardCurrencyTolerance),
+            },
+            Button("Mini Game", "Add Boosters + 10", 1, () => MiniGameManagerData.Instance?.AddBoosters(10, 10, 10)),
+            Button("Mini Game", "Add Tickets +10", 1, () => MiniGameManagerData.Instance?.AddTickets(10)),
+            Button("Offers", "Starter pack", 1, () => StoreOffersManager.Instance?.ForceStarterPack()),
+            Button("Offers", "Crew pack", 2, () => StoreOffersManager.Instance?.ForceCrewPack()),
+            Button("Offers", "DAP", 3, () => DeveloperAppreciationPackManager.Instance?.ForcePack()),
             Button("Books", "+100", 1, () => LevelingManager.Instance?.AddBooks(100)),
             Button("Books", "+500", 2, () => LevelingManager.Instance?.AddBooks(500)),
             Button("Books", "+1M", 3, () => LevelingManager.Instance?.AddBooks(1000000)),
@@ -131,6 +181,12 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Button("Keys", "+50 Gold", 2, () => Wallet().AddGoldKey(50)),
             Button("Seeds", "+1000 Seeds", 1, () => Wallet().AddSeeds(1000)),
             Button("Seeds", "+10000 Seeds", 2, () => Wallet().AddSeeds(10000)),
+            new("Challenges", "Number", 1, DebugOptionKind.Number)
+            {
+                GetNumber = () => ChallengeNumber, SetNumber = v => ChallengeNumber = v, Min = 1, Max = 9999, Property = nameof(ChallengeNumber),
+            },
+            new("Challenges", "Slot", 2, DebugOptionKind.Number) { GetNumber = () => Slot, SetNumber = v => Slot = v, Min = 1, Max = 3, Property = nameof(Slot) },
+            Button("Challenges", "Force", 3, () => ChallengeManager.Instance?.ForceChallenge(ChallengeNumber, Slot - 1)),
             Button("Dangerous", "Reset account", 1, ResetAccount),
             Button("Events", "Starter", 1, () => ForceEvent("StarterEventManager")),
             Button("Events", "Pearl rush", 2, () => ForceEvent("PearlRushEventManager")),
@@ -157,6 +213,7 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Window("Rate us", 2, RateAppPopup.Show),
             Window("Newsletter", 3, NewsletterSignUpPopup.Show),
             Window("Cloud", 5, ShowMadeUpConflict),
+            Window("No ads", 4, () => AdShareAppPopup.Show(CurrencyReward.SoftCurrency(0), 0.5f)),
             Window("Away", 6, ShowMadeUpAbsence),
             Window("Cloud data", 6, Settings.CloudSaveDetailsPopup.Show),
         };

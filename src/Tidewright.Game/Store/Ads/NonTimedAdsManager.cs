@@ -91,13 +91,13 @@ public sealed class NonTimedAdsManager : Singleton<NonTimedAdsManager>
 
     static void DeliveryManNegotiationAdFinished()
     {
-        EventBusManager.Dispatch(new DeliveryManAdWatchedEvent(DeliveryManAdWatchedEventType.Negotiation));
+        EventBusManager.Dispatch(new DeliveryManAdWatchedEvent(DeliveryManAdEventType.Negotiation));
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.SoNegotiationAdRewarded);
     }
 
     static void DeliveryManTimeExtentionAdFinished()
     {
-        EventBusManager.Dispatch(new DeliveryManAdWatchedEvent(DeliveryManAdWatchedEventType.TimeExtention));
+        EventBusManager.Dispatch(new DeliveryManAdWatchedEvent(DeliveryManAdEventType.TimeExtention));
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.SoTimeExtentionAdRewarded);
     }
 

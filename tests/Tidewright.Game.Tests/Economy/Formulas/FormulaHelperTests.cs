@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewright.Game.Economy.Formulas;
 using Tidewright.Game.Framework.Configuration;
+using Tidewright.Game.Goals.Achievements;
 using Tidewright.Game.Progression.Crew;
 
 namespace Tidewright.Game.Tests.Economy.Formulas;
@@ -149,9 +150,13 @@ public sealed class FormulaHelperTests
         scene.Observatory!.ResourceType1Value.Bonus = typeBonus;
         scene.Observatory.ResourceType2Value.Bonus = typeBonus;
         scene.Observatory.ResourceType3Value.Bonus = typeBonus;
-        scene.Achievements.RecomputeResourceValueBonus(achievements > 0 ? [1] : []);
+        if (achievements > 0) HoldOneLevel(scene);
         Assert.Equal(expected, FormulaHelper.AdjustedResourceValue(value, type));
     }
+
+    /// <summary>One achievement at level 1, as a loaded save would hold it: a bonus of 3 %.</summary>
+    static void HoldOneLevel(EconomyScene scene) =>
+        scene.Achievements.ApplySaveState(new AchievementManagerSaveState { AchievementsData = [new AchievementSaveState { Id = "rafts_collected", Level = 1, Progress = "0" }] });
 
     [Fact]
     public void Without_an_observatory_the_value_stays_unrounded()
@@ -164,7 +169,7 @@ public sealed class FormulaHelperTests
     public void Resource_value_is_worked_in_single_precision()
     {
         using var scene = new EconomyScene();
-        scene.Achievements.RecomputeResourceValueBonus([1]);
+        HoldOneLevel(scene);
         // In floats 0.03 × v + v lands exactly on 2.5, which rounds to even 2; in doubles it is just above 2.5 and would give 3.
         const float value = 2.4271846f;
         Assert.True(0.03 * (double)value + value > 2.5);

@@ -50,7 +50,7 @@ public sealed class OperationStatsManagerTests
     public void Selling_closes_the_operation_into_the_history_and_starts_fresh_figures()
     {
         using var scene = new EconomyScene();
-        Configuration.Observatory = new ObservatoryConfig([new() { MinimumCompanyValue = 0, Reward = 1 }, new() { MinimumCompanyValue = 1000, Reward = 15 }]);
+        Configuration.Observatory = new ObservatoryConfig(prestige: [new() { MinCompanyValue = "0", Contracts = 1 }, new() { MinCompanyValue = "1000", Contracts = 15 }]);
         scene.Observatory!.Contracts.Bonus = 10;
         var stats = scene.Stats;
         var founded = stats.Founded;

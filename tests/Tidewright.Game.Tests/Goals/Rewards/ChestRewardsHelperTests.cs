@@ -37,7 +37,8 @@ public sealed class ChestRewardsHelperTests
         Assert.InRange(Share(chests, c => Boosters(c).Any()), 0.09, 0.11);
         Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low)), 0.09, 0.11);
         Assert.DoesNotContain(chests, c => Ticket(c, SummonTicketReward.TicketType.Mid) || Ticket(c, SummonTicketReward.TicketType.High));
-        Assert.All(chests, c => Assert.InRange(c.Count, 2, 4));
+        Assert.InRange(Share(chests, c => c.OfType<MiniGameTicketReward>().Any(t => t.Amount == 1)), 0.18, 0.22);
+        Assert.All(chests, c => Assert.InRange(c.Count, 2, 5));
         Assert.All(chests, c => Assert.True(((HardCurrencyReward)c[0]).Reportable));
     }
 
@@ -48,6 +49,7 @@ public sealed class ChestRewardsHelperTests
         Assert.Equal((4, 8), Range(chests, Gems));
         Assert.Equal((5, 10), Range(chests, Books));
         Assert.All(chests, c => Assert.Single(Boosters(c)));
+        Assert.All(chests, c => Assert.Equal(2, Assert.IsType<MiniGameTicketReward>(c[2]).Amount));
         Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low)), 0.23, 0.27);
         Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Mid)), 0.04, 0.06);
         Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low) && Ticket(c, SummonTicketReward.TicketType.Mid)), 0.008, 0.017);
@@ -63,6 +65,7 @@ public sealed class ChestRewardsHelperTests
         var chests = Open(ChestRewardsHelper.GetGoldChest, 13);
         Assert.Equal((15, 30), Range(chests, Gems));
         Assert.Equal((50, 150), Range(chests, Books));
+        Assert.All(chests, c => Assert.Equal(3, Assert.IsType<MiniGameTicketReward>(c[2]).Amount));
         Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Low)), 0.48, 0.52);
         Assert.InRange(Share(chests, c => Ticket(c, SummonTicketReward.TicketType.Mid)), 0.23, 0.27);
         var counts = chests.GroupBy(c => Boosters(c).Count()).ToDictionary(g => g.Key, g => g.Count() / (double)Rolls);

@@ -217,6 +217,16 @@ public sealed class CrewManagerTests : IDisposable
         Assert.Equal(251, Crew.GetAllCrewMembers().Count);
     }
 
+    [Theory]
+    [InlineData("crew_3_stars", CrewMemberGrade.ThreeStar)]
+    [InlineData("CREW_6_STARS", CrewMemberGrade.SixStar)]
+    public void A_crew_reward_key_grants_one_new_member_of_its_grade_whatever_the_amount(string key, CrewMemberGrade grade)
+    {
+        var reward = Assert.IsType<Tidewright.Game.Goals.Rewards.CrewMemberReward>(Tidewright.Game.Goals.Rewards.GameRewardsHelper.MapStandardReward(key, "10"));
+        reward.Claim();
+        Assert.Equal(grade, Assert.Single(Crew.GetAllCrewMembers()).CrewMember.Grade);
+    }
+
     [Fact]
     public void Buying_an_island_announces_its_first_usable_crew_seat()
     {

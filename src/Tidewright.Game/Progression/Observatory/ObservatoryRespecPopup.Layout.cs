@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
+using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Framework.Ui;
+using Tidewright.Game.Framework.Ui.Kit;
+using static Tidewright.Game.Framework.Ui.Kit.Kit;
+
+namespace Tidewright.Game.Progression.Observatory;
+
+public sealed partial class ObservatoryRespecPopup
+{
+    /// <summary>A popup: what a reset does, a card with the contracts returned and the price, and the red reset button.</summary>
+    public static GameObject Build()
+    {
+        var popup = new ObservatoryRespecPopup();
+        var window = Popup(nameof(ObservatoryRespecPopup), popup);
+        popup.headerText = window.Title.Label;
+
+        var close = CloseButton();
+        var ct = close.GameObject.Transform;
+        close.Layout.IgnoreLayout = true;
+        ct.AnchorMin = ct.AnchorMax = Vector2.One;
+        ct.Pivot = new Vector2(0.5f, 0.5f);
+        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        close.OnClick(() => GameUtils.CloseWindow(window, userInitiated: true));
+        window.Content.Add(close);
+
+        var description = Paragraph(Theme.Text.Body).Named("Description");
+        popup.descriptionText = description.Label;
+        var label = Label(Theme.Text.Label, "", TextAlign.Left).Named("ContractsReturnedLabel").Grow();
+        popup.contractsReturnedLabelText = label.Label;
+        var returned = Label(Theme.Text.Heading.WithColor(Theme.Colors.Good), "", TextAlign.Right).Named("ContractsReturned").Grow();
+        popup.contractsReturnedText = returned.Label;
+        var cost = Label(Theme.Text.Heading, "", TextAlign.Right).Named("Cost").Width(Theme.Metrics.PriceButtonWidth * 0.6f);
+        popup.costText = cost.Label;
+        var card = Card(Row(Theme.Space.Small, IconTile("prestige_currency_shaded", Theme.Metrics.Icon), label, returned).Height(Theme.Observatory.ValueLine),
+            Row(Theme.Space.Small, Space(), cost).Height(Theme.Observatory.ValueLine)).Named("Refund");
+        window.Body.GameObject.With(description, card);
+
+        var respec = Button("", Theme.Buttons.Red, "RespecButton").Width(Theme.Metrics.WideButtonWidth);
+        respec.OnClick(popup.Respec);
+        popup.respecButton = respec;
+        popup.respecButtonText = respec.Label;
+        window.Buttons.GameObject.Add(respec);
+        return window;
+    }
+}
