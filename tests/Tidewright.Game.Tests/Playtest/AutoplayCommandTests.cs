@@ -51,7 +51,7 @@ public sealed partial class AutoplayCommandTests : IDisposable
     public void A_player_who_does_nothing_is_stopped_as_making_no_progress()
     {
         var output = new StringWriter();
-        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 10, StallMinutes = 2, Policies = () => [] }, output);
+        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 10, StallMinutes = 2, Policies = _ => [] }, output);
 
         Assert.Equal(1, code);
         Assert.Contains("no progress", output.ToString());
@@ -63,7 +63,7 @@ public sealed partial class AutoplayCommandTests : IDisposable
     public void An_error_logged_during_play_fails_the_run()
     {
         var output = new StringWriter();
-        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 2, VisitMinutes = 1, Policies = () => [new FailingPolicy()] }, output);
+        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 2, VisitMinutes = 1, Policies = _ => [new FailingPolicy()] }, output);
 
         Assert.Equal(1, code);
         Assert.Contains("1 errors were logged", output.ToString());

@@ -24,7 +24,7 @@ public sealed record AutoplaySettings
     public double StallMinutes { get; init; } = 60;
 
     /// <summary>The player's habits; the full set unless a test asks for fewer.</summary>
-    public Func<IReadOnlyList<IAutoplayPolicy>> Policies { get; init; } = AutoplayCommand.DefaultPolicies;
+    public Func<Milestones, IReadOnlyList<IAutoplayPolicy>> Policies { get; init; } = AutoplayCommand.DefaultPolicies;
 }
 
 /// <summary>
@@ -43,16 +43,19 @@ public static class AutoplayCommand
     /// <summary>The longest the loading screen may take, in seconds, before the run gives up.</summary>
     public const double LoadTimeout = 60;
 
-    public static IReadOnlyList<IAutoplayPolicy> DefaultPolicies() =>
+    public static IReadOnlyList<IAutoplayPolicy> DefaultPolicies(Milestones milestones) =>
     [
         new ChallengesPolicy(),
+        new TasksPolicy(),
         new EventsPolicy(),
         new RaftsPolicy(),
         new ResearchPolicy(),
         new BoostersPolicy(),
         new ProductionPolicy(),
+        new CrewPolicy(),
         new IslandsPolicy(),
         new StoragePolicy(),
+        new ObservatoryPolicy(milestones),
     ];
 
     public static int Run(AutoplaySettings settings, TextWriter output)
@@ -62,7 +65,7 @@ public static class AutoplayCommand
         var start = new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).AddHours(VisitHours[0]);
         using var host = new PlaytestHost(new PlaytestOptions { Seed = settings.Seed, DataDir = settings.DataDir, StartTime = start, StopSound = true, NetworkReachable = static () => true });
         var milestones = new Milestones(output);
-        var player = new Autoplayer(host, settings.Policies(), milestones);
+        var player = new Autoplayer(host, settings.Policies(milestones), milestones, output);
         string? failure = null;
         bool Failed()
         {
@@ -75,6 +78,9 @@ public static class AutoplayCommand
         for (var day = 0; day < settings.Days && failure is null; day++)
         {
             player.Day = day;
+            if (day > 0)
+                player.Report(string.Create(CultureInfo.InvariantCulture,
+                    $"autoplay: day {day}, {player.MinutesPlayed:0.0} minutes played, {Autoplayer.Islands.Count(n => n.Owned)} islands owned, {watch.Elapsed.TotalSeconds:0} s"));
             for (var visit = 0; visit < VisitHours.Length && failure is null; visit++)
             {
                 var begins = start.AddDays(day).AddHours(VisitHours[visit] - VisitHours[0]);

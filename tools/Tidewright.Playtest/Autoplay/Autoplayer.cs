@@ -25,11 +25,21 @@ public sealed class Autoplayer
     readonly List<(IAutoplayPolicy Policy, double NextLook)> _policies;
     readonly Dictionary<string, int> _actions = new(StringComparer.Ordinal);
 
-    public Autoplayer(PlaytestHost host, IEnumerable<IAutoplayPolicy> policies, Milestones milestones)
+    readonly TextWriter _output;
+
+    public Autoplayer(PlaytestHost host, IEnumerable<IAutoplayPolicy> policies, Milestones milestones, TextWriter output)
     {
         Host = host;
         Milestones = milestones;
+        _output = output;
         _policies = [.. policies.Select(p => (p, 0d))];
+    }
+
+    /// <summary>A line of the run's report.</summary>
+    public void Report(string line)
+    {
+        _output.WriteLine(line);
+        _output.Flush();
     }
 
     public PlaytestHost Host { get; }
