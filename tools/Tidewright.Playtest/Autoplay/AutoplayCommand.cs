@@ -53,6 +53,7 @@ public static class AutoplayCommand
         new BoostersPolicy(),
         new ProductionPolicy(),
         new CrewPolicy(),
+        new DeliveryPolicy(),
         new IslandsPolicy(),
         new StoragePolicy(),
         new ObservatoryPolicy(milestones),
@@ -65,7 +66,7 @@ public static class AutoplayCommand
         var start = new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).AddHours(VisitHours[0]);
         using var host = new PlaytestHost(new PlaytestOptions { Seed = settings.Seed, DataDir = settings.DataDir, StartTime = start, StopSound = true, NetworkReachable = static () => true });
         var milestones = new Milestones(output);
-        var player = new Autoplayer(host, settings.Policies(milestones), milestones, output);
+        var player = new Autoplayer(host, settings.Policies(milestones), milestones, output) { FirstSittingSeconds = settings.FirstSittingMinutes * 60 };
         string? failure = null;
         bool Failed()
         {
@@ -101,6 +102,7 @@ public static class AutoplayCommand
         var actions = string.Join(", ", player.Actions.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: seed {settings.Seed}, day {player.Day}, {player.MinutesPlayed:0.0} minutes played, {owned} islands owned, cash {Autoplayer.Cash}; {actions}; {watch.Elapsed.TotalSeconds:0} s"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest wait with nothing bought or claimed in the first sitting {player.LongestFirstSittingWait / 60:0.0} minutes"));
         foreach (var name in Milestones.All.Where(n => !milestones.Reached.ContainsKey(n)))
             output.WriteLine($"autoplay: {name} not reached");
         if (failure is null) return 0;

@@ -100,8 +100,15 @@ public sealed class Autoplayer
         SecondsPlayed += seconds;
     }
 
+    /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
+    public double LongestFirstSittingWait { get; private set; }
+
+    /// <summary>How long the first sitting lasts, in seconds; its longest wait is measured up to its end.</summary>
+    public double FirstSittingSeconds { get; set; } = 3600;
+
     void Progress(string policy, int count)
     {
+        if (LastProgress < FirstSittingSeconds) LongestFirstSittingWait = Math.Max(LongestFirstSittingWait, Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress);
         LastProgress = SecondsPlayed;
         _actions[policy] = _actions.GetValueOrDefault(policy) + count;
     }
