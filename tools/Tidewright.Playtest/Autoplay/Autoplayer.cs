@@ -85,7 +85,7 @@ public sealed class Autoplayer
                 if (next > SecondsPlayed + 1e-9) continue;
                 var done = policy.Act(this);
                 _policies[i] = (policy, SecondsPlayed + policy.Interval);
-                if (done > 0) Progress(policy.Name, done);
+                if (done > 0) Progress(policy, done);
                 Milestones.Check(this);
             }
             Milestones.Check(this);
@@ -106,11 +106,12 @@ public sealed class Autoplayer
     /// <summary>How long the first sitting lasts, in seconds; its longest wait is measured up to its end.</summary>
     public double FirstSittingSeconds { get; set; } = 3600;
 
-    void Progress(string policy, int count)
+    void Progress(IAutoplayPolicy policy, int count)
     {
+        _actions[policy.Name] = _actions.GetValueOrDefault(policy.Name) + count;
+        if (!policy.Progresses) return;
         if (LastProgress < FirstSittingSeconds) LongestFirstSittingWait = Math.Max(LongestFirstSittingWait, Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress);
         LastProgress = SecondsPlayed;
-        _actions[policy] = _actions.GetValueOrDefault(policy) + count;
     }
 
     /// <summary>The start of a visit: the clock of the last progress must not count the absence.</summary>

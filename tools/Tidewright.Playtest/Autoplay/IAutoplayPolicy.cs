@@ -12,6 +12,9 @@ public interface IAutoplayPolicy
     /// <summary>Seconds of play between two looks at this feature.</summary>
     double Interval { get; }
 
+    /// <summary>Whether what it does counts as buying or claiming; selling only turns stock into cash.</summary>
+    bool Progresses => true;
+
     /// <summary>Does what the player would now; answers how many things were bought, claimed or collected.</summary>
     int Act(Autoplayer player);
 }

@@ -23,6 +23,8 @@ public sealed class StoragePolicy : IAutoplayPolicy
 
     public double Interval => 60;
 
+    public bool Progresses => false;
+
     public int Act(Autoplayer player)
     {
         if (GameFunctionalityManager.Instance?.MotherbaseEnabled != true || StorageManager.Instance is not { } storage) return 0;
