@@ -18,10 +18,12 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
 
     double _operationStarted;
     int _sales;
+    float _firstSale;
+    bool _firstSaleValueReached;
 
     public string Name => "observatory";
 
-    public double Interval => 120;
+    public double Interval => 60;
 
     static float Earned(ObservatoryManager observatory) => CurrencyManager.Instance.PrestigeCurrency + observatory.PrestigeCurrencyUsed;
 
@@ -38,6 +40,13 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         if (flags?.ObservatoryEnabled != true || ObservatoryManager.Instance is not { } observatory) return 0;
         var done = 0;
         var contracts = ObservatoryManager.CurrentSaleContracts();
+        if (_sales > 0 && !_firstSaleValueReached && contracts >= _firstSale)
+        {
+            // Each later operation should reach the first sale's worth sooner than the first did.
+            _firstSaleValueReached = true;
+            player.Report(System.FormattableString.Invariant(
+                $"first_sale_value {_sales + 1} {player.Day} {player.MinutesPlayed:0.0} after {player.MinutesPlayed - _operationStarted:0.0} minutes"));
+        }
         if (flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory)) done += Sell(player, observatory, contracts);
         return done + Spend(player, observatory);
     }
@@ -55,6 +64,8 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         player.DismissWindows();
         if (Earned(observatory) <= before) return 0;
         _sales++;
+        if (_sales == 1) _firstSale = contracts;
+        _firstSaleValueReached = false;
         milestones.Reach(Milestones.SaleWorthMaking, player);
         player.Report(System.FormattableString.Invariant(
             $"operation_sold {_sales} {player.Day} {player.MinutesPlayed:0.0} contracts {contracts:0} after {player.MinutesPlayed - _operationStarted:0.0} minutes"));
