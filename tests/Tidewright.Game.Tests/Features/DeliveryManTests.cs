@@ -71,6 +71,24 @@ public sealed class DeliveryManTests : IDisposable
     }
 
     [Fact]
+    public void A_delivered_item_of_a_running_order_is_neither_taken_nor_paid_again()
+    {
+        Manager.Stats.InitialDeliveryDone = true;
+        var order = TakeOrder();
+        Assert.True(order.SingleOrders!.Count > 1);
+        var item = order.SingleOrders[0]!;
+        StorageManager.Instance!.AddResource(item.Id!, item.Amount * 3);
+        var cash = CurrencyManager.Instance.SoftCurrency;
+
+        Assert.True(Manager.DeliverOrderPart(item.Difficulty, null));
+        // The order still runs (other items are open), so only the delivered flag stands in the way.
+        Assert.Equal(DeliveryManState.StateType.AwaitForOrderFulfillment, Manager.CurrentState!.Type);
+        Assert.False(Manager.DeliverOrderPart(item.Difficulty, null));
+        Assert.Equal(item.SoftCurrencyReward!.Amount, CurrencyManager.Instance.SoftCurrency - cash);
+        Assert.Equal(item.Amount * 2, StorageManager.Instance.PeekResourceAmount(item.Id!));
+    }
+
+    [Fact]
     public void An_extension_adds_fifteen_percent_once_and_the_cool_down_after_a_time_out_lasts_the_whole_limit()
     {
         var order = TakeOrder();

@@ -303,7 +303,8 @@ public static class GamePlaneLayout
         var caption = Label(Theme.Hud.LevelCaption, "", TextAlign.Left);
         var ct = caption.GameObject.Transform;
         ct.AnchorMin = ct.AnchorMax = ct.Pivot = new Vector2(0, 0.5f);
-        ct.SizeDelta = new Vector2(Theme.Hud.LevelBarWidth - Theme.Space.Medium, Theme.Hud.LevelCaption.Size * 1.3f);
+        // Room for a two-digit level; the cash counter begins further right.
+        ct.SizeDelta = new Vector2(Theme.Hud.LevelBarWidth + Theme.Space.Small, Theme.Hud.LevelCaption.Size * 1.3f);
         ct.AnchoredPosition = new Vector2(Theme.Hud.LevelStar - 4, Theme.Hud.LevelBarHeight - 2);
         group.Add(caption);
 

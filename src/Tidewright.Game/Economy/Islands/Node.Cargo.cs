@@ -51,7 +51,7 @@ public sealed partial class Node
             }
         }
         cargo.ReadyToShip = true;
-        RollSmuggling(cargo);
+        RollSmuggle(cargo);
         return cargo;
     }
 
@@ -71,7 +71,7 @@ public sealed partial class Node
     }
 
     /// <summary>With smuggling researched and a crew seated, a load of the first resource may bring a free bonus.</summary>
-    void RollSmuggling(TransporterCargo cargo)
+    void RollSmuggle(TransporterCargo cargo)
     {
         if (ResearchManager.Instance is not { SmugglingChanceModifier: > 0f, SmugglingAmountModifier: > 0f } research) return;
         if (!Stats.Transporter.AnyCrewMemberAssigned || Resource1 is null) return;

@@ -21,12 +21,12 @@ public sealed partial class Node
         var first = true;
         foreach (var resource in Resources)
         {
-            ApplyIncome(resource, first, awaySeconds, awayCollectingRateBoostSeconds, awayTurboBoostSeconds, adBoosterSeconds, acquiredResources);
+            ApplyAwayIncomeNodeResource(resource, first, awaySeconds, awayCollectingRateBoostSeconds, awayTurboBoostSeconds, adBoosterSeconds, acquiredResources);
             first = false;
         }
     }
 
-    void ApplyIncome(NodeResource resource, bool mayIncludeSmuggling, float t, float c, float d, float a, Dictionary<string, float>? acquired)
+    void ApplyAwayIncomeNodeResource(NodeResource resource, bool mayIncludeSmuggling, float t, float c, float d, float a, Dictionary<string, float>? acquired)
     {
         var boosters = BoosterManager.Instance;
         var cr = boosters?.CollectingRateBooster.CollectingRateModifier ?? 0f;

@@ -12,6 +12,7 @@ using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Goals.Rewards;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Analytics;
@@ -166,6 +167,9 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
         var reward = GameRewardsHelper.MapStandardReward(rewardType, amount.ToString(CultureInfo.InvariantCulture));
         reward.Claim();
         reward.ShowTrail(source as Transform);
+        // A member won here has no recruit window around it: the summoning screen alone shows who came.
+        if (reward is CrewMemberReward crew && CrewManager.Instance?.FindCrewMemberInfo(crew.PeekCrewMember().Id) is { } member)
+            CrewMemberSummoningMenu.Show(member, null, null);
     }
 
     /// <summary>The head-up display's level bar: the level rewards.</summary>

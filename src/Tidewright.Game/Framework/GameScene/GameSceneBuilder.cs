@@ -162,6 +162,7 @@ public static class GameSceneBuilder
         scene.Add(new GameObject(nameof(LeaderBoardManager), new LeaderBoardManager(new LeaderBoardSources
         {
             ChallengesCompleted = () => Goals.Challenges.ChallengeManager.Instance?.ChallengesCompleted ?? 0,
+            CrewGrades = () => Progression.Crew.CrewManager.Instance?.GetAllCrewMembers().Select(m => (int)m.CrewMember.Grade) ?? [],
         })));
     }
 

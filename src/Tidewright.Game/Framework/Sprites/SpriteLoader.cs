@@ -257,7 +257,8 @@ public sealed class SpriteLoader
             case "booster_collecting_rate": return BoosterGathering;
             case "booster_processing": return BoosterProcessing;
             case "booster_printing": return BoosterPrinting;
-            case "booster_charge_batteries_shift": return BoosterChargeBatteries;
+            // The older spelling and the key the reward mapper grants name the same battery.
+            case "booster_charge_batteries_shift" or "booster_charge_batteries": return BoosterChargeBatteries;
             case "booster_cash_donation": return BoosterCashDonation;
             case "booster_time_skip": return BoosterTimeSkip;
             default:

@@ -94,7 +94,8 @@ public sealed partial class RewardClaimWindow : Component, IGalleryPreview
 
     protected override void Update()
     {
-        if (_isWaitingForInput && Engine.Input.PointerReleasedThisFrame) _didUserClick = true;
+        // Taps count only while game time runs (at physics steps), so the window stands still while time is stopped.
+        if (_isWaitingForInput && Engine.Time.TimeScale > 0f && Engine.Input.PointerReleasedThisFrame) _didUserClick = true;
         if (_spinning && bigStar is not null) bigStar.LocalRotation = (bigStar.LocalRotation + Theme.Rewards.SpinPerSecond * (float)Engine.Time.DeltaTime) % 360f;
     }
 

@@ -216,6 +216,7 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
             Window("No ads", 4, () => AdShareAppPopup.Show(CurrencyReward.SoftCurrency(0), 0.5f)),
             Window("Away", 6, ShowMadeUpAbsence),
             Window("Cloud data", 6, Settings.CloudSaveDetailsPopup.Show),
+            Window("Ad inspector", 7, () => AdInitManager.Instance?.ShowMediationDebugger()),
         };
         return [.. options.OrderBy(o => o.Category, StringComparer.Ordinal).ThenBy(o => o.Sort)];
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tidewright.Engine.Timing;
 using Tidewright.Game.Store.Ads;
 
@@ -9,6 +10,7 @@ public sealed class LocalAdMediationSdk(FrameScheduler scheduler, LocalServiceLo
     public const string HouseNetwork = "House adverts";
 
     string _sdkKey = "";
+    AdSdkConfiguration? _configuration;
 
     public event Action<AdSdkConfiguration>? SdkInitialized;
 
@@ -33,6 +35,7 @@ public sealed class LocalAdMediationSdk(FrameScheduler scheduler, LocalServiceLo
     public void InitializeSdk()
     {
         Starts++;
+        _configuration = null;
         StartAsync().Forget("Local ad-mediation kit");
     }
 
@@ -41,6 +44,31 @@ public sealed class LocalAdMediationSdk(FrameScheduler scheduler, LocalServiceLo
         await behaviour.Answer(scheduler);
         var success = !behaviour.Fail;
         log.Write("ad mediation", (success ? "started" : "failed to start") + (HasSdkKey ? "" : ", without a key"));
-        SdkInitialized?.Invoke(new AdSdkConfiguration(success, success ? [HouseNetwork] : []));
+        _configuration = new AdSdkConfiguration(success, success ? [HouseNetwork] : []);
+        SdkInitialized?.Invoke(_configuration);
+    }
+
+    public void ShowMediationDebugger() => LocalMediationDebugger.Show(Report());
+
+    /// <summary>
+    /// What the mediation debugger lists: the start, the switches the game set, the networks and whether a rewarded
+    /// advert waits to be shown. The key is only said to be there or not.
+    /// </summary>
+    public IReadOnlyList<(string Name, string Value)> Report()
+    {
+        var start = Starts == 0 ? "not started" : _configuration is null ? "starting" : _configuration.IsSuccessfullyInitialized ? "started" : "failed";
+        var networks = _configuration?.MediatedNetworks is { Count: > 0 } list ? string.Join(", ", list) : "none";
+        var rewarded = RewardedVideoAdManager.Instance is { Initialized: true } adverts ? (adverts.IsAnyAdReady() ? "ready" : "loading") : "not set up";
+        return
+        [
+            ("Kit", start),
+            ("Starts", Starts.ToString(CultureInfo.InvariantCulture)),
+            ("Key", HasSdkKey ? "set" : "missing"),
+            ("Verbose logging", VerboseLogging ? "on" : "off"),
+            ("Age-restricted user", IsAgeRestrictedUser switch { true => "yes", false => "no", null => "not said" }),
+            ("Test devices", TestDeviceAdvertisingIds.Count.ToString(CultureInfo.InvariantCulture)),
+            ("Networks", networks),
+            ("Rewarded advert", rewarded),
+        ];
     }
 }

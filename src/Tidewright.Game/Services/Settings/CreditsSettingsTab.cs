@@ -2,6 +2,7 @@ using System.Text;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Translations;
+using Tidewright.Game.Framework.Ui;
 
 namespace Tidewright.Game.Services.Settings;
 
@@ -56,11 +57,13 @@ public sealed class CreditsSettingsTab : Component
         return text.ToString();
     }
 
+    static string Muted => Theme.Colors.Muted.ToHex();
+
     static void Heading(StringBuilder text, string key) => text.Append("<size=120%>").Append(Texts.Translate(key)).Append("</size>").Append("<br>");
 
     static void Role(StringBuilder text, string key, string who) =>
-        text.Append("<br>").Append(Texts.Translate(key)).Append("<br>").Append("<color=#5f7c96>").Append(who).Append("</color>").Append("<br>");
+        text.Append("<br>").Append(Texts.Translate(key)).Append("<br>").Append("<color=").Append(Muted).Append(">").Append(who).Append("</color>").Append("<br>");
 
     static void Line(StringBuilder text, string name, string licence) =>
-        text.Append(name).Append(" <color=#5f7c96>").Append(licence).Append("</color>").Append("<br>");
+        text.Append(name).Append(" <color=").Append(Muted).Append(">").Append(licence).Append("</color>").Append("<br>");
 }

@@ -45,6 +45,9 @@ public sealed class AdInitManager(IAdMediationSdk sdk, IDeviceIdentity device, S
         foreach (var network in configuration.MediatedNetworks) Log.Info("Mediatiation network:" + network);
     }
 
+    /// <summary>The kit's mediation debugger (debug console, "Ad inspector").</summary>
+    public void ShowMediationDebugger() => sdk.ShowMediationDebugger();
+
     /// <summary>The device's advertising identifier, or nothing when the device has none or cannot say.</summary>
     public string? GetAndroidAdvertiserId()
     {

@@ -15,6 +15,9 @@ public interface IAdMediationSdk
     void SetSdkKey(string key);
 
     void InitializeSdk();
+
+    /// <summary>Opens the kit's own view of its state, networks and adverts, for the debug console.</summary>
+    void ShowMediationDebugger();
 }
 
 /// <summary>What the kit reports when its start has ended.</summary>

@@ -67,6 +67,15 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void Every_record_is_registered_and_so_applied_in_the_fixed_order()
+    {
+        var keys = SaveStateManager.Instance.GetSaveData().Keys.ToList();
+        // The tutorials' record joins at its place once their manager is in the scene.
+        var expected = SaveRecordKeys.RegistrationOrder.Where(k => k != SaveRecordKeys.TutorialManager || keys.Contains(k));
+        Assert.Equal(expected, keys);
+    }
+
+    [Fact]
     public void The_five_second_save_keeps_the_game_through_closing_the_window_and_reopening_it()
     {
         // A first start: every saved record has its manager in the scene, and nothing went wrong.

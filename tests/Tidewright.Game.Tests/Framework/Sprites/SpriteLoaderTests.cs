@@ -20,7 +20,7 @@ public sealed class SpriteLoaderTests : IDisposable
         foreach (var path in new[]
         {
             "Art/Resources/plastic_1.svg", "Art/Resources/filament_3.svg", "Art/Nodes/node_4.svg", "Art/Crew/m_skin_3.svg",
-            "Art/Crew/hat_12.svg", "Art/Icons/icon_booster_dron_full.svg", "Art/Icons/icon_booster_time_full.svg",
+            "Art/Crew/hat_12.svg", "Art/Icons/icon_booster_dron_full.svg", "Art/Icons/icon_booster_time_full.svg", "Art/Icons/icon_charge_batteries_full.svg",
             "Art/Icons/icon_bonus_tweaker_active.svg", "Art/Icons/icon_north_atlantic.svg", "Art/Icons/icon_arctic.svg",
             "Art/Icons/icon_south_pacific.svg", "Art/Icons/raft_icon.svg", "Art/Other/node_5.svg",
         })
@@ -125,6 +125,8 @@ public sealed class SpriteLoaderTests : IDisposable
     [Theory]
     [InlineData("booster_time_skip", "icon_booster_time_full", null)]
     [InlineData("booster_turbo", "icon_booster_dron_full", null)]
+    [InlineData("booster_charge_batteries_shift", "icon_charge_batteries_full", null)]
+    [InlineData("booster_charge_batteries", "icon_charge_batteries_full", null)]
     [InlineData("booster_time_skip ", "icon_booster_dron_full", "SpriteLoader: couldn't find an icon for booster_time_skip . Returned default booster icon")]
     [InlineData(null, "icon_booster_dron_full", "SpriteLoader: couldn't find an icon for . Returned default booster icon")]
     public void UnknownBoostersWarnAndShowTheTurboIcon(string? id, string icon, string? warning)

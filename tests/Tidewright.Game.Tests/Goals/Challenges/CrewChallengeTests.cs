@@ -100,6 +100,20 @@ public sealed class CrewChallengeTests : IDisposable
     }
 
     [Fact]
+    public void Member_go_to_buttons_open_the_crew_window_on_the_member_the_challenge_picks()
+    {
+        Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance!.EnableCrewManager();
+        Hire("strong", CrewMemberGrade.FiveStar);
+        Hire("weak", CrewMemberGrade.TwoStar);
+
+        Assert.True(Make<TeachCrewChallenge>("teach_crew", "5").Navigate(default));
+        _host.Wait(1.5);
+
+        Assert.NotNull(CrewManagerMenu.Open());
+        Assert.Equal("weak", CrewMemberDetailsPopup.Open()?.Model?.CrewMemberInfo.CrewMember.Id);
+    }
+
+    [Fact]
     public void A_seat_challenge_keeps_listening_while_done_and_leaves_at_its_claim()
     {
         Hire("a", CrewMemberGrade.OneStar);

@@ -92,6 +92,22 @@ public sealed class LevelUpRewardsTests : IDisposable
     }
 
     [Fact]
+    public void A_crew_member_won_on_the_level_track_joins_the_roster_and_is_revealed_on_the_summoning_screen()
+    {
+        var crew = Tidewright.Game.Progression.Crew.CrewManager.Instance!;
+        var before = crew.CrewMemberCount;
+        Player.GrantReward("crew_4_stars", 1, null);
+        _host.Wait(0.5);
+
+        Assert.Equal(before + 1, crew.CrewMemberCount);
+        var screen = Tidewright.Game.Progression.Crew.CrewMemberSummoningMenu.Open();
+        Assert.NotNull(screen);
+        // The screen shows the roster's own entry, the one seats and teaching work on.
+        Assert.Contains(crew.GetAllCrewMembers(), m => ReferenceEquals(m, screen!.Member));
+        Assert.Equal(Tidewright.Game.Progression.Crew.CrewMemberGrade.FourStar, screen!.Member!.CrewMember.Grade);
+    }
+
+    [Fact]
     public void The_battery_key_the_table_grants_shows_its_booster()
     {
         var widget = RewardWidgets.For("booster_charge_batteries");

@@ -40,6 +40,28 @@ public sealed class RewardClaimWindowTests : IDisposable
     }
 
     [Fact]
+    public void While_game_time_is_stopped_a_tap_moves_nothing_on()
+    {
+        Show(new ChestKeyReward(ChestKeyReward.ChestKeyType.Gold, 3));
+        Host.Wait(7);
+        Assert.True(HintShown);
+        Host.Engine.Time.TimeScale = 0f;
+        try
+        {
+            Tap();
+            Host.Frames(3);
+            Assert.True(Open);
+        }
+        finally
+        {
+            Host.Engine.Time.TimeScale = 1f;
+        }
+        Tap();
+        Host.Frames(2);
+        Assert.False(Open);
+    }
+
+    [Fact]
     public void Untapped_three_rewards_each_reveal_and_pause_before_the_grid_of_all_three()
     {
         Show(new SeedReward(1), new BookReward(2), new SoftCurrencyReward(3));

@@ -235,4 +235,16 @@ public sealed class CrewManagerTests : IDisposable
         Island(2).AcquireNode();
         Assert.Equal(["node_2"], heard);
     }
+
+    [Fact]
+    public void The_six_star_leaderboard_reads_the_grades_of_the_roster()
+    {
+        var source = Tidewright.Game.SaveGame.Leaderboards.LeaderBoardManager.Instance!.Sources.CrewGrades;
+        Assert.NotNull(source);
+        var sixes = source!().Count(g => g == 6);
+        Hire("six", CrewMemberGrade.SixStar);
+        Hire("five", CrewMemberGrade.FiveStar);
+        Assert.Equal(sixes + 1, source().Count(g => g == 6));
+        Assert.Equal(Crew.CrewMemberCount, source().Count());
+    }
 }

@@ -197,6 +197,21 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_ad_inspector_lists_the_started_kit_and_its_network_but_never_its_key()
+    {
+        using var game = new ServicesGame(new Dictionary<string, string> { ["settings.json"] = "{\"adSdkKey\":\"k-secret-77\"}" });
+        game.Host.Wait(1);
+        DebugOptionsPage.Current!.Options.Single(o => o.Category == "Windows" && o.DisplayName == "Ad inspector").Invoke!.Invoke();
+        game.Host.Wait(0.5);
+
+        var panel = Tidewright.Game.Services.Local.LocalMediationDebugger.Panel;
+        Assert.NotNull(panel);
+        string Value(string name) => panel.Find(name)!.GetComponent<Tidewright.Engine.Text.TextLabel>()!.Text;
+        Assert.Equal(("started", "set", Tidewright.Game.Services.Local.LocalAdMediationSdk.HouseNetwork), (Value("Kit"), Value("Key"), Value("Networks")));
+        Assert.DoesNotContain(panel.GetComponentsInChildren<Tidewright.Engine.Text.TextLabel>(), l => l.Text.Contains("k-secret-77"));
+    }
+
+    [Fact]
     public void Reset_account_keeps_the_language_and_clears_every_other_preference()
     {
         using var game = new ServicesGame();

@@ -30,7 +30,7 @@ static class CrewNavigation
     /// <summary>The crew window, on the member the challenge is best advanced with.</summary>
     public static bool OpenCrew(CrewMemberInfo? focus)
     {
-        MenuUtils.LoadMenu(NavigationMenu.CrewManagerMenuKey);
+        CrewManagerMenu.Show(focus?.CrewMember.Id);
         return true;
     }
 
