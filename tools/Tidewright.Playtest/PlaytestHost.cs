@@ -59,6 +59,9 @@ public sealed class PlaytestHost : IDisposable
     /// </summary>
     public const double SimulationStep = 0.2502;
 
+    /// <summary>The frames a <see cref="Tap"/> takes.</summary>
+    public const int TapFrames = 3;
+
     static readonly SKColor Bars = new(0x0b, 0x25, 0x40);
 
     readonly SKSurface _surface;
@@ -129,9 +132,9 @@ public sealed class PlaytestHost : IDisposable
     /// <summary>
     /// Lets the game run for this many seconds in steps of <paramref name="step"/> seconds, stepping the rules without
     /// drawing, as a long stretch of play needs. The step must not pass the engine's cap on a frame, or the game would
-    /// fall behind the clock.
+    /// fall behind the clock. Answers the seconds it stepped: whole steps, the nearest to what was asked.
     /// </summary>
-    public void Simulate(double seconds, double step = SimulationStep)
+    public double Simulate(double seconds, double step = SimulationStep)
     {
         if (!(seconds >= 0) || double.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A stretch of play must be a finite number of seconds, 0 or more.");
         if (!(step > 0) || step > Engine.Time.MaximumDeltaTime + 1e-6) throw new ArgumentOutOfRangeException(nameof(step), step, "A step must be longer than 0 and no longer than the engine's longest frame.");
@@ -141,9 +144,10 @@ public sealed class PlaytestHost : IDisposable
         var time = Engine.Time;
         var fixedStep = time.FixedDeltaTime;
         time.FixedDeltaTime = Math.Max(fixedStep, (float)step);
+        var steps = (long)Math.Round(seconds / step);
         try
         {
-            for (var left = (long)Math.Round(seconds / step); left > 0; left--)
+            for (var left = steps; left > 0; left--)
             {
                 Clock.Advance(TimeSpan.FromTicks(ticks));
                 Engine.Step(step);
@@ -154,6 +158,7 @@ public sealed class PlaytestHost : IDisposable
         {
             time.FixedDeltaTime = fixedStep;
         }
+        return steps * step;
     }
 
     /// <summary>Closes the game as the desktop does, lets the clock run while it is closed, and starts it again on the same folder.</summary>

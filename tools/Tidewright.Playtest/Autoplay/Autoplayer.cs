@@ -94,11 +94,7 @@ public sealed class Autoplayer
     }
 
     /// <summary>Lets the game run, the player's hands still; the time counts as played.</summary>
-    public void Wait(double seconds)
-    {
-        Host.Simulate(seconds);
-        SecondsPlayed += seconds;
-    }
+    public void Wait(double seconds) => SecondsPlayed += Host.Simulate(seconds);
 
     /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
     public double LongestFirstSittingWait { get; private set; }
@@ -167,7 +163,7 @@ public sealed class Autoplayer
     public void Tap()
     {
         Host.Tap(new Vector2(Host.Engine.Screen.CanvasWidth / 2f, Host.Engine.Screen.CanvasHeight / 2f));
-        SecondsPlayed += 3.0 / PlaytestHost.FramesPerSecond;
+        SecondsPlayed += PlaytestHost.TapFrames / (double)PlaytestHost.FramesPerSecond;
     }
 
     /// <summary>
