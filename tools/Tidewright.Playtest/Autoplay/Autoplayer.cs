@@ -74,7 +74,8 @@ public sealed class Autoplayer
     public void Play(double seconds, Func<bool>? stop = null)
     {
         var end = SecondsPlayed + seconds;
-        while (SecondsPlayed + 1e-9 < end)
+        // The game moves in whole steps: less than half of one left is nothing left.
+        while (end - SecondsPlayed > PlaytestHost.SimulationStep / 2)
         {
             var stretch = Math.Min(LookInterval, end - SecondsPlayed);
             Wait(stretch);
