@@ -35,6 +35,15 @@ public sealed record PlaytestOptions
     /// </summary>
     public bool Tutorials { get; init; }
 
+    /// <summary>
+    /// No sound and no clock for it either: effects and tracks never end. For long runs, where mixing silence would
+    /// cost more than the game's rules; nothing in the rules waits on a sound.
+    /// </summary>
+    public bool StopSound { get; init; }
+
+    /// <summary>Whether the device reports a network; null asks the machine, which costs a look at its interfaces each time.</summary>
+    public Func<bool>? NetworkReachable { get; init; }
+
     /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
     public Action<GameEngine, GameEnvironment> Start { get; init; } = TidewrightGame.Install;
 }
@@ -47,6 +56,17 @@ public sealed record PlaytestOptions
 public sealed class PlaytestHost : IDisposable
 {
     public const int FramesPerSecond = 60;
+
+    /// <summary>
+    /// The step of <see cref="Simulate"/> unless another is asked for, in seconds: a little over a quarter, so that
+    /// the game's timers that wait for more than a second since their last pass fire every four steps, as they fire
+    /// every sixty frames, and its half-second waits every two. The margin outlasts the rounding of a single-precision
+    /// frame clock for the first two hours after a start.
+    /// </summary>
+    public const double SimulationStep = 0.2502;
+
+    /// <summary>The frames a <see cref="Tap"/> takes.</summary>
+    public const int TapFrames = 3;
 
     static readonly SKColor Bars = new(0x0b, 0x25, 0x40);
 
@@ -70,6 +90,7 @@ public sealed class PlaytestHost : IDisposable
             ?? throw new InvalidOperationException("No in-memory surface could be made.");
         // Playtests read the same in every locale: the device speaks English.
         Environment = new GameEnvironment(Clock, Random, DataFolder) { IsDebug = Options.Debug, SystemLanguage = "en" };
+        if (Options.NetworkReachable is { } network) Environment = Environment with { NetworkReachable = network };
         Engine = StartGame();
     }
 
@@ -114,6 +135,38 @@ public sealed class PlaytestHost : IDisposable
         Frames((int)Math.Round(seconds * FramesPerSecond));
     }
 
+    /// <summary>
+    /// Lets the game run for this many seconds in steps of <paramref name="step"/> seconds, stepping the rules without
+    /// drawing, as a long stretch of play needs. The step must not pass the engine's cap on a frame, or the game would
+    /// fall behind the clock. Answers the seconds it stepped: whole steps, the nearest to what was asked.
+    /// </summary>
+    public double Simulate(double seconds, double step = SimulationStep)
+    {
+        if (!(seconds >= 0) || double.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A stretch of play must be a finite number of seconds, 0 or more.");
+        if (!(step > 0) || step > Engine.Time.MaximumDeltaTime + 1e-6) throw new ArgumentOutOfRangeException(nameof(step), step, "A step must be longer than 0 and no longer than the engine's longest frame.");
+        var ticks = TimeSpan.FromSeconds(step).Ticks;
+        // Physics takes one step a frame: nothing in the game moves by forces outside the mini game, contacts are
+        // looked for after each move either way, and the engine would otherwise drop what passes eight fixed steps.
+        var time = Engine.Time;
+        var fixedStep = time.FixedDeltaTime;
+        time.FixedDeltaTime = Math.Max(fixedStep, (float)step);
+        var steps = (long)Math.Round(seconds / step);
+        try
+        {
+            for (var left = steps; left > 0; left--)
+            {
+                Clock.Advance(TimeSpan.FromTicks(ticks));
+                Engine.Step(step);
+                Engine.EndFrame();
+            }
+        }
+        finally
+        {
+            time.FixedDeltaTime = fixedStep;
+        }
+        return steps * step;
+    }
+
     /// <summary>Closes the game as the desktop does, lets the clock run while it is closed, and starts it again on the same folder.</summary>
     public void Away(double seconds)
     {
@@ -121,6 +174,22 @@ public sealed class PlaytestHost : IDisposable
         Close();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Engine = StartGame();
+    }
+
+    /// <summary>
+    /// A tap as <see cref="Click"/> gives it, in frames of a sixtieth of a second that are not drawn; for long runs,
+    /// where the picture is not looked at.
+    /// </summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        var p = ToViewport(canvasPoint);
+        const double frame = 1.0 / FramesPerSecond;
+        Engine.Input.PointerMove(p);
+        Simulate(frame, frame);
+        Engine.Input.PointerDown(p);
+        Simulate(frame, frame);
+        Engine.Input.PointerUp(p);
+        Simulate(frame, frame);
     }
 
     /// <summary>A click: the pointer moves there, goes down for a frame and comes up.</summary>
@@ -219,7 +288,11 @@ public sealed class PlaytestHost : IDisposable
         // A new process knows nothing of the game before: no manager, no handler on the bus.
         Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // The game's files live in the data folder, as on the desktop, so they outlast an absence.
-        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram()) { Files = new FolderFileStore(DataFolder, Clock) });
+        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram())
+        {
+            Files = new FolderFileStore(DataFolder, Clock),
+            AudioDevice = Options.StopSound ? new StoppedAudioDevice() : null,
+        });
         engine.Preferences.SetInt(Tidewright.Game.Framework.Settings.GameSettings.DisableTutorialsKey, Options.Tutorials ? 0 : 1);
         Options.Start(engine, Environment);
         Engine = engine;
@@ -265,5 +338,23 @@ public sealed class PlaytestHost : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         if (_ownsDataFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}
+
+/// <summary>A sound device that plays nothing and never moves playback on.</summary>
+sealed class StoppedAudioDevice : Tidewright.Engine.Audio.IAudioDevice
+{
+    public string Name => "stopped";
+
+    public void Start(Tidewright.Engine.Audio.AudioMixer mixer)
+    {
+    }
+
+    public void OnFrame(double realSeconds)
+    {
+    }
+
+    public void Dispose()
+    {
     }
 }

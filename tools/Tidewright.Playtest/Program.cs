@@ -26,6 +26,10 @@ public static class Program
           Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late]
               Plays N random steps (taps, presses, drags, waits, absences, restarts, clock changes) and checks for
               logged errors, impossible balances, windows that cannot be left and a save that does not load back.
+          Tidewright.Playtest autoplay --days N [--seed S] [--data-dir DIR]
+              Plays N days as a player who never pays: a first sitting of an hour, then visits of ten minutes at
+              9, 13, 17 and 21 o'clock, the game closed in between. Prints "name day minutes-played" for each
+              milestone of the pace table; fails on a logged error or when nothing is bought or claimed for an hour of play.
         """;
 
     public static int Main(string[] args)
@@ -44,6 +48,7 @@ public static class Program
                 "gallery" => Gallery(args[1..]),
                 "bench" => Bench.BenchCommand.Run(Console.Out, Console.Error),
                 "monkey" => Monkey(args[1..]),
+                "autoplay" => Autoplay(args[1..]),
                 _ => UsageError($"'{args[0]}' is not a command."),
             };
         }
@@ -130,6 +135,37 @@ public static class Program
         if (steps is null) throw new UsageException("monkey needs --steps N.");
         Log.MinimumLevel = LogLevel.Warning;
         return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out);
+    }
+
+    static int Autoplay(string[] args)
+    {
+        int? days = null;
+        var seed = 1;
+        string? dataDir = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
+            var value = args[++i];
+            switch (args[i - 1])
+            {
+                case "--days" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    days = n;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
+                    seed = s;
+                    break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--days" or "--seed":
+                    throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
+                default:
+                    throw new UsageException($"'{args[i - 1]}' is not an option here.");
+            }
+        }
+        if (days is null) throw new UsageException("autoplay needs --days N.");
+        Log.MinimumLevel = LogLevel.Warning;
+        return Tidewright.Playtest.Autoplay.AutoplayCommand.Run(new Tidewright.Playtest.Autoplay.AutoplaySettings { Days = days.Value, Seed = seed, DataDir = dataDir }, Console.Out);
     }
 
     static int Gallery(string[] args)

@@ -1,0 +1,120 @@
+using System.Text.RegularExpressions;
+using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Storage;
+using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Events;
+using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.SaveGame.Service;
+using Tidewright.Playtest;
+using Tidewright.Playtest.Autoplay;
+
+namespace Tidewright.Game.Tests.Playtest;
+
+/// <summary>The autoplayer on short runs: the milestones it prints, and the runs it fails.</summary>
+[Collection(EngineCollection.Name)]
+public sealed partial class AutoplayCommandTests : IDisposable
+{
+    public AutoplayCommandTests() => Clean();
+
+    public void Dispose() => Clean();
+
+    static void Clean()
+    {
+        GameUtils.ReleaseSaves();
+        CurrencyManager.Reset();
+        SaveStateManager.Configure(null);
+        EventBusManager.ClearSubscriptions();
+    }
+
+    [GeneratedRegex(@"^(?<name>[a-z0-9_]+) (?<day>\d+) (?<minutes>\d+\.\d)$", RegexOptions.Multiline)]
+    private static partial Regex MilestoneLine();
+
+    [Fact]
+    public void A_short_day_reaches_the_first_milestones_and_prints_them_with_the_day_and_the_minutes_played()
+    {
+        var output = new StringWriter();
+        // A first sitting of eight minutes and three visits of one, each after the game was closed.
+        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 8, VisitMinutes = 1 }, output);
+
+        Assert.True(code == 0, output.ToString());
+        var reached = MilestoneLine().Matches(output.ToString()).ToDictionary(m => m.Groups["name"].Value, m => double.Parse(m.Groups["minutes"].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(Milestones.StorageUnlocked, reached.Keys);
+        Assert.Contains(Milestones.ResearchUnlocked, reached.Keys);
+        Assert.All(reached.Values, minutes => Assert.InRange(minutes, 0, 11));
+        Assert.True(reached[Milestones.StorageUnlocked] <= reached[Milestones.ResearchUnlocked], output.ToString());
+        Assert.Matches(@"autoplay: seed 1, day 0, 11\.\d minutes played", output.ToString());
+    }
+
+    [Fact]
+    public void A_player_who_does_nothing_is_stopped_as_making_no_progress()
+    {
+        var output = new StringWriter();
+        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 10, StallMinutes = 2, Policies = _ => [] }, output);
+
+        Assert.Equal(1, code);
+        Assert.Contains("no progress", output.ToString());
+        // It stops soon after the stall, not at the end of the sitting.
+        Assert.Matches(@"day 0, 2\.\d minutes played", output.ToString());
+    }
+
+    [Fact]
+    public void An_error_logged_during_play_fails_the_run()
+    {
+        var output = new StringWriter();
+        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 2, VisitMinutes = 1, Policies = _ => [new FailingPolicy()] }, output);
+
+        Assert.Equal(1, code);
+        Assert.Contains("1 errors were logged", output.ToString());
+    }
+
+    sealed class FailingPolicy : IAutoplayPolicy
+    {
+        bool _failed;
+
+        public string Name => "failing";
+
+        public double Interval => 30;
+
+        public int Act(Autoplayer player)
+        {
+            if (!_failed) Log.Error("A policy met something it cannot handle.");
+            _failed = true;
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// Long steps keep the game's clocks: an island mines as much in quarter-second steps as in frames at sixty a
+    /// second. Its ship loses a step at each turn of a trip, so it delivers somewhat less; more than a tenth would
+    /// make the measured pace misleading.
+    /// </summary>
+    [Fact]
+    public void Long_steps_mine_as_much_as_frames_at_sixty_a_second_and_ship_nearly_as_much()
+    {
+        var frames = Collect(host => host.Wait(300));
+        Clean();
+        var steps = Collect(host => host.Simulate(300));
+
+        Assert.InRange(steps.Mined, frames.Mined * 0.99, frames.Mined * 1.01);
+        Assert.True(frames.Delivered > 0, "the ship delivered nothing in five minutes");
+        Assert.InRange(steps.Delivered, frames.Delivered * 0.88, frames.Delivered * 1.01);
+    }
+
+    static (double Mined, double Delivered) Collect(Action<PlaytestHost> run)
+    {
+        using var host = new PlaytestHost();
+        for (var i = 0; i < 60 * 30 && Motherbase.Instance is not { Nodes.Length: > 0 }; i++) host.Frames();
+        var island = Motherbase.Instance!.Nodes[0];
+        island.AcquireNode();
+        host.Frames();
+        run(host);
+        var delivered = island.Resources.Sum(r => (double)(StorageManager.Instance?.PeekResourceAmount(r.Id) ?? 0));
+        var onIsland = island.Resources.Sum(r => (double)r.Amount);
+        var aboard = (double)(island.AssignedTransporter?.Cargo?.Total ?? 0);
+        // The island starts with a stock of its own; what was mined is what it holds, carries and sent, beyond that.
+        var mined = onIsland + aboard + delivered - Node.InitialResourceAmount;
+        return (mined, delivered);
+    }
+}

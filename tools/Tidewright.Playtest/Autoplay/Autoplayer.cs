@@ -1,0 +1,192 @@
+using System.Numerics;
+using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Singletons;
+
+namespace Tidewright.Playtest.Autoplay;
+
+/// <summary>
+/// A sensible player: it sits at the game for a stretch, looks at each feature as often as its policy says, and does
+/// what the policy decides, through the game's own windows and buttons. It counts the minutes it has played, notes
+/// each milestone when it is first reached, and keeps track of when it last bought or claimed anything.
+/// </summary>
+public sealed class Autoplayer
+{
+    /// <summary>Seconds of play between two looks at the game.</summary>
+    public const double LookInterval = 5;
+
+    /// <summary>The longest a window may take to open, in seconds of play, before the player gives up on it.</summary>
+    public const double WindowTimeout = 5;
+
+    readonly List<(IAutoplayPolicy Policy, double NextLook)> _policies;
+    readonly Dictionary<string, int> _actions = new(StringComparer.Ordinal);
+
+    readonly TextWriter _output;
+
+    public Autoplayer(PlaytestHost host, IEnumerable<IAutoplayPolicy> policies, Milestones milestones, TextWriter output)
+    {
+        Host = host;
+        Milestones = milestones;
+        _output = output;
+        _policies = [.. policies.Select(p => (p, 0d))];
+    }
+
+    /// <summary>A line of the run's report.</summary>
+    public void Report(string line)
+    {
+        _output.WriteLine(line);
+        _output.Flush();
+    }
+
+    public PlaytestHost Host { get; }
+
+    public Milestones Milestones { get; }
+
+    /// <summary>Seconds played over all visits.</summary>
+    public double SecondsPlayed { get; private set; }
+
+    public double MinutesPlayed => SecondsPlayed / 60;
+
+    /// <summary>The day of play, 0 for the first.</summary>
+    public int Day { get; set; }
+
+    /// <summary>When, in seconds played, the player last bought or claimed something.</summary>
+    public double LastProgress { get; private set; }
+
+    /// <summary>How many things each policy bought or claimed.</summary>
+    public IReadOnlyDictionary<string, int> Actions => _actions;
+
+    public static CurrencyManager Wallet => CurrencyManager.Instance;
+
+    public static BigInteger Cash => CurrencyManager.Instance.SoftCurrency;
+
+    /// <summary>The islands of the current ocean.</summary>
+    public static IReadOnlyList<Node> Islands => Motherbase.Instance?.Nodes ?? [];
+
+    /// <summary>
+    /// Plays for this many seconds: the game runs between looks, and at each look the player first deals with any
+    /// window the game put up, then each policy that is due has its turn. Stops early when <paramref name="stop"/> says so.
+    /// </summary>
+    public void Play(double seconds, Func<bool>? stop = null)
+    {
+        var end = SecondsPlayed + seconds;
+        // The game moves in whole steps: less than half of one left is nothing left.
+        while (end - SecondsPlayed > PlaytestHost.SimulationStep / 2)
+        {
+            var stretch = Math.Min(LookInterval, end - SecondsPlayed);
+            Wait(stretch);
+            DismissWindows();
+            for (var i = 0; i < _policies.Count; i++)
+            {
+                var (policy, next) = _policies[i];
+                if (next > SecondsPlayed + 1e-9) continue;
+                var done = policy.Act(this);
+                _policies[i] = (policy, SecondsPlayed + policy.Interval);
+                if (done > 0) Progress(policy, done);
+                Milestones.Check(this);
+            }
+            Milestones.Check(this);
+            if (stop?.Invoke() == true) return;
+        }
+    }
+
+    /// <summary>Lets the game run, the player's hands still; the time counts as played.</summary>
+    public void Wait(double seconds) => SecondsPlayed += Host.Simulate(seconds);
+
+    /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
+    public double LongestFirstSittingWait { get; private set; }
+
+    /// <summary>How long the first sitting lasts, in seconds; its longest wait is measured up to its end.</summary>
+    public double FirstSittingSeconds { get; set; } = 3600;
+
+    void Progress(IAutoplayPolicy policy, int count)
+    {
+        _actions[policy.Name] = _actions.GetValueOrDefault(policy.Name) + count;
+        if (!policy.Progresses) return;
+        if (LastProgress < FirstSittingSeconds) LongestFirstSittingWait = Math.Max(LongestFirstSittingWait, Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress);
+        LastProgress = SecondsPlayed;
+    }
+
+    /// <summary>The start of a visit: the clock of the last progress must not count the absence.</summary>
+    public void BeginVisit()
+    {
+        for (var i = 0; i < _policies.Count; i++) _policies[i] = (_policies[i].Policy, SecondsPlayed);
+    }
+
+    /// <summary>
+    /// Opens a window through <paramref name="show"/> and waits until it is up; null when it did not open in time
+    /// (a feature still locked, say).
+    /// </summary>
+    public T? Open<T>(Action show) where T : Component
+    {
+        show();
+        for (var waited = 0d; waited < WindowTimeout; waited += PlaytestHost.SimulationStep)
+        {
+            Wait(PlaytestHost.SimulationStep);
+            if (Find<T>() is { } window)
+            {
+                // One more step, so that the window's start has run and its rows are filled.
+                Wait(PlaytestHost.SimulationStep);
+                return window;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>An open window of this kind.</summary>
+    public static T? Find<T>() where T : Component =>
+        GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive && w.ActiveInHierarchy)
+            .Select(w => w.GetComponent<T>()).LastOrDefault(c => c is { IsAlive: true });
+
+    /// <summary>Closes a window as its close button does and lets it slide away.</summary>
+    public void Close(Component? window)
+    {
+        if (window is null || !window.IsAlive) return;
+        if (!Press(window.GameObject, "CloseButton")) GameUtils.CloseWindow(window.GameObject, userInitiated: true);
+        for (var waited = 0d; waited < WindowTimeout && window.IsAlive && GameMenuUIAssets.Instance.Opened.Contains(window.GameObject); waited += PlaytestHost.SimulationStep)
+            Wait(PlaytestHost.SimulationStep);
+    }
+
+    /// <summary>Presses the first active, interactable button of this name under <paramref name="root"/>; false when there is none.</summary>
+    public static bool Press(GameObject root, string name)
+    {
+        var button = root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.IsActiveAndEnabled && b.IsInteractable());
+        if (button is null) return false;
+        button.Click();
+        return true;
+    }
+
+    /// <summary>A real tap in the middle of the screen, as a player wakes a dimmed screen; its frames count as played.</summary>
+    public void Tap()
+    {
+        Host.Tap(new Vector2(Host.Engine.Screen.CanvasWidth / 2f, Host.Engine.Screen.CanvasHeight / 2f));
+        SecondsPlayed += PlaytestHost.TapFrames / (double)PlaytestHost.FramesPerSecond;
+    }
+
+    /// <summary>
+    /// Windows the game opened by itself (the welcome back, rewards, a level up) are read and closed, as a player
+    /// clears the screen before doing anything else.
+    /// </summary>
+    public void DismissWindows()
+    {
+        for (var tries = 0; tries < 8 && MenuUtils.AnyWindowOpened(); tries++)
+        {
+            var top = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive);
+            if (top is null) return;
+            // A window without a button or a slide (the dimmed battery saver) goes with a tap.
+            if (!Press(top, "CloseButton") && !Press(top, "CTA"))
+            {
+                if (top.GetComponent<SlideTween>() is not null || top.GetComponent<MainMenuTween>() is not null) GameUtils.CloseWindow(top, userInitiated: true);
+                else Tap();
+            }
+            for (var waited = 0d; waited < WindowTimeout && top.IsAlive && GameMenuUIAssets.Instance.Opened.Contains(top); waited += PlaytestHost.SimulationStep)
+                Wait(PlaytestHost.SimulationStep);
+        }
+        if (MenuUtils.AnyWindowOpened())
+            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name)));
+    }
+}

@@ -1,0 +1,33 @@
+using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Progression.Boosters;
+
+namespace Tidewright.Playtest.Autoplay;
+
+/// <summary>Uses the booster activations the player owns (from rewards and gifts); it never pays droplets for one.</summary>
+public sealed class BoostersPolicy : IAutoplayPolicy
+{
+    public string Name => "boosters";
+
+    public double Interval => 60;
+
+    static IEnumerable<BoosterBase> Owned() =>
+        BoosterManager.Instance?.All.Where(b => b.CanActivate() && !b.IsPermanent) ?? [];
+
+    public int Act(Autoplayer player)
+    {
+        if (GameFunctionalityManager.Instance?.BoostersEnabled != true || !Owned().Any()) return 0;
+        var menu = player.Open<BoostersMenu>(() => BoostersMenu.Show());
+        if (menu is null) return 0;
+        var used = 0;
+        foreach (var row in menu.Rows)
+        {
+            if (row?.Booster is not { } booster || !booster.CanActivate() || booster.IsPermanent) continue;
+            var before = booster.Activations;
+            row.Activate();
+            player.Wait(PlaytestHost.SimulationStep);
+            if (booster.Activations < before) used++;
+        }
+        player.Close(menu);
+        return used;
+    }
+}

@@ -1,0 +1,94 @@
+using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Progression.Crew;
+
+namespace Tidewright.Playtest.Autoplay;
+
+/// <summary>
+/// Recruits with the tickets it has, and with droplets at the docks while the crew is smaller than the seats on
+/// its ships; then seats the best idle crew member in each empty seat, the busiest islands first, and upgrades a
+/// ship when storage holds what it takes.
+/// </summary>
+public sealed class CrewPolicy : IAutoplayPolicy
+{
+    public string Name => "crew";
+
+    public double Interval => 60;
+
+    static CrewManager? Crew => CrewManager.Instance;
+
+    static IEnumerable<Node> Owned() => Autoplayer.Islands.Where(n => n.Owned).OrderByDescending(n => n.NodeIndex);
+
+    static NodeTransporterCrewSlot[] Seats(Node island) =>
+        [island.Stats.Transporter.FirstSlot, island.Stats.Transporter.SecondSlot, island.Stats.Transporter.ThirdSlot];
+
+    static int Taken(Node island) => Seats(island).Count(s => s.Unlocked && s.Assigned is not null);
+
+    static int FreeSeats() => Owned().Sum(n => Seats(n).Count(s => s.Unlocked && s.Assigned is null));
+
+    static List<CrewMemberInfo> Idle(CrewManager crew) =>
+        [.. crew.GetAllCrewMembers().Where(m => crew.CheckAssignedTo(m.CrewMember.Id) is null)
+            .OrderByDescending(m => (int)m.CrewMember.Grade).ThenByDescending(m => m.CrewMember.Level)];
+
+    public int Act(Autoplayer player)
+    {
+        if (GameFunctionalityManager.Instance?.CrewManagerEnabled != true || Crew is not { } crew) return 0;
+        return Recruit(player, crew) + Seat(player, crew);
+    }
+
+    static bool WantsMore(CrewManager crew) =>
+        crew.CanSummonMoreCrewMembers() && Idle(crew).Count < FreeSeats()
+        && (crew.LowTierSummons + crew.MidTierSummons + crew.HighTierSummons > 0 || Autoplayer.Wallet.HardCurrency >= RecruitCrewMemberMenu.LowTierRecruitmentPrice);
+
+    static int Recruit(Autoplayer player, CrewManager crew)
+    {
+        if (!WantsMore(crew)) return 0;
+        var menu = player.Open<RecruitCrewMemberMenu>(() => RecruitCrewMemberMenu.Show(null, null));
+        if (menu is null) return 0;
+        var recruited = 0;
+        for (var guard = 0; guard < 10 && WantsMore(crew); guard++)
+        {
+            var before = crew.CrewMemberCount;
+            if (crew.HighTierSummons > 0) menu.RecruitHigh();
+            else if (crew.MidTierSummons > 0) menu.RecruitMid();
+            else menu.RecruitLow();
+            player.Wait(PlaytestHost.SimulationStep);
+            if (Autoplayer.Find<CrewMemberSummoningMenu>() is { } summoning)
+            {
+                summoning.CloseWindow();
+                player.Wait(PlaytestHost.SimulationStep);
+            }
+            if (crew.CrewMemberCount == before) break;
+            recruited++;
+        }
+        player.Close(menu);
+        return recruited;
+    }
+
+    static int Seat(Autoplayer player, CrewManager crew)
+    {
+        var seated = 0;
+        foreach (var island in Owned().ToList())
+        {
+            var idle = Idle(crew);
+            var transporter = island.Stats.Transporter;
+            if (idle.Count == 0) break;
+            if (!transporter.HasEmptySlot) continue;
+            var menu = player.Open<CrewMemberAssignMenu>(() => CrewMemberAssignMenu.Show(island));
+            if (menu?.Model is not { } model) continue;
+            var before = Taken(island);
+            foreach (var seat in model.Slots.Where(s => s.Slot.Unlocked && s.Assigned is null).ToList())
+            {
+                if (idle.Count == 0) break;
+                menu.FocusSlot(seat.SlotType);
+                menu.PotentialCrewCardClicked(idle[0].CrewMember.Id);
+                idle.RemoveAt(0);
+            }
+            menu.ConfirmButton?.Button.Click();
+            player.Wait(PlaytestHost.SimulationStep);
+            seated += Math.Max(0, Taken(island) - before);
+            player.Close(menu);
+        }
+        return seated;
+    }
+}
