@@ -101,20 +101,18 @@ public sealed class ShapeBox : Graphic
         var layered = alpha < 0.999f;
         if (layered)
         {
-            using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
             var pad = ShadowBlur * 2 + ShadowOffset.Length() + OutlineWidth + 2;
-            canvas.SaveLayer(new SKRect(-pad, -pad, r.Width + pad, r.Height + pad), fade);
+            canvas.SaveLayer(new SKRect(-pad, -pad, r.Width + pad, r.Height + pad), context.LayerPaint(alpha));
             alpha = 1;
         }
 
         if (ShadowColor.A > 0)
         {
             paint.Color = ShadowColor.ToSk(alpha);
-            if (ShadowBlur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur / 2);
+            if (ShadowBlur > 0) paint.MaskFilter = context.Blur(ShadowBlur / 2);
             var shadow = new SKRect(0, 0, r.Width, r.Height);
             shadow.Offset(ShadowOffset.X, ShadowOffset.Y);
             canvas.DrawRoundRect(shadow, radius, radius, paint);
-            paint.MaskFilter?.Dispose();
             paint.MaskFilter = null;
         }
         if (BaseDepth - sink > 0.01f && BaseColor.A > 0)
