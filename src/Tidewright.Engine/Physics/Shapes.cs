@@ -18,7 +18,10 @@ public sealed class CircleCollider2D : Collider2D
         get => _radius;
         set
         {
-            _radius = MathF.Max(0, value);
+            var radius = MathF.Max(0, value);
+            // Ships set theirs on every change of state; the same size needs no new solver shape.
+            if (radius == _radius) return;
+            _radius = radius;
             ShapeChanged();
         }
     }
