@@ -56,6 +56,8 @@ public sealed class SpriteLibrary
     readonly IAssetSource _assets;
     readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> _loaded = new(StringComparer.Ordinal);
+    // Filled once by ReadAhead before its threads start, and only read after that.
+    readonly Dictionary<string, Lazy<(Sprite? Sprite, string? Error)>> _ahead = new(StringComparer.Ordinal);
     /// <summary>Copies by picture, size in pixels, tint (none: default) and turn (0: upright).</summary>
     readonly Dictionary<(SKPicture Picture, int Width, int Height, SKColor Tint, int Turn), CacheEntry> _raster = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
@@ -89,21 +91,69 @@ public sealed class SpriteLibrary
         Sprite? sprite = null;
         if (_paths.TryGetValue(name, out var path))
         {
-            try
-            {
-                using var stream = _assets.Open(path);
-                var svg = SKSvg.CreateFromStream(stream);
-                if (svg.Picture is { } picture) sprite = new Sprite(name, picture, picture.CullRect);
-                else Log.Error($"Sprite '{name}' could not be read.");
-            }
-            catch (Exception e) when (e is IOException or System.Xml.XmlException or FormatException)
-            {
-                Log.Error($"Sprite '{name}' could not be read: {e.Message}");
-            }
+            // Read ahead on another thread if that was asked for (waiting here if it is under way), or else now.
+            var (read, error) = _ahead.TryGetValue(name, out var ahead) ? ahead.Value : Read(name, path);
+            sprite = read;
+            if (error is not null) Log.Error(error);
         }
         if (sprite is null) _missing.Add(name);
         _loaded[name] = sprite;
         return sprite;
+    }
+
+    (Sprite? Sprite, string? Error) Read(string name, string path)
+    {
+        try
+        {
+            using var stream = _assets.Open(path);
+            var svg = SKSvg.CreateFromStream(stream);
+            return svg.Picture is { } picture ? (new Sprite(name, picture, picture.CullRect), null) : (null, $"Sprite '{name}' could not be read.");
+        }
+        catch (Exception e) when (e is IOException or System.Xml.XmlException or FormatException)
+        {
+            return (null, $"Sprite '{name}' could not be read: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Starts reading every picture on <paramref name="threads"/> threads of low priority, those of the folders in
+    /// <paramref name="first"/> first, so that the frames that first show them need not read them. The pictures are
+    /// the same as when read on first use; one asked for before its turn is read at once, and a read under way is
+    /// waited for. Call it once, before the first <see cref="Get"/>.
+    /// </summary>
+    public void ReadAhead(int threads, params string[] first)
+    {
+        if (_ahead.Count > 0 || _loaded.Count > 0 || threads < 1) return;
+        foreach (var (name, path) in _paths)
+            _ahead[name] = new Lazy<(Sprite?, string?)>(() => Read(name, path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var order = _paths.OrderBy(p => Rank(p.Value, first)).Select(p => _ahead[p.Key]);
+        var queue = new System.Collections.Concurrent.ConcurrentQueue<Lazy<(Sprite?, string?)>>(order);
+        for (var i = 0; i < threads; i++)
+        {
+            var reader = new Thread(() =>
+            {
+                while (queue.TryDequeue(out var next))
+                {
+                    // A picture that fails is reported by the frame that asks for it, as when read there.
+                    try
+                    {
+                        _ = next.Value;
+                    }
+                    catch (Exception)
+                    {
+                    }
+                }
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture reader" };
+            reader.Start();
+        }
+    }
+
+    static int Rank(string path, string[] first)
+    {
+        for (var i = 0; i < first.Length; i++)
+            if (path.StartsWith("Art/" + first[i] + "/", StringComparison.OrdinalIgnoreCase)) return i;
+        return first.Length;
     }
 
     /// <summary>

@@ -139,7 +139,9 @@ public sealed class FontLibrary
 
     static SKTypeface? FromAsset(IAssetSource assets, string path)
     {
-        using var data = SKData.CreateCopy(assets.ReadBytes(path));
+        // Read straight into native memory: a font can be megabytes, and a managed copy of it would only be garbage.
+        using var stream = assets.Open(path);
+        using var data = SKData.Create(stream);
         var face = SKTypeface.FromData(data);
         if (face is null) Log.Error($"Font could not be read: {path}");
         return face;

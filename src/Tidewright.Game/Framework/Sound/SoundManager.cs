@@ -16,6 +16,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     readonly Dictionary<SoundEffectSource, SoundEffect> _effects = new();
     bool _playlistEnded;
     bool _miniGameMusicPlaying;
+    bool _trackPending;
     int _currentTrack;
     bool? _rememberedMusicMute;
 
@@ -138,14 +139,27 @@ public sealed class SoundManager : Singleton<SoundManager>
         SetBackgroundMusicMute(musicMuted);
         SetGameSoundsVolume(settings?.GameSoundsVolume ?? 1f);
         SetGameSoundsMute(!(settings?.EnableGameSounds ?? true));
-        if (backgroundClips.Count > 0) PlayTrack(_currentTrack);
+        if (backgroundClips.Count == 0) return;
+        // A track still decoding starts on the frame it is ready, rather than hold the first frame of the game for it.
+        var first = backgroundClips[_currentTrack];
+        first.Prepare();
+        if (first.IsReady) PlayTrack(_currentTrack);
+        else _trackPending = true;
     }
 
     protected override void OnDestroy() => decodeCancellation?.Cancel();
 
     protected override void Update()
     {
-        if (_miniGameMusicPlaying || backgroundClips.Count == 0 || _playlistEnded || backgroundAudioSource.IsPlaying) return;
+        if (_miniGameMusicPlaying || backgroundClips.Count == 0 || _playlistEnded) return;
+        if (_trackPending)
+        {
+            if (!backgroundClips[_currentTrack].IsReady) return;
+            _trackPending = false;
+            PlayTrack(_currentTrack);
+            return;
+        }
+        if (backgroundAudioSource.IsPlaying) return;
         var next = _currentTrack + 1;
         if (next == backgroundClips.Count)
         {

@@ -52,6 +52,12 @@ public sealed class GameSceneSoundTests : IDisposable
         var engine = GameScene(AllSounds(_ => Tone));
         var manager = SoundManager.Instance!;
         var settings = GameSettings.Instance!;
+        // The first track starts on the frame its decoding is done.
+        for (var frame = 0; frame < 600 && !manager.backgroundAudioSource.IsPlaying; frame++)
+        {
+            engine.Frames();
+            if (!manager.backgroundAudioSource.IsPlaying) Thread.Sleep(1);
+        }
 
         Assert.Equal(SoundSetup.Playlist[0], manager.backgroundAudioSource.Clip?.Name);
         Assert.True(manager.backgroundAudioSource.IsPlaying);
