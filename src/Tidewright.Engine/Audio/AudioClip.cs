@@ -59,13 +59,24 @@ public sealed class AudioClip
         var result = new float[(int)Math.Min(total, int.MaxValue / 2)];
         var count = 0;
         var block = 4096 * channels;
+        // Once the stated length is filled, what more there may be is read into a small buffer first: growing a
+        // track's array just to find its end would make a second, larger copy of tens of megabytes.
+        var spare = new float[block];
         while (true)
         {
             cancel.ThrowIfCancellationRequested();
-            if (result.Length - count < block) Array.Resize(ref result, Math.Max(result.Length * 2, count + block));
-            var read = reader.ReadSamples(result, count, block);
-            if (read <= 0) break;
-            count += read;
+            if (count < result.Length)
+            {
+                var read = reader.ReadSamples(result, count, Math.Min(block, result.Length - count));
+                if (read <= 0) break;
+                count += read;
+                continue;
+            }
+            var more = reader.ReadSamples(spare, 0, block);
+            if (more <= 0) break;
+            Array.Resize(ref result, Math.Max(result.Length * 2, count + block));
+            Array.Copy(spare, 0, result, count, more);
+            count += more;
         }
         if (count != result.Length) Array.Resize(ref result, count);
         return result;

@@ -79,6 +79,8 @@ public sealed class GameSceneSoundTests : IDisposable
             if (manager.backgroundAudioSource.Clip?.Name != heard[^1]) heard.Add(manager.backgroundAudioSource.Clip?.Name);
         }
         Assert.Equal([.. SoundSetup.Playlist, SoundSetup.Playlist[0], SoundSetup.Playlist[1]], heard.Take(SoundSetup.Playlist.Length + 2));
+        // Only the track playing and the next one are kept decoded; those that had their turn were let go.
+        Assert.InRange(manager.backgroundClips.Count(c => c.IsReady), 1, 2);
     }
 
     [Fact]
