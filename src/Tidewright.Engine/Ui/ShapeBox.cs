@@ -102,7 +102,9 @@ public sealed class ShapeBox : Graphic
         if (alpha <= 0) return;
         var layered = alpha < 0.999f;
         var m = canvas.TotalMatrix;
-        if (Layers() > 1 && m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0)
+        // Copies pay where boxes are filled by the processor, drawing in memory; on the graphics card a box's layers
+        // are cheaper to fill than a copy is to make and send.
+        if (canvas.Context is null && Layers() > 1 && m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0)
         {
             var look = LookAt(r, m, layered ? 1 : alpha);
             if (_copy is not null && look == _copyLook)
