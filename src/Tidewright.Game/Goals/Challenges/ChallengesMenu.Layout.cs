@@ -75,7 +75,8 @@ public sealed partial class ChallengesMenu
         var endText = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Center).Named("NoMoreText").Grow();
         var end = Kit.Row(Theme.Space.Medium, Kit.Icon("icon_generic_medal", Theme.Challenges.LockIcon), endText).Named("NoMore");
 
-        var card = Kit.Card(challenge, locked, end);
+        // Every face keeps the card's height, so the three slots fill the sheet and do not jump as a slot changes.
+        var card = Kit.Card(challenge, locked, end).Height(Theme.Challenges.RowHeight);
         card.Name = name;
         var highlight = new GameObject("Highlight", new ShapeBox
         {

@@ -15,6 +15,14 @@ namespace Tidewright.Game.Store.Offers;
 /// </summary>
 public abstract class FullScreenOfferWindow : Component
 {
+    /// <summary>Opens an offer window for a preview and returns its root.</summary>
+    protected static GameObject OpenForPreview(string key)
+    {
+        GameObject? root = null;
+        MenuUtils.LoadMenu(key, window => root = window);
+        return root ?? throw new InvalidOperationException($"The offer window {key} did not open.");
+    }
+
     /// <summary>Seconds between two looks at the purchase service, and the most waited for it.</summary>
     public const float PricePollStep = 0.2f;
     public const float PriceWaitLimit = 4f;

@@ -1,3 +1,4 @@
+using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Menus;
@@ -8,7 +9,7 @@ namespace Tidewright.Game.Store.Offers;
 
 /// <summary>The starter offer: a five-star crew member, cash, droplets and boosters, at its discounted price for a day.</summary>
 [MenuTemplate(Key)]
-public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow
+public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Store/StarterPackOfferWindow";
 
@@ -24,6 +25,13 @@ public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow
     float _nextTimer = float.MinValue;
 
     public static void Show() => MenuUtils.LoadMenu(Key);
+
+    /// <summary>As a player meets it: the offer just started, its cash worked out and its day counting down.</summary>
+    public static GameObject Preview()
+    {
+        StoreOffersManager.Instance?.ForceStarterPack();
+        return OpenForPreview(Key);
+    }
 
     protected override IAPManager.IAPProduct Product => IAPManager.StarterPack;
 
