@@ -7,6 +7,8 @@ using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Store.Window;
 
+using Tidewright.Game.Framework.Ui;
+
 namespace Tidewright.Game.Store.Offers;
 
 /// <summary>
@@ -154,5 +156,5 @@ public abstract class FullScreenOfferWindow : Component
     protected static string T(string key) => Texts.Translate(key);
 
     /// <summary>An amount over the name of its currency, smaller.</summary>
-    protected static string Amount(string amount, string currencyKey) => amount + "<br><size=70%>" + T(currencyKey) + "</size>";
+    protected static string Amount(string amount, string currencyKey) => amount + "<br>" + Theme.Offers.TileCaption + T(currencyKey) + "</size>";
 }

@@ -5,6 +5,8 @@ using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 
+using Tidewright.Game.Framework.Ui;
+
 namespace Tidewright.Game.Store.Offers;
 
 /// <summary>The starter offer: a five-star crew member, cash, droplets and boosters, at its discounted price for a day.</summary>
@@ -44,7 +46,7 @@ public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow, IGal
         Set(subHeaderText, T("shop:special:offer:one:time"));
         Set(crewText, T("shop:special:offer:4:content:1"));
         var cash = StoreManager.Instance?.StarterPackSoftCurrencyBonus ?? 0;
-        Set(softCurrencyText, BigNumberNumericalFormatter.Format(cash, 2) + "<br><size=70%>" + T("currency:sc") + "</size>");
+        Set(softCurrencyText, BigNumberNumericalFormatter.Format(cash, 2) + "<br>" + Theme.Offers.TileCaption + T("currency:sc") + "</size>");
         Set(hardCurrencyText, Amount("400", "currency:hc"));
         Set(boostersText, T("shop:special:offer:4:content:3"));
         RefreshTimer();
