@@ -183,7 +183,7 @@ KIND_TEXTS = {
     "ResearchCrewPerformanceData": ("Crew Training", "Crew bonuses grow with every star.",
                                     "Better drills: each seated crew member's bonus grows by {p}% for every star of their grade."),
     "ResearchSmugglerData": ("Extra Haul", "Crewed ships sometimes bring more.",
-                             "Each crewed ship gets a {c}% higher chance to bring back an extra {a}% of its load."),
+                             "Adds {c}% to the chance that a crewed ship brings back an extra {a}% of its load."),
     "ResearchDeliveryManNegotiationData": ("Haggling", "Negotiated orders pay {p}% more.",
                                            "Your team learns to bargain: negotiated special orders pay {p}% more."),
     "ResearchDeliveryManRewardsData": ("Loyal Customer", "Special orders pay {p}% more.",
