@@ -166,7 +166,7 @@ NAMES = {
     "special_order": ("Special Orders", "The delivery man brings special orders.",
                       "A delivery man starts to visit with special orders. Fill them in time for rich rewards."),
     "helicopters": ("Helicopters", "Helicopters serve the far islands.",
-                    "Far islands are served by helicopters instead of ships. Needed for the islands beyond Sonar 8."),
+                    "From island 25 on, helicopters serve the far islands instead of ships. Needed before Sonar 8."),
 }
 
 KIND_TEXTS = {
@@ -196,9 +196,12 @@ KIND_TEXTS = {
 def texts(rid, kind):
     if rid.startswith("sonar_"):
         level = int(rid.split("_")[1])
-        first, last = 3 * level + 1, 3 * level + 3
+        first, last = 3 * level + 1, min(3 * level + 3, e.ISLANDS)
+        ahead = min(3, e.ISLANDS - last)
+        shown = {3: "shows the next three on the map", 2: "shows the last two on the map", 1: "shows the last one on the map"}
         return (f"Sonar {level}", f"Reveals islands {first} to {last}.",
-                f"A stronger sonar finds islands {first} to {last} for sale and shows the next three on the map.")
+                f"A stronger sonar finds islands {first} to {last} for sale and {shown[ahead]}." if ahead else
+                f"The strongest sonar finds islands {first} to {last} for sale, the last of this ocean.")
     if rid in NAMES:
         return NAMES[rid]
     name, short, full = KIND_TEXTS[kind]
