@@ -236,6 +236,12 @@ public abstract class TutorialBase : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>The interface control the highlight follows, when it follows one and has found it.</summary>
+    internal Transform? FollowedControl => _target is { GameObject.IsAlive: true } target ? target : null;
+
+    /// <summary>Whether the highlight lies over something in the world rather than over the interface.</summary>
+    internal bool FollowsWorld => WorldAnchor() is not null;
+
     /// <summary>Where the highlight lies, in canvas units from the bottom-left corner.</summary>
     public Rect MaskCanvasRect => Mask is null ? default : DimLayer.CanvasRectOf(Mask);
 
