@@ -194,12 +194,23 @@ sealed class LessonRun : IDisposable
     /// <summary>More presses and closes than the longest run of steps and windows from anywhere, so that a step that never lets go is caught.</summary>
     const int MostTurns = 24;
 
+    /// <summary>The main windows, by the name they are open under, and the navigation bar's item that opens each.</summary>
+    static readonly (string Window, string Item)[] NavigationItems =
+    [
+        ("MotherbaseMenu", "Motherbase"), ("ProductionMenu", "Production"), ("ResearchMenu", "Research"),
+        ("CrewManagerMenu", "CrewManager"), ("BoostersMenu", "Boosters"),
+    ];
+
+    /// <summary>The names of the windows open now.</summary>
+    public List<string> OpenWindows() => GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name).ToList();
+
     /// <summary>
     /// Shows that the player is not locked, whatever is on screen: every step that comes is pressed at the middle of
     /// its highlight until the steps end; the settings open from the top bar and close again; and the first island's
-    /// window, where three lessons begin, opens and plays out too. Answers the steps pressed, in order.
+    /// window, where three lessons begin, opens and plays out too; so do the main windows in
+    /// <paramref name="windowsBefore"/>, opened again from the navigation bar. Answers the steps pressed, in order.
     /// </summary>
-    public List<string> PlayToTheEnd(string context)
+    public List<string> PlayToTheEnd(string context, IReadOnlyCollection<string>? windowsBefore = null)
     {
         var pressed = PlayOut(context);
         Host.Click("Settings");
@@ -212,6 +223,14 @@ sealed class LessonRun : IDisposable
         TapFirstIsland();
         Assert.True(Live() is not null || Host.Engine.Scenes.FindObjectOfType<NodeMenu>() is not null, $"{context}, a tap on the first island opens nothing.");
         pressed.AddRange(PlayOut(context));
+
+        // The player goes back to the main windows they had open, by the navigation bar.
+        foreach (var item in NavigationItems.Where(i => windowsBefore?.Contains(i.Window) == true).Select(i => i.Item))
+        {
+            Host.Click(item);
+            Host.Wait(1);
+            pressed.AddRange(PlayOut(context));
+        }
         Assert.False(TutorialManager.IsTutorialInProgress, $"{context}, a tutorial is still said to be in progress.");
         return pressed;
     }
@@ -227,7 +246,7 @@ sealed class LessonRun : IDisposable
         {
             if (turns >= MostTurns) Shot("never_ends");
             Assert.True(turns < MostTurns, $"{context}, the steps never end and the windows cannot all be left: {string.Join(", ", pressed)} pressed, " +
-                $"{Live()?.Id ?? "no step"} on screen, windows open: {string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name))}.");
+                $"{Live()?.Id ?? "no step"} on screen, windows open: {string.Join(", ", OpenWindows())}.");
             if (Live() is { } live)
             {
                 Host.Wait(1.5);

@@ -10,7 +10,7 @@ namespace Tidewright.Game.Tests.Tutorials;
 /// </summary>
 /// <remarks>
 /// Each chain is played once, and at each step the files that closing the game there would leave are kept; each is
-/// then started as a game of its own.
+/// then started as a game of its own, where the player goes back to the main windows that were open.
 /// </remarks>
 [Collection(EngineCollection.Name)]
 public sealed class TutorialRestartPlaytest(ITestOutputHelper output) : IDisposable
@@ -25,7 +25,7 @@ public sealed class TutorialRestartPlaytest(ITestOutputHelper output) : IDisposa
 
     public static TheoryData<string> Chains => new(LessonChains.All.Select(c => c.Name));
 
-    sealed record ClosedAt(string Step, string Folder, DateTimeOffset Time);
+    sealed record ClosedAt(string Step, string Folder, DateTimeOffset Time, List<string> Windows);
 
     [Theory]
     [MemberData(nameof(Chains))]
@@ -40,7 +40,7 @@ public sealed class TutorialRestartPlaytest(ITestOutputHelper output) : IDisposa
                 if (closings.Any(c => c.Step == step)) return;
                 var folder = Path.Combine(_saves, step);
                 at.Host.SaveAsIfClosed(folder);
-                closings.Add(new ClosedAt(step, folder, at.Host.Clock.GetUtcNow()));
+                closings.Add(new ClosedAt(step, folder, at.Host.Clock.GetUtcNow(), at.OpenWindows()));
             };
             chain.Play(run);
         }
@@ -50,8 +50,8 @@ public sealed class TutorialRestartPlaytest(ITestOutputHelper output) : IDisposa
         {
             using var again = LessonRun.New(closed.Folder, closed.Time, "restart_" + closed.Step + "_");
             again.Host.Wait(3);
-            var pressed = again.PlayToTheEnd($"Closed at {closed.Step} and started again");
-            output.WriteLine($"closed at {closed.Step}: then pressed {(pressed.Count == 0 ? "nothing" : string.Join(", ", pressed))}");
+            var pressed = again.PlayToTheEnd($"Closed at {closed.Step} and started again", closed.Windows);
+            output.WriteLine($"closed at {closed.Step} in {string.Join(", ", closed.Windows)}: then pressed {(pressed.Count == 0 ? "nothing" : string.Join(", ", pressed))}");
         }
     }
 }
