@@ -76,9 +76,20 @@ sealed class LessonRun : IDisposable
         Assert.True(live is not null, "No tutorial is on screen; expected " + expected);
         Assert.Equal(expected, live!.Id);
         Host.Wait(1.5);
+        AssertHighlightInView(live);
         AtStep?.Invoke(this, expected);
         ClickHighlight(live);
         if (StopAfter == expected) throw new ChainStopped();
+    }
+
+    /// <summary>The highlight round an interface control lies wholly on the screen, with its ring.</summary>
+    void AssertHighlightInView(TutorialBase live)
+    {
+        if (live.FollowsWorld) return;
+        var ring = live.MaskCanvasRect.Inflate(Game.Framework.Ui.Theme.Tutorials.RingWidth);
+        var screen = Host.Engine.Screen;
+        Assert.True(ring.X >= 0 && ring.Y >= 0 && ring.XMax <= screen.CanvasWidth && ring.YMax <= screen.CanvasHeight,
+            $"The highlight of {live.Id} runs off the screen: {ring}.");
     }
 
     /// <summary>Keeps a picture of the step and clicks the middle of its highlight.</summary>
