@@ -110,4 +110,61 @@ public sealed class ChallengesPlaytest : IDisposable
         Assert.Equal(1, ChallengeManager.Instance!.TotalChallengesCompleted);
         Assert.Equal("challenge_2", ChallengeManager.Instance.OngoingChallenges[0]!.Id);
     }
+
+    static PlaytestHost WithFirstIsland()
+    {
+        var host = Started();
+        host.Click(new Vector2(250, 740));
+        host.Wait(1);
+        host.Click("BuySoftCurrency");
+        host.Wait(1);
+        host.Click("CloseButton");
+        host.Wait(1);
+        return host;
+    }
+
+    static string? StatusOf<TOwner>(PlaytestHost host) where TOwner : class =>
+        host.Visible().FirstOrDefault(v => v.Name == "Status" && v.GameObject.GetComponentInParent<TOwner>() is not null)?.Text;
+
+    [Fact]
+    public void The_banner_and_the_window_show_the_same_count_in_every_frame()
+    {
+        using var host = WithFirstIsland();
+        var manager = ChallengeManager.Instance!;
+        manager.ForceChallenge(2, 0);
+        Assert.IsType<CollectAmountChallenge>(manager.OngoingChallenges[0]);
+        host.Click("Challenges");
+        host.Wait(1);
+        var changes = 0;
+        string? last = null;
+        // The ship lands a load every few seconds; each one must reach both at once, not on two separate beats.
+        for (var frame = 0; frame < 20 * PlaytestHost.FramesPerSecond; frame++)
+        {
+            host.Frames();
+            var banner = StatusOf<ChallengePreview>(host);
+            var row = StatusOf<ChallengesMenu>(host);
+            Assert.NotNull(banner);
+            Assert.Equal(banner, row);
+            if (banner != last) changes++;
+            last = banner;
+        }
+        Assert.True(changes > 2, $"the count changed {changes} times");
+    }
+
+    [Fact]
+    public void A_long_sentence_fits_beside_the_banners_claim_button()
+    {
+        using var host = WithFirstIsland();
+        var manager = ChallengeManager.Instance!;
+        // "Bring Turtle Cay to 12 upgrade levels", one of the longest of the opening rows.
+        manager.ForceChallenge(3, 0);
+        manager.OngoingChallenges[0]!.ForceFinish();
+        host.Wait(2);
+        Shot(host, "challenges_long_banner");
+        Assert.True(Shown(host, "Claim"));
+        var text = host.Visible().First(v => v.Name == "Description").GameObject.GetComponent<Tidewright.Engine.Text.TextLabel>()!;
+        Assert.StartsWith("Bring Turtle Cay", text.Text, StringComparison.Ordinal);
+        Assert.False(text.IsClipped, $"clipped at {text.ResolvedFontSize}");
+        Assert.True(text.ResolvedFontSize >= Tidewright.Game.Framework.Ui.Theme.Text.MinimumSize, $"drawn at {text.ResolvedFontSize}");
+    }
 }

@@ -19,6 +19,7 @@ using Tidewright.Game.Services.Analytics;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 using Tidewright.Game.Framework.Badges;
+using Tidewright.Game.SaveGame.Leaderboards;
 
 namespace Tidewright.Game.Economy.PlayerLevel;
 
@@ -271,6 +272,7 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
 
     void ReportLevel()
     {
+        LeaderBoardManager.Instance?.ReportLevel();
         AnalyticsManager.Instance?.LeveledUp(AnalyticsManager.RankLevel(PlayerRank, PlayerLevel));
         SecondaryAnalyticsManager.Instance?.LogEvent(
             AnalyticsEvents.Secondary.LevelUp,

@@ -5,6 +5,7 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
 using Tidewright.Game.Services.Analytics;
+using Tidewright.Game.Services.Notifications;
 
 namespace Tidewright.Game.Economy.Wallet;
 
@@ -13,7 +14,7 @@ namespace Tidewright.Game.Economy.Wallet;
 /// kept through scene changes; the full reload forgets it. Selling the operation sets cash back to its start.
 /// </summary>
 [ResetOnFullReload]
-public sealed class CurrencyManager : ISaveStateProvider
+public sealed class CurrencyManager : ISaveStateProvider, IChestKeys
 {
     public static readonly BigInteger StartingSoftCurrency = 1000;
     public const float StartingPrestigeCurrency = 3f;

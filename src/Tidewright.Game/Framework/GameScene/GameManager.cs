@@ -81,9 +81,9 @@ public sealed class GameManager : Singleton<GameManager>
         NotificationManager.Instance?.Init();
         TutorialManager.Instance?.Init();
         SocialActionsManager.Instance?.Init();
+        GoodBossAdManager.Instance?.Initialize();
         SoftCurrencyAdManager.Instance?.Initialize();
         HardCurrencyAdManager.Instance?.Initialize();
-        GoodBossAdManager.Instance?.Initialize();
         if (AdInitManager.Instance is { Initialized: true }) RewardedVideoAdManager.Instance?.Initialize();
     }
 

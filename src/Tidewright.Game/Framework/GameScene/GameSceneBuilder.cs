@@ -298,7 +298,14 @@ public static class GameSceneBuilder
     static void AddNotifications(Scene scene, GameEnvironment environment, GameServices services)
     {
         scene.Add(new GameObject(nameof(LocalNotificationScheduler), new LocalNotificationScheduler(services.Notifications)));
-        scene.Add(new GameObject(nameof(NotificationManager), new NotificationManager(environment.Clock)));
+        // The reminders read the battery's charge, the store's flags and the chest keys as they are scheduled.
+        var sources = new NotificationSources
+        {
+            Battery = () => BoosterManager.Instance?.ChargeBatteriesBooster,
+            Store = () => StoreManager.Instance,
+            Keys = () => CurrencyManager.Instance,
+        };
+        scene.Add(new GameObject(nameof(NotificationManager), new NotificationManager(environment.Clock, sources)));
     }
 
     /// <summary>The player's settings, then the sound manager, which starts after them and reads them.</summary>

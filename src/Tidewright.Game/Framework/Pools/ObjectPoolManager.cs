@@ -10,6 +10,7 @@ namespace Tidewright.Game.Framework.Pools;
 /// The interface objects the game scene makes once: 20 popup texts, 5 more for the raft's bursts, and the one
 /// interface tooltip and game-plane tooltip every opener shares.
 /// </summary>
+[ResetOnFullReload]
 public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
 {
     public const int PopupTextCount = 20;

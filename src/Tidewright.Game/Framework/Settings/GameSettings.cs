@@ -13,6 +13,7 @@ namespace Tidewright.Game.Framework.Settings;
 /// in the preferences rather than the save file, and two switches of the debug tools that are never kept.
 /// Stored switches are the integers 1 and 0; only 1 reads as on.
 /// </summary>
+[ResetOnFullReload]
 public sealed class GameSettings : Singleton<GameSettings>
 {
     public const string BackgroundMusicEnabledKey = "BackgroundMusicEnabled";

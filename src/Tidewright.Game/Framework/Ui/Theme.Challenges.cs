@@ -31,6 +31,9 @@ public static partial class Theme
         public const float BannerButtonHeight = 84;
         public const float BannerCountWidth = 150;
         public const float BannerCountHeight = 36;
+
+        /// <summary>Two lines of the banner's sentence at the smallest size it may shrink to.</summary>
+        public const float BannerTextHeight = 2 * 34;
         public static readonly TextStyle BannerText = new(32, FontWeight.ExtraBold, Colors.White);
         public static readonly TextStyle BannerCount = new(28, FontWeight.ExtraBold, Colors.White);
     }

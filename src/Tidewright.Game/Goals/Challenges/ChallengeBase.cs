@@ -29,6 +29,14 @@ public abstract class ChallengeBase
     /// <summary>Percent of the target reached, 0 to 100 and more when the kind does not clamp.</summary>
     public abstract float Progress { get; }
 
+    /// <summary>
+    /// Rises whenever the progress may have moved. The banner and the window's rows compare it every frame, so both
+    /// show a new count in the frame it arrives instead of each on its own once-a-second beat.
+    /// </summary>
+    public int ProgressRevision { get; private set; }
+
+    protected void MarkProgressChanged() => ProgressRevision++;
+
     public abstract void Configure(ChallengeDefinition definition);
 
     /// <summary>

@@ -49,6 +49,7 @@ public sealed class ChallengeHandler : Component
     Action<ChallengeHandler, int, Transform?>? _finished;
     Action<int, Transform?>? _navigated;
     float _refreshTimer;
+    int _shownRevision;
     bool _claimedHere;
 
     public ChallengeBase? Challenge { get; private set; }
@@ -69,11 +70,12 @@ public sealed class ChallengeHandler : Component
         _highlight?.Kill();
     }
 
-    protected override void Update()
+    // After every update of the frame, so a count that moved in this frame shows here as on the game screen's banner.
+    protected override void LateUpdate()
     {
         _refreshTimer += Engine.Time.DeltaTime;
-        if (_refreshTimer < 1f) return;
-        _refreshTimer = 0f;
+        if (_refreshTimer >= 1f) _refreshTimer = 0f;
+        else if (Challenge is null || Challenge.ProgressRevision == _shownRevision) return;
         UpdateProgress();
     }
 
@@ -252,6 +254,7 @@ public sealed class ChallengeHandler : Component
         if (Challenge is null || SlotIndex < 0) return;
         if (ActionButton is not null) ActionButton.Interactable = !Challenge.Claimed;
         if (Challenge.Claimed) return;
+        _shownRevision = Challenge.ProgressRevision;
         var progress = Challenge.GetProgress();
         if (ProgressBar is not null)
         {

@@ -19,6 +19,15 @@ public abstract class ChallengeListener : ChallengeBase
 
     protected abstract void HandleProgress(VoyenEvent incoming);
 
+    VoyenEventHandler? _onEvent;
+
+    /// <summary>Every event the kind follows may move its count, so each one marks the progress as changed.</summary>
+    VoyenEventHandler OnEvent => _onEvent ??= incoming =>
+    {
+        HandleProgress(incoming);
+        MarkProgressChanged();
+    };
+
     public override Rewards.IGameReward GetReward() => Reward;
 
     public override void StopChallenge() => Unsubscribe();
@@ -27,14 +36,14 @@ public abstract class ChallengeListener : ChallengeBase
     {
         if (IsListening) return;
         IsListening = true;
-        foreach (var key in EventKeys) EventBusManager.Subscribe(key, HandleProgress);
+        foreach (var key in EventKeys) EventBusManager.Subscribe(key, OnEvent);
     }
 
     protected void Unsubscribe()
     {
         if (!IsListening) return;
         IsListening = false;
-        foreach (var key in EventKeys) EventBusManager.UnSubscribe(key, HandleProgress);
+        foreach (var key in EventKeys) EventBusManager.UnSubscribe(key, OnEvent);
     }
 
     /// <summary>Copies the row's identity, its description key and its reward; kinds call it first.</summary>

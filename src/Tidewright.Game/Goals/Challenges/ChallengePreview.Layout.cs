@@ -19,16 +19,22 @@ public sealed partial class ChallengePreview
     {
         var preview = new ChallengePreview();
         var icon = Kit.IconTile("icon_challenge_empty", Theme.Challenges.BannerIcon).Named("Image");
-        var text = Kit.Label(Theme.Challenges.BannerText, "", TextAlign.Left).Named("Description");
+        var text = Kit.Label(Theme.Challenges.BannerText, "", TextAlign.Left).Named("Description").Height(Theme.Challenges.BannerTextHeight);
+        // A long sentence takes a second line, and shrinks no further than the theme's smallest type, so it still
+        // fits beside the claim button; the description takes whatever height the bar leaves it.
+        text.Label.Wrap = true;
+        text.Layout.FlexibleHeight = 1;
         var bar = Kit.ProgressBar().Named("Progress").Height(Theme.Challenges.BannerBar);
+        bar.Layout.FlexibleHeight = 0;
         var status = Kit.Label(Theme.Challenges.BannerCount, "", TextAlign.Right).Named("Status").Width(Theme.Challenges.BannerCountWidth);
         var inProgress = Kit.Row(Theme.Space.Small, bar, status).Named("InProgress").Height(Theme.Challenges.BannerCountHeight);
+        inProgress.Layout.FlexibleHeight = 0;
         var texts = Kit.Column(Theme.Space.Tiny, text, inProgress).Grow();
         if (texts.GameObject.GetComponent<VerticalLayoutGroup>() is { } column) column.ChildAlignment = ChildAlignment.MiddleLeft;
         var claim = Kit.Button("", Theme.Buttons.Green, "Claim").Size(Theme.Challenges.BannerButtonWidth, Theme.Challenges.BannerButtonHeight);
         var badge = Kit.Badge(claim, Framework.Badges.ActivityStyle.Symbol);
         var finished = claim.GameObject;
-        var panel = Kit.Row(Theme.Space.Small, Kit.Space(Theme.Space.Tiny), icon, texts, finished, Kit.Space(Theme.Space.Tiny)).Named("ChallengePreview").GameObject;
+        var panel = Kit.Row(Theme.Space.Small, Edge(), icon, texts, finished, Edge()).Named("ChallengePreview").GameObject;
         panel.AddComponent(new ShapeBox
         {
             Fill = Fill.Solid(Theme.Navigation.Bar.WithAlpha(0.88f)),
@@ -54,5 +60,13 @@ public sealed partial class ChallengePreview
         preview.notification = badge.Badge;
         panel.SetActive(false);
         return preview;
+    }
+
+    /// <summary>A fixed margin at either end; room to spare goes to the sentence, not to the margins.</summary>
+    static Box Edge()
+    {
+        var edge = Kit.Space(Theme.Space.Tiny);
+        edge.Layout.FlexibleWidth = 0;
+        return edge;
     }
 }

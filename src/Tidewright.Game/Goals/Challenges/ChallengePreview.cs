@@ -27,6 +27,7 @@ public sealed partial class ChallengePreview : Component
     ChallengeBase? _shown;
     double _nextRefresh;
     bool _claimedHere;
+    int _shownRevision;
 
     public ChallengeBase? Shown => _shown;
 
@@ -46,10 +47,11 @@ public sealed partial class ChallengePreview : Component
         EventBusManager.UnSubscribe(VoyenEventIds.LanguageChanged, OnLanguageChanged);
     }
 
-    protected override void Update()
+    // After every update of the frame, so a count that moved in this frame shows here as in the window's rows.
+    protected override void LateUpdate()
     {
-        if (Engine.Time.Time < _nextRefresh) return;
-        _nextRefresh = Engine.Time.Time + 1f;
+        if (Engine.Time.Time >= _nextRefresh) _nextRefresh = Engine.Time.Time + 1f;
+        else if (_shown is null || _shown.ProgressRevision == _shownRevision) return;
         Refresh();
     }
 
@@ -73,6 +75,7 @@ public sealed partial class ChallengePreview : Component
             _claimedHere = false;
             WriteTexts();
         }
+        _shownRevision = challenge.ProgressRevision;
         var done = challenge.IsDone;
         inProgressSection?.SetActive(!done);
         finishedSection?.SetActive(done);

@@ -192,7 +192,7 @@ public sealed class CashDonationBooster() : BoosterBase(BoosterType.CashDonation
 /// A reserve of charged time: while charged, time away pays in full rather than 10 %. It always reads as active and
 /// at least 2 hours; ads fill it up to 8 hours, owned activations beyond.
 /// </summary>
-public sealed class ChargeBatteriesBooster() : BoosterBase(BoosterType.ChargeBatteriesBooster, "icon_charge_batteries_full", "booster:chargebatteries:name", "booster:chargebatteries:description")
+public sealed class ChargeBatteriesBooster() : BoosterBase(BoosterType.ChargeBatteriesBooster, "icon_charge_batteries_full", "booster:chargebatteries:name", "booster:chargebatteries:description"), IBatteryCharge
 {
     public const float MaxDuration = 8 * 3600f;
     public const float MinimumDuration = 2 * 3600f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.Serialization;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame.Format;
 using Tidewright.Game.SaveGame.Migrations;
 using Tidewright.Game.SaveGame.Records;
@@ -16,6 +17,7 @@ namespace Tidewright.Game.SaveGame.Service;
 /// A save never destroys the previous one: the records are gathered and serialised in memory first and the
 /// file is then replaced whole. A file that cannot be read is set aside under another name and never written over.
 /// </remarks>
+[ResetOnFullReload]
 public sealed class SaveStateManager
 {
     public const string SaveFileName = "state.bin";

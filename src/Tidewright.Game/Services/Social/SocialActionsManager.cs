@@ -15,6 +15,7 @@ namespace Tidewright.Game.Services.Social;
 /// the settings' footer. A window is offered only when its timer has run full in this session and a qualifying
 /// event came after that, and only as the player closes the challenges or daily tasks window.
 /// </summary>
+[ResetOnFullReload]
 public sealed class SocialActionsManager : Singleton<SocialActionsManager>, ISaveStateProvider
 {
     public static readonly TimeSpan RateUsInitialDelay = TimeSpan.FromMinutes(30);

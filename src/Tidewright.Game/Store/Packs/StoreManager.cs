@@ -17,6 +17,7 @@ using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.DeveloperPack;
 using Tidewright.Game.Store.Offers;
+using Tidewright.Game.Services.Notifications;
 
 namespace Tidewright.Game.Store.Packs;
 
@@ -26,7 +27,7 @@ namespace Tidewright.Game.Store.Packs;
 /// transactions already granted, and the grant of every product.
 /// </summary>
 [ResetOnFullReload]
-public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<StoreManager>, ISaveStateProvider
+public sealed class StoreManager(TimeProvider clock, Random random) : Singleton<StoreManager>, ISaveStateProvider, IStoreOfferFlags
 {
     public static readonly TimeSpan AdChestCoolDownTime = TimeSpan.FromHours(4);
     public static readonly TimeSpan StarterPackPriceMinimumUpdateFrequency = TimeSpan.FromHours(1);

@@ -156,6 +156,8 @@ public sealed class GameManagerTests : IDisposable
         _host.Wait(5.5);
         var saved = File.ReadAllBytes(SaveFile);
         var old = GameManager.Instance!;
+        var oldSaves = SaveStateManager.Instance;
+        var oldWallet = CurrencyManager.Instance;
 
         _host.Engine.RunOnLoop(GameUtils.ReloadGame);
         _host.Frames();
@@ -168,6 +170,9 @@ public sealed class GameManagerTests : IDisposable
         _host.Engine.SetFocus(true);
         var reloaded = Started(previous: old);
         Assert.NotSame(old, reloaded);
+        // Nothing of the old game's memory goes on: the save service and the wallet are new and read the file again.
+        Assert.NotSame(oldSaves, SaveStateManager.Instance);
+        Assert.NotSame(oldWallet, CurrencyManager.Instance);
         Assert.False(GameUtils.SavesHeld);
         Assert.Equal(cash, CurrencyManager.Instance.SoftCurrency);
         _host.Wait(5.5);

@@ -80,11 +80,12 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void Managers_take_part_in_the_reload_once_their_class_exists()
+    public void Every_manager_of_the_reload_order_is_forgotten_by_the_reload()
     {
         var taking = GameUtils.ReloadResetOrder.Except(GameUtils.MissingReloadManagers).ToList();
 
         Assert.Equal(32, GameUtils.ReloadResetOrder.Distinct().Count());
+        Assert.Empty(GameUtils.MissingReloadManagers);
         Assert.Equal(taking, GameUtils.Resets.Select(r => r.Name));
         Assert.Contains("StaticDataManager", taking);
         Assert.Contains("GameFunctionalityManager", taking);

@@ -1,4 +1,5 @@
 using Tidewright.Game.SaveGame.Leaderboards;
+using Tidewright.Game.Services.Local;
 
 namespace Tidewright.Game.Tests.SaveGame.Cloud;
 
@@ -95,4 +96,23 @@ public sealed class LeaderBoardTests
         Assert.NotNull(sources.CompanyValueInContracts);
         Assert.NotNull(sources.SpecialOrderTransactions);
     }
+
+    [Fact]
+    public void In_the_game_a_level_up_reports_the_level_board_at_once()
+    {
+        RecordingGameService? recorded = null;
+        using var game = TestGame.Boot(
+            files: new Dictionary<string, string> { [LocalGameService.ProfileFileName] = """{ "userName": "Mara" }""" },
+            adjust: services => services with { GameService = recorded = new RecordingGameService(services.GameService, () => 0) });
+        Assert.True(game.RunUntil(() => Tidewright.Game.SaveGame.Cloud.CloudDataManager.Instance is { IsAuthenticated: true }));
+        var levels = Tidewright.Game.Economy.PlayerLevel.PlayerLevelManager.Instance!;
+        // Well before the first report of all nine, 15 seconds in.
+        Assert.Empty(recorded!.Scores);
+
+        levels.AddExperience(levels.ExperienceRequiredForLevelUp);
+
+        Assert.Equal(2, levels.PlayerLevel);
+        Assert.Equal([(LeaderBoardIds.Level, 102L)], recorded.Scores.Select(s => (s.Board, s.Score)));
+    }
 }
+

@@ -121,4 +121,42 @@ public sealed class LocalNotificationServiceTests
         GameUtils.ReleaseSaves();
         EventBusManager.ClearSubscriptions();
     }
+
+    [Fact]
+    public void In_the_game_the_reminders_read_the_battery_the_store_and_the_keys()
+    {
+        using var game = TestGame.Boot();
+        Assert.True(game.RunUntil(() => Tidewright.Game.Framework.GameScene.GameManager.Instance is { Initialized: true }));
+        var notifications = NotificationManager.Instance!;
+        var pending = game.Services!.Notifications;
+        PendingNotification Due(int id) => pending.Pending.Single(n => n.Id == id);
+
+        // Five hours of charge put the first fleet reminder five hours out, not at the two-hour floor.
+        var battery = Tidewright.Game.Progression.Boosters.BoosterManager.Instance!.ChargeBatteriesBooster;
+        battery.IsActive = true;
+        battery.DurationLeft = 5 * 3600;
+        game.OnLoop(notifications.ReScheduleEmptyBatteriesNotification);
+        game.Frames();
+        var hoursAway = (Due(NotificationManager.BatteriesEmptyNotificationId).FireTime - DateTimeOffset.UtcNow).TotalHours;
+        Assert.InRange(hoursAway, 4.9, 5.0);
+
+        // The free chest taken and too few keys: no chest is waiting, so no chest reminder.
+        var store = Tidewright.Game.Store.Packs.StoreManager.Instance!;
+        store.FreeChestOfferClaimed = true;
+        Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.SilverKeys = 6;
+        game.OnLoop(notifications.ReScheduleClaimableChestsNotification);
+        game.Frames();
+        Assert.DoesNotContain(pending.Pending, n => n.Id == NotificationManager.ClaimableChestsNotificationId);
+        Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.SilverKeys = 7;
+        game.OnLoop(notifications.ReScheduleClaimableChestsNotification);
+        game.Frames();
+        Assert.Contains(pending.Pending, n => n.Id == NotificationManager.ClaimableChestsNotificationId);
+
+        // An owned appreciation pack is never advertised again.
+        store.DeveloperAppreciationPackOwned = true;
+        game.OnLoop(() => notifications.ScheduleDeveloperAppreciationPackNotification(DateTime.UtcNow.AddHours(3)));
+        game.Frames();
+        Assert.DoesNotContain(pending.Pending, n => n.Id == NotificationManager.DeveloperAppreciationPackNotificationId);
+    }
 }
+
