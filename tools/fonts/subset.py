@@ -72,7 +72,8 @@ def fetch(package, scratch):
     archive = os.path.join(scratch, out.stdout.strip().splitlines()[-1])
     folder = archive[: -len(".tgz")]
     with tarfile.open(archive) as tar:
-        tar.extractall(folder, filter="data")
+        # Plain files only, where this Python can say so.
+        tar.extractall(folder, **({"filter": "data"} if hasattr(tarfile, "data_filter") else {}))
     return os.path.join(folder, "package")
 
 
@@ -100,24 +101,26 @@ def main():
     args = parser.parse_args()
     chars = characters()
     print(f"{len(chars)} characters")
-    if args.check:
-        for _, _, name in FACES:
-            lack = missing(os.path.join(FONTS, f"{name}_700Bold.ttf"), chars)
-            print(f"{name}: lacks {len(lack)}: {''.join(lack)}")
-        return
-    with tempfile.TemporaryDirectory() as scratch:
-        for package, file, name in FACES:
-            folder = fetch(package, scratch)
-            source = os.path.join(folder, file)
-            target = os.path.join(FONTS, f"{name}_700Bold.ttf")
-            before = os.path.getsize(source)
-            cut(source, target, chars)
-            with open(os.path.join(folder, "LICENSE_FONT"), encoding="utf-8") as src, open(
-                os.path.join(FONTS, f"{name}-OFL.txt"), "w", encoding="utf-8"
-            ) as dst:
-                dst.write(src.read())
-            lack = missing(target, chars)
-            print(f"{name}: {before:,} -> {os.path.getsize(target):,} bytes; {len(lack)} characters it lacks")
+    targets = [os.path.join(FONTS, f"{name}_700Bold.ttf") for _, _, name in FACES]
+    if not args.check:
+        with tempfile.TemporaryDirectory() as scratch:
+            for (package, file, name), target in zip(FACES, targets):
+                folder = fetch(package, scratch)
+                source = os.path.join(folder, file)
+                before = os.path.getsize(source)
+                cut(source, target, chars)
+                with open(os.path.join(folder, "LICENSE_FONT"), encoding="utf-8") as src, open(
+                    os.path.join(FONTS, f"{name}-OFL.txt"), "w", encoding="utf-8"
+                ) as dst:
+                    dst.write(src.read())
+                print(f"{name}: {before:,} -> {os.path.getsize(target):,} bytes")
+    # Latin and Cyrillic come from the rounded face, so only what none of the Noto faces has is worth a word
+    # when it is not plain ASCII.
+    lacking = set(chars)
+    for target in targets:
+        lacking &= set(missing(target, chars))
+    lacking = sorted(c for c in lacking if ord(c) > 0x7E)
+    print(f"no face has {len(lacking)}: {''.join(lacking)}" if lacking else "every character is in one of the faces")
 
 
 if __name__ == "__main__":
