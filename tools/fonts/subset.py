@@ -50,9 +50,11 @@ def table_characters():
 
 
 def code_characters():
-    """Characters of texts the code builds itself (symbols, the languages' own names in the language list)."""
+    """Characters of texts the code builds itself (symbols, the languages' own names in the language list, samples)."""
     found = set()
-    for path in glob.glob(os.path.join(ROOT, "src", "**", "*.cs"), recursive=True):
+    paths = glob.glob(os.path.join(ROOT, "src", "**", "*.cs"), recursive=True)
+    paths += glob.glob(os.path.join(ROOT, "tools", "**", "*.cs"), recursive=True)  # the playtest tool's own pages
+    for path in paths:
         if f"{os.sep}obj{os.sep}" in path or f"{os.sep}bin{os.sep}" in path:
             continue
         with open(path, encoding="utf-8") as f:
@@ -114,12 +116,11 @@ def main():
                 ) as dst:
                     dst.write(src.read())
                 print(f"{name}: {before:,} -> {os.path.getsize(target):,} bytes")
-    # Latin and Cyrillic come from the rounded face, so only what none of the Noto faces has is worth a word
-    # when it is not plain ASCII.
+    # What neither these faces nor Nunito (which draws Latin and Cyrillic first) can draw.
     lacking = set(chars)
-    for target in targets:
-        lacking &= set(missing(target, chars))
-    lacking = sorted(c for c in lacking if ord(c) > 0x7E)
+    for face in targets + glob.glob(os.path.join(FONTS, "Nunito_*.ttf")):
+        lacking &= set(missing(face, chars))
+    lacking = sorted(lacking)
     print(f"no face has {len(lacking)}: {''.join(lacking)}" if lacking else "every character is in one of the faces")
 
 
