@@ -49,6 +49,9 @@ public sealed class WindowGallery : IGalleryProvider
         engine.Time.TargetFrameRate = PlaytestHost.FramesPerSecond;
         Configuration.LoadConfiguration(engine.Assets);
         Texts.LoadTranslations(engine.Assets, Enum.Parse<Language>(language));
+        // The scene reads the language from the preferences as it starts, as the game does; without it the
+        // scene would go back to the device's language.
+        engine.Preferences.SetInt(GameSettings.ForceLanguageKey, (int)Enum.Parse<Language>(language));
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
         // The windows are shown as they are, without the new game's first tutorial over them.
         engine.Preferences.SetInt(GameSettings.DisableTutorialsKey, 1);
