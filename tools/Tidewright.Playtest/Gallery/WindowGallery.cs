@@ -49,12 +49,11 @@ public sealed class WindowGallery : IGalleryProvider
         engine.Time.TargetFrameRate = PlaytestHost.FramesPerSecond;
         Configuration.LoadConfiguration(engine.Assets);
         Texts.LoadTranslations(engine.Assets, Enum.Parse<Language>(language));
-        // The scene reads the language from the preferences as it starts, as the game does; without it the
-        // scene would go back to the device's language.
-        engine.Preferences.SetInt(GameSettings.ForceLanguageKey, (int)Enum.Parse<Language>(language));
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
         // The windows are shown as they are, without the new game's first tutorial over them.
         engine.Preferences.SetInt(GameSettings.DisableTutorialsKey, 1);
+        // The game scene reloads the texts and fonts from the stored choice when it starts, so the choice is the language.
+        engine.Preferences.SetInt(GameSettings.ForceLanguageKey, (int)Enum.Parse<Language>(language));
         GameSceneBuilder.Register(engine, environment, services);
         engine.Scenes.LoadScene(TidewrightGame.GameScene);
     }
