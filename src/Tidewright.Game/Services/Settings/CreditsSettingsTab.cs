@@ -20,8 +20,8 @@ public sealed class CreditsSettingsTab : Component
     [
         ("settings:credits:library:sdl", "zlib / MIT"),
         ("SkiaSharp", "MIT"),
-        ("Svg.Skia", "MIT"),
-        ("Aether.Physics2D", "MIT"),
+        ("Svg.Skia", "MIT / MS-PL"),
+        ("Aether.Physics2D", "MS-PL"),
         ("NVorbis", "MIT"),
         ("System.Formats.Nrbf", "MIT"),
         (".NET", "MIT"),
