@@ -123,7 +123,7 @@ public sealed partial class ObservatoryMenu
 
         var name = Label(Theme.Text.Body.WithColor(Theme.Observatory.InactiveText), "", TextAlign.Left).Named("NameText").Grow();
         node.NameText = name.Label;
-        var depthPill = Pill(depth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m").Named("Depth");
+        var depthPill = Pill(DepthPillText(depth)).Named("Depth");
         var nameRow = Row(Theme.Space.Small, name, depthPill).Named("TextFrame").Height(Theme.Text.Body.Size * 1.4f);
         node.TextFrameLayoutGroup = nameRow.GameObject.GetComponent<HorizontalLayoutGroup>();
         var bonusName = Label(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Left).Named("BonusNameText").Grow();
