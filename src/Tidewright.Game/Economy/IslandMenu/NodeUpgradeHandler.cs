@@ -10,21 +10,38 @@ namespace Tidewright.Game.Economy.IslandMenu;
 
 /// <summary>
 /// Binds one upgrade row to one property of one island: its label and unit, the purchase, and what the property
-/// would be worth with another crew (the crew window asks that).
+/// would be worth with another crew (the crew window asks that). The three kinds differ only in which property,
+/// which texts and events, and which formula.
 /// </summary>
-public abstract class NodeUpgradeHandler
+public abstract class NodeUpgradeHandler(Node node)
 {
-    public abstract string Name { get; }
+    protected Node Node { get; } = node;
+
+    public string Name => Texts.Translate(NameKey);
+
+    protected abstract string NameKey { get; }
 
     public abstract string ValueSuffix { get; }
 
     public abstract NodeProperty Property { get; }
 
+    protected abstract NodeUpgradeEventType EventType { get; }
+
+    /// <summary>The kind as the analytics event names it.</summary>
+    protected abstract string AnalyticsType { get; }
+
     /// <summary>Buys one level; call it only once <see cref="ReadyToUpgrade"/> said yes.</summary>
-    public abstract void Upgrade();
+    public void Upgrade()
+    {
+        RaiseLevel();
+        Report();
+    }
+
+    /// <summary>The island's own purchase of one level of the property.</summary>
+    protected abstract void RaiseLevel();
 
     /// <summary>The property's value for <paramref name="crewMembers"/>, with the boosters that run now.</summary>
-    public abstract float Predict(CrewMemberInfo[]? crewMembers);
+    public float Predict(CrewMemberInfo[]? crewMembers) => Formula(Property.Base, crewMembers);
 
     /// <summary>What the property will be worth one level up, with the seated crew and the boosters that run now.</summary>
     public float NextLevelValue() => Formula(NextLevelBase(), Property.Node.Stats.Transporter.AssignedCrewMembers);
@@ -42,75 +59,51 @@ public abstract class NodeUpgradeHandler
     public virtual bool ReadyToUpgrade() => Property.CanUpgrade() && CurrencyManager.Instance.HasEnoughCash(Property.Cost);
 
     /// <summary>Tells the game about an upgrade attempt, whether or not the island took the payment.</summary>
-    protected static void Report(Node node, NodeProperty property, NodeUpgradeEventType type, string analyticsType)
+    void Report()
     {
-        EventBusManager.Dispatch(new NodeUpgradeEvent(type, property.Level, node.NodeId ?? ""));
+        EventBusManager.Dispatch(new NodeUpgradeEvent(EventType, Property.Level, Node.NodeId ?? ""));
         AnalyticsManager.Instance?.LogEvent(
             AnalyticsEvents.NodeUpgraded,
-            new EventParameter(AnalyticsEvents.Keys.NodeId, node.NodeId ?? ""),
-            new EventParameter(AnalyticsEvents.Keys.Type, analyticsType));
+            new EventParameter(AnalyticsEvents.Keys.NodeId, Node.NodeId ?? ""),
+            new EventParameter(AnalyticsEvents.Keys.Type, AnalyticsType));
     }
 }
 
-public sealed class CollectingRateUpgradeHandler(Node node) : NodeUpgradeHandler
+public sealed class CollectingRateUpgradeHandler(Node node) : NodeUpgradeHandler(node)
 {
-    readonly Node _node = node;
-
-    public override string Name => Texts.Translate("nodemenu:resource:collectingrate");
-
+    protected override string NameKey => "nodemenu:resource:collectingrate";
     public override string ValueSuffix => "/s";
+    public override NodeProperty Property => Node.Stats.CollectingRate;
+    protected override NodeUpgradeEventType EventType => NodeUpgradeEventType.CollectingRate;
+    protected override string AnalyticsType => AnalyticsEvents.NodeUpgradeTypes.CollectingRate;
 
-    public override NodeProperty Property => _node.Stats.CollectingRate;
-
-    public override void Upgrade()
-    {
-        _node.IncreaseCollectingRateLevel();
-        Report(_node, Property, NodeUpgradeEventType.CollectingRate, AnalyticsEvents.NodeUpgradeTypes.CollectingRate);
-    }
-
-    public override float Predict(CrewMemberInfo[]? crewMembers) => Formula(Property.Base, crewMembers);
+    protected override void RaiseLevel() => Node.IncreaseCollectingRateLevel();
 
     protected override float Formula(float baseValue, CrewMemberInfo[]? crewMembers) => FormulaHelper.CollectingRateFormula(baseValue, crewMembers, null);
 }
 
-public sealed class SpeedUpgradeHandler(Node node) : NodeUpgradeHandler
+public sealed class SpeedUpgradeHandler(Node node) : NodeUpgradeHandler(node)
 {
-    readonly Node _node = node;
-
-    public override string Name => Texts.Translate("nodemenu:resource:shipspeed");
-
+    protected override string NameKey => "nodemenu:resource:shipspeed";
     public override string ValueSuffix => " m/s";
+    public override NodeProperty Property => Node.Stats.Speed;
+    protected override NodeUpgradeEventType EventType => NodeUpgradeEventType.Speed;
+    protected override string AnalyticsType => AnalyticsEvents.NodeUpgradeTypes.TransporterSpeed;
 
-    public override NodeProperty Property => _node.Stats.Speed;
-
-    public override void Upgrade()
-    {
-        _node.IncreaseSpeedLevel();
-        Report(_node, Property, NodeUpgradeEventType.Speed, AnalyticsEvents.NodeUpgradeTypes.TransporterSpeed);
-    }
-
-    public override float Predict(CrewMemberInfo[]? crewMembers) => Formula(Property.Base, crewMembers);
+    protected override void RaiseLevel() => Node.IncreaseSpeedLevel();
 
     protected override float Formula(float baseValue, CrewMemberInfo[]? crewMembers) => FormulaHelper.SpeedFormula(baseValue, crewMembers, null);
 }
 
-public sealed class CargoUpgradeHandler(Node node) : NodeUpgradeHandler
+public sealed class CargoUpgradeHandler(Node node) : NodeUpgradeHandler(node)
 {
-    readonly Node _node = node;
-
-    public override string Name => Texts.Translate("nodemenu:resource:cargo");
-
+    protected override string NameKey => "nodemenu:resource:cargo";
     public override string ValueSuffix => "";
+    public override NodeProperty Property => Node.Stats.Cargo;
+    protected override NodeUpgradeEventType EventType => NodeUpgradeEventType.Cargo;
+    protected override string AnalyticsType => AnalyticsEvents.NodeUpgradeTypes.TransporterCargo;
 
-    public override NodeProperty Property => _node.Stats.Cargo;
-
-    public override void Upgrade()
-    {
-        _node.IncreaseCargoLevel();
-        Report(_node, Property, NodeUpgradeEventType.Cargo, AnalyticsEvents.NodeUpgradeTypes.TransporterCargo);
-    }
-
-    public override float Predict(CrewMemberInfo[]? crewMembers) => Formula(Property.Base, crewMembers);
+    protected override void RaiseLevel() => Node.IncreaseCargoLevel();
 
     protected override float Formula(float baseValue, CrewMemberInfo[]? crewMembers) => FormulaHelper.CargoFormula(baseValue, crewMembers, null);
 }

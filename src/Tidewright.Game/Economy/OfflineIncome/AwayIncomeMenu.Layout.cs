@@ -26,13 +26,7 @@ public sealed partial class AwayIncomeMenu
         menu.slideTween = popup.Tween;
         menu.header = popup.Title.Label;
 
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
-        popup.Content.Add(close);
+        var close = CornerCloseButton(popup);
         menu.closeButton = close.Button;
 
         var subHeader = Label(Theme.Text.Body, "", TextAlign.Center).Named("SubHeader");
@@ -168,14 +162,7 @@ public sealed partial class AwayIncomeMenu
         var amount = Label(Theme.Text.Heading, "", TextAlign.Left).Named("AdBonusAmount").Grow();
         menu.adBonusAmountText = amount.Label;
         var button = Button("", Theme.Buttons.Blue, "AdWatchButton");
-        var noAds = Icon("remove_ads_icon", Theme.Away.NoAdsMark);
-        var nt = noAds.GameObject.Transform;
-        noAds.Layout.IgnoreLayout = true;
-        nt.AnchorMin = nt.AnchorMax = new Vector2(0f, 1f);
-        nt.AnchoredPosition = new Vector2(Theme.Space.Small, -Theme.Space.Small);
-        button.GameObject.Add(noAds);
-        var watch = button.GameObject.AddComponent(new AdWatchButton { watchButton = button.Button, watchButtonText = button.Label, noAdsIcon = noAds.GameObject });
-        menu.adWatchButton = watch;
+        menu.adWatchButton = AdWatchButton.Attach(button, Theme.Away.NoAdsMark);
         return OfferCard("AdOffer", amount, button, ribbon: null);
     }
 

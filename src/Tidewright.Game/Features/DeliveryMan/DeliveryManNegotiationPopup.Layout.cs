@@ -17,14 +17,7 @@ public sealed partial class DeliveryManNegotiationPopup
         var popup = new DeliveryManNegotiationPopup();
         var window = Popup(nameof(DeliveryManNegotiationPopup), popup);
         popup._header = window.Title.Label;
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
-        close.OnClick(() => Framework.Singletons.GameUtils.CloseWindow(window, userInitiated: true));
-        window.Content.Add(close);
+        CornerCloseButton(window).OnClick(() => Framework.Singletons.GameUtils.CloseWindow(window, userInitiated: true));
         var description = Paragraph(Theme.Text.Body, "", TextAlign.Center).Named("Description");
         popup._description = description.Label;
 
@@ -47,13 +40,7 @@ public sealed partial class DeliveryManNegotiationPopup
         popup._normalSellButton = sell;
         popup._normalSellButtonLabel = sell.Label;
         var ad = Button("", Theme.Buttons.Blue, "AdWatchButton").Width(Theme.Metrics.WideButtonWidth);
-        var noAds = Icon("remove_ads_icon", Theme.Metrics.HeaderIcon);
-        var nt = noAds.GameObject.Transform;
-        noAds.Layout.IgnoreLayout = true;
-        nt.AnchorMin = nt.AnchorMax = new Vector2(0f, 1f);
-        nt.AnchoredPosition = new Vector2(Theme.Space.Small, -Theme.Space.Small);
-        ad.GameObject.Add(noAds);
-        popup._adWatchButton = ad.GameObject.AddComponent(new AdWatchButton { watchButton = ad.Button, watchButtonText = ad.Label, noAdsIcon = noAds.GameObject });
+        popup._adWatchButton = AdWatchButton.Attach(ad, Theme.Metrics.HeaderIcon);
         window.Buttons.GameObject.With(sell, ad);
         return window;
     }

@@ -24,14 +24,8 @@ public sealed partial class DeliveryOrderPopup
         popup._header = window.Title.Label;
         popup._overlayBlocker = window.Overlay.GameObject.GetComponent<Overlayblocker>();
 
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        var close = CornerCloseButton(window);
         popup._closeButton = close;
-        window.Content.Add(close);
 
         var description = Paragraph(Theme.Text.Body, "", TextAlign.Left).Named("Description");
         popup._description = description.Label;

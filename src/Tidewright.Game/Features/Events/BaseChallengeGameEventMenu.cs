@@ -91,16 +91,6 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
         if (!_cells.Contains(cell)) _cells.Add(cell);
     }
 
-    public abstract void FinishChallenge(int index, Transform? source);
-
-    public abstract bool NavigateChallenge(int index, Transform? source);
-
-    public abstract ChallengeBase? GetChallenge(int index);
-
-    public abstract List<EventChallengeProgressionRewardData> GetProgressionRewards();
-
-    public abstract int GetCurrentProgression();
-
     public virtual void OnClose(bool userInitiated)
     {
         foreach (var cell in _cells) ReleaseCards(cell);
@@ -223,20 +213,20 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
         }
     }
 
-    /// <summary>The one way all member windows do their work: through <see cref="Event"/>.</summary>
-    protected void FinishChallengeOfEvent(int index, Transform? source) => Event?.FinishChallenge(index, source);
+    // Every event window does its work through its event; the members differ only in which event and its texts.
+    public void FinishChallenge(int index, Transform? source) => Event?.FinishChallenge(index, source);
 
-    protected bool NavigateChallengeOfEvent(int index, Transform? source)
+    public bool NavigateChallenge(int index, Transform? source)
     {
         if (Event is not { } timedEvent || index is < 0 or >= SimpleTimedEvent.SlotCount || timedEvent.OngoingChallenges[index] is not { } challenge) return false;
         var position = source?.Position ?? Vector3.Zero;
         return challenge.Navigate(new Vector3(position.X - 12, position.Y + 8, position.Z));
     }
 
-    protected ChallengeBase? ChallengeOfEvent(int index) =>
+    public ChallengeBase? GetChallenge(int index) =>
         Event is { } timedEvent && index is >= 0 and < SimpleTimedEvent.SlotCount ? timedEvent.OngoingChallenges[index] : null;
 
-    protected List<EventChallengeProgressionRewardData> RewardsOfTable() =>
+    public List<EventChallengeProgressionRewardData> GetProgressionRewards() =>
     [
         .. RewardTable.Select(row => new EventChallengeProgressionRewardData
         {
@@ -246,5 +236,5 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
         }),
     ];
 
-    protected int ProgressionOfEvent() => Event?.ChallengesCompleted ?? 0;
+    public int GetCurrentProgression() => Event?.ChallengesCompleted ?? 0;
 }

@@ -28,14 +28,4 @@ public sealed class ChristmasEventMenu : BaseChallengeGameEventMenu, IGalleryPre
     protected override LoadEventType LoadType => LoadEventType.ChristmasEventMenu;
 
     protected override CloseEventType CloseType => CloseEventType.ChristmasEventMenu;
-
-    public override void FinishChallenge(int index, Transform? source) => FinishChallengeOfEvent(index, source);
-
-    public override bool NavigateChallenge(int index, Transform? source) => NavigateChallengeOfEvent(index, source);
-
-    public override ChallengeBase? GetChallenge(int index) => ChallengeOfEvent(index);
-
-    public override List<EventChallengeProgressionRewardData> GetProgressionRewards() => RewardsOfTable();
-
-    public override int GetCurrentProgression() => ProgressionOfEvent();
 }

@@ -28,14 +28,4 @@ public sealed class ReefDiversEventMenu : BaseChallengeGameEventMenu, IGalleryPr
     protected override LoadEventType LoadType => LoadEventType.ReefDiversEventMenu;
 
     protected override CloseEventType CloseType => CloseEventType.ReefDiversEventMenu;
-
-    public override void FinishChallenge(int index, Transform? source) => FinishChallengeOfEvent(index, source);
-
-    public override bool NavigateChallenge(int index, Transform? source) => NavigateChallengeOfEvent(index, source);
-
-    public override ChallengeBase? GetChallenge(int index) => ChallengeOfEvent(index);
-
-    public override List<EventChallengeProgressionRewardData> GetProgressionRewards() => RewardsOfTable();
-
-    public override int GetCurrentProgression() => ProgressionOfEvent();
 }

@@ -20,14 +20,8 @@ public sealed partial class ForestPopup
         var window = Popup(nameof(ForestPopup), popup);
         popup._header = window.Title.Label;
 
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        var close = CornerCloseButton(window);
         close.OnClick(() => Framework.Singletons.GameUtils.CloseWindow(window, userInitiated: true));
-        window.Content.Add(close);
 
         var description = Paragraph(Theme.Text.Body, "", TextAlign.Left).Named("Description").Grow();
         popup._description = description.Label;

@@ -23,14 +23,8 @@ public sealed partial class ObservatoryDetailsPopup
         var window = Popup(nameof(ObservatoryDetailsPopup), popup);
         popup.HeaderText = window.Title.Label;
 
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        var close = CornerCloseButton(window);
         close.OnClick(() => GameUtils.CloseWindow(window, userInitiated: true));
-        window.Content.Add(close);
 
         var colors = Theme.Observatory.Sea;
         var water = new ShapeBox { Fill = new LinearFill([colors[0], colors[2]], [0, 1], 90), CornerRadius = Theme.Radius.Card };

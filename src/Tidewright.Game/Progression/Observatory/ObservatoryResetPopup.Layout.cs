@@ -20,14 +20,8 @@ public sealed partial class ObservatoryResetPopup
         var window = Popup(nameof(ObservatoryResetPopup), popup);
         popup.headerText = window.Title.Label;
 
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        var close = CornerCloseButton(window);
         popup.closeButton = close;
-        window.Content.Add(close);
 
         var description = Paragraph(Theme.Text.Body).Named("Description");
         popup.descriptionText = description.Label;

@@ -17,14 +17,8 @@ public sealed partial class ObservatoryRespecPopup
         var window = Popup(nameof(ObservatoryRespecPopup), popup);
         popup.headerText = window.Title.Label;
 
-        var close = CloseButton();
-        var ct = close.GameObject.Transform;
-        close.Layout.IgnoreLayout = true;
-        ct.AnchorMin = ct.AnchorMax = Vector2.One;
-        ct.Pivot = new Vector2(0.5f, 0.5f);
-        ct.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        var close = CornerCloseButton(window);
         close.OnClick(() => GameUtils.CloseWindow(window, userInitiated: true));
-        window.Content.Add(close);
 
         var description = Paragraph(Theme.Text.Body).Named("Description");
         popup.descriptionText = description.Label;

@@ -1,26 +1,8 @@
 using Tidewright.Engine.Scenes;
-using Tidewright.Game.Framework.Ui.Kit;
-using static Tidewright.Game.Store.Offers.OfferWindowLayout;
 
 namespace Tidewright.Game.Store.Offers;
 
 public sealed partial class OceanicWorkshopOfferWindow
 {
-    /// <summary>The workshop over its three multipliers and its droplets.</summary>
-    public static GameObject Build()
-    {
-        var window = new OceanicWorkshopOfferWindow();
-        var popup = Frame(window, nameof(OceanicWorkshopOfferWindow), "store_pack_oceanic");
-        window.headerText = popup.Title.Label;
-        popup.Body.GameObject.Add(Tiles(
-            Tile("icon_research_collecting", out var collecting, "CollectingRate"),
-            Tile("icon_research_speed", out var speed, "Speed"),
-            Tile("icon_research_cargo", out var cargo, "Cargo")));
-        popup.Body.GameObject.Add(Tiles(Tile("hard_currency_shaded", out var droplets, "HardCurrency")));
-        window.collectingRateText = collecting;
-        window.speedText = speed;
-        window.cargoText = cargo;
-        window.hardCurrencyText = droplets;
-        return popup.GameObject;
-    }
+    public static GameObject Build() => Build(new OceanicWorkshopOfferWindow(), nameof(OceanicWorkshopOfferWindow), "store_pack_oceanic");
 }

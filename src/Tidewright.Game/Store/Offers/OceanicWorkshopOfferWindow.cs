@@ -1,33 +1,17 @@
-using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Store.Purchasing;
 
-using Tidewright.Game.Framework.Ui;
-
 namespace Tidewright.Game.Store.Offers;
 
-/// <summary>The oceanic workshop: faster collecting, ships and cargo on every island for good, and droplets.</summary>
+/// <summary>The oceanic workshop.</summary>
 [MenuTemplate(Key)]
-public sealed partial class OceanicWorkshopOfferWindow : FullScreenOfferWindow
+public sealed partial class OceanicWorkshopOfferWindow : WorkshopOfferWindow
 {
     public const string Key = "UI/Menu/Store/OceanicWorkshopOfferWindow";
-
-    public TextLabel? headerText { get; set; }
-    public TextLabel? collectingRateText { get; set; }
-    public TextLabel? speedText { get; set; }
-    public TextLabel? cargoText { get; set; }
-    public TextLabel? hardCurrencyText { get; set; }
 
     public static void Show() => MenuUtils.LoadMenu(Key);
 
     protected override IAPManager.IAPProduct Product => IAPManager.OceanicWorkshopPack;
 
-    protected override void FillTexts()
-    {
-        Set(headerText, T("shop:special:offer:1:title"));
-        Set(collectingRateText, "<size=120%>x2</size><br>" + Theme.Offers.TileCaption + T("nodemenu:resource:collectingrate"));
-        Set(speedText, "<size=120%>x1.5</size><br>" + Theme.Offers.TileCaption + T("nodemenu:resource:shipspeed"));
-        Set(cargoText, "<size=120%>x1.5</size><br>" + Theme.Offers.TileCaption + T("nodemenu:resource:cargo"));
-        Set(hardCurrencyText, Amount("600", "currency:hc"));
-    }
+    protected override Pack Grants { get; } = new("shop:special:offer:1:title", CollectingRate: "2", ShipSpeed: "1.5", Cargo: "1.5", Droplets: "600");
 }

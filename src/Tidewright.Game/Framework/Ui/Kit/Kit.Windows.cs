@@ -193,6 +193,22 @@ public static partial class Kit
         return new PopupView(root) { Content = frame, Tween = tween, Overlay = overlay, Title = titleLabel, Body = body, Buttons = buttons };
     }
 
+    /// <summary>
+    /// The red close button on the popup's top right corner, over the frame rather than in its layout. The window
+    /// wires what a press does.
+    /// </summary>
+    public static ButtonView CornerCloseButton(PopupView popup)
+    {
+        var close = CloseButton();
+        var corner = close.GameObject.Transform;
+        close.Layout.IgnoreLayout = true;
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+        corner.Pivot = new Vector2(0.5f, 0.5f);
+        corner.AnchoredPosition = new Vector2(-Theme.Space.Huge, -Theme.Space.Huge);
+        popup.Content.Add(close);
+        return close;
+    }
+
     /// <summary>The root of a window: its own screen canvas over everything else, the window's component on it.</summary>
     public static GameObject WindowRoot(string name, Component window, int layer = Theme.Layers.Window)
     {

@@ -1,12 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
-using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
-using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Events;
-using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services.Analytics;
@@ -19,34 +15,15 @@ namespace Tidewright.Game.Store.Ads.Windows;
 /// and offers to share the game. Sharing pays at once, whatever the player does with the share sheet.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class AdShareAppPopup : Component, IGalleryPreview
+public sealed partial class AdShareAppPopup : CurrencyClaimWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Ads/AdShare";
 
-    public TextLabel? headerText { get; set; }
-    public TextLabel? subHeaderText { get; set; }
-    public AdRewardBox? softCurrencyReward { get; set; }
-    public AdRewardBox? hardCurrencyReward { get; set; }
-    public AdRewardBox? experienceReward { get; set; }
     public TextLabel? okButtonText { get; set; }
     public TextLabel? shareButtonText { get; set; }
-    public Graphic? overlayBlocker { get; set; }
-    public Transform? contentWindow { get; set; }
-    public Button? claimButton { get; set; }
     public Button? shareButton { get; set; }
 
-    float? _bonus;
     float _safeYOutsideOfCanvas;
-    readonly float _animationTime = CurrencyPayout.AnimationTime;
-    BigInteger _currencyAmount;
-    CurrencyRewardType _currencyRewardType;
-
-    // A double click, or a click during the closing slide, must not pay twice.
-    bool _claimed;
-
-    public bool Claimed => _claimed;
-
-    public float AnimationTime => _animationTime;
 
     public static void Show(CurrencyReward reward, float? bonus) =>
         MenuUtils.LoadMenu<AdShareAppPopup>(Key, popup => popup.Setup(reward, bonus));
@@ -63,55 +40,28 @@ public sealed partial class AdShareAppPopup : Component, IGalleryPreview
         return opened!.GameObject;
     }
 
-    public void Setup(CurrencyReward reward, float? bonus)
-    {
-        _currencyRewardType = reward.Type;
-        _currencyAmount = reward.Amount;
-        _bonus = bonus;
-    }
+    public void Setup(CurrencyReward reward, float? bonus) => SetReward(reward, bonus);
 
     protected override void Start()
     {
-        Set(headerText, "ad:window:header");
-        Set(subHeaderText, "ad:window:noadbonus:description");
-        Set(okButtonText, "researchmenu:popup:ok");
-        Set(shareButtonText, "button:share");
-        var (shown, hidden) = _currencyRewardType switch
-        {
-            CurrencyRewardType.HardCurrency => (hardCurrencyReward, softCurrencyReward),
-            CurrencyRewardType.SoftCurrency => (softCurrencyReward, hardCurrencyReward),
-            _ => throw CurrencyPayout.UnknownType(),
-        };
-        shown?.Setup(BigNumberNumericalFormatter.Format(_currencyAmount, 2), _bonus, false);
-        hidden?.GameObject.SetActive(false);
-        experienceReward?.Setup(string.Format(CultureInfo.InvariantCulture, "{0}", StaticDataManager.Instance.AdWatchedExperience), null, false);
+        Translate(headerText, "ad:window:header");
+        Translate(subHeaderText, "ad:window:noadbonus:description");
+        Translate(okButtonText, "researchmenu:popup:ok");
+        Translate(shareButtonText, "button:share");
+        ShowReward();
+        ShowExperience();
         claimButton?.OnClick.AddListener(() => Claim(claimButton.Transform));
         shareButton?.OnClick.AddListener(Share);
-        if (overlayBlocker?.GameObject.GetComponent<Overlayblocker>() is { } blocker)
-        {
-            blocker.ClickHandler.RemoveAllListeners();
-            blocker.ClickHandler.AddListener(() => Claim(claimButton?.Transform));
-        }
+        ClaimOnBackdrop(() => Claim(claimButton?.Transform));
         _safeYOutsideOfCanvas = Transform.Rect.Height / 2f + (contentWindow?.Rect.Height ?? 0f) / 2f;
     }
 
-    static void Set(TextLabel? label, string key)
-    {
-        if (label is not null) label.Text = Texts.Translate(key);
-    }
-
     /// <summary>Pays once, then slides away.</summary>
-    public void Claim(Transform? source)
-    {
-        if (_claimed) return;
-        _claimed = true;
-        CurrencyPayout.Pay(_currencyRewardType, _currencyAmount, experienceGranted: true, source, logClaimed: false);
-        CurrencyPayout.Leave(GameObject, overlayBlocker, contentWindow, new Vector2(0, _safeYOutsideOfCanvas));
-    }
+    public void Claim(Transform? source) => PayOnce(experienceGranted: true, source, logClaimed: false, new Vector2(0, _safeYOutsideOfCanvas));
 
     public void Share()
     {
-        if (_claimed) return;
+        if (Claimed) return;
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.NoadsAppShared);
         var message = Texts.Translate("ad:window:noadbonus:share:message");
         // The store link is a text of the table; where it has none, the message goes without it.

@@ -12,13 +12,7 @@ public sealed partial class CurrencyAdPopup
     public static GameObject Build()
     {
         var popup = new CurrencyAdPopup();
-        var window = Frame(popup, nameof(CurrencyAdPopup), out var subHeader);
-        popup.headerText = window.Title.Label;
-        popup.subHeaderText = subHeader;
-        popup.softCurrencyReward = RewardBox("soft_currency_shaded", "SoftCurrencyReward");
-        popup.hardCurrencyReward = RewardBox("hard_currency_shaded", "HardCurrencyReward");
-        popup.experienceReward = RewardBox("exp_icon", "ExperienceReward");
-        window.Body.GameObject.Add(Boxes(popup.softCurrencyReward.GameObject, popup.hardCurrencyReward.GameObject, popup.experienceReward.GameObject));
+        var window = RewardFrame(popup, nameof(CurrencyAdPopup));
         var discard = Button("", Theme.Buttons.Grey, "DiscardButton").Width(Theme.Metrics.WideButtonWidth * 0.8f);
         var (watch, watchButton) = WatchButton();
         window.Buttons.GameObject.With(discard, watch);

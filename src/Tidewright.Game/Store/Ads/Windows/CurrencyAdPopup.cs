@@ -1,13 +1,9 @@
-using System.Globalization;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
-using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.Events;
-using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
-using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Store.Ads.Windows;
@@ -17,7 +13,7 @@ namespace Tidewright.Game.Store.Ads.Windows;
 /// experience; watch or let it go. When the ad's result arrives it hands over to the window that pays.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class CurrencyAdPopup : Component, IGalleryPreview
+public sealed partial class CurrencyAdPopup : CurrencyRewardWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Ads/CurrencyAd";
 
@@ -34,11 +30,6 @@ public sealed partial class CurrencyAdPopup : Component, IGalleryPreview
         CanClaim = 2,
     }
 
-    public TextLabel? headerText { get; set; }
-    public TextLabel? subHeaderText { get; set; }
-    public AdRewardBox? softCurrencyReward { get; set; }
-    public AdRewardBox? hardCurrencyReward { get; set; }
-    public AdRewardBox? experienceReward { get; set; }
     public TextLabel? discardButtonText { get; set; }
     public Button? discardButton { get; set; }
     public AdWatchButton? adWatchButton { get; set; }
@@ -92,11 +83,11 @@ public sealed partial class CurrencyAdPopup : Component, IGalleryPreview
 
     protected override void Start()
     {
-        Set(headerText, "ad:window:header");
-        Set(subHeaderText, "ad:window:description");
-        Set(discardButtonText, "ad:window:discard");
+        Translate(headerText, "ad:window:header");
+        Translate(subHeaderText, "ad:window:description");
+        Translate(discardButtonText, "ad:window:discard");
         discardButton?.GameObject.SetActive(!_isFree && !RemoveAdsOwned);
-        experienceReward?.Setup(string.Format(CultureInfo.InvariantCulture, "{0}", StaticDataManager.Instance.AdWatchedExperience), null, false);
+        ShowExperience();
         if (adWatchButton is not null) adWatchButton.OnClick += Watch;
         discardButton?.OnClick.AddListener(Discard);
 
@@ -113,21 +104,13 @@ public sealed partial class CurrencyAdPopup : Component, IGalleryPreview
             CurrencyType.HardCurrency => HardCurrencyAdManager.Instance?.PeekNextReward(),
             _ => throw UnknownType(),
         };
-        var shown = _currencyType == CurrencyType.SoftCurrency ? softCurrencyReward : hardCurrencyReward;
-        var hidden = _currencyType == CurrencyType.SoftCurrency ? hardCurrencyReward : softCurrencyReward;
-        shown?.Setup(BigNumberNumericalFormatter.Format(_nextReward?.Amount ?? 0, 2), _bonus, true);
-        hidden?.GameObject.SetActive(false);
+        ShowCurrency(hardCurrency: _currencyType != CurrencyType.SoftCurrency, _nextReward?.Amount ?? 0, _bonus, animateBonus: true);
 
         EventBusManager.Subscribe(VoyenEventIds.CurrencyAdWatched, OnCurrencyAdWatched);
         RefreshWatchButton();
     }
 
     static InvalidOperationException UnknownType() => new("Unknown ad currency type");
-
-    static void Set(TextLabel? label, string key)
-    {
-        if (label is not null) label.Text = Texts.Translate(key);
-    }
 
     protected override void Update() => RefreshWatchButton();
 
