@@ -28,9 +28,9 @@ DESCRIPTIONS = {
     "upgrade_garbage_island": ("event:challenge:upgrade_garbage_island", "Buy {condition} island upgrades"),
     "use_boosters": ("event:challenge:use_boosters", "Use {condition} boosters"),
     "recycle_amount": ("event:challenge:recycle_amount", "Recycle {condition} filament"),
-    "3dprint_amount": ("event:challenge:3dprint_amount", "3D-print {condition} products"),
+    "3dprint_amount": ("event:challenge:3dprint_amount", "Print {condition} products"),
     "teach_crew": ("event:challenge:teach_crew", "Teach your crew {condition} lessons"),
-    "use_books": ("event:challenge:use_books", "Use {condition} books on your crew"),
+    "use_books": ("event:challenge:use_books", "Spend {condition} books on lessons"),
     "increase_operation_value": ("event:challenge:increase_operation_value", "Raise the operation's value by {condition}%"),
     "finish_special_orders": ("event:challenge:finish_special_orders", "Deliver {condition} special order items"),
 }

@@ -140,7 +140,7 @@ def costs(rid, stage, on_spine):
 
 NAMES = {
     "raft_collecting": ("Raft Collection", "Tap drifting garbage rafts to haul them in.",
-                        "Garbage rafts drift past the coast from time to time. Tap one to collect its load of plastic, and sometimes gems or books."),
+                        "Garbage rafts drift past the coast from time to time. Tap one to collect its load of plastic, and sometimes droplets or books."),
     "processing": ("Recycling", "Opens the recycling line at the base.",
                    "Turns the plastic in storage into filament at the base. Filament is worth far more than the plastic it is made of."),
     "3dprinting": ("3D Printing", "Opens the 3D printers at the base.",
@@ -152,21 +152,21 @@ NAMES = {
     "efficiency_meter": ("Efficiency Meter", "Shows how well each island is balanced.",
                          "Shows on each island whether its ship keeps up with its collecting. Also opens the operation summary and the boosters."),
     "crew_hiring": ("Crew Hiring", "Recruit crew for your ships.",
-                    "Opens the crew quarters: recruit sailors, train them with books and seat them on ships to raise their islands' figures. Also opens the store and the statistics."),
+                    "Opens the crew quarters: recruit crew members, teach them with books and seat them on ships to boost their islands. Also opens the store and the statistics."),
     "prestige_observatory": ("Observatory", "Lets you sell the operation for contracts.",
                              "Opens the observatory, where you can sell the whole operation for contracts and spend them on bonuses that last for good."),
-    "auto_sell": ("Auto Sell", "Storage sells what overflows by itself.",
-                  "Lets storage sell resources automatically, so a full store never stops your ships."),
+    "auto_sell": ("Auto-Sell", "Storage sells what overflows by itself.",
+                  "Lets storage sell resources automatically, so full storage never stops your ships."),
     "auto_sell_protection": ("Sell Guard", "Keeps what production needs from being sold.",
-                             "Auto sell leaves alone the resources that your production lines are waiting for."),
+                             "Auto-sell keeps the resources that your production lines are waiting for."),
     "upgrade_hold": ("Hold to Upgrade", "Hold an upgrade button to buy again and again.",
                      "Keep your finger on an upgrade button to buy level after level without tapping."),
-    "minigame": ("Beach Clean-up", "Opens the beach clean-up game.",
-                 "Opens the beach by the base, where you can play a short clean-up game for rewards."),
+    "minigame": ("River Clean-up", "Opens the river clean-up game.",
+                 "Opens the river interceptor by the base, where you can play a short clean-up game for rewards."),
     "special_order": ("Special Orders", "The delivery man brings special orders.",
                       "A delivery man starts to visit with special orders. Fill them in time for rich rewards."),
     "helicopters": ("Helicopters", "Helicopters serve the far islands.",
-                    "Far islands are served by helicopters instead of ships. Needed for the islands beyond the eighth sonar."),
+                    "From island 25 on, helicopters serve the far islands instead of ships. Needed before Sonar 8."),
 }
 
 KIND_TEXTS = {
@@ -178,27 +178,30 @@ KIND_TEXTS = {
                                       "Finer nets and rakes: every island collects garbage {p}% faster."),
     "ResearchDroneSpeedBoostData": ("Stronger Engines", "Ships and helicopters move {p}% faster.",
                                     "Tuned engines: every ship and helicopter travels {p}% faster."),
-    "ResearchCargoUpgradeData": ("Bigger Holds", "Transporters carry {p}% more.",
-                                 "Roomier holds: every transporter carries {p}% more cargo."),
+    "ResearchCargoUpgradeData": ("Bigger Holds", "Ships and helicopters carry {p}% more.",
+                                 "Roomier holds: every ship and helicopter carries {p}% more cargo."),
     "ResearchCrewPerformanceData": ("Crew Training", "Crew bonuses grow with every star.",
                                     "Better drills: each seated crew member's bonus grows by {p}% for every star of their grade."),
     "ResearchSmugglerData": ("Extra Haul", "Crewed ships sometimes bring more.",
-                             "A crewed transporter has a {c}% chance more to bring back an extra {a}% of its load."),
+                             "Adds {c}% to the chance that a crewed ship brings back an extra {a}% of its load."),
     "ResearchDeliveryManNegotiationData": ("Haggling", "Negotiated orders pay {p}% more.",
                                            "Your team learns to bargain: negotiated special orders pay {p}% more."),
     "ResearchDeliveryManRewardsData": ("Loyal Customer", "Special orders pay {p}% more.",
                                        "The delivery man trusts you: special order rewards are {p}% higher."),
-    "ResearchMiniGameTimeExtendData": ("Longer Shifts", "Beach clean-ups last {s} s longer.",
-                                       "Better gloves and bags: each beach clean-up round lasts {s} seconds longer."),
+    "ResearchMiniGameTimeExtendData": ("Longer Shifts", "River clean-ups last {s} s longer.",
+                                       "Better gloves and bags: each river clean-up round lasts {s} seconds longer."),
 }
 
 
 def texts(rid, kind):
     if rid.startswith("sonar_"):
         level = int(rid.split("_")[1])
-        first, last = 3 * level + 1, 3 * level + 3
+        first, last = 3 * level + 1, min(3 * level + 3, e.ISLANDS)
+        ahead = min(3, e.ISLANDS - last)
+        shown = {3: "shows the next three on the map", 2: "shows the last two on the map", 1: "shows the last one on the map"}
         return (f"Sonar {level}", f"Reveals islands {first} to {last}.",
-                f"A stronger sonar finds islands {first} to {last} for sale and shows the next three on the map.")
+                f"A stronger sonar finds islands {first} to {last} for sale and {shown[ahead]}." if ahead else
+                f"The strongest sonar finds islands {first} to {last} for sale, the last of this ocean.")
     if rid in NAMES:
         return NAMES[rid]
     name, short, full = KIND_TEXTS[kind]
@@ -280,13 +283,13 @@ def translations(rows):
     # "tabname:research", "tabname:boosters" and "button:free" belong to the island window's group.
     research += [line("researchmenu:popup:research", "Research"),
                  line("researchmenu:popup:projectresearched", "Project researched"),
-                 line("researchmenu:popup:locked", "Research the project before it first"),
+                 line("researchmenu:popup:locked", "Research the project before this one first"),
                  line("researchmenu:popup:needed", "Needed")]
     table["research"] = translation_table.rows(table, "research", research)
-    boosters = [line("booster:info", "Boosters speed up your operation. Activations of one booster add up as time."),
+    boosters = [line("booster:info", "Boosters speed up your operation. Each activation of a booster adds to its running time."),
                 line("booster:limit:reached", "Fully charged"), line("button:use", "Use"),
                 line("booster:permanent", "Always on"), line("booster:ad:watch", "Watch"), line("booster:ad:claim", "Claim"),
-                line("booster:ad:unavailable", "No ad")]
+                line("booster:ad:unavailable", "No advert")]
     for key, name, description in BOOSTER_TEXTS:
         boosters += [line(f"booster:{key}:name", name), line(f"booster:{key}:description", description)]
     table["boosters"] = translation_table.rows(table, "boosters", boosters)

@@ -109,7 +109,7 @@ public sealed class SharedPopupTests : IDisposable
         TimeSkippedPopup? popup = null;
         _game.Host.Engine.RunOnLoop(() => MenuUtils.LoadMenu<TimeSkippedPopup>(TimeSkippedPopup.Key, p => popup = p));
         var text = popup!.TextContent!;
-        var length = "Hours flash by. Your fleet kept hauling the whole time.".Length;
+        var length = Tidewright.Game.Framework.Translations.Texts.Translate("time:skipped:popup:text").Length;
 
         _game.Host.Wait(0.95);
         Assert.False(text.GameObject.ActiveSelf || popup.IsTyping);
