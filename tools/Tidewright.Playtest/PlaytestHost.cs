@@ -177,6 +177,25 @@ public sealed class PlaytestHost : IDisposable
     }
 
     /// <summary>
+    /// Leaves in <paramref name="folder"/> the files that closing the game now would leave in its data folder, and
+    /// lets this game go on: it loses focus as a close begins (the game and the preferences are saved), the files are
+    /// copied, and the focus comes back, as after a switch to another window. A game started on that folder is the
+    /// game closed at this moment.
+    /// </summary>
+    public void SaveAsIfClosed(string folder)
+    {
+        Engine.SetFocus(false);
+        Engine.EndFrame();
+        foreach (var file in Directory.EnumerateFiles(DataFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(DataFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+        Engine.SetFocus(true);
+    }
+
+    /// <summary>
     /// A tap as <see cref="Click"/> gives it, in frames of a sixtieth of a second that are not drawn; for long runs,
     /// where the picture is not looked at.
     /// </summary>

@@ -213,7 +213,7 @@ public abstract class TutorialBase : Component, IPointerClickHandler
         }
         else if (_target is { GameObject: { IsAlive: true, ActiveInHierarchy: true } } target)
         {
-            var rect = DimLayer.CanvasRectOf(target, Theme.Tutorials.MaskPadding);
+            var rect = KeepOnScreen(DimLayer.CanvasRectOf(target, Theme.Tutorials.MaskPadding), screen.CanvasWidth, screen.CanvasHeight);
             var centre = rect.Center - half;
             if (Vector2.Distance(centre, Mask.AnchoredPosition) > 0) Mask.AnchoredPosition = centre;
             Mask.SizeDelta = new Vector2(rect.Width, rect.Height);
@@ -221,6 +221,18 @@ public abstract class TutorialBase : Component, IPointerClickHandler
         Veil?.SetHole(new DimHole(DimLayer.CanvasRectOf(Mask), MaskShape, Theme.Tutorials.MaskRadius));
         if (Ring?.GameObject.GetComponent<ShapeBox>() is { } ring)
             ring.CornerRadius = MaskShape == HoleShape.Circle ? Theme.Radius.Pill : Theme.Tutorials.MaskRadius;
+    }
+
+    /// <summary>
+    /// The highlight round a control at the edge of the screen (the navigation bar's items) is cut back so that its
+    /// whole ring, breathing included, stays in view; a control wholly off the screen keeps its rectangle.
+    /// </summary>
+    static Rect KeepOnScreen(Rect rect, float width, float height)
+    {
+        var margin = Theme.Tutorials.RingWidth + MathF.Max(rect.Width, rect.Height) * Theme.Tutorials.RingPulse / 2;
+        var min = Vector2.Max(rect.Min, new Vector2(margin, margin));
+        var max = Vector2.Min(rect.Max, new Vector2(width - margin, height - margin));
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : rect;
     }
 
     /// <summary>The window that holds the highlighted control, on the screen, when the highlight follows one.</summary>
@@ -235,6 +247,12 @@ public abstract class TutorialBase : Component, IPointerClickHandler
             return window.Transform.IsRect ? DimLayer.CanvasRectOf(window.Transform) : null;
         }
     }
+
+    /// <summary>The interface control the highlight follows, when it follows one and has found it.</summary>
+    internal Transform? FollowedControl => _target is { GameObject.IsAlive: true } target ? target : null;
+
+    /// <summary>Whether the highlight lies over something in the world rather than over the interface.</summary>
+    internal bool FollowsWorld => WorldAnchor() is not null;
 
     /// <summary>Where the highlight lies, in canvas units from the bottom-left corner.</summary>
     public Rect MaskCanvasRect => Mask is null ? default : DimLayer.CanvasRectOf(Mask);

@@ -164,8 +164,19 @@ public static class TutorialOverlay
         {
             var size = mask.SizeDelta;
             var tip = mask.AnchoredPosition + new Vector2(size.X * 0.22f, -size.Y * 0.22f);
+            if (tutorial.GameObject.Scene?.Engine is { } engine) tip = KeepHandOnScreen(tip, engine.Screen.CanvasWidth, engine.Screen.CanvasHeight);
             hand.AnchoredPosition = tip + new Vector2(1, -1) * Theme.Tutorials.HandBob * (0.5f + 0.5f * phase);
         }
+    }
+
+    /// <summary>The fingertip, from the middle of the screen, moved in as far as the whole hand needs to stay in view as it taps.</summary>
+    static Vector2 KeepHandOnScreen(Vector2 tip, float width, float height)
+    {
+        var size = Theme.Tutorials.HandSize;
+        var bob = Theme.Tutorials.HandBob;
+        var x = MathF.Min(tip.X, width / 2 - (1 - FingerTip.X) * size - bob);
+        var y = MathF.Max(tip.Y, -height / 2 + FingerTip.Y * size + bob);
+        return new Vector2(x, y);
     }
 
     /// <summary>
