@@ -76,6 +76,7 @@ public sealed unsafe class DesktopWindow : IDisposable
             SDL_Quit();
             return null;
         }
+        WindowIcon.Apply(window);
         SDL_StartTextInput(window);
         return new DesktopWindow(window, gl, gr);
     }

@@ -13,8 +13,8 @@ public static class Program
 {
     public const string Usage = """
         Usage:
-          Tidewright.Playtest script FILE [--data-dir DIR] [--seed N] [--debug] [--tutorials]
-              Plays the steps in FILE, one a line:
+          Tidewright.Playtest script FILE [--data-dir DIR] [--seed N] [--debug] [--tutorials] [--start new|middle|late]
+              Plays the steps in FILE, one a line, in a new game or in one built far along (as monkey's --start):
               click X Y | click NAME | drag X Y X Y | wheel X Y N | type TEXT
               wait SECONDS | away SECONDS | shot FILE.png | dump
               Points are canvas units (1080x1920) from the top-left corner. The tutorials are off
@@ -60,7 +60,7 @@ public static class Program
 
     static int Script(string[] args)
     {
-        var (file, options) = Split(args, "--data-dir", "--seed", "--debug", "--tutorials");
+        var (file, options) = Split(args, "--data-dir", "--seed", "--debug", "--tutorials", "--start");
         string text;
         try
         {
@@ -79,6 +79,9 @@ public static class Program
         var seed = 1;
         if (options.TryGetValue("--seed", out var seedText) && !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed))
             throw new UsageException($"--seed needs a whole number, not '{seedText}'.");
+        var start = Tidewright.Playtest.Monkey.MonkeyStart.New;
+        if (options.TryGetValue("--start", out var startText) && (!Enum.TryParse(startText, ignoreCase: true, out start) || int.TryParse(startText, out _)))
+            throw new UsageException($"--start cannot be '{startText}'.");
         var debug = options.ContainsKey("--debug");
         Log.MinimumLevel = debug ? LogLevel.Debug : LogLevel.Warning;
 
@@ -94,7 +97,10 @@ public static class Program
             throw new UsageException($"The data folder cannot be used: {e.Message}");
         }
         using (host)
+        {
+            Prepare(host, start);
             failures = ScriptRunner.Run(script.Steps, host, Console.Out);
+        }
         foreach (var failure in failures) Console.Error.WriteLine($"{file}: {failure}");
         if (failures.Count > 0) return 1;
         // Errors from anywhere else in the run, such as while the game was closed at the end.
@@ -104,6 +110,14 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>A game far along is built after the loading screen, as the monkey builds its own.</summary>
+    static void Prepare(PlaytestHost host, Tidewright.Playtest.Monkey.MonkeyStart start)
+    {
+        if (start == Tidewright.Playtest.Monkey.MonkeyStart.New) return;
+        host.Wait(3);
+        Bench.LateGame.Prepare(host, start == Tidewright.Playtest.Monkey.MonkeyStart.Middle ? 12 : 50);
     }
 
     static int Monkey(string[] args)

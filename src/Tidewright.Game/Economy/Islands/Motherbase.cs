@@ -13,6 +13,7 @@ using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Pools;
 using Tidewright.Game.Framework.PopupTexts;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.SaveGame;
@@ -35,6 +36,7 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
 
     CancellationTokenSource? _miningTaskCt;
     Random _random = new(0);
+    int _gainLane;
 
     /// <summary>Where loads are put ashore; the base's own position while none is set.</summary>
     public Transform? cargoUnloadPoint { get; set; }
@@ -179,19 +181,30 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
     /// Puts a load into storage and into the operation value, with a rising "+ amount" per entry when a position is
     /// given. The smuggled bonus follows quietly. A pipe island's transporter brings no list at all.
     /// </summary>
+    /// <summary>The lane of the next delivery's gain texts: each delivery takes the next, round the lanes.</summary>
+    static float NextGainLane()
+    {
+        var lanes = Theme.Transporters.GainLanes;
+        if (Instance is not { } motherbase) return lanes[0];
+        var lane = lanes[motherbase._gainLane];
+        motherbase._gainLane = (motherbase._gainLane + 1) % lanes.Length;
+        return lane;
+    }
+
     public static void UnloadCargo(TransporterCargo? cargo, Vector3? position)
     {
         if (cargo is null) return;
         var storage = StorageManager.Instance;
         var level = PlayerLevelManager.Instance;
         var entries = cargo.CoreCargo ?? [];
+        var lane = NextGainLane();
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
             storage?.AddResource(entry.Id, entry.Amount);
             level?.AddOperationValueByResource(entry.Id, entry.Amount);
             if (position is { } p)
-                PopupText.Create(new Vector3(p.X - 0.5f, p.Y + i + 0.6f, p.Z), SpriteLoader.Instance.GetSpriteForResource(entry.Id),
+                PopupText.Create(new Vector3(p.X - 0.5f + lane, p.Y + i + 0.6f, p.Z), SpriteLoader.Instance.GetSpriteForResource(entry.Id),
                     "+ " + BigNumberNumericalFormatter.Format(entry.Amount, 2), false, false, 1f);
         }
         if (cargo.Smuggled is { } smuggled)

@@ -19,7 +19,8 @@ public sealed partial class SummaryNodePresenter
     static GameObject Build()
     {
         var card = new SummaryNodePresenter();
-        var picture = IconTile(size: Theme.Summary.Picture);
+        // The island's own ring of shallow water frames it, so it needs no tile behind it.
+        var picture = Icon(null, Theme.Summary.Picture);
         var resources = new SummaryNodePresenterResource[3];
         var lines = new GameObject[3];
         for (var i = 0; i < 3; i++)
@@ -50,7 +51,7 @@ public sealed partial class SummaryNodePresenter
         view.GameObject.AddComponent(card);
 
         card.nodeName = title.Label;
-        card.nodeIcon = picture.Icon;
+        card.nodeIcon = picture.Image;
         card.backgroundFrame = view.Face;
         card.unlockedColor = Theme.Summary.Owned;
         card.lockedColor = Theme.Summary.ForSale;

@@ -117,6 +117,8 @@ public sealed partial class EventChallengeHandler
         debug.OnClick(row.ForceFinish);
         row.debugForceFinishButton = debug.GameObject.Transform;
         var buttons = Column(Theme.Space.Tiny, debug, action).Named("Buttons").Width(EventsTheme.ActionButtonWidth);
+        // A column would share the row's spare room; the button keeps its width, so every row lines up.
+        buttons.Layout.FlexibleWidth = 0;
         buttons.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
 
         var line = Row(Theme.Space.Medium, text, reward, buttons).Named("Line");

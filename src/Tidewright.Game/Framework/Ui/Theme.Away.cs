@@ -16,9 +16,9 @@ public static partial class Theme
         public static readonly Vector2 BatterySize = new(190, 104);
 
         /// <summary>One gained resource: a pale chip with its picture and amount, three to a line.</summary>
-        public const float ChipWidth = 250;
+        public const float ChipWidth = 256;
         public const float ChipHeight = 96;
-        public const float ChipIcon = 68;
+        public const float ChipIcon = 60;
         public const int Columns = 3;
 
         /// <summary>Lines of chips shown before the list scrolls.</summary>

@@ -17,7 +17,7 @@ public static partial class Theme
         public const float HudClearance = 260;
 
         public const float IslandIcon = 52;
-        public const float ResourceIcon = 52;
+        public const float ResourceIcon = 60;
         public const float ShareWidth = 96;
         public const float AmountWidth = 130;
 

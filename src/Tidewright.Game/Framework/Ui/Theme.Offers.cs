@@ -19,6 +19,9 @@ public static partial class Theme
         public const float TimerHeight = 70;
         public const float SlotArt = 150;
 
+        /// <summary>The word under an amount in a tile: 82 % of the tile's 32-unit text keeps it at the 26-unit caption size.</summary>
+        public const string TileCaption = "<size=82%>";
+
         /// <summary>The game screen's offer buttons: a square with a countdown pill under it.</summary>
         public const float ButtonArt = 110;
         public const float CounterHeight = 50;

@@ -51,6 +51,12 @@ public static partial class Theme
 
     public static class Transporters
     {
+        /// <summary>
+        /// Deliveries that land at the base close together show their gains in lanes side by side, this far apart,
+        /// so the texts of one ship do not cover those of the next.
+        /// </summary>
+        public static readonly float[] GainLanes = [0f, 2.6f, -2.6f, 5.2f, -5.2f];
+
         public const int ShipLayer = -50;
         public const int WakeLayer = -52;
         public const int ShadowLayer = -51;

@@ -59,11 +59,16 @@ public sealed partial class ChallengesMenu
         row.HighSummonRewardSection = Add("HighSummonRewardSection", "crew_high_tier");
         var experience = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("Experience");
         var rewards = Kit.Row(Theme.Space.Small, [.. sections, Kit.Icon("exp_icon", Theme.Challenges.ExperienceIcon), experience, Kit.Space()]);
+        // The bar keeps its height in the taller card; the lines sit in the card's middle.
+        bar.Layout.FlexibleHeight = 0;
         var texts = Kit.Column(Theme.Space.Small, description, progress, rewards).Grow();
+        texts.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
 
         var action = Kit.Button("", Theme.Buttons.Blue, "CTA").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.PriceButtonHeight);
         var debug = Kit.Button("Finish", Theme.Buttons.Gold, "DebugFinish").Size(Theme.Challenges.ButtonWidth, Theme.Metrics.PriceButtonHeight);
         var buttons = Kit.Column(Theme.Space.Small, action, debug).Width(Theme.Challenges.ButtonWidth);
+        // A column would share the row's spare room; the button keeps its width, so every row lines up.
+        buttons.Layout.FlexibleWidth = 0;
         var challenge = Kit.Row(Theme.Space.Medium, texts, buttons).Named("Challenge");
 
         var done = Kit.Icon("challenge_done", Theme.Challenges.CheckIcon).Named("Completed");
@@ -75,7 +80,8 @@ public sealed partial class ChallengesMenu
         var endText = Kit.Paragraph(Theme.Text.Body, "", TextAlign.Center).Named("NoMoreText").Grow();
         var end = Kit.Row(Theme.Space.Medium, Kit.Icon("icon_generic_medal", Theme.Challenges.LockIcon), endText).Named("NoMore");
 
-        var card = Kit.Card(challenge, locked, end);
+        // Every face keeps the card's height, so the three slots fill the sheet and do not jump as a slot changes.
+        var card = Kit.Card(challenge, locked, end).Height(Theme.Challenges.RowHeight);
         card.Name = name;
         var highlight = new GameObject("Highlight", new ShapeBox
         {

@@ -17,8 +17,8 @@ public sealed class CreditsSettingsTab : Component
     [
         ("SDL3 and SDL3-CS", "zlib / MIT"),
         ("SkiaSharp", "MIT"),
-        ("Svg.Skia", "MIT"),
-        ("Aether.Physics2D", "MIT"),
+        ("Svg.Skia", "MIT / MS-PL"),
+        ("Aether.Physics2D", "MS-PL"),
         ("NVorbis", "MIT"),
         ("System.Formats.Nrbf", "MIT"),
         (".NET", "MIT"),

@@ -13,7 +13,7 @@ namespace Tidewright.Game.Store.DeveloperPack;
 /// free to claim, with no payment and no advert.
 /// </summary>
 [MenuTemplate(Key)]
-public sealed partial class DeveloperAppreciationPackOfferWindow : FullScreenOfferWindow
+public sealed partial class DeveloperAppreciationPackOfferWindow : FullScreenOfferWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Store/DeveloperAppreciationPack";
 
@@ -40,6 +40,13 @@ public sealed partial class DeveloperAppreciationPackOfferWindow : FullScreenOff
     {
         if (StoreManager.Instance?.DeveloperAppreciationPackOwned == true) return;
         MenuUtils.LoadMenu(Key);
+    }
+
+    /// <summary>As a player meets it: the week before it turns free has just started.</summary>
+    public static GameObject Preview()
+    {
+        DeveloperAppreciationPackManager.Instance?.ForcePack();
+        return OpenForPreview(Key);
     }
 
     protected override IAPManager.IAPProduct Product => IAPManager.DeveloperAppreciationPack;

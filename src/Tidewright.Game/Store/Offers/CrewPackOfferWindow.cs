@@ -1,3 +1,4 @@
+using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Store.Purchasing;
@@ -6,7 +7,7 @@ namespace Tidewright.Game.Store.Offers;
 
 /// <summary>The crew offer: three academy tickets, droplets and books, for a day.</summary>
 [MenuTemplate(Key)]
-public sealed partial class CrewPackOfferWindow : FullScreenOfferWindow
+public sealed partial class CrewPackOfferWindow : FullScreenOfferWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Store/CrewPackOfferWindow";
 
@@ -20,6 +21,13 @@ public sealed partial class CrewPackOfferWindow : FullScreenOfferWindow
     float _nextTimer = float.MinValue;
 
     public static void Show() => MenuUtils.LoadMenu(Key);
+
+    /// <summary>As a player meets it: the offer just started and its day counting down.</summary>
+    public static GameObject Preview()
+    {
+        StoreOffersManager.Instance?.ForceCrewPack();
+        return OpenForPreview(Key);
+    }
 
     protected override IAPManager.IAPProduct Product => IAPManager.CrewPack;
 

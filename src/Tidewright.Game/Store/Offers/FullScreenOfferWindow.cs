@@ -7,6 +7,8 @@ using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Store.Window;
 
+using Tidewright.Game.Framework.Ui;
+
 namespace Tidewright.Game.Store.Offers;
 
 /// <summary>
@@ -15,6 +17,14 @@ namespace Tidewright.Game.Store.Offers;
 /// </summary>
 public abstract class FullScreenOfferWindow : Component
 {
+    /// <summary>Opens an offer window for a preview and returns its root.</summary>
+    protected static GameObject OpenForPreview(string key)
+    {
+        GameObject? root = null;
+        MenuUtils.LoadMenu(key, window => root = window);
+        return root ?? throw new InvalidOperationException($"The offer window {key} did not open.");
+    }
+
     /// <summary>Seconds between two looks at the purchase service, and the most waited for it.</summary>
     public const float PricePollStep = 0.2f;
     public const float PriceWaitLimit = 4f;
@@ -146,5 +156,5 @@ public abstract class FullScreenOfferWindow : Component
     protected static string T(string key) => Texts.Translate(key);
 
     /// <summary>An amount over the name of its currency, smaller.</summary>
-    protected static string Amount(string amount, string currencyKey) => amount + "<br><size=70%>" + T(currencyKey) + "</size>";
+    protected static string Amount(string amount, string currencyKey) => amount + "<br>" + Theme.Offers.TileCaption + T(currencyKey) + "</size>";
 }

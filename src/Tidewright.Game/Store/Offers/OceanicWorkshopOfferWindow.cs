@@ -2,6 +2,8 @@ using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Store.Purchasing;
 
+using Tidewright.Game.Framework.Ui;
+
 namespace Tidewright.Game.Store.Offers;
 
 /// <summary>The oceanic workshop: faster collecting, ships and cargo on every island for good, and droplets.</summary>
@@ -23,9 +25,9 @@ public sealed partial class OceanicWorkshopOfferWindow : FullScreenOfferWindow
     protected override void FillTexts()
     {
         Set(headerText, T("shop:special:offer:1:title"));
-        Set(collectingRateText, "<size=120%>x2</size><br><size=70%>" + T("nodemenu:resource:collectingrate"));
-        Set(speedText, "<size=120%>x1.5</size><br><size=70%>" + T("nodemenu:resource:shipspeed"));
-        Set(cargoText, "<size=120%>x1.5</size><br><size=70%>" + T("nodemenu:resource:cargo"));
+        Set(collectingRateText, "<size=120%>x2</size><br>" + Theme.Offers.TileCaption + T("nodemenu:resource:collectingrate"));
+        Set(speedText, "<size=120%>x1.5</size><br>" + Theme.Offers.TileCaption + T("nodemenu:resource:shipspeed"));
+        Set(cargoText, "<size=120%>x1.5</size><br>" + Theme.Offers.TileCaption + T("nodemenu:resource:cargo"));
         Set(hardCurrencyText, Amount("600", "currency:hc"));
     }
 }

@@ -70,9 +70,8 @@ public static class OfferWindowLayout
     public static Box Tiles(params GameObject[] tiles)
     {
         var row = Row(Theme.Space.Medium, tiles).Named("Rewards").Height(Theme.Offers.TileHeight);
-        var group = row.GameObject.GetComponent<HorizontalLayoutGroup>()!;
-        group.ChildAlignment = ChildAlignment.MiddleCenter;
-        group.ControlChildWidth = false;
+        // The clock and the time sit together in the middle of the pill, each as wide as it is.
+        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         return row;
     }
 
@@ -99,9 +98,8 @@ public static class OfferWindowLayout
     {
         var label = Label(Theme.Text.Counter, "", TextAlign.Left).Named("Timer");
         var row = Row(Theme.Space.Small, Icon("icon_clock", Theme.Metrics.Icon), label);
-        var group = row.GameObject.GetComponent<HorizontalLayoutGroup>()!;
-        group.ChildAlignment = ChildAlignment.MiddleCenter;
-        group.ControlChildWidth = false;
+        // The clock and the time sit together in the middle of the pill, each as wide as it is.
+        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         var pill = Rect("TimeLeft", new ShapeBox { Fill = Fill.Solid(Theme.Offers.Timer), CornerRadius = Theme.Radius.Pill, RaycastTarget = false });
         row.GameObject.Transform.Stretch();
         pill.Add(row);

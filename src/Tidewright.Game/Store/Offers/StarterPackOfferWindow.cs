@@ -1,14 +1,17 @@
+using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Formatting;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 
+using Tidewright.Game.Framework.Ui;
+
 namespace Tidewright.Game.Store.Offers;
 
 /// <summary>The starter offer: a five-star crew member, cash, droplets and boosters, at its discounted price for a day.</summary>
 [MenuTemplate(Key)]
-public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow
+public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Store/StarterPackOfferWindow";
 
@@ -25,6 +28,13 @@ public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow
 
     public static void Show() => MenuUtils.LoadMenu(Key);
 
+    /// <summary>As a player meets it: the offer just started, its cash worked out and its day counting down.</summary>
+    public static GameObject Preview()
+    {
+        StoreOffersManager.Instance?.ForceStarterPack();
+        return OpenForPreview(Key);
+    }
+
     protected override IAPManager.IAPProduct Product => IAPManager.StarterPack;
 
     public override bool IsDiscounted => true;
@@ -36,7 +46,7 @@ public sealed partial class StarterPackOfferWindow : FullScreenOfferWindow
         Set(subHeaderText, T("shop:special:offer:one:time"));
         Set(crewText, T("shop:special:offer:4:content:1"));
         var cash = StoreManager.Instance?.StarterPackSoftCurrencyBonus ?? 0;
-        Set(softCurrencyText, BigNumberNumericalFormatter.Format(cash, 2) + "<br><size=70%>" + T("currency:sc") + "</size>");
+        Set(softCurrencyText, BigNumberNumericalFormatter.Format(cash, 2) + "<br>" + Theme.Offers.TileCaption + T("currency:sc") + "</size>");
         Set(hardCurrencyText, Amount("400", "currency:hc"));
         Set(boostersText, T("shop:special:offer:4:content:3"));
         RefreshTimer();

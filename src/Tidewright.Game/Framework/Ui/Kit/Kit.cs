@@ -95,10 +95,10 @@ public static partial class Kit
         return new LabelView(Node("Text", label), label);
     }
 
-    /// <summary>A picture, kept in its proportions.</summary>
-    public static IconView Icon(string sprite, float size = Theme.Metrics.Icon)
+    /// <summary>A picture, kept in its proportions; none yet when the window chooses it later.</summary>
+    public static IconView Icon(string? sprite, float size = Theme.Metrics.Icon)
     {
-        var image = new Image { Sprite = Sprites()?.Get(sprite), PreserveAspect = true, RaycastTarget = false };
+        var image = new Image { Sprite = sprite is null ? null : Sprites()?.Get(sprite), PreserveAspect = true, RaycastTarget = false };
         return new IconView(Node("Icon", image), image).Size(size, size);
     }
 
