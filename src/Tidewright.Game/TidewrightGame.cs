@@ -18,6 +18,13 @@ public static class TidewrightGame
     public const string BootScene = "Boot";
     public const string GameScene = "Game";
 
+    /// <summary>
+    /// Reads the game's pictures on spare cores while it starts, the loading screen's first and the crew's last, so
+    /// that neither the start nor a window's first opening waits for them.
+    /// </summary>
+    public static void ReadPicturesAhead(GameEngine engine) =>
+        engine.Sprites.ReadAhead(Math.Clamp(Environment.ProcessorCount - 1, 1, 4), "Boot", "Engine", "Ui", "Hud", "Icons", "World", "Nodes", "Resources", "Effects", "Events", "Store", "MiniGame");
+
     public static void Install(GameEngine engine, GameEnvironment environment)
     {
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);

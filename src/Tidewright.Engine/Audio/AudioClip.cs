@@ -8,19 +8,24 @@ namespace Tidewright.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    AudioClip(string name, float[] samples)
+    AudioClip(string name, float[] samples, int count)
     {
         Name = name;
         Samples = samples;
+        _count = count;
     }
+
+    // How much of Samples is the sound: a decoded track keeps the array it was decoded into, which may be a little
+    // longer than the sound, rather than copy tens of megabytes to trim it.
+    readonly int _count;
 
     public string Name { get; }
 
-    /// <summary>Left, right, left, right ... at <see cref="AudioMixer.SampleRate"/>.</summary>
+    /// <summary>Left, right, left, right ... at <see cref="AudioMixer.SampleRate"/>, for <see cref="Frames"/> frames.</summary>
     internal float[] Samples { get; }
 
     /// <summary>Sample frames (one left and one right sample each).</summary>
-    public int Frames => Samples.Length / 2;
+    public int Frames => _count / 2;
 
     public double LengthSeconds => (double)Frames / AudioMixer.SampleRate;
 
@@ -28,7 +33,7 @@ public sealed class AudioClip
     public static AudioClip FromStereo(string name, float[] interleaved)
     {
         if (interleaved.Length % 2 != 0) throw new ArgumentException("Stereo samples come in pairs.", nameof(interleaved));
-        return new AudioClip(name, interleaved);
+        return new AudioClip(name, interleaved, interleaved.Length);
     }
 
     /// <summary>Decodes an Ogg Vorbis stream: mono is spread to both sides, other rates are resampled.</summary>
@@ -40,9 +45,11 @@ public sealed class AudioClip
             using var reader = new VorbisReader(stream, closeOnDispose: false);
             var channels = reader.Channels;
             if (channels < 1) throw new InvalidDataException($"The sound {name} has no channels.");
-            var decoded = ReadAll(reader, channels, cancel);
-            var stereo = ToStereo(decoded, channels);
-            return new AudioClip(name, Resample(stereo, reader.SampleRate, AudioMixer.SampleRate));
+            var (decoded, count) = ReadAll(reader, channels, cancel);
+            if (channels == 2 && reader.SampleRate == AudioMixer.SampleRate) return new AudioClip(name, decoded, count - count % 2);
+            if (count != decoded.Length) Array.Resize(ref decoded, count);
+            var stereo = Resample(ToStereo(decoded, channels), reader.SampleRate, AudioMixer.SampleRate);
+            return new AudioClip(name, stereo, stereo.Length);
         }
         catch (Exception e) when (e is not InvalidDataException and not IOException and not OperationCanceledException)
         {
@@ -51,7 +58,7 @@ public sealed class AudioClip
         }
     }
 
-    static float[] ReadAll(VorbisReader reader, int channels, CancellationToken cancel)
+    static (float[] Samples, int Count) ReadAll(VorbisReader reader, int channels, CancellationToken cancel)
     {
         // The stream states its length, so a track decodes straight into one array of that size; a stream
         // that turns out longer grows it.
@@ -59,16 +66,26 @@ public sealed class AudioClip
         var result = new float[(int)Math.Min(total, int.MaxValue / 2)];
         var count = 0;
         var block = 4096 * channels;
+        // Once the stated length is filled, what more there may be is read into a small buffer first: growing a
+        // track's array just to find its end would make a second, larger copy of tens of megabytes.
+        var spare = new float[block];
         while (true)
         {
             cancel.ThrowIfCancellationRequested();
-            if (result.Length - count < block) Array.Resize(ref result, Math.Max(result.Length * 2, count + block));
-            var read = reader.ReadSamples(result, count, block);
-            if (read <= 0) break;
-            count += read;
+            if (count < result.Length)
+            {
+                var read = reader.ReadSamples(result, count, Math.Min(block, result.Length - count));
+                if (read <= 0) break;
+                count += read;
+                continue;
+            }
+            var more = reader.ReadSamples(spare, 0, block);
+            if (more <= 0) break;
+            Array.Resize(ref result, Math.Max(result.Length * 2, count + block));
+            Array.Copy(spare, 0, result, count, more);
+            count += more;
         }
-        if (count != result.Length) Array.Resize(ref result, count);
-        return result;
+        return (result, count);
     }
 
     static float[] ToStereo(float[] samples, int channels)

@@ -2,7 +2,7 @@ using Tidewright.Engine.Platform;
 
 namespace Tidewright.Engine.Audio;
 
-/// <summary>Clips under the assets folder ("Audio/Music/harbour.ogg"), decoded on first use and kept.</summary>
+/// <summary>Clips under the assets folder ("Audio/Music/harbour.ogg"), decoded on first use and kept until forgotten.</summary>
 public sealed class AudioClipLibrary
 {
     readonly IAssetSource _assets;
@@ -27,5 +27,11 @@ public sealed class AudioClipLibrary
         {
             return _loaded.TryAdd(path, decoded) ? decoded : _loaded[path];
         }
+    }
+
+    /// <summary>Lets a clip go, a music track that has had its turn: the next load decodes it again.</summary>
+    public void Forget(string path)
+    {
+        lock (_loaded) _loaded.Remove(path);
     }
 }

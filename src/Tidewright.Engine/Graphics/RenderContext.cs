@@ -12,7 +12,9 @@ namespace Tidewright.Engine.Graphics;
 public sealed class RenderContext
 {
     readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly SKPaint _layerPaint = new();
     readonly Dictionary<Color, SKColorFilter> _tints = new();
+    readonly Dictionary<float, SKMaskFilter> _blurs = new();
 
     internal RenderContext(GameEngine engine) => Engine = engine;
 
@@ -78,6 +80,28 @@ public sealed class RenderContext
     static float PixelScale(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
 
     public static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    /// <summary>A paint that fades a layer to <paramref name="alpha"/> (0 to 1) as it is put down. Do not keep it.</summary>
+    public SKPaint LayerPaint(float alpha)
+    {
+        _layerPaint.Reset();
+        _layerPaint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+        return _layerPaint;
+    }
+
+    /// <summary>A normal blur of <paramref name="sigma"/> pixels of the current space, kept for the next frames. Do not dispose it.</summary>
+    public SKMaskFilter Blur(float sigma)
+    {
+        if (_blurs.TryGetValue(sigma, out var filter)) return filter;
+        filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        if (_blurs.Count > 64)
+        {
+            foreach (var old in _blurs.Values) old.Dispose();
+            _blurs.Clear();
+        }
+        _blurs[sigma] = filter;
+        return filter;
+    }
 
     /// <summary>A colour filter that multiplies by <paramref name="tint"/>; null for white.</summary>
     public SKColorFilter? Tint(Color tint)

@@ -157,7 +157,7 @@ public sealed class RenderPipeline
     }
 
     /// <summary>Root canvases in drawing order, back first; the pointer tests them in reverse.</summary>
-    internal IReadOnlyList<Canvas> SortedCanvases()
+    internal List<Canvas> SortedCanvases()
     {
         if (_canvasesDirty)
         {

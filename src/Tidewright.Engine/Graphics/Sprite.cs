@@ -56,9 +56,13 @@ public sealed class SpriteLibrary
     readonly IAssetSource _assets;
     readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> _loaded = new(StringComparer.Ordinal);
+    // Filled once by ReadAhead before its threads start, and only read after that.
+    readonly Dictionary<string, Lazy<(Sprite? Sprite, string? Error)>> _ahead = new(StringComparer.Ordinal);
     /// <summary>Copies by picture, size in pixels, tint (none: default) and turn (0: upright).</summary>
     readonly Dictionary<(SKPicture Picture, int Width, int Height, SKColor Tint, int Turn), CacheEntry> _raster = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    readonly SKPaint _copyPaint = new();
+    SKSurface? _scratch;
     long _pixels;
     long _clock;
 
@@ -87,21 +91,69 @@ public sealed class SpriteLibrary
         Sprite? sprite = null;
         if (_paths.TryGetValue(name, out var path))
         {
-            try
-            {
-                using var stream = _assets.Open(path);
-                var svg = SKSvg.CreateFromStream(stream);
-                if (svg.Picture is { } picture) sprite = new Sprite(name, picture, picture.CullRect);
-                else Log.Error($"Sprite '{name}' could not be read.");
-            }
-            catch (Exception e) when (e is IOException or System.Xml.XmlException or FormatException)
-            {
-                Log.Error($"Sprite '{name}' could not be read: {e.Message}");
-            }
+            // Read ahead on another thread if that was asked for (waiting here if it is under way), or else now.
+            var (read, error) = _ahead.TryGetValue(name, out var ahead) ? ahead.Value : Read(name, path);
+            sprite = read;
+            if (error is not null) Log.Error(error);
         }
         if (sprite is null) _missing.Add(name);
         _loaded[name] = sprite;
         return sprite;
+    }
+
+    (Sprite? Sprite, string? Error) Read(string name, string path)
+    {
+        try
+        {
+            using var stream = _assets.Open(path);
+            var svg = SKSvg.CreateFromStream(stream);
+            return svg.Picture is { } picture ? (new Sprite(name, picture, picture.CullRect), null) : (null, $"Sprite '{name}' could not be read.");
+        }
+        catch (Exception e) when (e is IOException or System.Xml.XmlException or FormatException)
+        {
+            return (null, $"Sprite '{name}' could not be read: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Starts reading every picture on <paramref name="threads"/> threads of low priority, those of the folders in
+    /// <paramref name="first"/> first, so that the frames that first show them need not read them. The pictures are
+    /// the same as when read on first use; one asked for before its turn is read at once, and a read under way is
+    /// waited for. Call it once, before the first <see cref="Get"/>.
+    /// </summary>
+    public void ReadAhead(int threads, params string[] first)
+    {
+        if (_ahead.Count > 0 || _loaded.Count > 0 || threads < 1) return;
+        foreach (var (name, path) in _paths)
+            _ahead[name] = new Lazy<(Sprite?, string?)>(() => Read(name, path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var order = _paths.OrderBy(p => Rank(p.Value, first)).Select(p => _ahead[p.Key]);
+        var queue = new System.Collections.Concurrent.ConcurrentQueue<Lazy<(Sprite?, string?)>>(order);
+        for (var i = 0; i < threads; i++)
+        {
+            var reader = new Thread(() =>
+            {
+                while (queue.TryDequeue(out var next))
+                {
+                    // A picture that fails is reported by the frame that asks for it, as when read there.
+                    try
+                    {
+                        _ = next.Value;
+                    }
+                    catch (Exception)
+                    {
+                    }
+                }
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture reader" };
+            reader.Start();
+        }
+    }
+
+    static int Rank(string path, string[] first)
+    {
+        for (var i = 0; i < first.Length; i++)
+            if (path.StartsWith("Art/" + first[i] + "/", StringComparison.OrdinalIgnoreCase)) return i;
+        return first.Length;
     }
 
     /// <summary>
@@ -144,16 +196,14 @@ public sealed class SpriteLibrary
         var radians = angle * MathF.PI / 180f;
         var side = (int)MathF.Ceiling(MathF.Abs(size.Width * MathF.Cos(radians)) + MathF.Abs(size.Height * MathF.Sin(radians))) + 2;
         var otherSide = (int)MathF.Ceiling(MathF.Abs(size.Width * MathF.Sin(radians)) + MathF.Abs(size.Height * MathF.Cos(radians))) + 2;
-        var info = new SKImageInfo(side, otherSide, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
+        var canvas = BeginCopy(side, otherSide, out var own);
         canvas.Translate(side / 2f, otherSide / 2f);
         canvas.RotateDegrees(angle);
         if (turn % 2 == 1) canvas.Scale(1, -1);
-        using (var paint = new SKPaint { IsAntialias = true })
-            canvas.DrawImage(upright, SKRect.Create(-size.Width / 2f, -size.Height / 2f, size.Width, size.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
-        var image = surface.Snapshot();
+        _copyPaint.Reset();
+        _copyPaint.IsAntialias = true;
+        canvas.DrawImage(upright, SKRect.Create(-size.Width / 2f, -size.Height / 2f, size.Width, size.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), _copyPaint);
+        var image = EndCopy(own, side, otherSide);
         _raster[key] = new CacheEntry(image) { LastUse = ++_clock };
         _pixels += (long)side * otherSide;
         if (_pixels > PixelBudget) Trim();
@@ -165,6 +215,9 @@ public sealed class SpriteLibrary
 
     /// <summary>Sprites this many pixels across or more are kept at their exact size.</summary>
     const int ExactFrom = 128;
+
+    /// <summary>The side of the surface new copies are drawn on; larger ones get a surface of their own.</summary>
+    const int ScratchSide = 512;
 
     /// <summary>
     /// A copy at this size, tinted by <paramref name="filter"/> when one is given (<paramref name="tint"/> names it in
@@ -183,14 +236,13 @@ public sealed class SpriteLibrary
         }
         var plain = filter is null ? null : RasterAt(sprite, width, height, default, null);
         if (filter is not null && plain is null) return null;
-        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
+        var canvas = BeginCopy(width, height, out var own);
         if (plain is not null)
         {
-            using var paint = new SKPaint { ColorFilter = filter };
-            canvas.DrawImage(plain, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+            _copyPaint.Reset();
+            _copyPaint.ColorFilter = filter;
+            canvas.DrawImage(plain, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), _copyPaint);
+            _copyPaint.ColorFilter = null;
         }
         else
         {
@@ -198,11 +250,45 @@ public sealed class SpriteLibrary
             canvas.Translate(-sprite.Bounds.Left, -sprite.Bounds.Top);
             canvas.DrawPicture(sprite.Picture);
         }
-        var image = surface.Snapshot();
+        var image = EndCopy(own, width, height);
         _raster[key] = new CacheEntry(image) { LastUse = ++_clock };
         _pixels += (long)width * height;
         if (_pixels > PixelBudget) Trim();
         return image;
+    }
+
+    /// <summary>
+    /// A clear canvas of <paramref name="width"/> by <paramref name="height"/> pixels to draw a new copy on: a corner of
+    /// one surface kept for the purpose when the copy fits it, so that making a copy does not make and drop a surface.
+    /// <see cref="EndCopy"/> takes the copy.
+    /// </summary>
+    SKCanvas BeginCopy(int width, int height, out SKSurface? own)
+    {
+        if (width > ScratchSide || height > ScratchSide)
+        {
+            own = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            own.Canvas.Clear(SKColors.Transparent);
+            return own.Canvas;
+        }
+        own = null;
+        _scratch ??= SKSurface.Create(new SKImageInfo(ScratchSide, ScratchSide, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        var canvas = _scratch.Canvas;
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, width, height));
+        canvas.Clear(SKColors.Transparent);
+        return canvas;
+    }
+
+    SKImage EndCopy(SKSurface? own, int width, int height)
+    {
+        if (own is not null)
+        {
+            var image = own.Snapshot();
+            own.Dispose();
+            return image;
+        }
+        _scratch!.Canvas.Restore();
+        return _scratch.Snapshot(new SKRectI(0, 0, width, height));
     }
 
     /// <summary>
@@ -213,6 +299,8 @@ public sealed class SpriteLibrary
     {
         foreach (var entry in _raster.Values) entry.Image.Dispose();
         _raster.Clear();
+        _scratch?.Dispose();
+        _scratch = null;
         _pixels = 0;
     }
 

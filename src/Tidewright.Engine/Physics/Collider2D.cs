@@ -4,6 +4,7 @@ using Tidewright.Engine.Scenes;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
 
 namespace Tidewright.Engine.Physics;
 
@@ -23,6 +24,7 @@ public abstract class Collider2D : Component
     float _friction = 0.2f;
     float _bounciness;
     Vector2 _offset;
+    TriggerShape _triggerShape;
 
     internal long Id { get; } = Interlocked.Increment(ref _ids);
 
@@ -32,7 +34,7 @@ public abstract class Collider2D : Component
         set
         {
             _isTrigger = value;
-            foreach (var f in _fixtures) f.IsSensor = value;
+            foreach (var f in _fixtures) SetTrigger(f, value);
         }
     }
 
@@ -66,6 +68,29 @@ public abstract class Collider2D : Component
             _bounciness = value;
             foreach (var f in _fixtures) f.Restitution = value;
         }
+    }
+
+    internal PhysicsBody? Body => _body;
+
+    internal ref readonly TriggerShape TriggerShape => ref _triggerShape;
+
+    /// <summary>
+    /// Makes the shape in its space's units for this step's trigger test; false when it has none, as the solver would
+    /// have no fixture for it.
+    /// </summary>
+    internal bool PrepareTriggerShape(float unitsPerMeter) =>
+        ShapeInSpace(LocalToSpace, _offset, nkast.Aether.Physics2D.Settings.PolygonRadius * unitsPerMeter, ref _triggerShape);
+
+    private protected abstract bool ShapeInSpace(Matrix3x2 toSpace, Vector2 offset, float skin, ref TriggerShape shape);
+
+    /// <summary>
+    /// A trigger's fixture meets nothing in the solver, which would otherwise test every pair near it each step; the
+    /// space finds the overlaps of triggers itself (<see cref="PhysicsWorld"/>).
+    /// </summary>
+    static void SetTrigger(AFixture fixture, bool trigger)
+    {
+        fixture.IsSensor = trigger;
+        fixture.CollidesWith = trigger ? ACategory.None : ACategory.All;
     }
 
     /// <summary>The rigid body this collider moves with, or null when it is fixed.</summary>
@@ -192,7 +217,7 @@ public abstract class Collider2D : Component
         {
             var f = body.Solver.CreateFixture(shape);
             f.Tag = this;
-            f.IsSensor = _isTrigger;
+            SetTrigger(f, _isTrigger);
             f.Friction = _friction;
             f.Restitution = _bounciness;
             _fixtures.Add(f);

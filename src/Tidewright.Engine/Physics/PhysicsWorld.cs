@@ -3,6 +3,7 @@ using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Tidewright.Engine.Physics;
 
@@ -118,6 +119,8 @@ public sealed class PhysicsWorld
         readonly List<ContactPair> _stayed = new();
         readonly List<ContactPair> _ended = new();
         readonly List<Collider2D> _queryBuffer = new();
+        readonly List<Collider2D> _shaped = new();
+        readonly List<ContactPair> _triggerPairs = new();
 
         public Space(PhysicsWorld owner, PhysicsSpace kind, float unitsPerMeter)
         {
@@ -149,6 +152,7 @@ public sealed class PhysicsWorld
         {
             if (_bodies.Count == 0 && _touching.Count == 0) return;
             for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
+            FindTriggerOverlaps();
             Solver.Step(dt);
             for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
             Collect();
@@ -165,10 +169,49 @@ public sealed class PhysicsWorld
                 if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b || a == b) continue;
                 _touching.Add(ContactPair.Of(a, b));
             }
+            for (var i = 0; i < _triggerPairs.Count; i++) _touching.Add(_triggerPairs[i]);
             foreach (var pair in _touching)
                 (_previous.Contains(pair) ? _stayed : _began).Add(pair);
             foreach (var pair in _previous)
                 if (!_touching.Contains(pair)) _ended.Add(pair);
+        }
+
+        /// <summary>
+        /// The pairs where a trigger overlaps another shape, on the places the bodies hold before this step moves them,
+        /// as the solver finds its own contacts. As in the solver, two shapes of one body never meet, and neither do two
+        /// bodies of which neither is moved by forces.
+        /// </summary>
+        void FindTriggerOverlaps()
+        {
+            _triggerPairs.Clear();
+            _shaped.Clear();
+            var triggers = 0;
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                var body = _bodies[i];
+                if (body.Removed || !body.Solver.Enabled) continue;
+                var colliders = body.Colliders;
+                for (var j = 0; j < colliders.Count; j++)
+                {
+                    var c = colliders[j];
+                    if (!c.PrepareTriggerShape(UnitsPerMeter)) continue;
+                    _shaped.Add(c);
+                    if (c.IsTrigger) triggers++;
+                }
+            }
+            if (triggers == 0) return;
+            for (var i = 0; i < _shaped.Count; i++)
+            {
+                var a = _shaped[i];
+                var aMoves = a.Body!.Solver.BodyType == ABodyType.Dynamic;
+                for (var j = i + 1; j < _shaped.Count; j++)
+                {
+                    var b = _shaped[j];
+                    if (!a.IsTrigger && !b.IsTrigger) continue;
+                    if (a.Body == b.Body || (!aMoves && b.Body!.Solver.BodyType != ABodyType.Dynamic)) continue;
+                    if (TriggerOverlap.Touching(a.TriggerShape, b.TriggerShape)) _triggerPairs.Add(ContactPair.Of(a, b));
+                }
+            }
         }
 
         public void Deliver()

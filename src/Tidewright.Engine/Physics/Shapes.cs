@@ -18,7 +18,10 @@ public sealed class CircleCollider2D : Collider2D
         get => _radius;
         set
         {
-            _radius = MathF.Max(0, value);
+            var radius = MathF.Max(0, value);
+            // Ships set theirs on every change of state; the same size needs no new solver shape.
+            if (radius == _radius) return;
+            _radius = radius;
             ShapeChanged();
         }
     }
@@ -29,6 +32,13 @@ public sealed class CircleCollider2D : Collider2D
         local.LengthSquared() < 1e-12f ? new Vector2(_radius, 0) : Vector2.Normalize(local) * _radius;
 
     private protected override Rect LocalShapeBounds() => new(-_radius, -_radius, 2 * _radius, 2 * _radius);
+
+    private protected override bool ShapeInSpace(Matrix3x2 toSpace, Vector2 offset, float skin, ref TriggerShape shape)
+    {
+        if (_radius <= 0) return false;
+        shape.Circle(Vector2.Transform(offset, toSpace), _radius * MathF.Sqrt(MathF.Abs(toSpace.GetDeterminant())));
+        return true;
+    }
 
     private protected override void BuildShapes(Func<Vector2, AVector2> toBody, float scale, float unitsPerMeter, List<AShape> into)
     {
@@ -58,6 +68,19 @@ public sealed class BoxCollider2D : Collider2D
         Vector2.Clamp(local, -_size / 2, _size / 2);
 
     private protected override Rect LocalShapeBounds() => new(-_size.X / 2, -_size.Y / 2, _size.X, _size.Y);
+
+    private protected override bool ShapeInSpace(Matrix3x2 toSpace, Vector2 offset, float skin, ref TriggerShape shape)
+    {
+        if (_size.X <= 0 || _size.Y <= 0) return false;
+        var h = _size / 2;
+        var points = shape.Outline(4, skin);
+        points[0] = Vector2.Transform(new Vector2(-h.X, -h.Y) + offset, toSpace);
+        points[1] = Vector2.Transform(new Vector2(h.X, -h.Y) + offset, toSpace);
+        points[2] = Vector2.Transform(new Vector2(h.X, h.Y) + offset, toSpace);
+        points[3] = Vector2.Transform(new Vector2(-h.X, h.Y) + offset, toSpace);
+        shape.OutlineDone();
+        return true;
+    }
 
     private protected override void BuildShapes(Func<Vector2, AVector2> toBody, float scale, float unitsPerMeter, List<AShape> into)
     {
@@ -131,6 +154,15 @@ public sealed class PolygonCollider2D : Collider2D
             max = Vector2.Max(max, p);
         }
         return Rect.FromMinMax(min, max);
+    }
+
+    private protected override bool ShapeInSpace(Matrix3x2 toSpace, Vector2 offset, float skin, ref TriggerShape shape)
+    {
+        if (_points.Length < 3) return false;
+        var points = shape.Outline(_points.Length, skin);
+        for (var i = 0; i < _points.Length; i++) points[i] = Vector2.Transform(_points[i] + offset, toSpace);
+        shape.OutlineDone();
+        return true;
     }
 
     private protected override void BuildShapes(Func<Vector2, AVector2> toBody, float scale, float unitsPerMeter, List<AShape> into)

@@ -9,6 +9,9 @@ public interface IAssetSource
 
     /// <summary>Every file under a folder, recursively, as relative paths.</summary>
     IEnumerable<string> List(string folder);
+
+    /// <summary>The file on disk that holds a resource, for readers that map files rather than read them; null if none does.</summary>
+    string? FileOf(string path) => null;
 }
 
 public static class AssetSourceExtensions
@@ -50,6 +53,8 @@ public sealed class FolderAssetSource : IAssetSource
         if (!File.Exists(full)) throw new FileNotFoundException($"Resource not found: {path}", path);
         return File.OpenRead(full);
     }
+
+    public string? FileOf(string path) => Resolve(path) is var full && File.Exists(full) ? full : null;
 
     public IEnumerable<string> List(string folder)
     {

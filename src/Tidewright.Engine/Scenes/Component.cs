@@ -70,13 +70,13 @@ public abstract class Component
         if (!Awoken)
         {
             Awoken = true;
-            Safely(Awake, "Awake");
+            Safely(Hook.Awake);
             if (!_gameObject.ActiveInHierarchy || !IsAlive) return;
         }
         if (!_enabled || IsEnabledInScene) return;
         IsEnabledInScene = true;
         Engine.Scenes.Register(this);
-        Safely(OnEnable, "OnEnable");
+        Safely(Hook.OnEnable);
     }
 
     internal void HierarchyDeactivated()
@@ -90,12 +90,12 @@ public abstract class Component
         var engine = GameObject.Scene?.Engine;
         engine?.Scenes.Unregister(this);
         engine?.Coroutines.StopAll(this);
-        Safely(OnDisable, "OnDisable");
+        Safely(Hook.OnDisable);
     }
 
     internal void Destroyed()
     {
-        if (Awoken) Safely(OnDestroy, "OnDestroy");
+        if (Awoken) Safely(Hook.OnDestroy);
         _torn = true;
         _destroyed?.Cancel();
         _destroyed?.Dispose();
@@ -110,6 +110,33 @@ public abstract class Component
         Destroyed();
         IsRemoved = true;
         GameObject.RemoveComponent(this);
+    }
+
+    enum Hook
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        OnDestroy,
+    }
+
+    /// <summary>As <see cref="Safely(Action, string)"/> for the hooks every pooled object runs, without a delegate each time.</summary>
+    void Safely(Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                default: OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{GetType().Name}.{hook} on '{_gameObject?.Name}'");
+        }
     }
 
     internal void Safely(Action phase, string name)

@@ -34,6 +34,8 @@ public sealed class GameObject
     // For the engine's loops that run every frame: a foreach over the read-only interface boxes the list's enumerator.
     internal List<Component> ComponentList => _components;
 
+    internal List<GameObject> ChildList => _children;
+
     public Scene? Scene => _scene;
 
     /// <summary>False once destroyed; a destroyed object counts as absent everywhere.</summary>

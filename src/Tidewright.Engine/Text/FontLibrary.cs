@@ -139,10 +139,17 @@ public sealed class FontLibrary
 
     static SKTypeface? FromAsset(IAssetSource assets, string path)
     {
-        using var data = SKData.CreateCopy(assets.ReadBytes(path));
-        var face = SKTypeface.FromData(data);
+        // A font file on disk is mapped rather than read: a face of many megabytes then costs memory only for the
+        // glyphs that are drawn.
+        var face = assets.FileOf(path) is { } file ? SKTypeface.FromFile(file) : FromBytes(assets.ReadBytes(path));
         if (face is null) Log.Error($"Font could not be read: {path}");
         return face;
+    }
+
+    static SKTypeface? FromBytes(byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        return SKTypeface.FromData(data);
     }
 }
 

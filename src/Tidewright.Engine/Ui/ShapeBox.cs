@@ -53,6 +53,12 @@ public sealed class ShapeBox : Graphic
 {
     SKShader? _shader;
     (SKRect Rect, Fill? Fill, float Alpha) _shaderKey;
+    // A box that looks as it did in the last frame is drawn once into a copy, which later frames put down whole: its
+    // rounded layers (shadow, base, face, band, outline) cost far more to fill each frame than one copy does.
+    SKImage? _copy;
+    Look _copyLook;
+    Look _lastLook;
+    (float X, float Y) _copyPad;
 
     public Fill Fill { get; set; } = Fill.Solid(Color.White);
 
@@ -91,30 +97,72 @@ public sealed class ShapeBox : Graphic
         if (r.Width <= 0 || r.Height <= 0) return;
         context.UseLocal(r);
         var canvas = context.Canvas;
-        var sink = Math.Clamp(Sink, 0, BaseDepth);
-        var rect = new SKRect(0, sink, r.Width, r.Height - BaseDepth + sink);
-        var radius = Math.Min(CornerRadius, Math.Min(rect.Width, rect.Height) / 2);
-        var paint = context.Paint;
-        // A faded box is drawn whole into a layer and then faded, so its base does not show through its face.
+        // A faded box is drawn whole and then faded, so its base does not show through its face.
         var alpha = context.Alpha * Color.A;
         if (alpha <= 0) return;
         var layered = alpha < 0.999f;
-        if (layered)
+        var m = canvas.TotalMatrix;
+        // Copies pay where boxes are filled by the processor, drawing in memory; on the graphics card a box's layers
+        // are cheaper to fill than a copy is to make and send.
+        if (canvas.Context is null && Layers() > 1 && m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0)
         {
-            using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
-            var pad = ShadowBlur * 2 + ShadowOffset.Length() + OutlineWidth + 2;
-            canvas.SaveLayer(new SKRect(-pad, -pad, r.Width + pad, r.Height + pad), fade);
-            alpha = 1;
+            var look = LookAt(r, m, layered ? 1 : alpha);
+            if (_copy is not null && look == _copyLook)
+            {
+                DrawCopy(context, canvas, m, layered ? alpha : 1);
+                return;
+            }
+            // Made once the box has looked the same for two frames, so a box in motion is not copied every frame.
+            if (look == _lastLook)
+            {
+                MakeCopy(context, look, r);
+                DrawCopy(context, canvas, m, layered ? alpha : 1);
+                return;
+            }
+            _lastLook = look;
         }
 
+        var paint = context.Paint;
+        if (layered)
+        {
+            var pad = Pad;
+            canvas.SaveLayer(new SKRect(-pad, -pad, r.Width + pad, r.Height + pad), context.LayerPaint(alpha));
+            alpha = 1;
+        }
+        Paint(context, canvas, paint, r, alpha);
+        if (layered) canvas.Restore();
+    }
+
+    /// <summary>
+    /// How many rounded shapes the box is filled with. A copy pays only where it replaces more than one: a plain box
+    /// costs about as much to fill as to copy, and its copy would only take memory.
+    /// </summary>
+    int Layers()
+    {
+        var layers = 1;
+        if (ShadowColor.A > 0) layers++;
+        if (BaseDepth - Math.Clamp(Sink, 0, BaseDepth) > 0.01f && BaseColor.A > 0) layers++;
+        if (Lighten > 0) layers++;
+        if (Highlight.A > 0) layers++;
+        if (Outline is not null && OutlineWidth > 0) layers++;
+        return layers;
+    }
+
+    /// <summary>How far the shadow and outline reach past the box, in canvas units.</summary>
+    float Pad => ShadowBlur * 2 + ShadowOffset.Length() + OutlineWidth + 2;
+
+    void Paint(RenderContext context, SKCanvas canvas, SKPaint paint, Rect r, float alpha)
+    {
+        var sink = Math.Clamp(Sink, 0, BaseDepth);
+        var rect = new SKRect(0, sink, r.Width, r.Height - BaseDepth + sink);
+        var radius = Math.Min(CornerRadius, Math.Min(rect.Width, rect.Height) / 2);
         if (ShadowColor.A > 0)
         {
             paint.Color = ShadowColor.ToSk(alpha);
-            if (ShadowBlur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur / 2);
+            if (ShadowBlur > 0) paint.MaskFilter = context.Blur(ShadowBlur / 2);
             var shadow = new SKRect(0, 0, r.Width, r.Height);
             shadow.Offset(ShadowOffset.X, ShadowOffset.Y);
             canvas.DrawRoundRect(shadow, radius, radius, paint);
-            paint.MaskFilter?.Dispose();
             paint.MaskFilter = null;
         }
         if (BaseDepth - sink > 0.01f && BaseColor.A > 0)
@@ -159,11 +207,63 @@ public sealed class ShapeBox : Graphic
             var half = OutlineWidth / 2;
             canvas.DrawRoundRect(new SKRect(half, half, r.Width - half, r.Height - half), radius, radius, paint);
         }
-        if (layered) canvas.Restore();
+    }
+
+    /// <summary>Everything that decides the box's pixels, where it lands within a pixel included.</summary>
+    readonly record struct Look(
+        float Width, float Height, float ScaleX, float ScaleY, float PhaseX, float PhaseY, float Alpha, Fill Fill, float CornerRadius,
+        Color? Outline, float OutlineWidth, Color ShadowColor, System.Numerics.Vector2 ShadowOffset, float ShadowBlur, float BaseDepth,
+        Color BaseColor, Color Highlight, float Sink, float Lighten);
+
+    Look LookAt(Rect r, SKMatrix m, float alpha) => new(
+        r.Width, r.Height, m.ScaleX, m.ScaleY, m.TransX - MathF.Floor(m.TransX), m.TransY - MathF.Floor(m.TransY), alpha, Fill, CornerRadius,
+        Outline, OutlineWidth, ShadowColor, ShadowOffset, ShadowBlur, BaseDepth, BaseColor, Highlight, Sink, Lighten);
+
+    /// <summary>Draws the box once into a picture of its own, at the same place within a pixel as on screen.</summary>
+    void MakeCopy(RenderContext context, Look look, Rect r)
+    {
+        DropCopy();
+        var pad = Pad;
+        var padX = MathF.Ceiling(pad * look.ScaleX);
+        var padY = MathF.Ceiling(pad * look.ScaleY);
+        var width = (int)MathF.Ceiling(r.Width * look.ScaleX + 2 * padX) + 1;
+        var height = (int)MathF.Ceiling(r.Height * look.ScaleY + 2 * padY) + 1;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface is null) return;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.SetMatrix(new SKMatrix(look.ScaleX, 0, padX + look.PhaseX, 0, look.ScaleY, padY + look.PhaseY, 0, 0, 1));
+        Paint(context, canvas, context.Paint, r, look.Alpha);
+        _copy = surface.Snapshot();
+        _copyLook = look;
+        _copyPad = (padX, padY);
+    }
+
+    void DrawCopy(RenderContext context, SKCanvas canvas, SKMatrix m, float fade)
+    {
+        canvas.Save();
+        canvas.ResetMatrix();
+        var paint = fade < 1 ? context.LayerPaint(fade) : null;
+        canvas.DrawImage(_copy, MathF.Floor(m.TransX) - _copyPad.X, MathF.Floor(m.TransY) - _copyPad.Y, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+        canvas.Restore();
+    }
+
+    void DropCopy()
+    {
+        _copy?.Dispose();
+        _copy = null;
+    }
+
+    // A hidden box lets its copy go; it is made again two frames after the box shows.
+    protected override void OnDisable()
+    {
+        DropCopy();
+        _lastLook = default;
     }
 
     protected override void OnDestroy()
     {
+        DropCopy();
         _shader?.Dispose();
         _shader = null;
     }

@@ -25,6 +25,33 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_track_decodes_into_one_array_of_its_length_without_a_larger_copy_on_the_way()
+    {
+        // A real track of the game: tens of megabytes once decoded, so a copy on the way would show.
+        var assets = FolderAssetSource.BesideProgram();
+        const string track = "Audio/Music/calm_2.ogg";
+        // What the decoder itself allocates to read the track through a small buffer, for comparison.
+        long decoder;
+        using (var reader = new NVorbis.VorbisReader(assets.Open(track), closeOnDispose: true))
+        {
+            var buffer = new float[8192];
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            while (reader.ReadSamples(buffer, 0, buffer.Length) > 0)
+            {
+            }
+            decoder = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        using var stream = assets.Open(track);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = AudioClip.DecodeVorbis(track, stream);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - decoder;
+
+        var size = clip.Frames * 2 * sizeof(float);
+        Assert.Equal(72, clip.LengthSeconds, 1);
+        Assert.True(allocated < size * 1.15, $"{allocated / 1e6:0.0} MB allocated besides the decoder's own for a track of {size / 1e6:0.0} MB");
+    }
+
+    [Fact]
     public void A_file_that_is_not_vorbis_is_refused_with_its_name()
     {
         var e = Assert.Throws<InvalidDataException>(() => AudioClip.DecodeVorbis("Audio/broken.ogg", new MemoryStream("OggS but not really"u8.ToArray())));

@@ -24,6 +24,59 @@ public sealed class SpriteTests
     }
 }
 
+[Collection(Tidewright.Engine.Tests.Platform.LogCollection.Name)]
+public sealed class SpriteReadAheadTests
+{
+    /// <summary>Two pictures of their own and a broken one, laid over nothing else.</summary>
+    sealed class ThreePictures : Tidewright.Engine.Platform.IAssetSource
+    {
+        public static readonly Dictionary<string, string> Files = new()
+        {
+            ["Art/Boot/sun.svg"] = "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><circle cx='10' cy='10' r='8' fill='#f7c548'/></svg>",
+            ["Art/World/rock.svg"] = "<svg xmlns='http://www.w3.org/2000/svg' width='30' height='60'><rect width='30' height='60' fill='#5b6770'/></svg>",
+            ["Art/World/broken.svg"] = "<svg xmlns='http://www.w3.org/2000/svg'><rect",
+        };
+
+        public bool Exists(string path) => Files.ContainsKey(path);
+
+        public Stream Open(string path) => new MemoryStream(System.Text.Encoding.UTF8.GetBytes(Files[path]));
+
+        public IEnumerable<string> List(string folder) => Files.Keys.Where(k => k.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+    }
+
+    [Fact]
+    public void Pictures_read_ahead_are_those_read_on_first_use_and_a_broken_one_is_reported_when_asked_for()
+    {
+        var ahead = new SpriteLibrary(new ThreePictures());
+        ahead.ReadAhead(2, "Boot");
+        var onUse = new SpriteLibrary(new ThreePictures());
+
+        foreach (var name in new[] { "sun", "rock" })
+        {
+            var a = ahead.Get(name)!;
+            var b = onUse.Get(name)!;
+            Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+            using var drawnAhead = SKBitmap.FromImage(ahead.Raster(a, 30, 30)!);
+            using var drawnOnUse = SKBitmap.FromImage(onUse.Raster(b, 30, 30)!);
+            Assert.Equal(drawnOnUse.Pixels, drawnAhead.Pixels);
+        }
+        Assert.Same(ahead.Get("sun"), ahead.Get("sun"));
+
+        var log = new Tidewright.Engine.Platform.MemoryLogSink();
+        Tidewright.Engine.Platform.Log.AddSink(log);
+        try
+        {
+            Assert.Null(ahead.Get("broken"));
+        }
+        finally
+        {
+            Tidewright.Engine.Platform.Log.RemoveSink(log);
+        }
+        Assert.Contains("broken", ahead.Missing);
+        Assert.Contains(log.Snapshot(), l => l.Level == Tidewright.Engine.Platform.LogLevel.Error && l.Line.Contains("Sprite 'broken' could not be read"));
+    }
+}
+
 public sealed class SpriteCopyTests
 {
     /// <summary>

@@ -266,6 +266,72 @@ public class PhysicsTests
         Assert.InRange(onArm.Transform.Position.Y, 4.45f, 4.55f);
     }
 
+    // A ship's trigger circle of radius 0.5, placed by hand, against a fixed shape: whether they touch.
+    public static TheoryData<string, Vector2, bool> TriggerPlaces => new()
+    {
+        { "circle", new Vector2(1.9f, 0), true },
+        { "circle", new Vector2(2.1f, 0), false },
+        { "scaled circle", new Vector2(2.9f, 0), true },
+        { "scaled circle", new Vector2(3.1f, 0), false },
+        { "box", new Vector2(0, 1.45f), true },
+        { "box", new Vector2(1.4f, 1.4f), false },
+        { "cove", new Vector2(0, 3), false },
+        { "cove", new Vector2(0, 1.45f), true },
+        { "cove", new Vector2(2.5f, 3), true },
+        { "cove", new Vector2(1.55f, 3), true },
+        { "cove", new Vector2(1.45f, 3), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TriggerPlaces))]
+    public void A_trigger_meets_a_shape_exactly_where_they_overlap(string shape, Vector2 at, bool touching)
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var log = new List<string>();
+        var fixedShape = scene.Add(new GameObject("Island"));
+        fixedShape.AddComponent(new ContactLog(log));
+        switch (shape)
+        {
+            case "circle":
+                fixedShape.AddComponent(new CircleCollider2D { Radius = 1.5f });
+                break;
+            case "scaled circle":
+                fixedShape.Transform.LocalScale = new Vector2(2, 2);
+                fixedShape.AddComponent(new CircleCollider2D { Radius = 1.25f });
+                break;
+            case "box":
+                fixedShape.AddComponent(new BoxCollider2D { Size = new Vector2(2, 2) });
+                break;
+            default:
+                fixedShape.AddComponent(new PolygonCollider2D { Points = [new(-3, 0), new(3, 0), new(3, 4), new(2, 4), new(2, 1), new(-2, 1), new(-2, 4), new(-3, 4)] });
+                break;
+        }
+        var ship = Ball(scene, "Ship", at, gravityScale: 0);
+        ship.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        engine.Frames(3);
+
+        Assert.Equal(touching, log.Contains("Island trigger enter Ship"));
+        Assert.Equal(at, new Vector2(ship.Transform.Position.X, ship.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void Two_fixed_triggers_never_meet_and_a_trigger_switched_solid_collides_again()
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var log = new List<string>();
+        Box(scene, "Zone", Vector2.Zero, new Vector2(2, 2), trigger: true).AddComponent(new ContactLog(log));
+        Box(scene, "Other zone", new Vector2(0.5f, 0), new Vector2(2, 2), trigger: true);
+        var bag = Ball(scene, "Bag", new Vector2(0, 3));
+        var bagCollider = bag.GetComponent<CircleCollider2D>()!;
+        engine.Frames(2);
+        Assert.Empty(log);
+
+        bagCollider.IsTrigger = true;
+        engine.Frames(60);
+        Assert.Equal(["Zone trigger enter Bag", "Zone trigger exit Bag"], log);
+        Assert.True(bag.Transform.Position.Y < -1, "a trigger lets the bag fall through");
+    }
+
     [Fact]
     public void A_ray_stops_at_the_nearest_solid_collider()
     {

@@ -30,7 +30,7 @@ public static class BenchCommand
         var floor = Floor();
         output.WriteLine(Line("floor_ms", floor));
 
-        using var host = new PlaytestHost();
+        using var host = new PlaytestHost(new PlaytestOptions { ReadPicturesAhead = true });
         LateGame.Prepare(host);
         // The island window open on the first island, as a tap on it opens it, once the ships have spread out.
         host.Wait(SpreadSeconds);

@@ -49,7 +49,7 @@ public static class GalleryRunner
         using var errors = new ErrorWatch();
         try
         {
-            using var host = new PlaytestHost(new PlaytestOptions { Start = (engine, environment) => provider.Prepare(engine, environment, language) });
+            using var host = new PlaytestHost(new PlaytestOptions { ReadPicturesAhead = true, Start = (engine, environment) => provider.Prepare(engine, environment, language) });
             Place(host, page.Build(host.Engine));
             host.Wait(page.Settle);
             var path = Path.Combine(folder, FileName(page.Key));

@@ -41,7 +41,7 @@ public abstract class LayoutGroup : Component
     internal void CollectChildren()
     {
         RectChildren.Clear();
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject.ChildList)
             if (LayoutUtility.TakesPart(child))
             {
                 child.Transform.IsRect = true;
@@ -91,7 +91,7 @@ public abstract class LayoutGroup : Component
         var hash = new HashCode();
         hash.Add(Transform.Size);
         hash.Add(GameObject.Children.Count);
-        foreach (var child in GameObject.Children) LayoutRebuilder.AddInputs(ref hash, child, withIdentity: true);
+        foreach (var child in GameObject.ChildList) LayoutRebuilder.AddInputs(ref hash, child, withIdentity: true);
         return hash.ToHashCode();
     }
 }

@@ -42,7 +42,7 @@ public static class LayoutRebuilder
     static void CalculateInput(GameObject go, int axis)
     {
         if (!go.ActiveSelf || !go.IsAlive) return;
-        foreach (var child in go.Children) CalculateInput(child, axis);
+        foreach (var child in go.ChildList) CalculateInput(child, axis);
         if (go.GetComponent<LayoutGroup>() is { Enabled: true } group)
         {
             group.CollectChildren();
@@ -59,7 +59,7 @@ public static class LayoutRebuilder
             group.CollectChildren();
             group.SetLayout(axis);
         }
-        foreach (var child in go.Children) SetLayout(child, axis);
+        foreach (var child in go.ChildList) SetLayout(child, axis);
     }
 
     /// <summary>Adds what a layout reads from one object to a hash: activity, own sizes and their sources.</summary>
@@ -152,8 +152,10 @@ public sealed class LayoutSystem
     /// <summary>Lays out again whatever changed since the last pass.</summary>
     public void Refresh()
     {
-        foreach (var c in _controllers.ToArray())
+        // Comparing signatures only reads the trees, so the list cannot change under these two loops.
+        for (var i = 0; i < _controllers.Count; i++)
         {
+            var c = _controllers[i];
             if (!c.IsActiveAndEnabled) continue;
             if (!_signatures.TryGetValue(c, out var old) || old != Signature(c)) _dirty.Add(LayoutRebuilder.LayoutRoot(c.GameObject));
         }
@@ -176,7 +178,7 @@ public sealed class LayoutSystem
             LayoutRebuilder.Rebuild(root);
             Passes++;
         }
-        foreach (var c in _controllers.ToArray())
-            if (c.IsActiveAndEnabled) _signatures[c] = Signature(c);
+        for (var i = 0; i < _controllers.Count; i++)
+            if (_controllers[i] is { IsActiveAndEnabled: true } c) _signatures[c] = Signature(c);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Timing;
@@ -47,6 +48,11 @@ public sealed class NodeMenuUpgrade : Component
     bool _upgradedToMax;
     string _upgradeText = "";
     Coroutine? _continuousUpgrade;
+    // The row is refreshed every frame; its texts are formatted again only when what they show changes.
+    FormattedText<(string, int)> _levelText;
+    FormattedText<(float, string)> _valueText;
+    FormattedText<(float, string)> _nextText;
+    FormattedText<(string, BigInteger, bool)> _priceText;
     bool _started;
 
     public NodeUpgradeHandler? Handler => _upgradeHandler;
@@ -100,11 +106,12 @@ public sealed class NodeMenuUpgrade : Component
     {
         if (_upgradeHandler is not { } handler) return;
         var property = handler.Property;
-        if (Level is not null) Level.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Texts.Translate("main:account:level"), property.Level);
-        if (Value is not null) Value.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.##}{1}", property.Current, handler.ValueSuffix);
+        var levelWord = Texts.Translate("main:account:level");
+        if (Level is not null) Level.Text = _levelText.Get((levelWord, property.Level), static k => string.Format(CultureInfo.InvariantCulture, "{0} {1}", k.Item1, k.Item2));
+        if (Value is not null) Value.Text = _valueText.Get((property.Current, handler.ValueSuffix), static k => string.Format(CultureInfo.InvariantCulture, "{0:0.##}{1}", k.Item1, k.Item2));
         if (NextValue is not null)
             NextValue.Text = property.CanUpgrade()
-                ? string.Format(CultureInfo.InvariantCulture, "› {0:0.##}{1}", handler.NextLevelValue(), handler.ValueSuffix)
+                ? _nextText.Get((handler.NextLevelValue(), handler.ValueSuffix), static k => string.Format(CultureInfo.InvariantCulture, "› {0:0.##}{1}", k.Item1, k.Item2))
                 : "";
         UpdateButton(handler);
     }
@@ -159,7 +166,8 @@ public sealed class NodeMenuUpgrade : Component
         if (property.IsValidLevel(property.Level + 1))
         {
             var ready = handler.ReadyToUpgrade();
-            button.ShowPrice(_upgradeText, TextSprites.SoftCurrencyShaded, property.Cost, ready);
+            var text = _priceText.Get((_upgradeText, property.Cost, ready), static k => PriceButtonView.PriceText(k.Item1, TextSprites.SoftCurrencyShaded, k.Item2, k.Item3));
+            button.ShowPrice(text, ready);
             return;
         }
         _upgradedToMax = true;

@@ -25,7 +25,8 @@ public sealed class NodeGarbage : Component
         if (now < _nextRefresh || Node is not { NodeIndex: > 0 } node) return;
         _nextRefresh = now + 1f;
         if (_placedFor != node.NodeIndex) Place(node);
-        var stock = node.Resources.Sum(r => r.Amount);
+        // Summed as the sum of the list would be (in double), without walking it through an enumerator each second.
+        var stock = (float)((double)(node.Resource1?.Amount ?? 0) + (node.Resource2?.Amount ?? 0) + (node.Resource3?.Amount ?? 0));
         var count = Math.Min(_bits.Count, (int)MathF.Ceiling(stock / Theme.Islands.GarbagePerBit));
         if (count == _shown) return;
         _shown = count;

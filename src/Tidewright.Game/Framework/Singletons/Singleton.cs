@@ -21,6 +21,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         get
         {
+            // The common case, asked many times a frame, needs no lock: the weak reference is safe to read from any thread.
+            if (_instance.TryGetTarget(out var known) && known is not null && known.IsAlive && known.GameObject.Scene?.Engine == GameEngine.Current) return known;
             lock (_lock)
             {
                 // An instance left in another engine's scene (a finished game in the same process) is no longer ours.

@@ -14,13 +14,15 @@ namespace Tidewright.Game.Framework.Sound;
 public sealed class SoundClip
 {
     readonly Func<Task<(AudioClip? Clip, string? Failure)>> _decode;
+    readonly Action? _forget;
     Task<(AudioClip? Clip, string? Failure)>? _decoding;
     bool _reported;
 
-    SoundClip(string path, Func<Task<(AudioClip?, string?)>> decode)
+    SoundClip(string path, Func<Task<(AudioClip?, string?)>> decode, Action? forget = null)
     {
         Path = path;
         _decode = decode;
+        _forget = forget;
     }
 
     /// <summary>Where the sound lives under the assets folder, or the clip's own name.</summary>
@@ -30,6 +32,17 @@ public sealed class SoundClip
 
     /// <summary>Starts decoding, if it has not started yet.</summary>
     public void Prepare() => _decoding ??= _decode();
+
+    /// <summary>
+    /// Lets the decoded sound go once it is done with (a track of tens of megabytes); the next use decodes it again.
+    /// A decoding still under way is left to finish.
+    /// </summary>
+    public void Release()
+    {
+        if (_forget is null || _decoding is not { IsCompleted: true }) return;
+        _decoding = null;
+        _forget();
+    }
 
     /// <summary>The decoded clip, waiting for it if need be; null when the file is missing or unreadable.</summary>
     public AudioClip? Clip
@@ -76,7 +89,7 @@ public sealed class SoundClip
             {
                 return (null, $"The sound \"{path}\" could not be read; it plays nothing: {e.Message}");
             }
-        }));
+        }), () => library.Forget(path));
         if (decodeNow) sound.Prepare();
         return sound;
     }

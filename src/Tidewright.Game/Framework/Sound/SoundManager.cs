@@ -16,6 +16,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     readonly Dictionary<SoundEffectSource, SoundEffect> _effects = new();
     bool _playlistEnded;
     bool _miniGameMusicPlaying;
+    bool _trackPending;
+    int _playedTrack = -1;
+    bool _nextPrepared;
     int _currentTrack;
     bool? _rememberedMusicMute;
 
@@ -138,14 +141,31 @@ public sealed class SoundManager : Singleton<SoundManager>
         SetBackgroundMusicMute(musicMuted);
         SetGameSoundsVolume(settings?.GameSoundsVolume ?? 1f);
         SetGameSoundsMute(!(settings?.EnableGameSounds ?? true));
-        if (backgroundClips.Count > 0) PlayTrack(_currentTrack);
+        if (backgroundClips.Count == 0) return;
+        // A track still decoding starts on the frame it is ready, rather than hold the first frame of the game for it.
+        var first = backgroundClips[_currentTrack];
+        first.Prepare();
+        if (first.IsReady) PlayTrack(_currentTrack);
+        else _trackPending = true;
     }
 
     protected override void OnDestroy() => decodeCancellation?.Cancel();
 
     protected override void Update()
     {
-        if (_miniGameMusicPlaying || backgroundClips.Count == 0 || _playlistEnded || backgroundAudioSource.IsPlaying) return;
+        if (_miniGameMusicPlaying || backgroundClips.Count == 0 || _playlistEnded) return;
+        if (_trackPending)
+        {
+            if (!backgroundClips[_currentTrack].IsReady) return;
+            _trackPending = false;
+            PlayTrack(_currentTrack);
+            return;
+        }
+        if (backgroundAudioSource.IsPlaying)
+        {
+            PrepareNextNearTheEnd();
+            return;
+        }
         var next = _currentTrack + 1;
         if (next == backgroundClips.Count)
         {
@@ -162,10 +182,28 @@ public sealed class SoundManager : Singleton<SoundManager>
         PlayTrack(next);
     }
 
+    /// <summary>
+    /// The next track starts decoding this many seconds before the one playing ends, not as it begins: a decoded track
+    /// takes tens of megabytes, and decoding one takes well under a second.
+    /// </summary>
+    const double PrepareAheadSeconds = 20;
+
+    void PrepareNextNearTheEnd()
+    {
+        if (_nextPrepared || backgroundAudioSource.Clip is not { } clip) return;
+        if (clip.LengthSeconds - backgroundAudioSource.PlaybackTime > PrepareAheadSeconds) return;
+        backgroundClips[(_currentTrack + 1) % backgroundClips.Count].Prepare();
+        _nextPrepared = true;
+    }
+
     void PlayTrack(int index)
     {
         backgroundAudioSource.Clip = backgroundClips[index].Clip;
         backgroundAudioSource.Play();
-        backgroundClips[(index + 1) % backgroundClips.Count].Prepare();
+        var next = (index + 1) % backgroundClips.Count;
+        _nextPrepared = false;
+        // The track that had its turn is let go: only the one playing and the next are kept decoded.
+        if (_playedTrack >= 0 && _playedTrack != index && _playedTrack != next) backgroundClips[_playedTrack].Release();
+        _playedTrack = index;
     }
 }

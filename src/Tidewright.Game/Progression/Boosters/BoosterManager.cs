@@ -12,6 +12,7 @@ public sealed class BoosterManager : Singleton<BoosterManager>, ISaveStateProvid
 {
     readonly TimeProvider? _clock;
     bool _showNotification;
+    BoosterBase[]? _boosters;
 
     public BoosterManager(TimeProvider? clock = null) => _clock = clock;
 
@@ -34,7 +35,10 @@ public sealed class BoosterManager : Singleton<BoosterManager>, ISaveStateProvid
     public CallDeliveryManBooster CallDeliveryManBooster { get; } = new();
 
     /// <summary>The nine boosters in the order of the boosters menu.</summary>
-    public IEnumerable<BoosterBase> All =>
+    public IEnumerable<BoosterBase> All => Boosters;
+
+    // Built once: the frame's update walks it, and the boosters themselves never change.
+    BoosterBase[] Boosters => _boosters ??=
     [
         GoodBossBooster, CollectingRateBooster, DroneTurboBooster, TimeSkipBooster, ProcessingBooster, PrintingBooster,
         CashDonationBooster, ChargeBatteriesBooster, CallDeliveryManBooster,
@@ -50,7 +54,7 @@ public sealed class BoosterManager : Singleton<BoosterManager>, ISaveStateProvid
     {
         var seconds = (double)Time.DeltaTime;
         if (seconds <= 0) return;
-        foreach (var booster in All) booster.RunDown(seconds);
+        foreach (var booster in Boosters) booster.RunDown(seconds);
     }
 
     /// <summary>The boosters item's badge: owned activations (not the Good Boss), from a load until the menu is opened.</summary>

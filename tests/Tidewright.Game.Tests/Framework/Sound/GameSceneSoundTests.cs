@@ -52,6 +52,12 @@ public sealed class GameSceneSoundTests : IDisposable
         var engine = GameScene(AllSounds(_ => Tone));
         var manager = SoundManager.Instance!;
         var settings = GameSettings.Instance!;
+        // The first track starts on the frame its decoding is done.
+        for (var frame = 0; frame < 600 && !manager.backgroundAudioSource.IsPlaying; frame++)
+        {
+            engine.Frames();
+            if (!manager.backgroundAudioSource.IsPlaying) Thread.Sleep(1);
+        }
 
         Assert.Equal(SoundSetup.Playlist[0], manager.backgroundAudioSource.Clip?.Name);
         Assert.True(manager.backgroundAudioSource.IsPlaying);
@@ -73,6 +79,8 @@ public sealed class GameSceneSoundTests : IDisposable
             if (manager.backgroundAudioSource.Clip?.Name != heard[^1]) heard.Add(manager.backgroundAudioSource.Clip?.Name);
         }
         Assert.Equal([.. SoundSetup.Playlist, SoundSetup.Playlist[0], SoundSetup.Playlist[1]], heard.Take(SoundSetup.Playlist.Length + 2));
+        // Only the track playing and the next one are kept decoded; those that had their turn were let go.
+        Assert.InRange(manager.backgroundClips.Count(c => c.IsReady), 1, 2);
     }
 
     [Fact]

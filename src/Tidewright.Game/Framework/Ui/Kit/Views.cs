@@ -112,9 +112,13 @@ public sealed class PriceButtonView(GameObject gameObject, ShapeBox face, Button
         + BigNumberNumericalFormatter.Format(price, 2);
 
     /// <summary>Shows the price; the button can be pressed exactly when the player can pay.</summary>
-    public void ShowPrice(string actionText, string currencyTag, BigInteger price, bool canPay)
+    public void ShowPrice(string actionText, string currencyTag, BigInteger price, bool canPay) =>
+        ShowPrice(PriceText(actionText, currencyTag, price, canPay), canPay);
+
+    /// <summary>As <see cref="ShowPrice(string, string, BigInteger, bool)"/>, with the text already made by <see cref="PriceText"/>.</summary>
+    public void ShowPrice(string priceText, bool canPay)
     {
-        Text = PriceText(actionText, currencyTag, price, canPay);
+        Text = priceText;
         Interactable = canPay;
         // A greyed button's text keeps a grey edge, not the green one.
         if (Label is not null) Label.Outline = canPay ? Palette.Base : Theme.Buttons.Grey.Base;
