@@ -114,6 +114,24 @@ public class LayoutTests
         Assert.Equal(2 * lineHeight + 10 + 120, column.Transform.Size.Y, 0.5);
     }
 
+    [Theory]
+    // Japanese has no spaces: it wraps between characters, and the column must make room for every line.
+    [InlineData("ja", "海のゴミを集めて基地へ運び、リサイクルしてフィラメントにしましょう。", 4)]
+    // Markup takes no room on the line, so these two words stay on one.
+    [InlineData("en", "<color=#2E7D32>Sell</color> <color=#C62828>now</color>", 1)]
+    public void A_wrapping_label_gets_the_height_of_the_lines_it_draws(string language, string text, int lines)
+    {
+        var ui = new UiScene();
+        var column = ui.Add(UiScene.Box("Column", 0, 0, 400, 10,
+            new VerticalLayoutGroup { ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true },
+            new ContentSizeFitter { VerticalFit = FitMode.PreferredSize }));
+        var label = ui.Add(Child("Text", 1, 1), column).AddComponent(new TextLabel { Text = text, FontSize = 40, Language = language });
+        ui.Frame();
+
+        Assert.Equal(lines, label.Layout.LineCount);
+        Assert.Equal(MathF.Ceiling(lines * 40 * label.LineSpacing), column.Transform.Size.Y, 0.5);
+    }
+
     [Fact]
     public void A_still_window_is_not_laid_out_again_every_frame_but_a_marked_one_is()
     {

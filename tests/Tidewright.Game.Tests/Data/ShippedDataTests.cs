@@ -759,4 +759,26 @@ public sealed class ShippedDataTests
         ];
         Assert.All(names.Concat(texts), k => Assert.True(Texts.Has(k), $"no line for {k}"));
     }
+
+    [Theory]
+    [InlineData(Language.En, "25 m", "SDL3 and SDL3-CS", "Noto Sans JP, KR and SC")]
+    [InlineData(Language.Ru, "25 м", "SDL3 и SDL3-CS", "Noto Sans JP, KR и SC")]
+    [InlineData(Language.Ja, "25m", "SDL3・SDL3-CS", "Noto Sans JP・KR・SC")]
+    public void The_observatory_depths_and_the_credits_read_in_the_chosen_language(Language language, string depth, string sdl, string fonts)
+    {
+        try
+        {
+            Texts.LoadTranslations(GameStatics.ShippedAssets, language);
+
+            Assert.Equal(depth, Tidewright.Game.Progression.Observatory.ObservatoryMenu.DepthPillText(25));
+            var credits = Tidewright.Game.Services.Settings.CreditsSettingsTab.BuildCredits();
+            Assert.Contains("<br>" + sdl + " <color=", credits);
+            Assert.Contains("<br>" + fonts + " <color=", credits);
+            Assert.Contains("<br>SkiaSharp <color=", credits);
+        }
+        finally
+        {
+            Texts.LoadTranslations(GameStatics.ShippedAssets, Language.En);
+        }
+    }
 }

@@ -74,6 +74,38 @@ public class GalleryTests
         }
     }
 
+    sealed class GamePages(params GalleryPage[] pages) : IGalleryProvider
+    {
+        public IEnumerable<GalleryPage> Pages => pages;
+
+        public void Prepare(GameEngine engine, GameEnvironment environment, string language) =>
+            new WindowGallery().Prepare(engine, environment, language);
+    }
+
+    [Fact]
+    public void The_game_windows_are_shown_in_the_language_asked_for()
+    {
+        // The game scene reads its language from the preferences when it starts, after the gallery has readied it.
+        var folder = Folder();
+        try
+        {
+            string? storage = null;
+            var page = new GalleryPage("Test/Language", _ =>
+            {
+                storage = Tidewright.Game.Framework.Translations.Texts.Translate("tabname:storage");
+                return Canvas.Create("Page");
+            });
+
+            GalleryRunner.Run([new GamePages(page)], folder, "De", TextWriter.Null);
+
+            Assert.Equal("Lager", storage);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_gallery_with_nothing_wrong_passes()
     {

@@ -52,6 +52,8 @@ public sealed class WindowGallery : IGalleryProvider
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);
         // The windows are shown as they are, without the new game's first tutorial over them.
         engine.Preferences.SetInt(GameSettings.DisableTutorialsKey, 1);
+        // The game scene reloads the texts and fonts from the stored choice when it starts, so the choice is the language.
+        engine.Preferences.SetInt(GameSettings.ForceLanguageKey, (int)Enum.Parse<Language>(language));
         GameSceneBuilder.Register(engine, environment, services);
         engine.Scenes.LoadScene(TidewrightGame.GameScene);
     }

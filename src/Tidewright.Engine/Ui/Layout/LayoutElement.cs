@@ -86,43 +86,22 @@ public static class LayoutUtility
         return new LayoutSizes(min, Math.Max(min, preferred), flexible);
     }
 
+    /// <summary>Width of the label's longest line, broken only where its text breaks.</summary>
     static float TextWidth(TextLabel label)
     {
         var fonts = FontsOf(label);
-        if (fonts is null) return 0;
-        if (!label.Text.Contains('\n')) return MathF.Ceiling(label.PreferredWidth(fonts));
-        using var font = new SkiaSharp.SKFont(fonts.Primary(label.Weight), label.FontSize);
-        var widest = 0f;
-        foreach (var line in label.Text.Split('\n')) widest = Math.Max(widest, font.MeasureText(line));
-        return MathF.Ceiling(widest);
+        return fonts is null ? 0 : MathF.Ceiling(label.PreferredWidth(fonts));
     }
 
-    /// <summary>Height of the label's lines at its current width, wrapping as the label does.</summary>
+    /// <summary>
+    /// Height of the label's lines at its current width, broken by the label's own rules, so that text without
+    /// spaces (Chinese, Japanese) and characters from the fallback faces are measured as they will be drawn.
+    /// </summary>
     static float TextHeight(TextLabel label)
     {
         if (label.Text.Length == 0) return 0;
         var fonts = FontsOf(label);
-        if (fonts is null) return 0;
-        var lines = 0;
-        using var font = new SkiaSharp.SKFont(fonts.Primary(label.Weight), label.FontSize);
-        var width = label.Transform.Size.X;
-        foreach (var paragraph in label.Text.Split('\n'))
-        {
-            lines++;
-            if (!label.Wrap) continue;
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && font.MeasureText(candidate) > width)
-                {
-                    lines++;
-                    current = word;
-                }
-                else current = candidate;
-            }
-        }
-        return MathF.Ceiling(lines * label.FontSize * label.LineSpacing);
+        return fonts is null ? 0 : MathF.Ceiling(label.PreferredHeight(fonts, label.Transform.Size.X));
     }
 
     static FontLibrary? FontsOf(Component c) => (c.GameObject.Scene?.Engine ?? GameEngine.Current)?.Fonts;

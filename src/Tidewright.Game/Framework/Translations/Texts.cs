@@ -66,4 +66,16 @@ public static class Texts
 
     /// <summary>Whether the current table has a line for the key.</summary>
     public static bool Has(string key) => _current.ContainsKey(key.ToLowerInvariant());
+
+    /// <summary>
+    /// The sentence closed by a full stop in its own script: "。" after Japanese or Chinese (which end in an
+    /// ideograph, a kana or a full-width bracket), "." after anything else.
+    /// </summary>
+    public static string WithFullStop(string sentence)
+    {
+        if (sentence.Length == 0) return sentence;
+        var last = sentence[^1];
+        var ideographic = last is >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF' or >= '\uFF00' and <= '\uFF60';
+        return sentence + (ideographic ? "\u3002" : ".");
+    }
 }

@@ -95,7 +95,7 @@ public sealed partial class ChallengePreview : Component
     void WriteTexts()
     {
         if (_shown is null) return;
-        if (description is not null) description.Text = _shown.GetDescription() + ".";
+        if (description is not null) description.Text = Texts.WithFullStop(_shown.GetDescription());
         if (claimButton is not null) claimButton.Text = Texts.Translate("daily:action:claim");
     }
 

@@ -121,9 +121,10 @@ public sealed partial class ObservatoryMenu
         node.ActiveAnimalSection = Section(animal, "ActiveAnimalSection", sprite, Color.White, node.AnimalImages, depth);
         node.InactiveAnimalSection = Section(animal, "InactiveAnimalSection", sprite, Theme.Observatory.Silhouette, null, depth);
 
-        var name = Label(Theme.Text.Body.WithColor(Theme.Observatory.InactiveText), "", TextAlign.Left).Named("NameText").Grow();
+        // The name takes only the room the depth pill leaves and shrinks its text to it: long names never squeeze the pill.
+        var name = Label(Theme.Text.Body.WithColor(Theme.Observatory.InactiveText), "", TextAlign.Left).Named("NameText").Width(0).Grow();
         node.NameText = name.Label;
-        var depthPill = Pill(depth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m").Named("Depth");
+        var depthPill = Pill(DepthPillText(depth)).Named("Depth");
         var nameRow = Row(Theme.Space.Small, name, depthPill).Named("TextFrame").Height(Theme.Text.Body.Size * 1.4f);
         node.TextFrameLayoutGroup = nameRow.GameObject.GetComponent<HorizontalLayoutGroup>();
         var bonusName = Label(Theme.Text.Label.WithColor(Theme.Colors.White), "", TextAlign.Left).Named("BonusNameText").Grow();

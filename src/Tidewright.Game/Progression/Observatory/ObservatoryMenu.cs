@@ -142,6 +142,10 @@ public sealed partial class ObservatoryMenu : Component, IGalleryPreview
         return depth.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>An animal's depth in metres as its pill shows it, with the language's unit ("25 m", "25 м").</summary>
+    public static string DepthPillText(int depth) =>
+        string.Format(CultureInfo.InvariantCulture, Texts.Translate("observatory:depth:value"), depth);
+
     /// <summary>For tests: the depths the menu interpolates between.</summary>
     public void SetDepthMap(int[] depths) => _depthMap = depths;
 

@@ -12,10 +12,13 @@ namespace Tidewright.Game.Services.Settings;
 /// </summary>
 public sealed class CreditsSettingsTab : Component
 {
-    /// <summary>What the game is built on, with its licence, in the order shown.</summary>
+    /// <summary>
+    /// What the game is built on, with its licence, in the order shown. A name that joins several works with a word is
+    /// a translation key, so that the word reads in the player's language.
+    /// </summary>
     public static readonly IReadOnlyList<(string Name, string Licence)> Libraries =
     [
-        ("SDL3 and SDL3-CS", "zlib / MIT"),
+        ("settings:credits:library:sdl", "zlib / MIT"),
         ("SkiaSharp", "MIT"),
         ("Svg.Skia", "MIT / MS-PL"),
         ("Aether.Physics2D", "MS-PL"),
@@ -27,7 +30,7 @@ public sealed class CreditsSettingsTab : Component
     public static readonly IReadOnlyList<(string Name, string Licence)> Fonts =
     [
         ("Nunito", "SIL Open Font License 1.1"),
-        ("Noto Sans JP, KR and SC", "SIL Open Font License 1.1"),
+        ("settings:credits:font:noto", "SIL Open Font License 1.1"),
     ];
 
     public TextLabel? credits { get; set; }
@@ -65,5 +68,5 @@ public sealed class CreditsSettingsTab : Component
         text.Append("<br>").Append(Texts.Translate(key)).Append("<br>").Append("<color=").Append(Muted).Append(">").Append(who).Append("</color>").Append("<br>");
 
     static void Line(StringBuilder text, string name, string licence) =>
-        text.Append(name).Append(" <color=").Append(Muted).Append(">").Append(licence).Append("</color>").Append("<br>");
+        text.Append(Texts.Has(name) ? Texts.Translate(name) : name).Append(" <color=").Append(Muted).Append(">").Append(licence).Append("</color>").Append("<br>");
 }

@@ -61,7 +61,8 @@ public sealed partial class StoreChestsInfoPopup
 
     static GameObject Chest(string art, out TextLabel? label)
     {
-        var name = Label(Theme.Text.Caption.WithColor(Theme.Colors.Navy), "", TextAlign.Center);
+        // A chest's name wraps under its picture: in many languages it is longer than its column.
+        var name = Paragraph(Theme.Text.Caption.WithColor(Theme.Colors.Navy), "", TextAlign.Center);
         label = name.Label;
         var column = Column(Theme.Space.Tiny, Icon(art, Theme.Store.InfoChestArt), name).Grow();
         column.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperCenter;

@@ -63,4 +63,18 @@ public sealed class TextsTests
     {
         Assert.Throws<ConfigurationLoadException>(() => Texts.LoadTranslations(new MemoryAssets(), Language.En));
     }
+
+    [Theory]
+    [InlineData("Buy 3 upgrades on Turtle Cay", "Buy 3 upgrades on Turtle Cay.")]
+    [InlineData("Сделайте 3 улучшения", "Сделайте 3 улучшения.")]
+    [InlineData("거북 섬에서 강화 3회", "거북 섬에서 강화 3회.")]
+    [InlineData("カメ小島で強化を3回買う", "カメ小島で強化を3回買う。")]
+    [InlineData("在海龟岛购买3次升级", "在海龟岛购买3次升级。")]
+    [InlineData("「ソナー1」を研究する", "「ソナー1」を研究する。")]
+    [InlineData("研究「ソナー1」", "研究「ソナー1」。")]
+    [InlineData("", "")]
+    public void A_sentence_ends_in_the_full_stop_of_its_script(string sentence, string closed)
+    {
+        Assert.Equal(closed, Texts.WithFullStop(sentence));
+    }
 }
