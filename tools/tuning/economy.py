@@ -60,7 +60,16 @@ def unlock_cost(index):
     # A new island pays for itself in a time that grows with the map.
     payback = 420 * 1.08 ** (index - 2) * (1 + 0.12 * max(0, index - 6) ** 1.3)
     income = (collecting_rate(12) + base_rate(index)) * unit_value(index)
-    return int(float(f"{payback * income:.3g}"))
+    return int(float(f"{payback * income * late_discount(index):.3g}"))
+
+
+def late_discount(index):
+    """The last three plastics' islands come cheaper, stage by stage, so that a run of sales reaches island 50 within
+    months rather than a year; within a stage each island still costs more than the one before."""
+    return LATE_DISCOUNT ** sum(1 for first in PLASTIC_INTRO[-3:] if first <= index)
+
+
+LATE_DISCOUNT = 0.35
 
 
 def upgrade_multiplier(index):

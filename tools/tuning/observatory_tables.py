@@ -73,12 +73,15 @@ def prestige():
     last = 0
     for i in range(64):
         value = 10 ** (8 + i / 4)
-        contracts = max(last + 1, int(round(2 * (value / 1e8) ** 0.42)))
+        contracts = max(last + 1, int(round(2 * (value / CONTRACT_SCALE) ** 0.42)))
         digits = f"{value:.3g}"
         rows.append({"MinCompanyValue": str(int(float(digits))), "Contracts": contracts})
         last = contracts
     return rows
 
+
+# The operation value that pays two contracts.
+CONTRACT_SCALE = 6e8
 
 RESPEC = [(0, 49, 50), (50, 199, 100), (200, 999, 200), (1000, 9999, 400), (10000, 2000000000, 800)]
 NEGOTIATION = [(10, 20), (50, 40), (200, 80), (1000, 150), (10000, 300), (100000, 500)]

@@ -47,6 +47,7 @@ public static class AutoplayCommand
     [
         new ChallengesPolicy(),
         new TasksPolicy(),
+        new AchievementsPolicy(),
         new EventsPolicy(),
         new RaftsPolicy(),
         new ResearchPolicy(),
@@ -102,9 +103,11 @@ public static class AutoplayCommand
         var actions = string.Join(", ", player.Actions.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: seed {settings.Seed}, day {player.Day}, {player.MinutesPlayed:0.0} minutes played, {owned} islands owned, cash {Autoplayer.Cash}; {actions}; {watch.Elapsed.TotalSeconds:0} s"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest wait with nothing bought or claimed in the first sitting {player.LongestFirstSittingWait / 60:0.0} minutes"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest stretch with nothing to buy or claim in the first sitting {player.LongestFirstSittingDrought / 60:0.0} minutes"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest wait with nothing bought or claimed in the first sitting {player.LongestFirstSittingWait / 60:0.0} minutes, from minute {player.LongestFirstSittingWaitStart / 60:0.0}"));
         foreach (var name in Milestones.All.Where(n => !milestones.Reached.ContainsKey(n)))
             output.WriteLine($"autoplay: {name} not reached");
+        foreach (var line in player.Reachability.Summary()) output.WriteLine(line);
         if (failure is null) return 0;
         output.WriteLine("autoplay: " + failure);
         return 1;

@@ -35,6 +35,8 @@ public sealed class Autoplayer
         _policies = [.. policies.Select(p => (p, 0d))];
     }
 
+    public string LastPolicy { get; private set; } = "";
+
     /// <summary>A line of the run's report.</summary>
     public void Report(string line)
     {
@@ -45,6 +47,9 @@ public sealed class Autoplayer
     public PlaytestHost Host { get; }
 
     public Milestones Milestones { get; }
+
+    /// <summary>What the run has reached at least once.</summary>
+    public Reachability Reachability { get; } = new();
 
     /// <summary>Seconds played over all visits.</summary>
     public double SecondsPlayed { get; private set; }
@@ -84,12 +89,15 @@ public sealed class Autoplayer
             {
                 var (policy, next) = _policies[i];
                 if (next > SecondsPlayed + 1e-9) continue;
+                LastPolicy = policy.Name;
                 var done = policy.Act(this);
                 _policies[i] = (policy, SecondsPlayed + policy.Interval);
                 if (done > 0) Progress(policy, done);
                 Milestones.Check(this);
             }
             Milestones.Check(this);
+            Reachability.Check(this);
+            NoteOffer();
             if (stop?.Invoke() == true) return;
         }
     }
@@ -100,6 +108,31 @@ public sealed class Autoplayer
     /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
     public double LongestFirstSittingWait { get; private set; }
 
+    /// <summary>When that stretch began, in seconds played.</summary>
+    public double LongestFirstSittingWaitStart { get; private set; }
+
+    double _lastOffer;
+
+    /// <summary>
+    /// The longest stretch of the first sitting in which the game offered nothing to buy or claim, in seconds: no
+    /// island or upgrade the cash could pay for and nothing bought or claimed (a player saving for an island still has
+    /// upgrades on offer).
+    /// </summary>
+    public double LongestFirstSittingDrought { get; private set; }
+
+    /// <summary>Notes, at a look, whether the cash could pay for an island or an upgrade.</summary>
+    void NoteOffer()
+    {
+        var cash = Cash;
+        var offered = LastProgress >= SecondsPlayed - LookInterval
+            || Islands.Any(n => n.Owned
+                ? n.Stats.CollectingRate.CanUpgrade() && n.Stats.CollectingRate.Cost <= cash || n.Stats.Speed.CanUpgrade() && n.Stats.Speed.Cost <= cash || n.Stats.Cargo.CanUpgrade() && n.Stats.Cargo.Cost <= cash
+                : n.NodeEnabled && !n.Locked && n.UnlockCost <= cash);
+        if (!offered) return;
+        if (_lastOffer < FirstSittingSeconds) LongestFirstSittingDrought = Math.Max(LongestFirstSittingDrought, Math.Min(SecondsPlayed, FirstSittingSeconds) - _lastOffer);
+        _lastOffer = SecondsPlayed;
+    }
+
     /// <summary>How long the first sitting lasts, in seconds; its longest wait is measured up to its end.</summary>
     public double FirstSittingSeconds { get; set; } = 3600;
 
@@ -107,13 +140,18 @@ public sealed class Autoplayer
     {
         _actions[policy.Name] = _actions.GetValueOrDefault(policy.Name) + count;
         if (!policy.Progresses) return;
-        if (LastProgress < FirstSittingSeconds) LongestFirstSittingWait = Math.Max(LongestFirstSittingWait, Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress);
+        if (LastProgress < FirstSittingSeconds && Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress > LongestFirstSittingWait)
+        {
+            LongestFirstSittingWait = Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress;
+            LongestFirstSittingWaitStart = LastProgress;
+        }
         LastProgress = SecondsPlayed;
     }
 
     /// <summary>The start of a visit: the clock of the last progress must not count the absence.</summary>
     public void BeginVisit()
     {
+        _lastOffer = Math.Max(_lastOffer, SecondsPlayed);
         for (var i = 0; i < _policies.Count; i++) _policies[i] = (_policies[i].Policy, SecondsPlayed);
     }
 
@@ -187,6 +225,7 @@ public sealed class Autoplayer
                 Wait(PlaytestHost.SimulationStep);
         }
         if (MenuUtils.AnyWindowOpened())
-            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name)));
+            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name
+                + $" closing={w.GetComponent<SlideTween>()?.IsClosing}/{w.GetComponent<MainMenuTween>()?.IsClosing} comps={string.Join("+", w.Components.Select(c => c.GetType().Name))} close={string.Join("/", w.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name == "CloseButton").Select(b => $"{b.IsActiveAndEnabled}{b.IsInteractable()}"))} active={w.ActiveInHierarchy} last={LastPolicy} node={(w.GetComponent<Tidewright.Game.Economy.IslandMenu.NodeMenu>() is { } nm ? nm.CurrentNode?.NodeIndex.ToString() : "")}")));
     }
 }

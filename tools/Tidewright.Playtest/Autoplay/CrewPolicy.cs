@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Progression.Crew;
@@ -74,7 +75,7 @@ public sealed class CrewPolicy : IAutoplayPolicy
             var transporter = island.Stats.Transporter;
             if (idle.Count == 0) break;
             if (!transporter.HasEmptySlot) continue;
-            var menu = player.Open<CrewMemberAssignMenu>(() => CrewMemberAssignMenu.Show(island));
+            var menu = OpenSeats(player, island);
             if (menu?.Model is not { } model) continue;
             var before = Taken(island);
             foreach (var seat in model.Slots.Where(s => s.Slot.Unlocked && s.Assigned is null).ToList())
@@ -88,7 +89,23 @@ public sealed class CrewPolicy : IAutoplayPolicy
             player.Wait(PlaytestHost.SimulationStep);
             seated += Math.Max(0, Taken(island) - before);
             player.Close(menu);
+            // The island's window comes back once its seats are left; the player closes it too.
+            player.Close(player.Open<NodeMenu>(static () => { }));
         }
         return seated;
+    }
+
+    /// <summary>The seat window, reached as a player reaches it: from the island's window, through its ship's card.</summary>
+    static CrewMemberAssignMenu? OpenSeats(Autoplayer player, Node island)
+    {
+        var islandMenu = player.Open<NodeMenu>(() => NodeMenu.Show(island));
+        if (islandMenu?.transporterStats?.openDetailsButton is not { } ship || !ship.IsActiveAndEnabled || !ship.IsInteractable())
+        {
+            player.Close(islandMenu);
+            return null;
+        }
+        var seats = player.Open<CrewMemberAssignMenu>(ship.Click);
+        if (seats is null) player.Close(islandMenu);
+        return seats;
     }
 }
