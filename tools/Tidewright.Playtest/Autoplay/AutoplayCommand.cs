@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
 using Tidewright.Game.Economy.Islands;
 
 namespace Tidewright.Playtest.Autoplay;
@@ -62,6 +63,21 @@ public static class AutoplayCommand
 
     public static int Run(AutoplaySettings settings, TextWriter output)
     {
+        // Months are played in minutes and nothing is lost if the machine stops: the saves need not wait for the disk.
+        var waitedForDisk = SafeFile.WaitForDisk;
+        SafeFile.WaitForDisk = false;
+        try
+        {
+            return Play(settings, output);
+        }
+        finally
+        {
+            SafeFile.WaitForDisk = waitedForDisk;
+        }
+    }
+
+    static int Play(AutoplaySettings settings, TextWriter output)
+    {
         var errorsBefore = Log.ErrorCount;
         var watch = Stopwatch.StartNew();
         var start = new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).AddHours(VisitHours[0]);
@@ -86,7 +102,12 @@ public static class AutoplayCommand
             for (var visit = 0; visit < VisitHours.Length && failure is null; visit++)
             {
                 var begins = start.AddDays(day).AddHours(VisitHours[visit] - VisitHours[0]);
-                if (day > 0 || visit > 0) host.Away(Math.Max(0, (begins - host.Clock.GetUtcNow()).TotalSeconds));
+                if (day > 0 || visit > 0)
+                {
+                    var away = Math.Max(0, (begins - host.Clock.GetUtcNow()).TotalSeconds);
+                    host.Away(away);
+                    player.Absent(away);
+                }
                 if (!WaitForIslands(host))
                 {
                     failure = $"the game built no islands within {LoadTimeout} seconds of loading.";

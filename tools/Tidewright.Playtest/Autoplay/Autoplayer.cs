@@ -3,6 +3,8 @@ using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
@@ -35,6 +37,7 @@ public sealed class Autoplayer
         _policies = [.. policies.Select(p => (p, 0d))];
     }
 
+    /// <summary>The policy that had the last turn, for the report of a window left open.</summary>
     public string LastPolicy { get; private set; } = "";
 
     /// <summary>A line of the run's report.</summary>
@@ -103,7 +106,25 @@ public sealed class Autoplayer
     }
 
     /// <summary>Lets the game run, the player's hands still; the time counts as played.</summary>
-    public void Wait(double seconds) => SecondsPlayed += Host.Simulate(seconds);
+    public void Wait(double seconds)
+    {
+        var played = Host.Simulate(seconds);
+        SecondsPlayed += played;
+        IncomeSeconds += played;
+    }
+
+    /// <summary>
+    /// Seconds of income the operation has had: every second played, and of each absence what the game pays for it
+    /// (the first two hours in full, the rest at a tenth; battery charges are left out). A pace told in these does not
+    /// depend on whether an absence was a night or an afternoon.
+    /// </summary>
+    public double IncomeSeconds { get; private set; }
+
+    /// <summary>The game was closed for this many seconds.</summary>
+    public void Absent(double seconds) =>
+        IncomeSeconds += Math.Min(seconds, PaidInFull) + IncomeGeneratorManager.UnchargedIncomeRate * Math.Max(0, seconds - PaidInFull);
+
+    static double PaidInFull => ChargeBatteriesBooster.MinimumDuration;
 
     /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
     public double LongestFirstSittingWait { get; private set; }
@@ -225,7 +246,6 @@ public sealed class Autoplayer
                 Wait(PlaytestHost.SimulationStep);
         }
         if (MenuUtils.AnyWindowOpened())
-            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name
-                + $" closing={w.GetComponent<SlideTween>()?.IsClosing}/{w.GetComponent<MainMenuTween>()?.IsClosing} comps={string.Join("+", w.Components.Select(c => c.GetType().Name))} close={string.Join("/", w.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name == "CloseButton").Select(b => $"{b.IsActiveAndEnabled}{b.IsInteractable()}"))} active={w.ActiveInHierarchy} last={LastPolicy} node={(w.GetComponent<Tidewright.Game.Economy.IslandMenu.NodeMenu>() is { } nm ? nm.CurrentNode?.NodeIndex.ToString() : "")}")));
+            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name)) + " (after " + LastPolicy + ")");
     }
 }

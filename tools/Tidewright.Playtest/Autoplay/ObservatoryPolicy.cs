@@ -23,7 +23,8 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
     int _sales;
     BigInteger _firstSaleValue;
     bool _firstSaleValueReached;
-    (DateTimeOffset At, BigInteger Value)? _lastLook;
+    (DateTimeOffset At, double Income, BigInteger Value)? _lastLook;
+    double _operationStartedIncome;
     double _lastHours = double.MaxValue;
 
     public string Name => "observatory";
@@ -57,22 +58,28 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
     /// <summary>
     /// Each later operation should reach the value of the first sale sooner than the one before it. Most of that value
     /// comes in while the game is closed, so the moment it was passed is put within the absence by the value before and
-    /// after it, and the time is told in hours of the clock since the operation began, as well as in minutes played.
+    /// after it. The time is told in hours of income (see <see cref="Autoplayer.IncomeSeconds"/>), which is what is
+    /// compared, and in minutes played and hours of the clock since the operation began.
     /// </summary>
     void NoteFirstSaleValue(Autoplayer player)
     {
         var now = player.Host.Clock.GetUtcNow();
+        var income = player.IncomeSeconds;
         var value = OperationValue;
         var last = _lastLook;
-        _lastLook = (now, value);
+        _lastLook = (now, income, value);
         if (_sales == 0 || _firstSaleValueReached || value < _firstSaleValue) return;
         _firstSaleValueReached = true;
-        var at = now;
+        var (at, paid) = (now, income);
         if (last is { } before && before.Value < _firstSaleValue && value > before.Value)
-            at = before.At + (now - before.At) * (double)(_firstSaleValue - before.Value) / (double)(value - before.Value);
-        var hours = (at - _operationStartedAt).TotalHours;
+        {
+            var share = Math.Clamp((double)(_firstSaleValue - before.Value) / (double)(value - before.Value), 0, 1);
+            at = before.At.AddSeconds((now - before.At).TotalSeconds * share);
+            paid = before.Income + (income - before.Income) * share;
+        }
+        var hours = (paid - _operationStartedIncome) / 3600;
         player.Report(System.FormattableString.Invariant(
-            $"first_sale_value {_sales + 1} {player.Day} {player.MinutesPlayed:0.0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {hours:0.00} hours{(hours < _lastHours ? "" : ", not sooner")}"));
+            $"first_sale_value {_sales + 1} {player.Day} {player.MinutesPlayed:0.0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {(at - _operationStartedAt).TotalHours:0.0} hours, {hours:0.00} hours of income{(hours < _lastHours ? "" : ", not sooner")}"));
         _lastHours = hours;
     }
 
@@ -94,14 +101,15 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         if (_sales == 1)
         {
             _firstSaleValue = value;
-            _lastHours = (now - _operationStartedAt).TotalHours;
+            _lastHours = player.IncomeSeconds / 3600;
         }
         _firstSaleValueReached = false;
         milestones.Reach(Milestones.SaleWorthMaking, player);
         player.Report(System.FormattableString.Invariant(
-            $"operation_sold {_sales} {player.Day} {player.MinutesPlayed:0.0} contracts {contracts:0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {(now - _operationStartedAt).TotalHours:0.00} hours"));
+            $"operation_sold {_sales} {player.Day} {player.MinutesPlayed:0.0} contracts {contracts:0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {(now - _operationStartedAt).TotalHours:0.0} hours, {(player.IncomeSeconds - _operationStartedIncome) / 3600:0.00} hours of income"));
         _operationStarted = player.MinutesPlayed;
         _operationStartedAt = now;
+        _operationStartedIncome = player.IncomeSeconds;
         _lastLook = null;
         return 1;
     }
