@@ -49,6 +49,8 @@ public static class AutoplayCommand
         new ChallengesPolicy(),
         new TasksPolicy(),
         new AchievementsPolicy(),
+        new ChestsPolicy(),
+        new LevelUpPolicy(),
         new EventsPolicy(),
         new RaftsPolicy(),
         new ResearchPolicy(),
