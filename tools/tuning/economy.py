@@ -66,7 +66,7 @@ def unlock_cost(index):
 # From the sixteenth island on, past the first day, islands cost more: with the bonuses of a few sales the middle of
 # the map came within a week; it should take ten days or more.
 MIDDLE_FROM = 16
-MIDDLE_FACTOR = 4
+MIDDLE_FACTOR = 5
 
 
 def late_discount(index):

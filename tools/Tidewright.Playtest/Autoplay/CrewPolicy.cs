@@ -34,7 +34,46 @@ public sealed class CrewPolicy : IAutoplayPolicy
     public int Act(Autoplayer player)
     {
         if (GameFunctionalityManager.Instance?.CrewManagerEnabled != true || Crew is not { } crew) return 0;
-        return Recruit(player, crew) + Seat(player, crew);
+        return Recruit(player, crew) + Seat(player, crew) + Teach(player, crew);
+    }
+
+    /// <summary>Lessons bought at one look, at most.</summary>
+    public const int LessonsPerLook = 20;
+
+    /// <summary>
+    /// Spends the books on lessons from each member's details, seated members first and the best of them first, as
+    /// long as the books pay for the next lesson.
+    /// </summary>
+    static int Teach(Autoplayer player, CrewManager crew)
+    {
+        var taught = 0;
+        var members = crew.GetAllCrewMembers()
+            .OrderByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)
+            .ThenByDescending(m => (int)m.CrewMember.Grade).ThenByDescending(m => m.CrewMember.Level).ToList();
+        foreach (var member in members)
+        {
+            if (taught >= LessonsPerLook || !CanLearn(member, out _)) continue;
+            var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
+            if (details?.Model is not { } model || details.LearnButton is not { } learn) continue;
+            while (taught < LessonsPerLook && model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && model.CurrentPrice > 0 && model.HasResources)
+            {
+                var level = member.CrewMember.Level;
+                learn.Button.Click();
+                player.Wait(PlaytestHost.SimulationStep);
+                if (member.CrewMember.Level == level) break;
+                taught++;
+            }
+            player.Close(details);
+        }
+        return taught;
+    }
+
+    /// <summary>Whether the books pay for this member's next lesson.</summary>
+    static bool CanLearn(CrewMemberInfo member, out int price)
+    {
+        var model = new CrewMemberDetailsPopupModel(member, null, null, false, false, null);
+        price = model.CurrentPrice;
+        return model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && price > 0 && model.HasResources;
     }
 
     static bool WantsMore(CrewManager crew) =>
