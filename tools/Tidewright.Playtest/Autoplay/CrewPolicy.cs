@@ -52,7 +52,13 @@ public sealed class CrewPolicy : IAutoplayPolicy
             .ThenByDescending(m => (int)m.CrewMember.Grade).ThenByDescending(m => m.CrewMember.Level).ToList();
         foreach (var member in members)
         {
-            if (taught >= LessonsPerLook || !CanLearn(member, out _)) continue;
+            if (taught >= LessonsPerLook || crew.GetCrewMemberById(member.CrewMember.Id) is null) continue;
+            if (Promotable(crew, member) is { Count: PromotionCards } cards)
+            {
+                taught += Promote(player, member, cards);
+                continue;
+            }
+            if (!CanLearn(member, out _)) continue;
             var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
             if (details?.Model is not { } model || details.LearnButton is not { } learn) continue;
             while (taught < LessonsPerLook && model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && model.CurrentPrice > 0 && model.HasResources)
@@ -66,6 +72,44 @@ public sealed class CrewPolicy : IAutoplayPolicy
             player.Close(details);
         }
         return taught;
+    }
+
+    const int PromotionCards = 3;
+
+    /// <summary>
+    /// For a member taught to the top of its grade: three idle members of the same grade to give up for a promotion,
+    /// the least taught first; fewer when there are not enough.
+    /// </summary>
+    static List<string> Promotable(CrewManager crew, CrewMemberInfo member)
+    {
+        var model = new CrewMemberDetailsPopupModel(member, null, null, false, false, null);
+        if (model.CurrentMode != CrewMemberDetailsPopupModel.Mode.Promote) return [];
+        return [.. model.GetPossibleCrewMembersForBurn().Where(m => crew.CheckAssignedTo(m.CrewMember.Id) is null)
+            .Select(m => m.CrewMember.Id).Take(PromotionCards)];
+    }
+
+    /// <summary>Promotes a member from its details: picks the members to give up, presses promote and confirms.</summary>
+    static int Promote(Autoplayer player, CrewMemberInfo member, List<string> cards)
+    {
+        var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
+        if (details?.Model is not { } model || details.PromoteButton is not { } promote)
+        {
+            player.Close(details);
+            return 0;
+        }
+        var grade = member.CrewMember.Grade;
+        foreach (var id in cards) model.CardToBurnClicked(id);
+        player.Wait(PlaytestHost.SimulationStep);
+        promote.Button.Click();
+        player.Wait(PlaytestHost.SimulationStep);
+        // Giving up a taught member asks first.
+        if (Autoplayer.Find<Tidewright.Game.Framework.Menus.Popups.WarningConfirmationPopup>() is { } warning)
+        {
+            Autoplayer.Press(warning.GameObject, "ConfirmButton");
+            player.Wait(PlaytestHost.SimulationStep);
+        }
+        player.DismissWindows();
+        return member.CrewMember.Grade > grade ? 1 : 0;
     }
 
     /// <summary>Whether the books pay for this member's next lesson.</summary>
