@@ -60,7 +60,22 @@ def unlock_cost(index):
     # A new island pays for itself in a time that grows with the map.
     payback = 420 * 1.08 ** (index - 2) * (1 + 0.12 * max(0, index - 6) ** 1.3)
     income = (collecting_rate(12) + base_rate(index)) * unit_value(index)
-    return int(float(f"{payback * income:.3g}"))
+    return int(float(f"{payback * income * late_discount(index) * (MIDDLE_FACTOR if index >= MIDDLE_FROM else 1):.3g}"))
+
+
+# From the sixteenth island on, past the first day, islands cost more: with the bonuses of a few sales the middle of
+# the map came within a week; it should take ten days or more.
+MIDDLE_FROM = 16
+MIDDLE_FACTOR = 5
+
+
+def late_discount(index):
+    """The last three plastics' islands come cheaper, stage by stage, so that a run of sales reaches island 50 within
+    months rather than a year; within a stage each island still costs more than the one before."""
+    return LATE_DISCOUNT ** sum(1 for first in PLASTIC_INTRO[-3:] if first <= index)
+
+
+LATE_DISCOUNT = 0.35
 
 
 def upgrade_multiplier(index):

@@ -129,7 +129,7 @@ def processing_recipes():
             row["Resource2Name"] = f"plastic_{second}"
             row["Resource2Amount"] = 10
         # Affordable the moment recycling is researched; later ones when their plastic is being gathered.
-        row["Cost"] = "1500" if k == 1 else str(round_price(0.5 * e.unlock_cost(e.PLASTIC_INTRO[main - 1] + 1)))
+        row["Cost"] = str(FIRST_RECIPE_COST) if k == 1 else str(round_price(0.5 * e.unlock_cost(e.PLASTIC_INTRO[main - 1] + 1)))
         rows.append(row)
     return rows
 
@@ -147,8 +147,15 @@ def printing_recipes():
     return rows
 
 
-def slots(first_cost, growth, count):
-    return [{"Slot": s, "Cost": str(round_price(first_cost * growth ** (s - 1)))} for s in range(1, count + 1)]
+# The first recycling slot and recipe are bought in the lesson that follows the research "processing", so the two
+# together cost less than the cash a player holds at any moment of those minutes.
+FIRST_SLOT_COST = 20
+FIRST_RECIPE_COST = 30
+
+
+def slots(first_cost, growth, count, first=None):
+    return [{"Slot": s, "Cost": str(first if s == 1 and first else round_price(first_cost * growth ** (s - 1)))}
+            for s in range(1, count + 1)]
 
 
 def transporter_improvements():
@@ -249,7 +256,7 @@ def main():
         {"Id": "filament", "Ids": "resource:type:filament:name", "TooltipDescriptionIds": "resource:type:filament:tooltip"},
         {"Id": "product", "Ids": "resource:type:product:name", "TooltipDescriptionIds": "resource:type:product:tooltip"},
     ])
-    write("processingData", slots(500, 45, 8))
+    write("processingData", slots(500, 45, 8, first=FIRST_SLOT_COST))
     write("processingRecipes", processing_recipes())
     write("printingData", slots(2.5e8, 30, 8))
     write("printingRecipes", printing_recipes())

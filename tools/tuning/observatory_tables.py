@@ -17,13 +17,13 @@ LANGUAGES = ["Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn"]
 ANIMALS = [
     ("crew", "Crew", "otter", "Sea otter", 5, 2, 1, 20, 6, 1.30,
      "Crew bonus", "Otters float hand in hand so none drifts away. Your crew learns to pull together the same way."),
-    ("collecting_rate", "CollectingRate", "turtle", "Sea turtle", 25, 10, 5, 25, 4, 1.28,
+    ("collecting_rate", "CollectingRate", "turtle", "Sea turtle", 25, 10, 8, 25, 4, 1.28,
      "Collecting rate", "Turtles mistake floating bags for jellyfish. Every island cleaned faster is a turtle saved."),
-    ("speed", "Speed", "dolphin", "Dolphin", 60, 10, 5, 25, 4, 1.28,
+    ("speed", "Speed", "dolphin", "Dolphin", 60, 10, 8, 25, 4, 1.28,
      "Ship speed", "Dolphins ride the bow waves of your ships and show them the quickest way home."),
     ("minigame", "MiniGame", "manta", "Manta ray", 120, 20, 20, 5, 10, 1.8,
      "Sorting bonus", "Mantas sweep the water clean of plankton. Watching them makes sorting bags a little easier."),
-    ("cargo", "Cargo", "humpback", "Humpback whale", 200, 10, 5, 25, 5, 1.28,
+    ("cargo", "Cargo", "humpback", "Humpback whale", 200, 10, 8, 25, 5, 1.28,
      "Ship cargo", "A humpback's song carries for miles. Your holds now carry a little more, too."),
     ("contracts", "Contracts", "hammerhead", "Hammerhead shark", 300, 5, 5, 20, 8, 1.32,
      "Contracts from a sale", "Hammerheads patrol in schools and never miss a thing. Buyers respect an operation that watches so closely."),
@@ -73,12 +73,15 @@ def prestige():
     last = 0
     for i in range(64):
         value = 10 ** (8 + i / 4)
-        contracts = max(last + 1, int(round(2 * (value / 1e8) ** 0.42)))
+        contracts = max(last + 1, int(round(2 * (value / CONTRACT_SCALE) ** 0.42)))
         digits = f"{value:.3g}"
         rows.append({"MinCompanyValue": str(int(float(digits))), "Contracts": contracts})
         last = contracts
     return rows
 
+
+# The operation value that pays two contracts.
+CONTRACT_SCALE = 6e8
 
 RESPEC = [(0, 49, 50), (50, 199, 100), (200, 999, 200), (1000, 9999, 400), (10000, 2000000000, 800)]
 NEGOTIATION = [(10, 20), (50, 40), (200, 80), (1000, 150), (10000, 300), (100000, 500)]

@@ -126,7 +126,8 @@ def costs(rid, stage, on_spine):
     if rid == "raft_collecting":
         return [("plastic_1", 5.0)]
     if rid == "processing":
-        return [("plastic_1", 60.0)]
+        # Recycling waits for the third island's cups, ten minutes or more into the first sitting.
+        return [("plastic_1", 150.0), ("plastic_2", 60.0)]
     k = plastic_before(stage)
     if on_spine:
         # A sonar asks for the newest plastic and the one before it.

@@ -9,6 +9,16 @@ namespace Tidewright.Engine.Storage;
 /// </summary>
 public static class SafeFile
 {
+    /// <summary>
+    /// Whether a write waits until its bytes are on the disk before the rename. On by default; a simulation that plays
+    /// months in minutes into a folder it throws away turns it off, since the wait is most of its saving time and a
+    /// lost power supply there costs nothing. Every atomic write of the game asks this.
+    /// </summary>
+    public static bool WaitForDisk { get; set; } = true;
+
+    /// <summary>Pushes what <paramref name="stream"/> holds to the file, and to the disk when <see cref="WaitForDisk"/> says so.</summary>
+    public static void Finish(FileStream stream) => stream.Flush(flushToDisk: WaitForDisk);
+
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
@@ -25,7 +35,7 @@ public static class SafeFile
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                Finish(stream);
             }
             // A rename within one folder replaces the old file in one step; readers see the old or the new, never half.
             File.Move(temporary, full, overwrite: true);

@@ -261,6 +261,43 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void Every_recipe_and_research_can_be_paid_with_what_the_islands_before_it_and_the_earlier_recipes_make()
+    {
+        // Walks the map island by island. A resource can be had once an island that yields it is owned, or once a
+        // recipe that makes it has all its ingredients; a research project once its prerequisite is bought and both
+        // its costs can be had. Islands beyond the third wait for their sonar, so a sonar nobody can pay stops the walk.
+        var made = new HashSet<string>();
+        var researched = new HashSet<string>();
+        var recipes = Config.Processing!.Recipes.Concat(Config.Printing!.Recipes).ToList();
+        var research = Config.Research!.Data;
+        static IEnumerable<string> Ingredients(ProductionRecipeDefinition r) =>
+            new[] { r.Resource1Name, r.Resource2Name, r.Resource3Name }.Where(n => !string.IsNullOrEmpty(n))!;
+        static IEnumerable<string> Costs(ResearchDataDefinition r) => new[] { r.Resource1Name, r.Resource2Name }.Where(n => !string.IsNullOrEmpty(n))!;
+        void Settle()
+        {
+            for (var changed = true; changed;)
+            {
+                changed = false;
+                foreach (var recipe in recipes.Where(r => !made.Contains(r.Id!) && Ingredients(r).All(made.Contains)))
+                    changed |= made.Add(recipe.Id!);
+                foreach (var project in research.Where(r => !researched.Contains(r.Id!) && (string.IsNullOrEmpty(r.PrerequisiteNodeId) || researched.Contains(r.PrerequisiteNodeId)) && Costs(r).All(made.Contains)))
+                    changed |= researched.Add(project.Id!);
+            }
+        }
+        foreach (var (island, index) in Nodes.Data.Select((n, i) => (n, i + 1)))
+        {
+            Settle();
+            var sonar = index > 3 ? $"sonar_{(index + 2) / 3 - 1}" : null;
+            Assert.True(sonar is null || researched.Contains(sonar), $"{island.Id} waits for {sonar}, which nothing made so far pays for");
+            foreach (var name in new[] { island.Resource1Name, island.Resource2Name, island.Resource3Name }.Where(n => !string.IsNullOrEmpty(n)))
+                made.Add(name!);
+        }
+        Settle();
+        Assert.Equal("", string.Join(", ", recipes.Select(r => r.Id!).Where(id => !made.Contains(id))));
+        Assert.Equal("", string.Join(", ", research.Select(r => r.Id!).Where(id => !researched.Contains(id))));
+    }
+
+    [Fact]
     public void Each_island_beyond_the_third_has_its_sonar_and_the_sonars_form_one_chain()
     {
         var rows = Config.Research!.Data;

@@ -114,6 +114,30 @@ public sealed class GoalsPlaytest : IDisposable
     }
 
     [Fact]
+    public void Closing_the_window_gives_each_row_back_once_and_the_next_opening_shows_them_again()
+    {
+        using var host = Started();
+        UnlockTasks(host);
+        using var log = new Tidewright.Game.Tests.SaveGame.LogCapture();
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        var first = Open<GameTasksMenu>()!.DailyTab!.SpawnedHandlers.Select(r => r.GameObject).ToList();
+        host.Click("CloseButton");
+        host.Wait(1.5);
+        Assert.Null(Open<GameTasksMenu>());
+        // The rows outlive the window, switched off and waiting in their pool.
+        Assert.All(first, row => Assert.True(row.IsAlive && !row.ActiveSelf));
+
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        var again = Open<GameTasksMenu>()!.DailyTab!.SpawnedHandlers;
+        Assert.False(log.Has("No pool contains the object"));
+        Assert.Equal(GameTasksManager.Instance!.GetAllDailyTasks(), again.Select(r => r.Task));
+        Assert.All(again, row => Assert.True(row.GameObject.ActiveInHierarchy));
+        Assert.Equal(again.Count, again.Select(r => r.GameObject).Distinct().Count());
+    }
+
+    [Fact]
     public void A_go_button_closes_the_window_and_leads_to_the_base_and_the_chests_button_to_the_store()
     {
         using var host = Started();

@@ -55,14 +55,16 @@ public sealed class ResearchTests : IDisposable
     public void Buying_takes_exactly_the_costs_switches_the_feature_and_cannot_be_repeated()
     {
         var unlocked = _scene.Record<ResearchUnlockedEvent>(VoyenEventIds.ResearchUnlocked);
-        _scene.Storage.AddResource("plastic_1", 70f);
+        _scene.Storage.AddResource("plastic_1", 160f);
+        _scene.Storage.AddResource("plastic_2", 60f);
         Assert.True(Node("raft_collecting").Research());
-        Assert.Equal(65f, _scene.Storage.PeekResourceAmount("plastic_1"));
+        Assert.Equal(155f, _scene.Storage.PeekResourceAmount("plastic_1"));
         Assert.True(_scene.Flags.GarbageCollectionEnabled);
 
         var processing = Node("processing");
         Assert.True(processing.Research());
         Assert.Equal(5f, _scene.Storage.PeekResourceAmount("plastic_1"));
+        Assert.Equal(0f, _scene.Storage.PeekResourceAmount("plastic_2"));
         Assert.True(_scene.Flags.ProductionEnabled && _scene.Flags.ProcessingEnabled);
         Assert.True(Research.GetResearch("sonar_1")!.Unlocked);
 

@@ -49,6 +49,24 @@ public class SaveFileFormatTests
         SaveFixtures.AssertSameGraph(save, ReadOurs(stream.ToArray()));
     }
 
+    [Fact]
+    public void A_set_with_elements_before_an_empty_one_of_its_kind_reads_back_both_ways()
+    {
+        // The free level rewards claimed and none of the paid track: the second set has no elements to list.
+        var save = new SaveGameInfo
+        {
+            SaveData = new() { ["level"] = new PlayerLevelSaveState { FreeRewardsClaimed = [2, 3], PaidRewardsClaimed = [] } },
+        };
+        var bytes = SaveFileWriter.Write(save);
+
+        var ours = (SaveGameInfo)ReadOurs(bytes);
+        var level = (PlayerLevelSaveState)ours.SaveData!["level"]!;
+        Assert.Equal([2, 3], level.FreeRewardsClaimed!.Order());
+        Assert.Empty(level.PaidRewardsClaimed!);
+        var runtime = new BinaryFormatter { Binder = new StoredNameBinder() }.Deserialize(new MemoryStream(bytes));
+        SaveFixtures.AssertSameGraph(save, runtime);
+    }
+
     public static TheoryData<string> BigNumbers => new()
     {
         "0", "-1", "2147483647", "-2147483648", "2147483648", "4294967296", "-18446744073709551616",

@@ -46,9 +46,11 @@ static class LessonChains
         Assert.True(ResearchManager.Instance!.IsResearchAcquired("raft_collecting"));
         run.Host.Wait(1);
 
-        // Recycling is researched as a player would, after selling for a while: the bottles are in storage, the cash
+        // Recycling is researched as a player would, after selling for a while: what it costs is in storage, the cash
         // for the first slot and recipe is in the wallet, and the research's buy button is pressed.
-        StorageManager.Instance!.AddResource("plastic_1", 60);
+        var processing = ResearchManager.Instance.GetResearch("processing")!;
+        foreach (var cost in new[] { processing.Resource1, processing.Resource2 })
+            if (cost is not null) StorageManager.Instance!.AddResource(cost.ResourceName, cost.ResourceAmount);
         CurrencyManager.Instance.AddCash(2000);
         run.BuyResearch("processing");
         run.Press(nameof(ProductionIntroductionTutorial));

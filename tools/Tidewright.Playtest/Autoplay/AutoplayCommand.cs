@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
 using Tidewright.Game.Economy.Islands;
 
 namespace Tidewright.Playtest.Autoplay;
@@ -47,6 +48,9 @@ public static class AutoplayCommand
     [
         new ChallengesPolicy(),
         new TasksPolicy(),
+        new AchievementsPolicy(),
+        new ChestsPolicy(),
+        new LevelUpPolicy(),
         new EventsPolicy(),
         new RaftsPolicy(),
         new ResearchPolicy(),
@@ -60,6 +64,21 @@ public static class AutoplayCommand
     ];
 
     public static int Run(AutoplaySettings settings, TextWriter output)
+    {
+        // Months are played in minutes and nothing is lost if the machine stops: the saves need not wait for the disk.
+        var waitedForDisk = SafeFile.WaitForDisk;
+        SafeFile.WaitForDisk = false;
+        try
+        {
+            return Play(settings, output);
+        }
+        finally
+        {
+            SafeFile.WaitForDisk = waitedForDisk;
+        }
+    }
+
+    static int Play(AutoplaySettings settings, TextWriter output)
     {
         var errorsBefore = Log.ErrorCount;
         var watch = Stopwatch.StartNew();
@@ -85,7 +104,12 @@ public static class AutoplayCommand
             for (var visit = 0; visit < VisitHours.Length && failure is null; visit++)
             {
                 var begins = start.AddDays(day).AddHours(VisitHours[visit] - VisitHours[0]);
-                if (day > 0 || visit > 0) host.Away(Math.Max(0, (begins - host.Clock.GetUtcNow()).TotalSeconds));
+                if (day > 0 || visit > 0)
+                {
+                    var away = Math.Max(0, (begins - host.Clock.GetUtcNow()).TotalSeconds);
+                    host.Away(away);
+                    player.Absent(away);
+                }
                 if (!WaitForIslands(host))
                 {
                     failure = $"the game built no islands within {LoadTimeout} seconds of loading.";
@@ -102,9 +126,11 @@ public static class AutoplayCommand
         var actions = string.Join(", ", player.Actions.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: seed {settings.Seed}, day {player.Day}, {player.MinutesPlayed:0.0} minutes played, {owned} islands owned, cash {Autoplayer.Cash}; {actions}; {watch.Elapsed.TotalSeconds:0} s"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest wait with nothing bought or claimed in the first sitting {player.LongestFirstSittingWait / 60:0.0} minutes"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest stretch with nothing to buy or claim in the first sitting {player.LongestFirstSittingDrought / 60:0.0} minutes"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest wait with nothing bought or claimed in the first sitting {player.LongestFirstSittingWait / 60:0.0} minutes, from minute {player.LongestFirstSittingWaitStart / 60:0.0}"));
         foreach (var name in Milestones.All.Where(n => !milestones.Reached.ContainsKey(n)))
             output.WriteLine($"autoplay: {name} not reached");
+        foreach (var line in player.Reachability.Summary()) output.WriteLine(line);
         if (failure is null) return 0;
         output.WriteLine("autoplay: " + failure);
         return 1;

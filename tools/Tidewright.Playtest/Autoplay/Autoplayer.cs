@@ -3,6 +3,8 @@ using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
@@ -35,6 +37,9 @@ public sealed class Autoplayer
         _policies = [.. policies.Select(p => (p, 0d))];
     }
 
+    /// <summary>The policy that had the last turn, for the report of a window left open.</summary>
+    public string LastPolicy { get; private set; } = "";
+
     /// <summary>A line of the run's report.</summary>
     public void Report(string line)
     {
@@ -45,6 +50,9 @@ public sealed class Autoplayer
     public PlaytestHost Host { get; }
 
     public Milestones Milestones { get; }
+
+    /// <summary>What the run has reached at least once.</summary>
+    public Reachability Reachability { get; } = new();
 
     /// <summary>Seconds played over all visits.</summary>
     public double SecondsPlayed { get; private set; }
@@ -84,21 +92,67 @@ public sealed class Autoplayer
             {
                 var (policy, next) = _policies[i];
                 if (next > SecondsPlayed + 1e-9) continue;
+                LastPolicy = policy.Name;
                 var done = policy.Act(this);
                 _policies[i] = (policy, SecondsPlayed + policy.Interval);
                 if (done > 0) Progress(policy, done);
                 Milestones.Check(this);
             }
             Milestones.Check(this);
+            Reachability.Check(this);
+            NoteOffer();
             if (stop?.Invoke() == true) return;
         }
     }
 
     /// <summary>Lets the game run, the player's hands still; the time counts as played.</summary>
-    public void Wait(double seconds) => SecondsPlayed += Host.Simulate(seconds);
+    public void Wait(double seconds)
+    {
+        var played = Host.Simulate(seconds);
+        SecondsPlayed += played;
+        IncomeSeconds += played;
+    }
+
+    /// <summary>
+    /// Seconds of income the operation has had: every second played, and of each absence what the game pays for it
+    /// (the first two hours in full, the rest at a tenth; battery charges are left out). A pace told in these does not
+    /// depend on whether an absence was a night or an afternoon.
+    /// </summary>
+    public double IncomeSeconds { get; private set; }
+
+    /// <summary>The game was closed for this many seconds.</summary>
+    public void Absent(double seconds) =>
+        IncomeSeconds += Math.Min(seconds, PaidInFull) + IncomeGeneratorManager.UnchargedIncomeRate * Math.Max(0, seconds - PaidInFull);
+
+    static double PaidInFull => ChargeBatteriesBooster.MinimumDuration;
 
     /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
     public double LongestFirstSittingWait { get; private set; }
+
+    /// <summary>When that stretch began, in seconds played.</summary>
+    public double LongestFirstSittingWaitStart { get; private set; }
+
+    double _lastOffer;
+
+    /// <summary>
+    /// The longest stretch of the first sitting in which the game offered nothing to buy or claim, in seconds: no
+    /// island or upgrade the cash could pay for and nothing bought or claimed (a player saving for an island still has
+    /// upgrades on offer).
+    /// </summary>
+    public double LongestFirstSittingDrought { get; private set; }
+
+    /// <summary>Notes, at a look, whether the cash could pay for an island or an upgrade.</summary>
+    void NoteOffer()
+    {
+        var cash = Cash;
+        var offered = LastProgress >= SecondsPlayed - LookInterval
+            || Islands.Any(n => n.Owned
+                ? n.Stats.CollectingRate.CanUpgrade() && n.Stats.CollectingRate.Cost <= cash || n.Stats.Speed.CanUpgrade() && n.Stats.Speed.Cost <= cash || n.Stats.Cargo.CanUpgrade() && n.Stats.Cargo.Cost <= cash
+                : n.NodeEnabled && !n.Locked && n.UnlockCost <= cash);
+        if (!offered) return;
+        if (_lastOffer < FirstSittingSeconds) LongestFirstSittingDrought = Math.Max(LongestFirstSittingDrought, Math.Min(SecondsPlayed, FirstSittingSeconds) - _lastOffer);
+        _lastOffer = SecondsPlayed;
+    }
 
     /// <summary>How long the first sitting lasts, in seconds; its longest wait is measured up to its end.</summary>
     public double FirstSittingSeconds { get; set; } = 3600;
@@ -107,13 +161,18 @@ public sealed class Autoplayer
     {
         _actions[policy.Name] = _actions.GetValueOrDefault(policy.Name) + count;
         if (!policy.Progresses) return;
-        if (LastProgress < FirstSittingSeconds) LongestFirstSittingWait = Math.Max(LongestFirstSittingWait, Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress);
+        if (LastProgress < FirstSittingSeconds && Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress > LongestFirstSittingWait)
+        {
+            LongestFirstSittingWait = Math.Min(SecondsPlayed, FirstSittingSeconds) - LastProgress;
+            LongestFirstSittingWaitStart = LastProgress;
+        }
         LastProgress = SecondsPlayed;
     }
 
     /// <summary>The start of a visit: the clock of the last progress must not count the absence.</summary>
     public void BeginVisit()
     {
+        _lastOffer = Math.Max(_lastOffer, SecondsPlayed);
         for (var i = 0; i < _policies.Count; i++) _policies[i] = (_policies[i].Policy, SecondsPlayed);
     }
 
@@ -187,6 +246,6 @@ public sealed class Autoplayer
                 Wait(PlaytestHost.SimulationStep);
         }
         if (MenuUtils.AnyWindowOpened())
-            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name)));
+            Log.Warning("Autoplay: a window stays open: " + string.Join(", ", GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name)) + " (after " + LastPolicy + ")");
     }
 }

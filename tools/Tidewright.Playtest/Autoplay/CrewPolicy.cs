@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Progression.Crew;
@@ -33,7 +34,90 @@ public sealed class CrewPolicy : IAutoplayPolicy
     public int Act(Autoplayer player)
     {
         if (GameFunctionalityManager.Instance?.CrewManagerEnabled != true || Crew is not { } crew) return 0;
-        return Recruit(player, crew) + Seat(player, crew);
+        return Recruit(player, crew) + Seat(player, crew) + Teach(player, crew);
+    }
+
+    /// <summary>Lessons bought at one look, at most.</summary>
+    public const int LessonsPerLook = 20;
+
+    /// <summary>
+    /// Spends the books on lessons from each member's details, seated members first and the best of them first, as
+    /// long as the books pay for the next lesson.
+    /// </summary>
+    static int Teach(Autoplayer player, CrewManager crew)
+    {
+        var taught = 0;
+        var members = crew.GetAllCrewMembers()
+            .OrderByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)
+            .ThenByDescending(m => (int)m.CrewMember.Grade).ThenByDescending(m => m.CrewMember.Level).ToList();
+        foreach (var member in members)
+        {
+            if (taught >= LessonsPerLook || crew.GetCrewMemberById(member.CrewMember.Id) is null) continue;
+            if (Promotable(crew, member) is { Count: PromotionCards } cards)
+            {
+                taught += Promote(player, member, cards);
+                continue;
+            }
+            if (!CanLearn(member, out _)) continue;
+            var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
+            if (details?.Model is not { } model || details.LearnButton is not { } learn) continue;
+            while (taught < LessonsPerLook && model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && model.CurrentPrice > 0 && model.HasResources)
+            {
+                var level = member.CrewMember.Level;
+                learn.Button.Click();
+                player.Wait(PlaytestHost.SimulationStep);
+                if (member.CrewMember.Level == level) break;
+                taught++;
+            }
+            player.Close(details);
+        }
+        return taught;
+    }
+
+    const int PromotionCards = 3;
+
+    /// <summary>
+    /// For a member taught to the top of its grade: three idle members of the same grade to give up for a promotion,
+    /// the least taught first; fewer when there are not enough.
+    /// </summary>
+    static List<string> Promotable(CrewManager crew, CrewMemberInfo member)
+    {
+        var model = new CrewMemberDetailsPopupModel(member, null, null, false, false, null);
+        if (model.CurrentMode != CrewMemberDetailsPopupModel.Mode.Promote) return [];
+        return [.. model.GetPossibleCrewMembersForBurn().Where(m => crew.CheckAssignedTo(m.CrewMember.Id) is null)
+            .Select(m => m.CrewMember.Id).Take(PromotionCards)];
+    }
+
+    /// <summary>Promotes a member from its details: picks the members to give up, presses promote and confirms.</summary>
+    static int Promote(Autoplayer player, CrewMemberInfo member, List<string> cards)
+    {
+        var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
+        if (details?.Model is not { } model || details.PromoteButton is not { } promote)
+        {
+            player.Close(details);
+            return 0;
+        }
+        var grade = member.CrewMember.Grade;
+        foreach (var id in cards) model.CardToBurnClicked(id);
+        player.Wait(PlaytestHost.SimulationStep);
+        promote.Button.Click();
+        player.Wait(PlaytestHost.SimulationStep);
+        // Giving up a taught member asks first.
+        if (Autoplayer.Find<Tidewright.Game.Framework.Menus.Popups.WarningConfirmationPopup>() is { } warning)
+        {
+            Autoplayer.Press(warning.GameObject, "ConfirmButton");
+            player.Wait(PlaytestHost.SimulationStep);
+        }
+        player.DismissWindows();
+        return member.CrewMember.Grade > grade ? 1 : 0;
+    }
+
+    /// <summary>Whether the books pay for this member's next lesson.</summary>
+    static bool CanLearn(CrewMemberInfo member, out int price)
+    {
+        var model = new CrewMemberDetailsPopupModel(member, null, null, false, false, null);
+        price = model.CurrentPrice;
+        return model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && price > 0 && model.HasResources;
     }
 
     static bool WantsMore(CrewManager crew) =>
@@ -74,7 +158,7 @@ public sealed class CrewPolicy : IAutoplayPolicy
             var transporter = island.Stats.Transporter;
             if (idle.Count == 0) break;
             if (!transporter.HasEmptySlot) continue;
-            var menu = player.Open<CrewMemberAssignMenu>(() => CrewMemberAssignMenu.Show(island));
+            var menu = OpenSeats(player, island);
             if (menu?.Model is not { } model) continue;
             var before = Taken(island);
             foreach (var seat in model.Slots.Where(s => s.Slot.Unlocked && s.Assigned is null).ToList())
@@ -88,7 +172,23 @@ public sealed class CrewPolicy : IAutoplayPolicy
             player.Wait(PlaytestHost.SimulationStep);
             seated += Math.Max(0, Taken(island) - before);
             player.Close(menu);
+            // The island's window comes back once its seats are left; the player closes it too.
+            player.Close(player.Open<NodeMenu>(static () => { }));
         }
         return seated;
+    }
+
+    /// <summary>The seat window, reached as a player reaches it: from the island's window, through its ship's card.</summary>
+    static CrewMemberAssignMenu? OpenSeats(Autoplayer player, Node island)
+    {
+        var islandMenu = player.Open<NodeMenu>(() => NodeMenu.Show(island));
+        if (islandMenu?.transporterStats?.openDetailsButton is not { } ship || !ship.IsActiveAndEnabled || !ship.IsInteractable())
+        {
+            player.Close(islandMenu);
+            return null;
+        }
+        var seats = player.Open<CrewMemberAssignMenu>(ship.Click);
+        if (seats is null) player.Close(islandMenu);
+        return seats;
     }
 }

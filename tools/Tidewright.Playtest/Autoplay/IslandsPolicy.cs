@@ -7,7 +7,8 @@ namespace Tidewright.Playtest.Autoplay;
 /// <summary>
 /// Buys the next island as soon as it can be paid, and otherwise spends on upgrades: on each island the one that
 /// eases its bottleneck (collecting while the ship keeps up, ship speed or cargo while garbage piles up), cheapest
-/// first. While the next island is within reach the player saves for it rather than upgrading.
+/// first. While the next island is within reach the player saves for it, buying only a few upgrades that cost next to
+/// nothing beside it.
 /// </summary>
 public sealed class IslandsPolicy : IAutoplayPolicy
 {
@@ -16,6 +17,11 @@ public sealed class IslandsPolicy : IAutoplayPolicy
 
     /// <summary>Upgrades bought at one look, at most.</summary>
     public const int UpgradesPerLook = 60;
+
+    /// <summary>While saving, an upgrade costing at most this share of the island's price is still bought, a few a look.</summary>
+    public const double TopUpShare = 0.02;
+
+    public const int TopUpsPerLook = 2;
 
     public string Name => "islands";
 
@@ -51,11 +57,15 @@ public sealed class IslandsPolicy : IAutoplayPolicy
         var next = ForSale().FirstOrDefault();
         var reserve = next is not null && (double)Autoplayer.Cash >= SavingShare * (double)next.UnlockCost ? next.UnlockCost : BigInteger.Zero;
         var upgrades = 0;
+        var topUps = 0;
+        bool Affordable(NodeProperty property) =>
+            property.Cost + reserve <= Autoplayer.Cash
+            || (reserve > 0 && topUps < TopUpsPerLook && property.Cost <= Autoplayer.Cash && (double)property.Cost <= TopUpShare * (double)reserve);
         while (upgrades < UpgradesPerLook)
         {
             var best = Autoplayer.Islands.Where(n => n.Owned)
                 .Select(n => (Node: n, Property: Wanted(n)))
-                .Where(p => p.Property is not null && p.Property.Cost + reserve <= Autoplayer.Cash)
+                .Where(p => p.Property is not null && Affordable(p.Property))
                 .OrderBy(p => p.Property!.Cost)
                 .FirstOrDefault();
             if (best.Node is null) break;
@@ -63,13 +73,15 @@ public sealed class IslandsPolicy : IAutoplayPolicy
             if (menu is null) break;
             var before = upgrades;
             // Stay on this island while it is still the best buy.
-            while (upgrades < UpgradesPerLook && Wanted(best.Node) is { } property && property.Cost + reserve <= Autoplayer.Cash)
+            while (upgrades < UpgradesPerLook && Wanted(best.Node) is { } property && Affordable(property))
             {
+                var topUp = property.Cost + reserve > Autoplayer.Cash;
                 var row = Row(menu, best.Node, property);
                 var level = property.Level;
                 row?.Upgrade();
                 if (property.Level == level) break;
                 upgrades++;
+                if (topUp) topUps++;
             }
             player.Close(menu);
             if (upgrades == before) break;

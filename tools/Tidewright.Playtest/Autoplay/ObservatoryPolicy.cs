@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.PlayerLevel;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Progression.Observatory;
@@ -17,9 +19,13 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
     public const int FirstSaleLevels = 5;
 
     double _operationStarted;
+    DateTimeOffset _operationStartedAt;
     int _sales;
-    float _firstSale;
+    BigInteger _firstSaleValue;
     bool _firstSaleValueReached;
+    (DateTimeOffset At, double Income, BigInteger Value)? _lastLook;
+    double _operationStartedIncome;
+    double _lastHours = double.MaxValue;
 
     public string Name => "observatory";
 
@@ -36,24 +42,51 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
 
     public int Act(Autoplayer player)
     {
+        // The first operation begins with the game.
+        if (_operationStartedAt == default) _operationStartedAt = player.Host.Clock.GetUtcNow();
         var flags = GameFunctionalityManager.Instance;
         if (flags?.ObservatoryEnabled != true || ObservatoryManager.Instance is not { } observatory) return 0;
         var done = 0;
         var contracts = ObservatoryManager.CurrentSaleContracts();
-        if (_sales > 0 && !_firstSaleValueReached && contracts >= _firstSale)
-        {
-            // Each later operation should reach the first sale's worth sooner than the first did.
-            _firstSaleValueReached = true;
-            player.Report(System.FormattableString.Invariant(
-                $"first_sale_value {_sales + 1} {player.Day} {player.MinutesPlayed:0.0} after {player.MinutesPlayed - _operationStarted:0.0} minutes"));
-        }
+        NoteFirstSaleValue(player);
         if (flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory)) done += Sell(player, observatory, contracts);
         return done + Spend(player, observatory);
+    }
+
+    static BigInteger OperationValue => PlayerLevelManager.Instance?.GetOperationValue() ?? BigInteger.Zero;
+
+    /// <summary>
+    /// Each later operation should reach the value of the first sale sooner than the one before it. Most of that value
+    /// comes in while the game is closed, so the moment it was passed is put within the absence by the value before and
+    /// after it. The time is told in hours of income (see <see cref="Autoplayer.IncomeSeconds"/>), which is what is
+    /// compared, and in minutes played and hours of the clock since the operation began.
+    /// </summary>
+    void NoteFirstSaleValue(Autoplayer player)
+    {
+        var now = player.Host.Clock.GetUtcNow();
+        var income = player.IncomeSeconds;
+        var value = OperationValue;
+        var last = _lastLook;
+        _lastLook = (now, income, value);
+        if (_sales == 0 || _firstSaleValueReached || value < _firstSaleValue) return;
+        _firstSaleValueReached = true;
+        var (at, paid) = (now, income);
+        if (last is { } before && before.Value < _firstSaleValue && value > before.Value)
+        {
+            var share = Math.Clamp((double)(_firstSaleValue - before.Value) / (double)(value - before.Value), 0, 1);
+            at = before.At.AddSeconds((now - before.At).TotalSeconds * share);
+            paid = before.Income + (income - before.Income) * share;
+        }
+        var hours = (paid - _operationStartedIncome) / 3600;
+        player.Report(System.FormattableString.Invariant(
+            $"first_sale_value {_sales + 1} {player.Day} {player.MinutesPlayed:0.0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {(at - _operationStartedAt).TotalHours:0.0} hours, {hours:0.00} hours of income{(hours < _lastHours ? "" : ", not sooner")}"));
+        _lastHours = hours;
     }
 
     int Sell(Autoplayer player, ObservatoryManager observatory, float contracts)
     {
         var before = Earned(observatory);
+        var value = OperationValue;
         var menu = player.Open<ObservatoryMenu>(ObservatoryMenu.Show);
         if (menu is null) return 0;
         var sale = player.Open<ObservatoryResetPopup>(menu.ResetOperation);
@@ -64,12 +97,20 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         player.DismissWindows();
         if (Earned(observatory) <= before) return 0;
         _sales++;
-        if (_sales == 1) _firstSale = contracts;
+        var now = player.Host.Clock.GetUtcNow();
+        if (_sales == 1)
+        {
+            _firstSaleValue = value;
+            _lastHours = player.IncomeSeconds / 3600;
+        }
         _firstSaleValueReached = false;
         milestones.Reach(Milestones.SaleWorthMaking, player);
         player.Report(System.FormattableString.Invariant(
-            $"operation_sold {_sales} {player.Day} {player.MinutesPlayed:0.0} contracts {contracts:0} after {player.MinutesPlayed - _operationStarted:0.0} minutes"));
+            $"operation_sold {_sales} {player.Day} {player.MinutesPlayed:0.0} contracts {contracts:0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {(now - _operationStartedAt).TotalHours:0.0} hours, {(player.IncomeSeconds - _operationStartedIncome) / 3600:0.00} hours of income"));
         _operationStarted = player.MinutesPlayed;
+        _operationStartedAt = now;
+        _operationStartedIncome = player.IncomeSeconds;
+        _lastLook = null;
         return 1;
     }
 

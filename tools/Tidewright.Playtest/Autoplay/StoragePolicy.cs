@@ -51,6 +51,9 @@ public sealed class StoragePolicy : IAutoplayPolicy
         return sold;
     }
 
+    static bool IsSpine(ResearchDataWrapper project) =>
+        project.Id.StartsWith("sonar_", StringComparison.Ordinal) || project.Id == "helicopters";
+
     /// <summary>What the player keeps of each resource: the next projects' costs and a stock for every running recipe.</summary>
     static Dictionary<string, float> Reserve()
     {
@@ -60,7 +63,9 @@ public sealed class StoragePolicy : IAutoplayPolicy
             if (!string.IsNullOrEmpty(id)) keep[id] = keep.GetValueOrDefault(id) + amount;
         }
         if (GameFunctionalityManager.Instance?.ResearchEnabled == true && ResearchManager.Instance is { } research)
-            foreach (var project in ResearchPolicy.Candidates(research).Take(ProjectsSavedFor))
+            // The next sonar (or the helicopters) is kept for too: it is what shows the next islands.
+            foreach (var project in ResearchPolicy.Candidates(research).Take(ProjectsSavedFor)
+                         .Concat(ResearchPolicy.Candidates(research).Where(IsSpine).Take(1)).Distinct())
             {
                 Add(project.Resource1?.ResourceName, project.Resource1?.ResourceAmount ?? 0);
                 Add(project.Resource2?.ResourceName, project.Resource2?.ResourceAmount ?? 0);

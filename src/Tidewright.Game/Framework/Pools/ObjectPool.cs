@@ -26,6 +26,9 @@ public sealed class ObjectPool<T> where T : class
 
     public int CountUsedItems => lookup.Count;
 
+    /// <summary>Every item made, handed out or not.</summary>
+    public IEnumerable<T> Items => list.Select(c => c.Item);
+
     void Warm(int size)
     {
         for (var i = 0; i < size; i++) CreateContainer();

@@ -39,6 +39,9 @@ public sealed class PoolManager : Singleton<PoolManager>
 
     public bool HasPool(Template template) => _templateLookup.ContainsKey(template);
 
+    /// <summary>Whether a pool handed this copy out and has not had it back.</summary>
+    public bool IsInUse(GameObject instance) => _instanceLookup.ContainsKey(instance);
+
     public void WarmPool(Template template, int size)
     {
         if (_templateLookup.ContainsKey(template))
@@ -101,15 +104,17 @@ public sealed class PoolManager : Singleton<PoolManager>
     }
 
     /// <summary>
-    /// Takes back every copy in use under a tree that is about to be destroyed, so that the pools never hand out a
-    /// copy that died with a window. The copies wait under the pools' parent, or the pools' own object.
+    /// Takes back every copy under a tree that is about to be destroyed, so that the pools never hand out a copy that
+    /// died with a window: those in use are released, and those released earlier but left where they were (with no
+    /// root set) are moved out too. The copies wait under the pools' parent, or the pools' own object.
     /// </summary>
     public void ReleaseAllUnder(GameObject leaving)
     {
-        var inside = _instanceLookup.Keys.Where(go => go.IsAlive && go.IsDescendantOf(leaving)).ToList();
+        var inside = _templateLookup.Values.SelectMany(pool => pool.Items)
+            .Where(go => go.IsAlive && go.IsDescendantOf(leaving)).ToList();
         foreach (var instance in inside)
         {
-            ReleaseObject(instance);
+            if (_instanceLookup.ContainsKey(instance)) ReleaseObject(instance);
             if (instance.IsDescendantOf(leaving)) instance.SetParent(root is { IsAlive: true } parent ? parent : GameObject);
         }
     }

@@ -37,7 +37,8 @@ public sealed class LevelUpRewardsNodeDataPresenter : Component
     {
         if (_node is not { } node) return;
         node.Clean();
-        if (node.GameObject.IsAlive) PoolManager.Instance?.ReleaseObject(node.GameObject);
+        // A closing window has already given its rows back before it is torn down.
+        if (node.GameObject.IsAlive && PoolManager.Instance is { } pools && pools.IsInUse(node.GameObject)) pools.ReleaseObject(node.GameObject);
         _node = null;
     }
 

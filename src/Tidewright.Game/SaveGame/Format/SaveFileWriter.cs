@@ -356,7 +356,9 @@ internal sealed class GraphWriter
     void WriteClassHeader(int id, string className, string? library, (string Name, MemberType Type)[] members)
     {
         var system = library is null || library == Shape.CoreLibrary;
-        var key = className + "|" + library;
+        // One class can be written with different members: a set or a map with no elements has none to list. Only a
+        // class written before with the same members may be referred to; any other gets its own full record.
+        var key = className + "|" + library + "|" + string.Join(",", members.Select(m => m.Name));
         if (_classes.TryGetValue(key, out var metadataId))
         {
             _out.Write((byte)RecordType.ClassWithId);

@@ -1,4 +1,5 @@
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
 
 namespace Tidewright.Game.SaveGame.Service;
 
@@ -23,7 +24,7 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                SafeFile.Finish(stream);
             }
             File.Move(temporary, target, overwrite: true);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Storage;
 using Tidewright.Engine.Timing;
 using Tidewright.Game.Services.GameService;
 
@@ -393,7 +394,7 @@ public sealed class LocalGameService : IGameService
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            SafeFile.Finish(stream);
         }
         File.Move(temporary, path, overwrite: true);
     }

@@ -88,4 +88,26 @@ public sealed class PoolTests
         Assert.Equal(new System.Numerics.Vector3(30, 40, 0), placed.Transform.Position);
         Assert.Equal(new System.Numerics.Vector3(-70, 40, 0), placed.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_window_leaving_takes_its_copies_out_with_it_also_those_given_back_before()
+    {
+        using var scene = new WidgetScene();
+        var template = new Template("Row", () => new GameObject("Row"));
+        var window = scene.Game.Add(new GameObject("Window"));
+        var shown = scene.Pools.SpawnObject(template, window, worldPositionStays: false);
+        var hidden = scene.Pools.SpawnObject(template, window, worldPositionStays: false);
+        // A hidden tab gives its row back; with no root set the row stays where it was.
+        scene.Pools.ReleaseObject(hidden);
+        Assert.Same(window, hidden.Parent);
+
+        scene.Pools.ReleaseAllUnder(window);
+        window.DestroyImmediate();
+
+        Assert.True(shown.IsAlive && hidden.IsAlive);
+        Assert.False(scene.Pools.IsInUse(shown));
+        var next = new[] { scene.Pools.SpawnObject(template), scene.Pools.SpawnObject(template) };
+        Assert.Equal(new[] { shown, hidden }.ToHashSet(), next.ToHashSet());
+        Assert.False(scene.Game.Logged("No pool contains the object"));
+    }
 }

@@ -108,6 +108,23 @@ public sealed class LevelUpRewardsTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_window_gives_each_row_back_once_and_the_next_opening_fills_its_list_again()
+    {
+        using var log = new Tidewright.Game.Tests.SaveGame.LogCapture();
+        var first = OpenWindow().Cells.Select(c => c.Node?.GameObject).OfType<Tidewright.Engine.Scenes.GameObject>().ToList();
+        _host.Click("CloseButton");
+        _host.Wait(1.5);
+        Assert.Null(Open());
+        Assert.All(first, row => Assert.True(row.IsAlive && !row.ActiveSelf));
+
+        var again = OpenWindow();
+        Assert.False(log.Has("No pool contains the object"));
+        var rows = again.Cells.Select(c => c.Node).OfType<LevelUpRewardNode>().ToList();
+        Assert.Equal(first.Count, rows.Count);
+        Assert.All(rows, row => Assert.True(row.GameObject.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void The_battery_key_the_table_grants_shows_its_booster()
     {
         var widget = RewardWidgets.For("booster_charge_batteries");

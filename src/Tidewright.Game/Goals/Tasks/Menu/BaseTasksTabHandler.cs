@@ -77,7 +77,8 @@ public abstract class BaseTasksTabHandler : Component
         foreach (var row in SpawnedHandlers)
         {
             row.CleanUp();
-            if (row.IsAlive) pools?.ReleaseObject(row.GameObject);
+            // A closing window has already given its rows back before it is torn down.
+            if (row.IsAlive && pools?.IsInUse(row.GameObject) == true) pools.ReleaseObject(row.GameObject);
         }
         SpawnedHandlers.Clear();
     }
