@@ -32,10 +32,23 @@ public sealed class MonkeyCommand
     /// <summary>A window still open after this many tries at leaving it is one that cannot be left.</summary>
     public const int LeaveAttempts = 12;
 
+    /// <summary>
+    /// Steps between frames that are drawn. No step needs the picture, as taps find their target through the scene,
+    /// but drawing now and then still catches a window or world object that cannot be drawn.
+    /// </summary>
+    public const int DrawInterval = 50;
+
+    /// <summary>
+    /// Seconds of a wait played in frames of a sixtieth, as a real screen runs them: enough for a press, a tween's
+    /// start or a window's opening. The rest of a longer wait runs in the quarter-second steps of a long stretch of play.
+    /// </summary>
+    const double FineSeconds = 0.5;
+
     readonly PlaytestHost _host;
     readonly Random _random;
     readonly TextWriter _output;
     readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    int _stepsPlayed;
 
     MonkeyCommand(PlaytestHost host, int seed, TextWriter output)
     {
@@ -59,10 +72,16 @@ public sealed class MonkeyCommand
         var errorsBefore = Log.ErrorCount;
         using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone });
         var monkey = new MonkeyCommand(host, seed, output);
-        var finding = monkey.Prepare(start) ?? monkey.Play(steps, errorsBefore) ?? monkey.SaveRoundTrip();
+        var finding = monkey.Prepare(start);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        host.DrawsFrames = false;
+        finding ??= monkey.Play(steps, errorsBefore) ?? monkey.SaveRoundTrip();
+        watch.Stop();
         if (finding is null && Log.ErrorCount > errorsBefore) finding = $"{Log.ErrorCount - errorsBefore} errors were logged.";
         var summary = string.Join(", ", monkey._counts.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         output.WriteLine($"monkey: seed {seed}, {start.ToString().ToLowerInvariant()} game, {summary}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monkey: {monkey._stepsPlayed} steps in {watch.Elapsed.TotalSeconds:0.0} s ({monkey._stepsPlayed / Math.Max(watch.Elapsed.TotalSeconds, 1e-3):0.0} a second), {host.Starts} starts"));
         if (finding is null)
         {
             output.WriteLine("monkey: no findings");
@@ -93,6 +112,8 @@ public sealed class MonkeyCommand
         {
             var action = Act();
             Count(action);
+            _stepsPlayed = step;
+            if (step % DrawInterval == 0) _host.Draw();
             if (Log.ErrorCount > errorsBefore) return $"step {step} ({action}): an error was logged.";
             if (CheckBalances() is { } wrong) return $"step {step} ({action}): {wrong}";
             if (step % 100 == 0 && CheckCanLeave() is { } stuck) return $"step {step}: {stuck}";
@@ -107,15 +128,15 @@ public sealed class MonkeyCommand
         switch (roll)
         {
             case < 30:
-                _host.Click(RandomPoint());
+                _host.Tap(RandomPoint());
                 return "tap";
             case < 58:
                 return PressSomething() ? "press" : "tap";
             case < 63:
                 {
                     var p = RandomPoint();
-                    _host.Click(p);
-                    _host.Click(p);
+                    _host.Tap(p);
+                    _host.Tap(p);
                     return "double tap";
                 }
             case < 72:
@@ -125,7 +146,7 @@ public sealed class MonkeyCommand
                 _host.Wheel(RandomPoint(), _random.Next(-4, 5));
                 return "wheel";
             case < 93:
-                _host.Wait(0.2 + _random.NextDouble() * 3);
+                Pass(0.2 + _random.NextDouble() * 3);
                 return "wait";
             case < 95:
                 _host.Away(60 + _random.NextDouble() * 2 * 24 * 3600);
@@ -135,19 +156,27 @@ public sealed class MonkeyCommand
                 return "restart";
             case < 97:
                 _host.Clock.Shift(TimeSpan.FromHours(1 + _random.NextDouble() * 71));
-                _host.Wait(1);
+                Pass(1);
                 return "clock forwards";
             case < 98:
                 _host.Clock.Shift(-TimeSpan.FromHours(1 + _random.NextDouble() * 23));
-                _host.Wait(1);
+                Pass(1);
                 return "clock backwards";
             case < 99:
                 CrossSummerTime();
                 return "summer time";
             default:
-                _host.Wait(10 + _random.NextDouble() * 50);
+                Pass(10 + _random.NextDouble() * 50);
                 return "long wait";
         }
+    }
+
+    /// <summary>Lets the game run, undrawn: the first moments frame by frame, the rest in quarter seconds.</summary>
+    void Pass(double seconds)
+    {
+        var fine = Math.Min(seconds, FineSeconds);
+        _host.Wait(fine);
+        if (seconds > fine) _host.Simulate(seconds - fine);
     }
 
     Vector2 RandomPoint() => new(_random.NextSingle() * 1080, _random.NextSingle() * 1920);
@@ -158,10 +187,10 @@ public sealed class MonkeyCommand
         var pressable = _host.Visible().Where(v => v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable()).ToList();
         if (pressable.Count == 0)
         {
-            _host.Click(RandomPoint());
+            _host.Tap(RandomPoint());
             return false;
         }
-        _host.Click(pressable[_random.Next(pressable.Count)].Centre);
+        _host.Tap(pressable[_random.Next(pressable.Count)].Centre);
         return true;
     }
 
@@ -174,7 +203,7 @@ public sealed class MonkeyCommand
         if (change <= now) change = LastSundayOf(year + 1, 3).AddHours(1);
         // Only forwards, as a phone's clock keeps running; the change itself is an hour the local clock skips.
         _host.Clock.Shift(change - now - TimeSpan.FromMinutes(1));
-        _host.Wait(90);
+        Pass(90);
     }
 
     static DateTimeOffset LastSundayOf(int year, int month)
@@ -207,10 +236,10 @@ public sealed class MonkeyCommand
         for (var attempt = 0; attempt < LeaveAttempts && MenuUtils.AnyWindowOpened(); attempt++)
         {
             var close = _host.Visible().LastOrDefault(v => v.Name == "CloseButton" && v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable());
-            if (close is not null) _host.Click(close.Centre);
-            else if (attempt % 2 == 0) _host.Click(new Vector2(540, 40 + _random.NextSingle() * 120));
+            if (close is not null) _host.Tap(close.Centre);
+            else if (attempt % 2 == 0) _host.Tap(new Vector2(540, 40 + _random.NextSingle() * 120));
             else PressSomething();
-            _host.Wait(0.6);
+            Pass(0.6);
         }
         if (!MenuUtils.AnyWindowOpened()) return null;
         var open = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name);
