@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Storage;
@@ -9,6 +10,7 @@ using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest.Bench;
+using Tidewright.Playtest.OnScreen;
 
 namespace Tidewright.Playtest.Monkey;
 
@@ -67,7 +69,7 @@ public sealed class MonkeyCommand
                 TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
         ]);
 
-    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output)
+    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output, string? shot = null)
     {
         var errorsBefore = Log.ErrorCount;
         using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone });
@@ -88,6 +90,11 @@ public sealed class MonkeyCommand
             return 0;
         }
         output.WriteLine("monkey: " + finding);
+        if (shot is not null)
+        {
+            host.Draw();
+            host.Shot(shot);
+        }
         return 1;
     }
 
@@ -182,9 +189,9 @@ public sealed class MonkeyCommand
     Vector2 RandomPoint() => new(_random.NextSingle() * 1080, _random.NextSingle() * 1920);
 
     /// <summary>Taps the centre of something on screen that can be pressed; false when there is nothing.</summary>
-    bool PressSomething()
+    bool PressSomething(GameObject? within = null)
     {
-        var pressable = _host.Visible().Where(v => v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable()).ToList();
+        var pressable = Pressable(within);
         if (pressable.Count == 0)
         {
             _host.Tap(RandomPoint());
@@ -192,6 +199,32 @@ public sealed class MonkeyCommand
         }
         _host.Tap(pressable[_random.Next(pressable.Count)].Centre);
         return true;
+    }
+
+    /// <summary>
+    /// What a tap at its centre would press: an interactable control that the scene's own picking finds there, on
+    /// itself or on a part of it, rather than under a window in front.
+    /// </summary>
+    List<VisibleObject> Pressable(GameObject? within = null, string? name = null)
+    {
+        var found = new List<VisibleObject>();
+        foreach (var v in _host.Visible())
+        {
+            if (name is not null && v.Name != name) continue;
+            if (v.GameObject.GetComponent<Selectable>() is not { } s || !s.IsInteractable()) continue;
+            if (within is not null && !IsWithin(v.GameObject, within)) continue;
+            if (v.Centre.X is < 0 or > 1080 || v.Centre.Y is < 0 or > 1920) continue;
+            if (_host.Engine.Events.FirstHit(_host.ToViewport(v.Centre)) is not { } hit || !IsWithin(hit.GameObject, v.GameObject)) continue;
+            found.Add(v);
+        }
+        return found;
+    }
+
+    static bool IsWithin(GameObject go, GameObject ancestor)
+    {
+        for (var g = go; g is not null; g = g.Parent)
+            if (g == ancestor) return true;
+        return false;
     }
 
     /// <summary>Sets the wall clock to a minute before the next spring change and lets the game run across it.</summary>
@@ -235,10 +268,11 @@ public sealed class MonkeyCommand
     {
         for (var attempt = 0; attempt < LeaveAttempts && MenuUtils.AnyWindowOpened(); attempt++)
         {
-            var close = _host.Visible().LastOrDefault(v => v.Name == "CloseButton" && v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable());
+            var close = Pressable(name: "CloseButton").LastOrDefault();
+            var front = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive && w.ActiveSelf);
             if (close is not null) _host.Tap(close.Centre);
             else if (attempt % 2 == 0) _host.Tap(new Vector2(540, 40 + _random.NextSingle() * 120));
-            else PressSomething();
+            else PressSomething(front);
             Pass(0.6);
         }
         if (!MenuUtils.AnyWindowOpened()) return null;
