@@ -23,10 +23,10 @@ public static class Program
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
           Tidewright.Playtest bench
               Times a late game drawn in memory at 540x960: lines of "name value", medians after a warm-up.
-          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late] [--shot FILE.png]
+          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late] [--shot FILE.png] [--data-dir DIR]
               Plays N random steps (taps, presses, drags, waits, absences, restarts, clock changes) and checks for
               logged errors, impossible balances, windows that cannot be left and a save that does not load back.
-              --shot keeps a picture of the screen at a finding.
+              --shot keeps a picture of the screen at a finding; --data-dir keeps the game's files there.
           Tidewright.Playtest autoplay --days N [--seed S] [--data-dir DIR]
               Plays N days as a player who never pays: a first sitting of an hour, then visits of ten minutes at
               9, 13, 17 and 21 o'clock, the game closed in between. Prints "name day minutes-played" for each
@@ -113,6 +113,7 @@ public static class Program
         var seed = 1;
         var start = Tidewright.Playtest.Monkey.MonkeyStart.New;
         string? shot = null;
+        string? dataDir = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
@@ -131,6 +132,9 @@ public static class Program
                 case "--shot":
                     shot = value;
                     break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
                 case "--steps" or "--seed" or "--start":
                     throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
                 default:
@@ -139,7 +143,7 @@ public static class Program
         }
         if (steps is null) throw new UsageException("monkey needs --steps N.");
         Log.MinimumLevel = LogLevel.Warning;
-        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out, shot);
+        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out, shot, dataDir);
     }
 
     static int Autoplay(string[] args)

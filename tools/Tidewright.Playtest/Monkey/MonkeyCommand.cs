@@ -69,10 +69,10 @@ public sealed class MonkeyCommand
                 TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
         ]);
 
-    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output, string? shot = null)
+    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output, string? shot = null, string? dataDir = null)
     {
         var errorsBefore = Log.ErrorCount;
-        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone });
+        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone, DataDir = dataDir });
         var monkey = new MonkeyCommand(host, seed, output);
         var finding = monkey.Prepare(start);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -261,12 +261,15 @@ public sealed class MonkeyCommand
     }
 
     /// <summary>
-    /// With a window open, tries to leave it as a player would: its close button, or a tap beside it; a window that
-    /// is still there after all the tries cannot be left.
+    /// With windows open, tries to leave them as a player would: a close button, or a tap beside the window or on
+    /// one of its controls. Windows can be stacked many deep, so only a run of tries that closes none of them
+    /// finds one that cannot be left.
     /// </summary>
     string? CheckCanLeave()
     {
-        for (var attempt = 0; attempt < LeaveAttempts && MenuUtils.AnyWindowOpened(); attempt++)
+        var open = OpenWindows();
+        // A window that opens another as it closes would otherwise keep the tries going for ever.
+        for (int attempt = 0, tries = 0; attempt < LeaveAttempts && open > 0 && tries < 20 * LeaveAttempts; attempt++, tries++)
         {
             var close = Pressable(name: "CloseButton").LastOrDefault();
             var front = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive && w.ActiveSelf);
@@ -274,11 +277,16 @@ public sealed class MonkeyCommand
             else if (attempt % 2 == 0) _host.Tap(new Vector2(540, 40 + _random.NextSingle() * 120));
             else PressSomething(front);
             Pass(0.6);
+            var now = OpenWindows();
+            if (now < open) attempt = -1;
+            open = now;
         }
-        if (!MenuUtils.AnyWindowOpened()) return null;
-        var open = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name);
-        return $"a window cannot be left: {string.Join(", ", open)}";
+        if (open == 0) return null;
+        var names = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive && w.ActiveSelf).Select(w => w.Name);
+        return $"a window cannot be left: {string.Join(", ", names)}";
     }
+
+    static int OpenWindows() => GameMenuUIAssets.Instance.Opened.Count(w => w.IsAlive && w.ActiveSelf);
 
     /// <summary>Saves, starts the game again on that save, and compares what it holds then with what was saved.</summary>
     string? SaveRoundTrip()
