@@ -356,7 +356,10 @@ internal sealed class GraphWriter
     void WriteClassHeader(int id, string className, string? library, (string Name, MemberType Type)[] members)
     {
         var system = library is null || library == Shape.CoreLibrary;
-        var key = className + "|" + library;
+        // An empty set or map has one member fewer than a full one of the same class, so the members are part of
+        // what a later object may share: a full set's class record would make a reader look for an empty set's
+        // missing elements in the records after it.
+        var key = className + "|" + library + "|" + string.Join(',', members.Select(m => m.Name));
         if (_classes.TryGetValue(key, out var metadataId))
         {
             _out.Write((byte)RecordType.ClassWithId);
