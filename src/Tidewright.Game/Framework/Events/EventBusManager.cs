@@ -60,6 +60,9 @@ public static class EventBusManager
         }
     }
 
+    /// <summary>Handlers subscribed now, under every key: what a long run watches to see that leaving objects unsubscribe.</summary>
+    public static int HandlerCount => Handlers.Values.Sum(l => l.Count) + NativeHandlers.Values.Sum(l => l.Count);
+
     /// <summary>Forgets every subscription; the full reload calls it before the game scene loads again.</summary>
     public static void ClearSubscriptions()
     {
