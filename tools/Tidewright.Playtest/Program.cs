@@ -23,10 +23,11 @@ public static class Program
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
           Tidewright.Playtest bench
               Times a late game drawn in memory at 540x960: lines of "name value", medians after a warm-up.
-          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late] [--shot FILE.png] [--data-dir DIR]
+          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late] [--tutorials] [--shot FILE.png] [--data-dir DIR]
               Plays N random steps (taps, presses, drags, waits, absences, restarts, clock changes) and checks for
               logged errors, impossible balances, windows that cannot be left and a save that does not load back.
-              --shot keeps a picture of the screen at a finding; --data-dir keeps the game's files there.
+              With --tutorials the lessons run, and one that cannot be left is a finding too. --shot keeps a
+              picture of the screen at a finding; --data-dir keeps the game's files there.
           Tidewright.Playtest day [--hours N] [--seed S] [--start new|middle|late]
               Leaves a game (late unless asked) open and untouched for N simulated hours (24 unless given) and
               prints, each hour, managed and resident memory and the objects, components, bus handlers, tweens,
@@ -119,8 +120,14 @@ public static class Program
         var start = Tidewright.Playtest.Monkey.MonkeyStart.New;
         string? shot = null;
         string? dataDir = null;
+        var tutorials = false;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--tutorials")
+            {
+                tutorials = true;
+                continue;
+            }
             if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
             var value = args[++i];
             switch (args[i - 1])
@@ -148,7 +155,7 @@ public static class Program
         }
         if (steps is null) throw new UsageException("monkey needs --steps N.");
         Log.MinimumLevel = LogLevel.Warning;
-        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out, shot, dataDir);
+        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out, shot, dataDir, tutorials);
     }
 
     static int Day(string[] args)

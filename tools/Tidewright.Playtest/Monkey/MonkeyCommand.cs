@@ -9,6 +9,8 @@ using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.SaveGame.Service;
+using Tidewright.Game.Tutorials.Base;
+using Tidewright.Game.Tutorials.Manager;
 using Tidewright.Playtest.Bench;
 using Tidewright.Playtest.OnScreen;
 
@@ -69,10 +71,10 @@ public sealed class MonkeyCommand
                 TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
         ]);
 
-    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output, string? shot = null, string? dataDir = null)
+    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output, string? shot = null, string? dataDir = null, bool tutorials = false)
     {
         var errorsBefore = Log.ErrorCount;
-        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone, DataDir = dataDir });
+        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone, DataDir = dataDir, Tutorials = tutorials });
         var monkey = new MonkeyCommand(host, seed, output);
         var finding = monkey.Prepare(start);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -123,7 +125,7 @@ public sealed class MonkeyCommand
             if (step % DrawInterval == 0) _host.Draw();
             if (Log.ErrorCount > errorsBefore) return $"step {step} ({action}): an error was logged.";
             if (CheckBalances() is { } wrong) return $"step {step} ({action}): {wrong}";
-            if (step % 100 == 0 && CheckCanLeave() is { } stuck) return $"step {step}: {stuck}";
+            if (step % 100 == 0 && (CheckTutorialMoves() ?? CheckCanLeave()) is { } stuck) return $"step {step}: {stuck}";
         }
         return null;
     }
@@ -267,6 +269,8 @@ public sealed class MonkeyCommand
     /// </summary>
     string? CheckCanLeave()
     {
+        // A lesson under way holds the windows it works in; they are looked at once it has moved on.
+        if (TutorialManager.IsTutorialInProgress) return null;
         var open = OpenWindows();
         // A window that opens another as it closes would otherwise keep the tries going for ever.
         for (int attempt = 0, tries = 0; attempt < LeaveAttempts && open > 0 && tries < 20 * LeaveAttempts; attempt++, tries++)
@@ -284,6 +288,43 @@ public sealed class MonkeyCommand
         if (open == 0) return null;
         var names = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive && w.ActiveSelf).Select(w => w.Name);
         return $"a window cannot be left: {string.Join(", ", names)}";
+    }
+
+    /// <summary>
+    /// With a lesson under way, plays along as a player would: taps what it points at, or anywhere to move its text
+    /// on. A lesson whose step, text and target stay the same through a run of tries cannot be left.
+    /// </summary>
+    string? CheckTutorialMoves()
+    {
+        var seen = TutorialState();
+        var attempt = 0;
+        // A lesson that moves on is left alone after a while, to be looked at again at the next check.
+        for (var tries = 0; attempt < LeaveAttempts && TutorialManager.IsTutorialInProgress && tries < 20 * LeaveAttempts; attempt++, tries++)
+        {
+            var target = attempt % 3 == 2 ? null : LessonTarget();
+            _host.Tap(target?.Centre ?? RandomPoint());
+            Pass(0.6);
+            var now = TutorialState();
+            if (now != seen) attempt = -1;
+            seen = now;
+        }
+        return attempt >= LeaveAttempts && TutorialManager.IsTutorialInProgress ? $"a lesson cannot be left: {seen}" : null;
+    }
+
+    /// <summary>Where a live lesson points, when that is on screen.</summary>
+    VisibleObject? LessonTarget()
+    {
+        var targets = _host.Engine.Scenes.FindObjectsOfType<TutorialBase>().Select(t => t.Target).OfType<GameObject>().ToHashSet();
+        if (targets.Count == 0) return null;
+        return _host.Visible().LastOrDefault(v => targets.Contains(v.GameObject) && v.Centre.X is >= 0 and <= 1080 && v.Centre.Y is >= 0 and <= 1920);
+    }
+
+    string TutorialState()
+    {
+        var finished = TutorialManager.Instance?.FinishedTutorials.Count ?? 0;
+        var live = _host.Engine.Scenes.FindObjectsOfType<TutorialBase>()
+            .Select(t => $"{t.Id} on {t.Target?.Name ?? "nothing"}: {t.TextContent?.Text}");
+        return $"{finished} finished; " + string.Join("; ", live);
     }
 
     static int OpenWindows() => GameMenuUIAssets.Instance.Opened.Count(w => w.IsAlive && w.ActiveSelf);
