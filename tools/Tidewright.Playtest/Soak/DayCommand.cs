@@ -26,6 +26,7 @@ public static class DayCommand
         if (start != MonkeyStart.New) LateGame.Prepare(host, start == MonkeyStart.Middle ? 12 : 50);
         host.DrawsFrames = false;
         Counts first = default;
+        Dictionary<string, int> firstHandlers = [];
         for (var hour = 0; hour <= hours; hour++)
         {
             if (hour > 0)
@@ -35,13 +36,21 @@ public static class DayCommand
                     host.Draw();
                 }
             var now = Measure(host);
-            if (hour == 1) first = now;
+            if (hour == 1)
+            {
+                first = now;
+                firstHandlers = EventBusManager.HandlerCounts();
+            }
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"hour {hour} {now}"));
         }
         var last = Measure(host);
         if (hours >= 2)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"growth from hour 1: managed_mb {last.ManagedMb - first.ManagedMb:+0.0;-0.0;0}, resident_mb {last.ResidentMb - first.ResidentMb:+0;-0;0}, objects {last.Objects - first.Objects:+0;-0;0}, components {last.Components - first.Components:+0;-0;0}, handlers {last.Handlers - first.Handlers:+0;-0;0}, tweens {last.Tweens - first.Tweens:+0;-0;0}, routines {last.Routines - first.Routines:+0;-0;0}, timers {last.Timers - first.Timers:+0;-0;0}"));
+        if (hours >= 2)
+            foreach (var (name, count) in EventBusManager.HandlerCounts().OrderBy(p => p.Key, StringComparer.Ordinal))
+                if (count != firstHandlers.GetValueOrDefault(name))
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"handlers of {name}: {firstHandlers.GetValueOrDefault(name)} at hour 1, {count} now"));
         var errors = Tidewright.Engine.Platform.Log.ErrorCount - errorsBefore;
         if (errors > 0) output.WriteLine($"day: {errors} errors were logged.");
         return errors > 0 ? 1 : 0;
@@ -64,7 +73,7 @@ public static class DayCommand
             foreach (var root in scene.Roots)
                 Walk(root, ref objects, ref components);
         var engine = host.Engine;
-        return new Counts(managed, process.WorkingSet64 / 1048576.0, objects, components, EventBusManager.HandlerCount,
+        return new Counts(managed, process.WorkingSet64 / 1048576.0, objects, components, EventBusManager.HandlerCounts().Values.Sum(),
             engine.Tweens.ActiveCount, engine.Coroutines.Count, engine.Scheduler.PendingCount);
     }
 
