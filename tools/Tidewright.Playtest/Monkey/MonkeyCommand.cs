@@ -28,12 +28,13 @@ public enum MonkeyStart
 /// Plays the game with random input: taps anywhere and on whatever can be pressed, double taps, drags, wheel turns,
 /// waits, absences, restarts and changes of the wall clock (forwards, backwards, across a change to summer time).
 /// After every step it checks that nothing logged an error and that no balance is negative or not a number; every
-/// hundred steps it checks that an open window can be left; at the end, that a save loads to the state it holds.
+/// hundred steps it checks that a lesson under way moves on and that open windows can be left; at the end, that a
+/// save loads to the state it holds.
 /// Prints one line a finding and a summary; the first finding ends the run.
 /// </summary>
 public sealed class MonkeyCommand
 {
-    /// <summary>A window still open after this many tries at leaving it is one that cannot be left.</summary>
+    /// <summary>Tries in a row that close no window, or move no lesson on, before it counts as one that cannot be left.</summary>
     public const int LeaveAttempts = 12;
 
     /// <summary>
