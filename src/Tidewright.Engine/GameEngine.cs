@@ -33,7 +33,7 @@ public sealed class GameEngine
         Sprites = new SpriteLibrary(Assets);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
-        Audio = new AudioMixer(Assets);
+        Audio = new AudioMixer(Assets, options.AudioClips);
         AudioDevice = options.AudioDevice ?? new NullAudioDevice();
         AudioDevice.Start(Audio);
         Files = options.Files ?? new MemoryFileStore();
@@ -221,4 +221,10 @@ public sealed record EngineOptions(IAssetSource Assets)
 
     /// <summary>The data folder; none means files kept in memory for this run only.</summary>
     public IFileStore? Files { get; init; }
+
+    /// <summary>
+    /// Decoded sounds kept from an engine before, for a host that starts the game again and again in one process;
+    /// none means each engine decodes its own. They must come from the same assets.
+    /// </summary>
+    public AudioClipLibrary? AudioClips { get; init; }
 }

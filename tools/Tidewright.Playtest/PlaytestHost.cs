@@ -74,6 +74,8 @@ public sealed class PlaytestHost : IDisposable
     static readonly SKColor Bars = new(0x0b, 0x25, 0x40);
 
     readonly SKSurface _surface;
+    readonly IAssetSource _assets = FolderAssetSource.BesideProgram();
+    readonly Tidewright.Engine.Audio.AudioClipLibrary _clips;
     readonly bool _ownsDataFolder;
     readonly LogLevel _logLevel;
     long _frames;
@@ -82,6 +84,7 @@ public sealed class PlaytestHost : IDisposable
     public PlaytestHost(PlaytestOptions? options = null)
     {
         _logLevel = Log.MinimumLevel;
+        _clips = new Tidewright.Engine.Audio.AudioClipLibrary(_assets);
         Options = options ?? new PlaytestOptions();
         if (Options.Width <= 0 || Options.Height <= 0) throw new ArgumentException("The screen needs a positive size.", nameof(options));
         Clock = new SimulatedClock(Options.StartTime, Options.TimeZone);
@@ -114,6 +117,12 @@ public sealed class PlaytestHost : IDisposable
     /// <summary>How many times the game has been started, counting the first.</summary>
     public int Starts { get; private set; }
 
+    /// <summary>
+    /// Whether <see cref="Frames"/> draws. A long run that never looks at the picture turns it off and draws a frame
+    /// itself now and then through <see cref="Draw"/>; input finds its target through the scene either way.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Runs whole frames as the desktop does: step, draw, end of frame; the clock moves with each.</summary>
     public void Frames(int count = 1)
     {
@@ -126,7 +135,7 @@ public sealed class PlaytestHost : IDisposable
             Engine.Step(1.0 / FramesPerSecond);
             // Nothing in the game's rules waits on a picture, so a long wait draws a frame in every quarter second
             // and the last one, which is what a shot or a look at the screen sees.
-            if (i == count - 1 || _frames % 15 == 0) Draw();
+            if (DrawsFrames && (i == count - 1 || _frames % 15 == 0)) Draw();
             Engine.EndFrame();
         }
     }
@@ -310,8 +319,10 @@ public sealed class PlaytestHost : IDisposable
         // A new process knows nothing of the game before: no manager, no handler on the bus.
         Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // The game's files live in the data folder, as on the desktop, so they outlast an absence.
-        var engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram())
+        // Sounds decode once a run: a decoded file is the same whichever start asks for it.
+        var engine = new GameEngine(new EngineOptions(_assets)
         {
+            AudioClips = _clips,
             Files = new FolderFileStore(DataFolder, Clock),
             AudioDevice = Options.StopSound ? new StoppedAudioDevice() : null,
         });
@@ -326,7 +337,8 @@ public sealed class PlaytestHost : IDisposable
         return engine;
     }
 
-    internal void Draw()
+    /// <summary>Draws the game as it stands into the in-memory screen.</summary>
+    public void Draw()
     {
         var canvas = _surface.Canvas;
         var box = Letterbox.Fit(Options.Width, Options.Height, Engine.Screen.CanvasWidth, Engine.Screen.CanvasHeight);

@@ -23,9 +23,15 @@ public static class Program
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
           Tidewright.Playtest bench
               Times a late game drawn in memory at 540x960: lines of "name value", medians after a warm-up.
-          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late]
+          Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late] [--tutorials] [--shot FILE.png] [--data-dir DIR]
               Plays N random steps (taps, presses, drags, waits, absences, restarts, clock changes) and checks for
               logged errors, impossible balances, windows that cannot be left and a save that does not load back.
+              With --tutorials the lessons run, and one that cannot be left is a finding too. --shot keeps a
+              picture of the screen at a finding; --data-dir keeps the game's files there.
+          Tidewright.Playtest day [--hours N] [--seed S] [--start new|middle|late]
+              Leaves a game (late unless asked) open and untouched for N simulated hours (24 unless given) and
+              prints, each hour, managed and resident memory and the objects, components, bus handlers, tweens,
+              routines and timers in the game, then the growth since the first hour.
           Tidewright.Playtest autoplay --days N [--seed S] [--data-dir DIR]
               Plays N days as a player who never pays: a first sitting of an hour, then visits of ten minutes at
               9, 13, 17 and 21 o'clock, the game closed in between. Prints "name day minutes-played" for each
@@ -49,6 +55,7 @@ public static class Program
                 "bench" => Bench.BenchCommand.Run(Console.Out, Console.Error),
                 "monkey" => Monkey(args[1..]),
                 "autoplay" => Autoplay(args[1..]),
+                "day" => Day(args[1..]),
                 _ => UsageError($"'{args[0]}' is not a command."),
             };
         }
@@ -125,8 +132,16 @@ public static class Program
         int? steps = null;
         var seed = 1;
         var start = Tidewright.Playtest.Monkey.MonkeyStart.New;
+        string? shot = null;
+        string? dataDir = null;
+        var tutorials = false;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--tutorials")
+            {
+                tutorials = true;
+                continue;
+            }
             if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
             var value = args[++i];
             switch (args[i - 1])
@@ -140,6 +155,12 @@ public static class Program
                 case "--start" when Enum.TryParse<Tidewright.Playtest.Monkey.MonkeyStart>(value, ignoreCase: true, out var from) && !int.TryParse(value, out _):
                     start = from;
                     break;
+                case "--shot":
+                    shot = value;
+                    break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
                 case "--steps" or "--seed" or "--start":
                     throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
                 default:
@@ -148,7 +169,37 @@ public static class Program
         }
         if (steps is null) throw new UsageException("monkey needs --steps N.");
         Log.MinimumLevel = LogLevel.Warning;
-        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out);
+        return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out, shot, dataDir, tutorials);
+    }
+
+    static int Day(string[] args)
+    {
+        var hours = 24;
+        var seed = 1;
+        var start = Tidewright.Playtest.Monkey.MonkeyStart.Late;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
+            var value = args[++i];
+            switch (args[i - 1])
+            {
+                case "--hours" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h > 0:
+                    hours = h;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
+                    seed = s;
+                    break;
+                case "--start" when Enum.TryParse<Tidewright.Playtest.Monkey.MonkeyStart>(value, ignoreCase: true, out var from) && !int.TryParse(value, out _):
+                    start = from;
+                    break;
+                case "--hours" or "--seed" or "--start":
+                    throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
+                default:
+                    throw new UsageException($"'{args[i - 1]}' is not an option here.");
+            }
+        }
+        Log.MinimumLevel = LogLevel.Warning;
+        return Tidewright.Playtest.Soak.DayCommand.Run(hours, seed, start, Console.Out);
     }
 
     static int Autoplay(string[] args)

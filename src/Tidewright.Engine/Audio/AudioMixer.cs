@@ -31,7 +31,7 @@ public sealed class AudioMixer
         public long Order;
     }
 
-    public AudioMixer(IAssetSource assets) => Clips = new AudioClipLibrary(assets);
+    public AudioMixer(IAssetSource assets, AudioClipLibrary? clips = null) => Clips = clips ?? new AudioClipLibrary(assets);
 
     internal object Gate { get; } = new();
 

@@ -122,9 +122,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 // The log cannot log its own failure; the console still gets it, and the next line tries again.
                 Console.Error.WriteLine("Log file unavailable: " + e.Message);
-                _writer?.Dispose();
-                _writer = null;
+                DropWriter();
             }
+        }
+    }
+
+    /// <summary>
+    /// Lets go of a writer that failed. Closing it tries once more to write what it holds, which fails the same way
+    /// on a full disk; the writer is closed all the same and must not be kept, or every later line would throw.
+    /// </summary>
+    void DropWriter()
+    {
+        var failed = _writer;
+        _writer = null;
+        try
+        {
+            failed?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lines it held are the ones whose failure was just reported.
         }
     }
 

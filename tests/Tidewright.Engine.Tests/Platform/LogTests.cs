@@ -109,5 +109,15 @@ public class FileLogSinkTests
         Assert.Equal(["kept"], File.ReadAllLines(folder["game.log"]).Select(Text));
     }
 
+    [Fact]
+    public void A_full_disk_loses_lines_but_never_throws_into_the_game()
+    {
+        // Every write to this device fails as a full disk does.
+        if (!File.Exists("/dev/full")) return;
+        using var sink = new FileLogSink("/dev/full", 1000, Clock);
+
+        for (var i = 0; i < 3; i++) sink.Write(LogLevel.Warning, "lost " + i);
+    }
+
     static string Text(string line) => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..];
 }

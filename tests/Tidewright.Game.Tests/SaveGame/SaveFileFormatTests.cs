@@ -89,6 +89,26 @@ public class SaveFileFormatTests
         SaveFixtures.AssertSameGraph(save, formatter.Deserialize(new MemoryStream(SaveFileWriter.Write(save))));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_empty_and_a_full_collection_of_one_class_are_read_back_in_either_order(bool fullFirst)
+    {
+        HashSet<int> full = [3, 5], empty = [];
+        var level = new PlayerLevelSaveState { CurrentExperience = 7, FreeRewardsClaimed = fullFirst ? full : empty, PaidRewardsClaimed = fullFirst ? empty : full };
+        var task = new Tidewright.Game.Goals.Tasks.GameTaskSaveState();
+        var tasks = new Tidewright.Game.Goals.Tasks.GameTasksManagerSaveState
+        {
+            DailyTasksSaveStates = fullFirst ? new() { ["daily_1"] = task } : new(),
+            WeeklyTasksSaveStates = fullFirst ? new() : new() { ["weekly_1"] = task },
+        };
+        var save = new SaveGameInfo { SaveData = new() { [SaveRecordKeys.PlayerLevelManager] = level, [SaveRecordKeys.GameTasksManager] = tasks } };
+        var bytes = SaveFileWriter.Write(save);
+
+        SaveFixtures.AssertSameGraph(save, ReadOurs(bytes));
+        SaveFixtures.AssertSameGraph(save, new BinaryFormatter { Binder = new StoredNameBinder() }.Deserialize(new MemoryStream(bytes)));
+    }
+
     [Fact]
     public void A_bare_map_root_of_the_oldest_layout_is_read_as_a_map()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Storage;
@@ -8,7 +9,10 @@ using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.SaveGame.Service;
+using Tidewright.Game.Tutorials.Base;
+using Tidewright.Game.Tutorials.Manager;
 using Tidewright.Playtest.Bench;
+using Tidewright.Playtest.OnScreen;
 
 namespace Tidewright.Playtest.Monkey;
 
@@ -24,18 +28,32 @@ public enum MonkeyStart
 /// Plays the game with random input: taps anywhere and on whatever can be pressed, double taps, drags, wheel turns,
 /// waits, absences, restarts and changes of the wall clock (forwards, backwards, across a change to summer time).
 /// After every step it checks that nothing logged an error and that no balance is negative or not a number; every
-/// hundred steps it checks that an open window can be left; at the end, that a save loads to the state it holds.
+/// hundred steps it checks that a lesson under way moves on and that open windows can be left; at the end, that a
+/// save loads to the state it holds.
 /// Prints one line a finding and a summary; the first finding ends the run.
 /// </summary>
 public sealed class MonkeyCommand
 {
-    /// <summary>A window still open after this many tries at leaving it is one that cannot be left.</summary>
+    /// <summary>Tries in a row that close no window, or move no lesson on, before it counts as one that cannot be left.</summary>
     public const int LeaveAttempts = 12;
+
+    /// <summary>
+    /// Steps between frames that are drawn. No step needs the picture, as taps find their target through the scene,
+    /// but drawing now and then still catches a window or world object that cannot be drawn.
+    /// </summary>
+    public const int DrawInterval = 50;
+
+    /// <summary>
+    /// Seconds of a wait played in frames of a sixtieth, as a real screen runs them: enough for a press, a tween's
+    /// start or a window's opening. The rest of a longer wait runs in the quarter-second steps of a long stretch of play.
+    /// </summary>
+    const double FineSeconds = 0.5;
 
     readonly PlaytestHost _host;
     readonly Random _random;
     readonly TextWriter _output;
     readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    int _stepsPlayed;
 
     MonkeyCommand(PlaytestHost host, int seed, TextWriter output)
     {
@@ -54,21 +72,32 @@ public sealed class MonkeyCommand
                 TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
         ]);
 
-    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output)
+    public static int Run(int steps, int seed, MonkeyStart start, TextWriter output, string? shot = null, string? dataDir = null, bool tutorials = false)
     {
         var errorsBefore = Log.ErrorCount;
-        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone });
+        using var host = new PlaytestHost(new PlaytestOptions { Seed = seed, TimeZone = SummerTimeZone, DataDir = dataDir, Tutorials = tutorials });
         var monkey = new MonkeyCommand(host, seed, output);
-        var finding = monkey.Prepare(start) ?? monkey.Play(steps, errorsBefore) ?? monkey.SaveRoundTrip();
+        var finding = monkey.Prepare(start);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        host.DrawsFrames = false;
+        finding ??= monkey.Play(steps, errorsBefore) ?? monkey.SaveRoundTrip();
+        watch.Stop();
         if (finding is null && Log.ErrorCount > errorsBefore) finding = $"{Log.ErrorCount - errorsBefore} errors were logged.";
         var summary = string.Join(", ", monkey._counts.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         output.WriteLine($"monkey: seed {seed}, {start.ToString().ToLowerInvariant()} game, {summary}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monkey: {monkey._stepsPlayed} steps in {watch.Elapsed.TotalSeconds:0.0} s ({monkey._stepsPlayed / Math.Max(watch.Elapsed.TotalSeconds, 1e-3):0.0} a second), {host.Starts} starts"));
         if (finding is null)
         {
             output.WriteLine("monkey: no findings");
             return 0;
         }
         output.WriteLine("monkey: " + finding);
+        if (shot is not null)
+        {
+            host.Draw();
+            host.Shot(shot);
+        }
         return 1;
     }
 
@@ -93,9 +122,11 @@ public sealed class MonkeyCommand
         {
             var action = Act();
             Count(action);
+            _stepsPlayed = step;
+            if (step % DrawInterval == 0) _host.Draw();
             if (Log.ErrorCount > errorsBefore) return $"step {step} ({action}): an error was logged.";
             if (CheckBalances() is { } wrong) return $"step {step} ({action}): {wrong}";
-            if (step % 100 == 0 && CheckCanLeave() is { } stuck) return $"step {step}: {stuck}";
+            if (step % 100 == 0 && (CheckTutorialMoves() ?? CheckCanLeave()) is { } stuck) return $"step {step}: {stuck}";
         }
         return null;
     }
@@ -107,15 +138,15 @@ public sealed class MonkeyCommand
         switch (roll)
         {
             case < 30:
-                _host.Click(RandomPoint());
+                _host.Tap(RandomPoint());
                 return "tap";
             case < 58:
                 return PressSomething() ? "press" : "tap";
             case < 63:
                 {
                     var p = RandomPoint();
-                    _host.Click(p);
-                    _host.Click(p);
+                    _host.Tap(p);
+                    _host.Tap(p);
                     return "double tap";
                 }
             case < 72:
@@ -125,7 +156,7 @@ public sealed class MonkeyCommand
                 _host.Wheel(RandomPoint(), _random.Next(-4, 5));
                 return "wheel";
             case < 93:
-                _host.Wait(0.2 + _random.NextDouble() * 3);
+                Pass(0.2 + _random.NextDouble() * 3);
                 return "wait";
             case < 95:
                 _host.Away(60 + _random.NextDouble() * 2 * 24 * 3600);
@@ -135,34 +166,68 @@ public sealed class MonkeyCommand
                 return "restart";
             case < 97:
                 _host.Clock.Shift(TimeSpan.FromHours(1 + _random.NextDouble() * 71));
-                _host.Wait(1);
+                Pass(1);
                 return "clock forwards";
             case < 98:
                 _host.Clock.Shift(-TimeSpan.FromHours(1 + _random.NextDouble() * 23));
-                _host.Wait(1);
+                Pass(1);
                 return "clock backwards";
             case < 99:
                 CrossSummerTime();
                 return "summer time";
             default:
-                _host.Wait(10 + _random.NextDouble() * 50);
+                Pass(10 + _random.NextDouble() * 50);
                 return "long wait";
         }
+    }
+
+    /// <summary>Lets the game run, undrawn: the first moments frame by frame, the rest in quarter seconds.</summary>
+    void Pass(double seconds)
+    {
+        var fine = Math.Min(seconds, FineSeconds);
+        _host.Wait(fine);
+        if (seconds > fine) _host.Simulate(seconds - fine);
     }
 
     Vector2 RandomPoint() => new(_random.NextSingle() * 1080, _random.NextSingle() * 1920);
 
     /// <summary>Taps the centre of something on screen that can be pressed; false when there is nothing.</summary>
-    bool PressSomething()
+    bool PressSomething(GameObject? within = null)
     {
-        var pressable = _host.Visible().Where(v => v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable()).ToList();
+        var pressable = Pressable(within);
         if (pressable.Count == 0)
         {
-            _host.Click(RandomPoint());
+            _host.Tap(RandomPoint());
             return false;
         }
-        _host.Click(pressable[_random.Next(pressable.Count)].Centre);
+        _host.Tap(pressable[_random.Next(pressable.Count)].Centre);
         return true;
+    }
+
+    /// <summary>
+    /// What a tap at its centre would press: an interactable control that the scene's own picking finds there, on
+    /// itself or on a part of it, rather than under a window in front.
+    /// </summary>
+    List<VisibleObject> Pressable(GameObject? within = null, string? name = null)
+    {
+        var found = new List<VisibleObject>();
+        foreach (var v in _host.Visible())
+        {
+            if (name is not null && v.Name != name) continue;
+            if (v.GameObject.GetComponent<Selectable>() is not { } s || !s.IsInteractable()) continue;
+            if (within is not null && !IsWithin(v.GameObject, within)) continue;
+            if (v.Centre.X is < 0 or > 1080 || v.Centre.Y is < 0 or > 1920) continue;
+            if (_host.Engine.Events.FirstHit(_host.ToViewport(v.Centre)) is not { } hit || !IsWithin(hit.GameObject, v.GameObject)) continue;
+            found.Add(v);
+        }
+        return found;
+    }
+
+    static bool IsWithin(GameObject go, GameObject ancestor)
+    {
+        for (var g = go; g is not null; g = g.Parent)
+            if (g == ancestor) return true;
+        return false;
     }
 
     /// <summary>Sets the wall clock to a minute before the next spring change and lets the game run across it.</summary>
@@ -174,7 +239,7 @@ public sealed class MonkeyCommand
         if (change <= now) change = LastSundayOf(year + 1, 3).AddHours(1);
         // Only forwards, as a phone's clock keeps running; the change itself is an hour the local clock skips.
         _host.Clock.Shift(change - now - TimeSpan.FromMinutes(1));
-        _host.Wait(90);
+        Pass(90);
     }
 
     static DateTimeOffset LastSundayOf(int year, int month)
@@ -199,23 +264,71 @@ public sealed class MonkeyCommand
     }
 
     /// <summary>
-    /// With a window open, tries to leave it as a player would: its close button, or a tap beside it; a window that
-    /// is still there after all the tries cannot be left.
+    /// With windows open, tries to leave them as a player would: a close button, or a tap beside the window or on
+    /// one of its controls. Windows can be stacked many deep, so only a run of tries that closes none of them
+    /// finds one that cannot be left.
     /// </summary>
     string? CheckCanLeave()
     {
-        for (var attempt = 0; attempt < LeaveAttempts && MenuUtils.AnyWindowOpened(); attempt++)
+        // A lesson under way holds the windows it works in; they are looked at once it has moved on.
+        if (TutorialManager.IsTutorialInProgress) return null;
+        var open = OpenWindows();
+        // A window that opens another as it closes would otherwise keep the tries going for ever.
+        for (int attempt = 0, tries = 0; attempt < LeaveAttempts && open > 0 && tries < 20 * LeaveAttempts; attempt++, tries++)
         {
-            var close = _host.Visible().LastOrDefault(v => v.Name == "CloseButton" && v.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable());
-            if (close is not null) _host.Click(close.Centre);
-            else if (attempt % 2 == 0) _host.Click(new Vector2(540, 40 + _random.NextSingle() * 120));
-            else PressSomething();
-            _host.Wait(0.6);
+            var close = Pressable(name: "CloseButton").LastOrDefault();
+            var front = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive && w.ActiveSelf);
+            if (close is not null) _host.Tap(close.Centre);
+            else if (attempt % 2 == 0) _host.Tap(new Vector2(540, 40 + _random.NextSingle() * 120));
+            else PressSomething(front);
+            Pass(0.6);
+            var now = OpenWindows();
+            if (now < open) attempt = -1;
+            open = now;
         }
-        if (!MenuUtils.AnyWindowOpened()) return null;
-        var open = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive).Select(w => w.Name);
-        return $"a window cannot be left: {string.Join(", ", open)}";
+        if (open == 0) return null;
+        var names = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive && w.ActiveSelf).Select(w => w.Name);
+        return $"a window cannot be left: {string.Join(", ", names)}";
     }
+
+    /// <summary>
+    /// With a lesson under way, plays along as a player would: taps what it points at, or anywhere to move its text
+    /// on. A lesson whose step, text and target stay the same through a run of tries cannot be left.
+    /// </summary>
+    string? CheckTutorialMoves()
+    {
+        var seen = TutorialState();
+        var attempt = 0;
+        // A lesson that moves on is left alone after a while, to be looked at again at the next check.
+        for (var tries = 0; attempt < LeaveAttempts && TutorialManager.IsTutorialInProgress && tries < 20 * LeaveAttempts; attempt++, tries++)
+        {
+            var target = attempt % 3 == 2 ? null : LessonTarget();
+            _host.Tap(target?.Centre ?? RandomPoint());
+            Pass(0.6);
+            var now = TutorialState();
+            if (now != seen) attempt = -1;
+            seen = now;
+        }
+        return attempt >= LeaveAttempts && TutorialManager.IsTutorialInProgress ? $"a lesson cannot be left: {seen}" : null;
+    }
+
+    /// <summary>Where a live lesson points, when that is on screen.</summary>
+    VisibleObject? LessonTarget()
+    {
+        var targets = _host.Engine.Scenes.FindObjectsOfType<TutorialBase>().Select(t => t.Target).OfType<GameObject>().ToHashSet();
+        if (targets.Count == 0) return null;
+        return _host.Visible().LastOrDefault(v => targets.Contains(v.GameObject) && v.Centre.X is >= 0 and <= 1080 && v.Centre.Y is >= 0 and <= 1920);
+    }
+
+    string TutorialState()
+    {
+        var finished = TutorialManager.Instance?.FinishedTutorials.Count ?? 0;
+        var live = _host.Engine.Scenes.FindObjectsOfType<TutorialBase>()
+            .Select(t => $"{t.Id} on {t.Target?.Name ?? "nothing"}: {t.TextContent?.Text}");
+        return $"{finished} finished; " + string.Join("; ", live);
+    }
+
+    static int OpenWindows() => GameMenuUIAssets.Instance.Opened.Count(w => w.IsAlive && w.ActiveSelf);
 
     /// <summary>Saves, starts the game again on that save, and compares what it holds then with what was saved.</summary>
     string? SaveRoundTrip()

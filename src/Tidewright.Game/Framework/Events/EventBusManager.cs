@@ -60,6 +60,26 @@ public static class EventBusManager
         }
     }
 
+    /// <summary>
+    /// Handlers subscribed now, by key and by the class that holds them: what a long run watches to see that leaving
+    /// objects unsubscribe.
+    /// </summary>
+    public static Dictionary<string, int> HandlerCounts()
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, list) in Handlers)
+            foreach (var handler in list) Count(counts, key, handler);
+        foreach (var (key, list) in NativeHandlers)
+            foreach (var handler in list) Count(counts, key, handler);
+        return counts;
+    }
+
+    static void Count(Dictionary<string, int> counts, string key, Delegate handler)
+    {
+        var name = key + " " + (handler.Method.DeclaringType?.Name ?? "?");
+        counts[name] = counts.GetValueOrDefault(name) + 1;
+    }
+
     /// <summary>Forgets every subscription; the full reload calls it before the game scene loads again.</summary>
     public static void ClearSubscriptions()
     {

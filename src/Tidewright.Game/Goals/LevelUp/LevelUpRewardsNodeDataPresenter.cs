@@ -32,14 +32,17 @@ public sealed class LevelUpRewardsNodeDataPresenter : Component
         }
     }
 
-    /// <summary>Gives the row back to the pool, cleaned.</summary>
+    /// <summary>
+    /// Gives the row back to the pool, cleaned. A closing window has already given back the rows under it, and the
+    /// pool may have handed this one to another window since; a row no longer under this cell is not ours to touch.
+    /// </summary>
     public void Clean()
     {
         if (_node is not { } node) return;
-        node.Clean();
-        // A closing window has already given its rows back before it is torn down.
-        if (node.GameObject.IsAlive && PoolManager.Instance is { } pools && pools.IsInUse(node.GameObject)) pools.ReleaseObject(node.GameObject);
         _node = null;
+        if (!node.GameObject.IsAlive || !node.GameObject.IsDescendantOf(GameObject)) return;
+        node.Clean();
+        if (PoolManager.Instance is { } pools && pools.IsInUse(node.GameObject)) pools.ReleaseObject(node.GameObject);
     }
 
     static GameObject Build()

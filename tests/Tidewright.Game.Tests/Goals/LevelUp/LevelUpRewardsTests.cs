@@ -65,6 +65,24 @@ public sealed class LevelUpRewardsTests : IDisposable
     }
 
     [Fact]
+    public void Closing_and_reopening_at_once_gives_the_rows_back_once_and_the_new_window_keeps_its_own()
+    {
+        ReachLevel(5);
+        var first = OpenWindow();
+        using var log = new Tidewright.Game.Tests.Support.LogCapture();
+
+        // The closed window's cells only go at the end of the frame, after the new window has taken rows from the pool.
+        Tidewright.Game.Framework.Menus.MenuUtils.CloseMenu(first.GameObject);
+        Show();
+        _host.Wait(1);
+
+        Assert.Equal(0, log.Count(Tidewright.Engine.Platform.LogLevel.Warning, "No pool contains"));
+        var rows = Open()!.Cells.Select(c => c.Node).OfType<LevelUpRewardNode>().ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.True(r.GameObject.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void A_free_claim_pays_once_and_the_locked_track_only_leads_to_its_offer()
     {
         ReachLevel(5);
