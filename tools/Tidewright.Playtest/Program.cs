@@ -21,6 +21,8 @@ public static class Program
               unless --tutorials is given.
           Tidewright.Playtest gallery DIR [--language En] [--only TEXT]
               Saves a picture of every page (or of those whose key holds TEXT) into DIR and reports clipped texts, raw keys and missing sprites.
+          Tidewright.Playtest sprites DIR [--sizes 48,128]
+              Draws every sprite as the game reads it into DIR, one PNG a size ("NAME-48.png"), for the art's contact sheet.
           Tidewright.Playtest bench
               Times a late game drawn in memory at 540x960: lines of "name value", medians after a warm-up.
           Tidewright.Playtest monkey --steps N [--seed S] [--start new|middle|late] [--tutorials] [--shot FILE.png] [--data-dir DIR]
@@ -52,6 +54,7 @@ public static class Program
             {
                 "script" => Script(args[1..]),
                 "gallery" => Gallery(args[1..]),
+                "sprites" => SpriteSheet(args[1..]),
                 "bench" => Bench.BenchCommand.Run(Console.Out, Console.Error),
                 "monkey" => Monkey(args[1..]),
                 "autoplay" => Autoplay(args[1..]),
@@ -242,6 +245,19 @@ public static class Program
         Log.MinimumLevel = LogLevel.Warning;
         var report = GalleryRunner.Run(GalleryCatalog.Providers, folder, language, Console.Out, options.GetValueOrDefault("--only"));
         return report.Passed ? 0 : 1;
+    }
+
+    static int SpriteSheet(string[] args)
+    {
+        var (folder, options) = Split(args, "--sizes");
+        var sizes = new List<int>();
+        foreach (var part in (options.GetValueOrDefault("--sizes") ?? "48,128").Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size) || size is < 1 or > 4096)
+                throw new UsageException($"--sizes needs widths in pixels, such as 48,128, not '{part}'.");
+            sizes.Add(size);
+        }
+        return Sprites.SpritesCommand.Run(folder, sizes, Console.Out, Console.Error);
     }
 
     /// <summary>The one positional argument and the options; "--debug" and "--tutorials" take no value, the others one.</summary>

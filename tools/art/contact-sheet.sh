@@ -9,24 +9,13 @@ out="${1:-$root/artifacts/art-contact-sheet.png}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-render() { # file size target
-    if command -v rsvg-convert >/dev/null; then
-        rsvg-convert -w "$2" -o "$3" "$1"
-    else
-        # ImageMagick's own SVG reader: render large and scale down so thin strokes are smoothed.
-        convert -background none -density 384 "$1" -resize "${2}x" "$3"
-    fi
-}
-
-if ! command -v rsvg-convert >/dev/null; then
-    echo "rsvg-convert not found; falling back to ImageMagick, which may draw gradients as flat black." >&2
-fi
+# The pictures are drawn by the playtest tool through the game's own SVG reader, so gradients, masks and
+# strokes look as they do in the game.
+dotnet run --project "$root/tools/Tidewright.Playtest" -c Release -- sprites "$work" --sizes 48,128 >&2
 
 tiles=()
 while IFS= read -r svg; do
     name="$(basename "$svg" .svg)"
-    render "$svg" 48 "$work/$name-48.png"
-    render "$svg" 128 "$work/$name-128.png"
     # One tile: the picture at 128 px with the 48 px copy beside it, both on the panel colour and on the sea colour.
     convert -size 200x136 xc:'#eef5fb' \
         -fill '#1c9bd0' -draw 'rectangle 136,0 200,136' \

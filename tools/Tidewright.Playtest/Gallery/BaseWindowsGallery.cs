@@ -22,6 +22,7 @@ public sealed class BaseWindowsGallery : IGalleryProvider
         new("UI/Menu/MotherBase/Empty", _ => EmptyStorage()),
         new("UI/Menu/MotherBase/AutoSell", _ => AutoSold()),
         new("UI/Menu/Production/NewPlayer", _ => NewPlayerProduction()),
+        new("UI/Menu/Production/Recipe/Chooser/NewPlayer", _ => NewPlayerChooser()),
         new("UI/Menu/Production/Printing", _ => Printing()),
         new("UI/Menu/Production/Recipe/Chooser/Smart", _ => SmartChooser()),
         new("HUD/Counters/Trails", _ => Trails()),
@@ -49,6 +50,18 @@ public sealed class BaseWindowsGallery : IGalleryProvider
         flags.EnableProcessing();
         if (ProductionManager.Instance!.ProcessingItems.Length == 0) ProductionManager.Instance.OnOceanSetup();
         ProductionMenu.Show(ProductionType.Processing);
+        return ProductionMenu.Find()!.GameObject;
+    }
+
+    /// <summary>Slot 1 just bought and no recipe yet: the first recipe for sale over the ones to come.</summary>
+    static GameObject NewPlayerChooser()
+    {
+        var flags = GameFunctionalityManager.Instance!;
+        flags.EnableProduction();
+        flags.EnableProcessing();
+        if (ProductionManager.Instance!.ProcessingItems.Length == 0) ProductionManager.Instance.OnOceanSetup();
+        ProductionManager.Instance.ProcessingItems[1].Owned = true;
+        ProductionMenu.Show(ProductionType.Processing, 1);
         return ProductionMenu.Find()!.GameObject;
     }
 

@@ -37,6 +37,13 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
     CancellationTokenSource? _miningTaskCt;
     Random _random = new(0);
     int _gainLane;
+    // The game time at which each gain lane is clear again, and the gains of deliveries that found every lane taken,
+    // by resource in the order they came, shown together in the next lane to clear.
+    readonly float[] _laneClearAt = new float[Theme.Transporters.GainLanes.Length];
+    readonly List<(string Id, float Amount)> _heldGains = new();
+    Vector3 _heldAt;
+    // Ships land at different points: while any lane is taken, the lanes stay beside the first delivery's point.
+    Vector3 _laneAnchor;
 
     /// <summary>Where loads are put ashore; the base's own position while none is set.</summary>
     public Transform? cargoUnloadPoint { get; set; }
@@ -178,35 +185,79 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
     public int GetNotificationCount() => Nodes.Sum(n => n.NotificationStatus);
 
     /// <summary>
+    /// The next clear lane for a delivery's gain texts, taking the lanes in turn, or null while every lane still
+    /// holds the texts of an earlier delivery.
+    /// </summary>
+    float? TakeGainLane()
+    {
+        var lanes = Theme.Transporters.GainLanes;
+        var now = (float)Time.Time;
+        for (var tried = 0; tried < lanes.Length; tried++)
+        {
+            var index = _gainLane;
+            _gainLane = (_gainLane + 1) % lanes.Length;
+            if (now < _laneClearAt[index]) continue;
+            _laneClearAt[index] = now + Theme.Transporters.GainLaneBusy;
+            return lanes[index];
+        }
+        return null;
+    }
+
+    /// <summary>A rising "+ amount" with the resource's picture for each gain, stacked upwards in one lane.</summary>
+    static void ShowGains(IReadOnlyList<(string Id, float Amount)> gains, Vector3 at, float lane)
+    {
+        for (var i = 0; i < gains.Count; i++)
+            PopupText.Create(new Vector3(at.X - 0.5f + lane, at.Y + i + 0.6f, at.Z), SpriteLoader.Instance.GetSpriteForResource(gains[i].Id),
+                "+ " + BigNumberNumericalFormatter.Format(gains[i].Amount, 2), false, false, 1f);
+    }
+
+    /// <summary>
+    /// Shows a delivery's gains in a clear lane; when many ships land at once and every lane is taken, their gains
+    /// are added up by resource and shown together as soon as a lane clears, so the texts stay readable.
+    /// </summary>
+    void ShowDeliveryGains(IReadOnlyList<(string Id, float Amount)> gains, Vector3 at)
+    {
+        if ((float)Time.Time >= _laneClearAt.Max()) _laneAnchor = at;
+        if (_heldGains.Count == 0 && TakeGainLane() is { } lane)
+        {
+            ShowGains(gains, _laneAnchor, lane);
+            return;
+        }
+        if (_heldGains.Count == 0) _heldAt = at;
+        foreach (var (id, amount) in gains)
+        {
+            var index = _heldGains.FindIndex(g => g.Id == id);
+            if (index < 0) _heldGains.Add((id, amount));
+            else _heldGains[index] = (id, _heldGains[index].Amount + amount);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_heldGains.Count == 0 || TakeGainLane() is not { } lane) return;
+        if ((float)Time.Time >= _laneClearAt.Max() - Theme.Transporters.GainLaneBusy) _laneAnchor = _heldAt;
+        ShowGains(_heldGains, _laneAnchor, lane);
+        _heldGains.Clear();
+    }
+
+    /// <summary>
     /// Puts a load into storage and into the operation value, with a rising "+ amount" per entry when a position is
     /// given. The smuggled bonus follows quietly. A pipe island's transporter brings no list at all.
     /// </summary>
-    /// <summary>The lane of the next delivery's gain texts: each delivery takes the next, round the lanes.</summary>
-    static float NextGainLane()
-    {
-        var lanes = Theme.Transporters.GainLanes;
-        if (Instance is not { } motherbase) return lanes[0];
-        var lane = lanes[motherbase._gainLane];
-        motherbase._gainLane = (motherbase._gainLane + 1) % lanes.Length;
-        return lane;
-    }
-
     public static void UnloadCargo(TransporterCargo? cargo, Vector3? position)
     {
         if (cargo is null) return;
         var storage = StorageManager.Instance;
         var level = PlayerLevelManager.Instance;
         var entries = cargo.CoreCargo ?? [];
-        var lane = NextGainLane();
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
             storage?.AddResource(entry.Id, entry.Amount);
             level?.AddOperationValueByResource(entry.Id, entry.Amount);
-            if (position is { } p)
-                PopupText.Create(new Vector3(p.X - 0.5f + lane, p.Y + i + 0.6f, p.Z), SpriteLoader.Instance.GetSpriteForResource(entry.Id),
-                    "+ " + BigNumberNumericalFormatter.Format(entry.Amount, 2), false, false, 1f);
         }
+        if (position is { } p && Instance is { } motherbase && entries.Count > 0)
+            motherbase.ShowDeliveryGains([.. entries.Select(e => (e.Id, e.Amount))], p);
         if (cargo.Smuggled is { } smuggled)
         {
             storage?.AddResource(smuggled.Id, smuggled.Amount);

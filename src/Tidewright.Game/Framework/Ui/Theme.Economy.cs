@@ -43,6 +43,10 @@ public static partial class Theme
         public const float CraftingBoxHeight = 420;
         public const float AssignRowHeight = 170;
         public const float BuySlotHeight = 210;
+        public const float LockedSlotHeight = 150;
+
+        /// <summary>How strongly the picture of a slot or recipe still to come shows through.</summary>
+        public const float LockedFade = 0.55f;
         public const float IngredientIcon = 72;
         public const float ResultTile = 180;
         public const float ResultIcon = 110;

@@ -57,6 +57,9 @@ public static partial class Theme
         /// </summary>
         public static readonly float[] GainLanes = [0f, 2.6f, -2.6f, 5.2f, -5.2f];
 
+        /// <summary>Seconds of game time a lane is taken once a delivery's texts start rising in it.</summary>
+        public const float GainLaneBusy = 0.75f;
+
         public const int ShipLayer = -50;
         public const int WakeLayer = -52;
         public const int ShadowLayer = -51;

@@ -109,4 +109,26 @@ public sealed class IslandPlayTests : IDisposable
         var p = camera.WorldToCanvasPoint(new Vector2(node.Transform.Position.X, node.Transform.Position.Y));
         return new Vector2(p.X, _host.Engine.Screen.CanvasHeight - p.Y);
     }
+
+    [Fact]
+    public void Deliveries_that_land_together_show_their_gains_in_separate_lanes_and_the_rest_added_up_once_a_lane_clears()
+    {
+        static TransporterCargo Bottles(float amount)
+        {
+            var cargo = new TransporterCargo();
+            cargo.CoreCargo!.Add(new Resource("plastic_1", amount));
+            return cargo;
+        }
+        string[] Gains() => [.. _host.Engine.Scenes.FindObjectsOfType<Tidewright.Game.Framework.PopupTexts.PopupText>()
+            .Where(t => t.GameObject.ActiveInHierarchy && t.Label is not null).Select(t => t.Label!.Text)];
+        var before = Gains().Length;
+        var lanes = Tidewright.Game.Framework.Ui.Theme.Transporters.GainLanes.Length;
+
+        for (var i = 0; i < lanes + 2; i++) Motherbase.UnloadCargo(Bottles(10 + i), new Vector3(i * 0.3f, 0, 0));
+        Assert.Equal(lanes, Gains().Length - before);
+
+        _host.Wait(Tidewright.Game.Framework.Ui.Theme.Transporters.GainLaneBusy + 0.1);
+        // The two deliveries that found no lane come up as one text of their sum.
+        Assert.Contains("+ " + (10 + lanes + 10 + lanes + 1), Gains());
+    }
 }

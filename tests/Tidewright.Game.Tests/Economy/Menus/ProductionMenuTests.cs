@@ -30,7 +30,7 @@ public sealed class ProductionMenuTests : IDisposable
     {
         var unlocked = _game.Record<ProductionSlotUnlockedEvent>("ProductionSlotUnlockedEvent-Processing");
         OpenProduction();
-        Assert.Equal(["BuySlotPanel"], Rows());
+        Assert.Equal(["BuySlotPanel", "LockedSlotPanel", "LockedSlotPanel", "LockedSlotPanel"], Rows());
         var price = Processing[1].SoftCurrencyPrice;
         var cash = _game.Wallet.SoftCurrency;
 
@@ -39,8 +39,11 @@ public sealed class ProductionMenuTests : IDisposable
         Assert.True(Processing[1].Owned);
         Assert.Equal(cash - price, _game.Wallet.SoftCurrency);
         Assert.Equal(1, Assert.Single(unlocked).SlotNumber);
-        Assert.Equal(["AssignRecipe", "BuySlotPanel"], Rows());
-        Assert.Equal(2, ProductionMenu.Find()!.GameObject.Find("ProductionContentGrid")!.Children.Last().GetComponent<BuySlotPanel>()!.SlotOrder);
+        Assert.Equal(["AssignRecipe", "BuySlotPanel", "LockedSlotPanel", "LockedSlotPanel", "LockedSlotPanel"], Rows());
+        var grid = ProductionMenu.Find()!.GameObject.Find("ProductionContentGrid")!.Children.Where(c => c.IsAlive).ToList();
+        Assert.Equal(2, grid[1].GetComponent<BuySlotPanel>()!.SlotOrder);
+        // The slots after the one for sale are shown locked, in order, as what is to come.
+        Assert.Equal([3, 4, 5], grid.Skip(2).Select(c => c.GetComponent<LockedSlotPanel>()!.SlotOrder));
     }
 
     [Fact]
@@ -50,7 +53,7 @@ public sealed class ProductionMenuTests : IDisposable
         OpenProduction();
         _game.Click("BuySoftCurrency");
         Assert.False(Processing[1].Owned);
-        Assert.Equal(["BuySlotPanel"], Rows());
+        Assert.Equal(["BuySlotPanel", "LockedSlotPanel", "LockedSlotPanel", "LockedSlotPanel"], Rows());
     }
 
     [Fact]
@@ -131,6 +134,7 @@ public sealed class ProductionMenuTests : IDisposable
         _game.Host.Wait(0.7);
         var chooser = RecipeChooserMenuOf();
         Assert.Equal([1, 2, 3], chooser.Data.Select(d => d.RecipeSlot.Order));
+        Assert.Equal([4, 5, 6], chooser.LockedRecipes.Select(r => r.Order));
 
         _game.Click("SortRecipesButton");
         Assert.Equal([2, 1, 3], chooser.Data.Select(d => d.RecipeSlot.Order));
@@ -145,7 +149,7 @@ public sealed class ProductionMenuTests : IDisposable
         _game.Host.Wait(0.7);
         Assert.Equal(ProcessingRecipes[1].ResultId, Processing[1].AllocatedRecipe!.ResultId);
         Assert.Equal(ProcessingRecipes[1].ResultId, Processing[2].AllocatedRecipe!.ResultId);
-        Assert.Equal(["CraftingBox", "CraftingBox", "BuySlotPanel"], Rows());
+        Assert.Equal(["CraftingBox", "CraftingBox", "BuySlotPanel", "LockedSlotPanel", "LockedSlotPanel", "LockedSlotPanel"], Rows());
     }
 
     [Fact]

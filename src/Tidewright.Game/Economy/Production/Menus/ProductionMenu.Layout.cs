@@ -12,7 +12,7 @@ namespace Tidewright.Game.Economy.Production.Menus;
 
 public sealed partial class ProductionMenu
 {
-    /// <summary>The close handle, the recycling and printing tabs with their badges, a hint, and the slots' rows.</summary>
+    /// <summary>The close handle, the recycling and printing tabs with their badges, a hint, and the slots' rows, the next few slots locked.</summary>
     public static GameObject Build()
     {
         var menu = new ProductionMenu();
@@ -40,6 +40,7 @@ public sealed partial class ProductionMenu
         menu.craftingBoxTemplate = CraftingBox.Build;
         menu.assignRecipeTemplate = AssignRecipe.Build;
         menu.buySlotPanelTemplate = BuySlotPanel.Build;
+        menu.lockedSlotPanelTemplate = LockedSlotPanel.Build;
 
         sheet.Body.GameObject.With(tabs, help, grid);
         return sheet;

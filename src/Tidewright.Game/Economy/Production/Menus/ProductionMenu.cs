@@ -23,6 +23,9 @@ public sealed partial class ProductionMenu : Component
     public const string Key = "UI/Menu/Production";
     public const float BadgeInterval = 1f;
 
+    /// <summary>How many slots past the one for sale are shown locked, as what is to come.</summary>
+    public const int LockedSlotsShown = 3;
+
     ProductionType? _currentlyDisplayed;
     ProductionType _focusProductionType = ProductionType.Processing;
     int? _initialSlotFocusRequested;
@@ -43,6 +46,7 @@ public sealed partial class ProductionMenu : Component
     Func<GameObject>? craftingBoxTemplate;
     Func<GameObject>? assignRecipeTemplate;
     Func<GameObject>? buySlotPanelTemplate;
+    Func<GameObject>? lockedSlotPanelTemplate;
     MainMenuTween? tween;
 
     public ProductionType? CurrentlyDisplayed => _currentlyDisplayed;
@@ -154,6 +158,7 @@ public sealed partial class ProductionMenu : Component
     void BuildRows(ProductionSlot[] slots)
     {
         if (productionContentGrid is null) return;
+        var locked = 0;
         for (var i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
@@ -167,9 +172,11 @@ public sealed partial class ProductionMenu : Component
                 }
                 else AddRow(assignRecipeTemplate).GetComponent<AssignRecipe>()!.SetupPanel(slot, ChangeRecipe);
             }
-            // Slots are bought in order: only the one after the last owned slot is offered.
+            // Slots are bought in order: only the one after the last owned slot is offered, the next few are shown locked.
             else if (i == 1 || slots[i - 1].Owned)
                 AddRow(buySlotPanelTemplate).GetComponent<BuySlotPanel>()!.SetupPanel(slot, BuyPanel);
+            else if (locked++ < LockedSlotsShown)
+                AddRow(lockedSlotPanelTemplate).GetComponent<LockedSlotPanel>()!.SetupPanel(slot);
         }
     }
 

@@ -122,6 +122,27 @@ public sealed partial class BuySlotPanel
     }
 }
 
+public sealed partial class LockedSlotPanel
+{
+    /// <summary>A slot still to come: its picture under a lock, its name over what opens it, and its price, all faded.</summary>
+    public static GameObject Build()
+    {
+        var panel = new LockedSlotPanel();
+        var (root, _, premium) = ProductionLayout.RowCard("LockedSlotPanel", panel, Theme.Production.LockedSlotHeight);
+        premium.SetActive(false);
+        var title = Label(Theme.Text.Heading with { Color = Theme.Colors.Muted }).Named("SlotTitle");
+        var text = Label(Theme.Text.Muted, "", TextAlign.Left).Named("LockedText");
+        var texts = Column(Theme.Space.Tiny, title, text).Grow();
+        texts.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
+        var price = Label(Theme.Text.Label with { Color = Theme.Colors.Muted }, "", TextAlign.Right).Named("Price").Width(Theme.Metrics.WideButtonWidth);
+        panel.SlotTitle = title.Label;
+        panel.LockedText = text.Label;
+        panel.PriceText = price.Label;
+        root.Add(Row(Theme.Space.Medium, ProductionLayout.LockedTile("resources_icon", Theme.Metrics.IconTile * 0.8f), texts, price).Grow());
+        return root;
+    }
+}
+
 public sealed partial class CraftingRecipeNode
 {
     /// <summary>The pooled row of an owned recipe; its name starts "CraftingRecipe", as the tutorials find it.</summary>
@@ -183,6 +204,33 @@ public sealed partial class BuyRecipePanel
     }
 }
 
+public sealed partial class LockedRecipePanel
+{
+    /// <summary>The pooled row of a recipe still to come: the recipe's parts faded, the product under a lock, and what opens it.</summary>
+    public static readonly Template Template = new("LockedRecipePanel", Build);
+
+    static GameObject Build()
+    {
+        var panel = new LockedRecipePanel();
+        var root = ProductionLayout.PooledCard("LockedRecipePanel", panel);
+        var parts = ProductionLayout.RecipeParts(withStock: false, locked: true);
+        panel.ResultIcon = parts.ResultIcon;
+        panel.ResultName = parts.ResultName;
+        panel.ResultAmount = parts.ResultAmount;
+        panel.CraftingRecipeTime = parts.Time;
+        (panel.FirstIngredient, panel.FirstIngredientIcon, panel.FirstIngredientAmount, _) = parts.Ingredients[0];
+        (panel.SecondIngredient, panel.SecondIngredientIcon, panel.SecondIngredientAmount, _) = parts.Ingredients[1];
+        (panel.ThirdIngredient, panel.ThirdIngredientIcon, panel.ThirdIngredientAmount, _) = parts.Ingredients[2];
+        var text = Label(Theme.Text.Muted, "", TextAlign.Left).Named("LockedText").Grow();
+        panel.LockedText = text.Label;
+        var card = root.Find("Card")!;
+        card.Add(parts.Row);
+        card.Add(Row(Theme.Space.Medium, text).Height(MathF.Ceiling(Theme.Text.Muted.Size * 1.4f)));
+        root.SetActive(false);
+        return root;
+    }
+}
+
 /// <summary>The parts the production rows share.</summary>
 static class ProductionLayout
 {
@@ -228,6 +276,21 @@ static class ProductionLayout
         return face;
     }
 
+    /// <summary>A faded picture tile with a lock on its lower corner: something the player will open later.</summary>
+    public static IconTileView LockedTile(string? sprite, float size)
+    {
+        var tile = IconTile(sprite, size);
+        tile.Icon.Color = tile.Icon.Color.WithAlpha(Theme.Production.LockedFade);
+        var lockSize = size * 0.5f;
+        var padlock = Icon("icon_lock", lockSize).Named("Lock");
+        padlock.Layout.IgnoreLayout = true;
+        var t = padlock.GameObject.Transform;
+        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(1, 0);
+        t.AnchoredPosition = new Vector2(lockSize * 0.25f, -lockSize * 0.25f);
+        tile.GameObject.Add(padlock);
+        return tile;
+    }
+
     /// <summary>A pooled row of the recipe list: a card inset in its cell, switched off until a cell takes it.</summary>
     public static GameObject PooledCard(string name, Component widget)
     {
@@ -270,9 +333,9 @@ static class ProductionLayout
         (GameObject Group, Image Icon, TextLabel Amount, TextLabel? Stock)[] Ingredients);
 
     /// <summary>The product's tile (with its stock), its name, how many a craft makes, the time, and the ingredients.</summary>
-    public static RecipePartViews RecipeParts(bool withStock)
+    public static RecipePartViews RecipeParts(bool withStock, bool locked = false)
     {
-        var tile = IconTile(null, Theme.Production.RecipeTile).Named("ResultIcon");
+        var tile = (locked ? LockedTile(null, Theme.Production.RecipeTile) : IconTile(null, Theme.Production.RecipeTile)).Named("ResultIcon");
         var name = Label(Theme.Text.Label).Named("ResultName").Width(Theme.Production.SmallButtonWidth).Grow();
         var times = Label(Theme.Text.Muted, "×", TextAlign.Right).Width(Theme.Space.Large);
         var amount = Label(Theme.Text.Heading, "", TextAlign.Left).Named("ResultAmount").Width(Theme.Space.Huge);
@@ -286,6 +349,7 @@ static class ProductionLayout
         for (var i = 0; i < 3; i++)
         {
             var icon = Icon("plastic_1", Theme.Metrics.Icon).Named(names[i] + "Icon");
+            if (locked) icon.Image.Color = icon.Image.Color.WithAlpha(Theme.Production.LockedFade);
             var need = Label(Theme.Text.Label, "", TextAlign.Left).Named(names[i] + "Amount");
             LabelView? stock = withStock ? Label(Theme.Text.Caption, "", TextAlign.Left).Named(names[i] + "CurrentAmount") : null;
             var numbers = stock is null ? Column(0, need) : Column(0, need, stock);

@@ -53,6 +53,7 @@ public sealed partial class RecipeChooserMenu
         viewport.Named("Recipes").Height(Theme.Production.ChooserListHeight);
         menu.recipeChooserMenuRecipePresenter = () => Cell(new RecipeChooserMenuRecipePresenter { craftingRecipeNode = CraftingRecipeNode.Template });
         menu.recipeChooserMenuUnlockRecipePresenter = () => Cell(new RecipeChooserMenuUnlockRecipePresenter { buyRecipePanel = BuyRecipePanel.Template });
+        menu.recipeChooserMenuLockedRecipePresenter = () => Cell(new RecipeChooserMenuLockedRecipePresenter { lockedRecipePanel = LockedRecipePanel.Template });
 
         popup.Body.GameObject.With(switches, viewport);
         return popup;

@@ -31,6 +31,10 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
     public const string OrderSettingKey = "ORDER";
     public const float OwnedRecipeCellSize = 200;
     public const float UnlockRecipeCellSize = 350;
+    public const float LockedRecipeCellSize = 280;
+
+    /// <summary>How many recipes after the next to unlock are shown locked, as what is to come.</summary>
+    public const int LockedRecipesShown = 3;
 
     public enum SelectionType
     {
@@ -47,8 +51,10 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
 
     const string RecipeKind = "recipe";
     const string UnlockKind = "unlock";
+    const string LockedKind = "locked";
 
     List<RecipeChooserMenuRecipeData> _data = new();
+    List<RecipeSlot> _locked = new();
     readonly List<GameObject> _cells = new();
     SortOrder _sortingOrder = SortOrder.Ascending;
     Action<RecipeSlot, SelectionType>? _chooseRecipeAction;
@@ -78,6 +84,7 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
     RecyclingList? list;
     Func<GameObject>? recipeChooserMenuRecipePresenter;
     Func<GameObject>? recipeChooserMenuUnlockRecipePresenter;
+    Func<GameObject>? recipeChooserMenuLockedRecipePresenter;
     VerticalSlideTween? tween;
 
     public bool FillModeIsOn => _fillModeIsOn;
@@ -87,6 +94,9 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
     public SortOrder SortingOrder => _sortingOrder;
 
     public IReadOnlyList<RecipeChooserMenuRecipeData> Data => _data;
+
+    /// <summary>The recipes after the next to unlock, in order, shown under it and not yet for sale.</summary>
+    public IReadOnlyList<RecipeSlot> LockedRecipes => _locked;
 
     public static void Show(ProductionType line, ProductionSlot slot, Action<RecipeSlot, SelectionType> callback) =>
         MenuUtils.LoadMenu<RecipeChooserMenu>(Key, menu => menu.Setup(line, slot, callback));
@@ -170,7 +180,10 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
         _ => [],
     };
 
-    /// <summary>The owned recipes in the chosen order, then the cheapest recipe still to unlock, always last.</summary>
+    /// <summary>
+    /// The owned recipes in the chosen order, then the cheapest recipe still to unlock, and under it the next few
+    /// locked ones, always last.
+    /// </summary>
     void LoadList()
     {
         RebuildEntries();
@@ -184,8 +197,9 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
         var recipes = LineRecipes();
         var sorted = _sortingOrder == SortOrder.Ascending ? recipes.OrderBy(r => r.Order) : recipes.OrderByDescending(r => r.Order);
         _data = sorted.Where(r => r.Owned).Select(r => new RecipeChooserMenuRecipeData { RecipeSlot = r }).ToList();
-        if (recipes.Where(r => !r.Owned).OrderBy(r => r.Order).FirstOrDefault() is { } next)
-            _data.Add(new RecipeChooserMenuRecipeData { RecipeSlot = next });
+        var toCome = recipes.Where(r => !r.Owned).OrderBy(r => r.Order).ToList();
+        if (toCome.Count > 0) _data.Add(new RecipeChooserMenuRecipeData { RecipeSlot = toCome[0] });
+        _locked = toCome.Skip(1).Take(LockedRecipesShown).ToList();
     }
 
     void TurnSortArrow()
@@ -195,25 +209,42 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
 
     public int CellCount => GetNumberOfCells();
 
-    public int GetNumberOfCells() => _data.Count;
+    public int GetNumberOfCells() => _data.Count + _locked.Count;
 
     public float CellSize(int index) => GetCellViewSize(index);
 
-    public float GetCellViewSize(int index) => _data[index].RecipeSlot.Owned ? OwnedRecipeCellSize : UnlockRecipeCellSize;
+    public float GetCellViewSize(int index) => CellKind(index) switch
+    {
+        RecipeKind => OwnedRecipeCellSize,
+        UnlockKind => UnlockRecipeCellSize,
+        _ => LockedRecipeCellSize,
+    };
 
-    public string CellKind(int index) => _data[index].RecipeSlot.Owned ? RecipeKind : UnlockKind;
+    public string CellKind(int index) => index >= _data.Count ? LockedKind : _data[index].RecipeSlot.Owned ? RecipeKind : UnlockKind;
 
     public GameObject CreateCell(string kind) =>
-        ((kind == RecipeKind ? recipeChooserMenuRecipePresenter : recipeChooserMenuUnlockRecipePresenter)
-            ?? throw new InvalidOperationException("The recipe chooser has no cell template."))();
+        (kind switch
+        {
+            RecipeKind => recipeChooserMenuRecipePresenter,
+            UnlockKind => recipeChooserMenuUnlockRecipePresenter,
+            _ => recipeChooserMenuLockedRecipePresenter,
+        } ?? throw new InvalidOperationException("The recipe chooser has no cell template."))();
 
     public void BindCell(GameObject cell, int index) => GetCellView(cell, index);
 
     /// <summary>Fills a cell the list handed out with its entry: a recipe to choose, or the one to unlock.</summary>
     public void GetCellView(GameObject cell, int index)
     {
-        var entry = _data[index];
         var premium = _productionSlot?.IsPremium == true;
+        if (index >= _data.Count)
+        {
+            var recipe = _locked[index - _data.Count];
+            var before = index - 1 < _data.Count ? _data[index - 1].RecipeSlot : _locked[index - 1 - _data.Count];
+            cell.GetComponent<RecipeChooserMenuLockedRecipePresenter>()?.SetData(recipe, before, TimeFormula(), premium);
+            _cells.Add(cell);
+            return;
+        }
+        var entry = _data[index];
         if (cell.GetComponent<RecipeChooserMenuRecipePresenter>() is { } owned) owned.SetData(entry, TimeFormula(), ChooseRecipe, premium);
         else if (cell.GetComponent<RecipeChooserMenuUnlockRecipePresenter>() is { } unlock) unlock.SetData(entry, TimeFormula(), BuyRecipe, premium);
         _cells.Add(cell);

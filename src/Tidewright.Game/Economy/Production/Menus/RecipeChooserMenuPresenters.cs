@@ -48,6 +48,24 @@ public sealed class RecipeChooserMenuUnlockRecipePresenter : Component
     }
 }
 
+/// <summary>A cell of the recipe chooser's list holding a recipe still to come, after the next to unlock.</summary>
+public sealed class RecipeChooserMenuLockedRecipePresenter : Component
+{
+    LockedRecipePanel? _currentRow;
+
+    public required Template lockedRecipePanel { get; init; }
+
+    public LockedRecipePanel? Row => _currentRow;
+
+    public void SetData(RecipeSlot recipe, RecipeSlot before, Func<float, float> timeFormula, bool isPremium)
+    {
+        _currentRow = PooledRows.Spawn(lockedRecipePanel, GameObject).GetComponent<LockedRecipePanel>();
+        _currentRow?.SetupPanel(recipe, before, timeFormula, isPremium);
+    }
+
+    protected override void OnDisable() => _currentRow = null;
+}
+
 /// <summary>Rows of the recipe list come from pools and go back to them when their cells leave the view.</summary>
 public static class PooledRows
 {
