@@ -25,6 +25,16 @@ public static class TidewrightGame
     public static void ReadPicturesAhead(GameEngine engine) =>
         engine.Sprites.ReadAhead(Math.Clamp(Environment.ProcessorCount - 1, 1, 4), "Boot", "Engine", "Ui", "Hud", "Icons", "World", "Nodes", "Resources", "Effects", "Events", "Store", "MiniGame");
 
+    static readonly Lazy<Thread> Compiler = new(() => Framework.Boot.CompileAhead.Start(
+        [typeof(GameEngine).Assembly, typeof(TidewrightGame).Assembly],
+        "Tidewright.Engine.Ui", "Tidewright.Engine.Text", "Tidewright.Engine.Graphics", "Tidewright.Game.Framework.Menus", "Tidewright.Game.Economy.IslandMenu", "Tidewright.Game.Economy", "Tidewright.Game"));
+
+    /// <summary>
+    /// Compiles the game's code on a spare core while it starts, the windows' first, so that a window's first opening
+    /// does not compile its code on the frame. Once a process: the code is the process's, not an engine's.
+    /// </summary>
+    public static void CompileCodeAhead() => _ = Compiler.Value;
+
     public static void Install(GameEngine engine, GameEnvironment environment)
     {
         var services = environment.Services ?? GameServices.CreateLocal(engine, environment);

@@ -44,7 +44,7 @@ public sealed record PlaytestOptions
     /// <summary>Whether the device reports a network; null asks the machine, which costs a look at its interfaces each time.</summary>
     public Func<bool>? NetworkReachable { get; init; }
 
-    /// <summary>Whether pictures are read ahead on other threads, as the desktop program reads them.</summary>
+    /// <summary>Whether pictures are read and code compiled ahead on other threads, as the desktop program does.</summary>
     public bool ReadPicturesAhead { get; init; }
 
     /// <summary>What is put into each fresh engine: the real game unless a gallery page needs something else.</summary>
@@ -326,7 +326,11 @@ public sealed class PlaytestHost : IDisposable
             Files = new FolderFileStore(DataFolder, Clock),
             AudioDevice = Options.StopSound ? new StoppedAudioDevice() : null,
         });
-        if (Options.ReadPicturesAhead) TidewrightGame.ReadPicturesAhead(engine);
+        if (Options.ReadPicturesAhead)
+        {
+            TidewrightGame.ReadPicturesAhead(engine);
+            TidewrightGame.CompileCodeAhead();
+        }
         engine.Preferences.SetInt(Tidewright.Game.Framework.Settings.GameSettings.DisableTutorialsKey, Options.Tutorials ? 0 : 1);
         Options.Start(engine, Environment);
         Engine = engine;

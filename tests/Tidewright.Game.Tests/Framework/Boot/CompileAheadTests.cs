@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using Tidewright.Game.Framework.Boot;
+
+namespace Tidewright.Game.Tests.Framework.Boot;
+
+public sealed class CompileAheadTests
+{
+    // Never called before the test compiles them; kept out of inlining so each call is a call of its own.
+    sealed class Window(int rows)
+    {
+        int _rows = rows;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Grow(int by) => _rows += by * 3 - 1;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Price(int level) => level * 7 % 11;
+    }
+
+    abstract class Base
+    {
+        public abstract int Size();
+
+        public int Twice() => Size() * 2;
+    }
+
+    sealed class Rows<T>
+    {
+        public int Count(T[] items) => items.Length;
+    }
+
+    [Fact]
+    public void A_compiled_type_is_not_compiled_again_when_first_run()
+    {
+        // Made first: making an object of a new type runs more than its constructor. The counts are all read before
+        // any assertion, which compiles code of its own.
+        var window = new Window(2);
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        CompileAhead.Compile(typeof(Window));
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var grown = window.Grow(4);
+        var price = Window.Price(3);
+        var after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        Assert.InRange(compiled - before, 2, int.MaxValue);
+        Assert.Equal(compiled, after);
+        Assert.Equal((13, 10), (grown, price));
+    }
+
+    [Fact]
+    public void Abstract_and_open_generic_methods_are_left_to_their_first_use()
+    {
+        Assert.Equal(["Twice", ".ctor"], CompileAhead.Methods(typeof(Base)).Select(m => m.Name));
+        Assert.Empty(CompileAhead.Methods(typeof(Rows<>)));
+        Assert.Equal(["Count", ".ctor"], CompileAhead.Methods(typeof(Rows<int>)).Select(m => m.Name));
+        CompileAhead.Compile(typeof(Rows<>));
+        CompileAhead.Compile(typeof(Base));
+    }
+
+    [Fact]
+    public void The_thread_compiles_the_given_assemblies_and_ends()
+    {
+        // Another assembly than this one, whose types the other tests need uncompiled.
+        var thread = CompileAhead.Start([typeof(FactAttribute).Assembly], "Xunit");
+        Assert.True(thread.IsBackground);
+        Assert.True(thread.Join(TimeSpan.FromMinutes(2)));
+    }
+}
