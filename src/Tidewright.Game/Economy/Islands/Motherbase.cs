@@ -96,7 +96,7 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
     public void SetupInitialOcean()
     {
         SetupOcean();
-        EventBusManager.Dispatch(new OceanChangedEvent(Framework.Events.Ocean.Simplified));
+        EventBusManager.Dispatch(new OceanChangedEvent(Ocean.Simplified));
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.OceanGlobalStarted);
     }
 

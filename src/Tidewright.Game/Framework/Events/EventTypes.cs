@@ -103,18 +103,3 @@ public enum CurrencyRewardType
     HardCurrency = 1,
     SoftCurrency = 2,
 }
-
-/// <summary>The ocean of an operation; a new game plays <see cref="Simplified"/>.</summary>
-public enum Ocean
-{
-    None = 0,
-    NorthAtlantic = 1,
-    SouthPacific = 2,
-    Arctic = 3,
-    Indian = 4,
-    SouthAtlantic = 5,
-    NorthPacific = 6,
-    Southern = 7,
-    Legacy = 8,
-    Simplified = 9,
-}

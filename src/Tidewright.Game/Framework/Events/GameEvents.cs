@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewright.Game.Economy.Islands;
 
 namespace Tidewright.Game.Framework.Events;
 

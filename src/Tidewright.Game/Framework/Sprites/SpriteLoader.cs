@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tidewright.Engine.Graphics;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 

@@ -4,6 +4,7 @@ using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Routines;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui.Kit;
 
@@ -120,11 +121,8 @@ public sealed partial class BoostersMenu : Component, IGalleryPreview
         if (ShipSpeedBoosterHandler is { } turbo) ScrollAtEndOfFrame(turbo.GameObject, new Vector2(0, -150));
     }
 
-    void ScrollAtEndOfFrame(GameObject row, Vector2? offset) => Run(async token =>
-    {
-        await Engine.Scheduler.EndOfFrame(token);
-        ContentScrollRect?.ScrollToChild(row, offset);
-    });
+    void ScrollAtEndOfFrame(GameObject row, Vector2? offset) =>
+        StartCoroutine(CoroutineUtils.DelayUntilEndOfFrameCoRoutine(() => ContentScrollRect?.ScrollToChild(row, offset)));
 
     void Closed(bool userInitiated)
     {

@@ -5,6 +5,7 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Routines;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Ui;
@@ -38,7 +39,7 @@ public sealed partial class CrewMemberSummoningMenu : Component, IGalleryPreview
     CrewMemberInfo? _member;
     Action<bool>? _refreshCrewList;
     Action? _refreshBooks;
-    double? _revealAt;
+    bool _revealed;
     double _skipTime;
     double _shownAt;
 
@@ -73,7 +74,7 @@ public sealed partial class CrewMemberSummoningMenu : Component, IGalleryPreview
     {
         _shownAt = Time.Time;
         _skipTime = Time.Time + (GameSettings.Instance?.DebugOptionsEnabled == true ? 0 : SkipDelay);
-        _revealAt = Time.Time + RevealTime;
+        StartCoroutine(CoroutineUtils.DelaySeconds(Reveal, RevealTime));
         TapArea?.OnClick.AddListener(FastForwarding);
     }
 
@@ -88,7 +89,6 @@ public sealed partial class CrewMemberSummoningMenu : Component, IGalleryPreview
             var ease = 1 - (1 - grow) * (1 - grow) * (1 - grow);
             PortraitRoot.LocalScale = Vector2.One * (0.2f + 0.8f * ease + 0.03f * MathF.Sin(t * 4));
         }
-        if (_revealAt is { } due && Time.Time >= due) Reveal();
     }
 
     /// <summary>The tap: once the first second is over, the details open at once.</summary>
@@ -100,7 +100,8 @@ public sealed partial class CrewMemberSummoningMenu : Component, IGalleryPreview
 
     void Reveal()
     {
-        _revealAt = null;
+        if (_revealed) return;
+        _revealed = true;
         if (_member is { } member) CrewMemberDetailsPopup.Show(member, _refreshCrewList, _refreshBooks, true, true, null);
         CloseWindow();
     }

@@ -3,6 +3,7 @@ using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Routines;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Store.Packs;
@@ -219,11 +220,7 @@ public sealed partial class StoreMenu : Component, IGalleryPreview
         };
         if (target is null || ContentScrollRect is null) return;
         var scroll = ContentScrollRect;
-        Run(async token =>
-        {
-            await Engine.Scheduler.EndOfFrame(token);
-            scroll.ScrollToChild(target);
-        });
+        StartCoroutine(CoroutineUtils.DelayUntilEndOfFrameCoRoutine(() => scroll.ScrollToChild(target)));
     }
 
     void HandlePurchaseFinished(VoyenEvent e)

@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Crew;

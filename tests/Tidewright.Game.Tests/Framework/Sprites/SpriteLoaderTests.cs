@@ -1,5 +1,6 @@
 using Tidewright.Engine;
 using Tidewright.Engine.Platform;
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Tests.Support;
