@@ -36,8 +36,11 @@ public static class WorldLayout
     /// <summary>The motherbase's own position: its pier head reaches the open water above it.</summary>
     public static readonly Vector2 MotherbasePosition = new(0f, -30f);
 
-    /// <summary>The camera's start: the motherbase on the coast, with the first islands above it.</summary>
-    public static readonly Vector3 MotherbaseView = new(0f, -21f, -10f);
+    /// <summary>
+    /// The camera's start: the motherbase whole on the coast just above the navigation bar, with the first islands
+    /// above it.
+    /// </summary>
+    public static readonly Vector3 MotherbaseView = new(0f, -24.5f, -10f);
 
     public const float StartZoom = 20f;
 
