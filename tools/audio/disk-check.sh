@@ -84,7 +84,7 @@ sleep 8
 mark "music playing"
 
 # Canvas points of the controls, as a new game lays them out.
-island=(254 744) buy=(882 1778) collecting=(882 1405) speed=(882 1593) cargo=(882 1780)
+island=(254 576) buy=(882 1778) collecting=(882 1405) speed=(882 1593) cargo=(882 1780)
 challenges=(88 233) close_sheet=(1000 811) settings=(1002 80) close_settings=(1000 277)
 music_knob=(861 783) sound_knob=(861 990) sound_knob_at_zero=(656 990) island_after=(530 500)
 

@@ -46,7 +46,7 @@ public sealed class ChallengesPlaytest : IDisposable
         Assert.False(Shown(host, "ChallengePreview"));
 
         // Island 1 lies left of the pier in the opening view.
-        host.Click(new Vector2(250, 740));
+        host.Click(new Vector2(250, 572));
         host.Wait(1);
         host.Click("BuySoftCurrency");
         host.Wait(1);
@@ -96,7 +96,7 @@ public sealed class ChallengesPlaytest : IDisposable
     public void Two_quick_taps_on_the_banner_claim_once()
     {
         using var host = Started();
-        host.Click(new Vector2(250, 740));
+        host.Click(new Vector2(250, 572));
         host.Wait(1);
         host.Click("BuySoftCurrency");
         host.Wait(1);
@@ -114,7 +114,7 @@ public sealed class ChallengesPlaytest : IDisposable
     static PlaytestHost WithFirstIsland()
     {
         var host = Started();
-        host.Click(new Vector2(250, 740));
+        host.Click(new Vector2(250, 572));
         host.Wait(1);
         host.Click("BuySoftCurrency");
         host.Wait(1);

@@ -195,7 +195,7 @@ public sealed class GoalsPlaytest : IDisposable
         using var host = Started();
         UnlockTasks(host);
         // A raft brings garbage of an island the player owns: the first one is bought from its window.
-        host.Click(new Vector2(250, 760));
+        host.Click(new Vector2(250, 592));
         host.Wait(1.5);
         host.Click("BuySoftCurrency");
         host.Wait(1);

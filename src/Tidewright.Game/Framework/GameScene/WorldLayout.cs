@@ -36,8 +36,11 @@ public static class WorldLayout
     /// <summary>The motherbase's own position: its pier head reaches the open water above it.</summary>
     public static readonly Vector2 MotherbasePosition = new(0f, -30f);
 
-    /// <summary>The camera's start: the motherbase on the coast, with the first islands above it.</summary>
-    public static readonly Vector3 MotherbaseView = new(0f, -21f, -10f);
+    /// <summary>
+    /// The camera's start: the motherbase whole on the coast just above the navigation bar, with the first islands
+    /// above it.
+    /// </summary>
+    public static readonly Vector3 MotherbaseView = new(0f, -24.5f, -10f);
 
     public const float StartZoom = 20f;
 
@@ -45,12 +48,12 @@ public static class WorldLayout
     public static readonly (Vector2 Min, Vector2 Max) ForestPlot = (new(7.3f, -39.5f), new(11.3f, -32.2f));
 
     /// <summary>
-    /// Open water in the first view where garbage rafts drift in. The last point is never drawn, so it only closes
-    /// the list.
+    /// Open water in the first view where garbage rafts drift in, below the counters and the goal bar so that a
+    /// raft can be tapped. The last point is never drawn, so it only closes the list.
     /// </summary>
     public static readonly Vector2[] RaftSpawnPoints =
     [
-        new(1.2f, -23.5f), new(-9.5f, -17.5f), new(10.5f, -14f), new(1.5f, -10f), new(9.5f, -8f), new(-3f, -9f),
+        new(1.2f, -23.5f), new(-9.5f, -17.5f), new(10.5f, -14f), new(1.5f, -14.5f), new(7.5f, -22f), new(-3f, -9f),
     ];
 
     /// <summary>

@@ -156,7 +156,7 @@ public sealed class MotherbaseIntroductionTutorial() : TutorialBase(new Challeng
 
     protected override void AfterShow()
     {
-        // The base stands at the foot of the start view, half under the navigation bar: the camera lifts it clear.
+        // The base stands at the foot of the start view, where the lesson's dialog covers it: the camera lifts it clear.
         if (WorldAnchor() is { } anchor && CameraManager.Instance is { } camera)
             camera.MoveCamera(anchor.X, anchor.Y + camera.MainCamera.OrthographicSize * Lessons.BaseViewShare);
         else CameraManager.Instance?.ShowMotherBase();
