@@ -5,6 +5,7 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Menus.Popups;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Store.Window;
@@ -130,6 +131,29 @@ public sealed class CrewWindowsTests : IDisposable
         Assert.True(details.Model!.NewCrew);
         Assert.Equal(CrewMemberDetailsPopupModel.Mode.Maxed, details.Model.CurrentMode);
         Assert.False(details.PrimaryBonus!.NextRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_player_closing_the_details_sends_only_their_close_event_and_the_crew_window_both()
+    {
+        var closes = new List<string>();
+        EventBusManager.Subscribe(VoyenEventIds.CloseMenus, _ => closes.Add("menus"));
+        EventBusManager.Subscribe(VoyenEventIds.CloseCrewDetails, _ => closes.Add("details"));
+        EventBusManager.Subscribe(VoyenEventIds.CloseCrewManager, _ => closes.Add("crew"));
+        var member = Hire("d");
+
+        CrewMemberDetailsPopup.Show(member, null, null, false, false, null);
+        Settle();
+        GameUtils.CloseWindow(Opened<CrewMemberDetailsPopup>()!.GameObject, userInitiated: true);
+        Settle();
+        Assert.Equal(["details"], closes);
+
+        closes.Clear();
+        CrewManagerMenu.Show();
+        Settle();
+        GameUtils.CloseWindow(Opened<CrewManagerMenu>()!.GameObject, userInitiated: true);
+        Settle();
+        Assert.Equal(["menus", "crew"], closes);
     }
 
     [Fact]
