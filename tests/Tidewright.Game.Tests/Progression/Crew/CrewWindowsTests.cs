@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
@@ -6,6 +7,7 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Menus.Popups;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Store.Window;
@@ -134,7 +136,7 @@ public sealed class CrewWindowsTests : IDisposable
     }
 
     [Fact]
-    public void The_player_closing_the_details_sends_only_their_close_event_and_the_crew_window_both()
+    public void The_crew_window_opens_as_the_main_window_and_the_details_close_with_their_own_event_alone()
     {
         var closes = new List<string>();
         EventBusManager.Subscribe(VoyenEventIds.CloseMenus, _ => closes.Add("menus"));
@@ -154,6 +156,11 @@ public sealed class CrewWindowsTests : IDisposable
         GameUtils.CloseWindow(Opened<CrewManagerMenu>()!.GameObject, userInitiated: true);
         Settle();
         Assert.Equal(["menus", "crew"], closes);
+
+        // The weekly lessons task goes to the crew window as the navigation bar does: the one main window open.
+        new WeeklyCrewTeachingTask().GoTo();
+        Settle();
+        Assert.True(MainMenuHelper.IsOpen(Opened<CrewManagerMenu>()!.GameObject));
     }
 
     [Fact]
