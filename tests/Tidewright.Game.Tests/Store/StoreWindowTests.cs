@@ -2,8 +2,10 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Store.Ads;
@@ -82,6 +84,24 @@ public sealed class StoreWindowTests : IDisposable
         StoreManager.Instance.HandleEcologyWorkshopPackPurchase();
         IAPManager.Instance!.ProcessPurchase(new Product("green_earth_pack", "$24.99", 24.99m, "USD", true), "t-ecology");
         Assert.False(store.PermanentOffersText!.GameObject.Parent!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "LoadEvent-StoreMenu", "CloseMenusEvent", "CloseEvent-StoreMenu" })]
+    [InlineData(false, new[] { "LoadEvent-StoreMenu" })]
+    public void The_store_announces_its_opening_and_only_a_close_by_the_player(bool byPlayer, string[] expected)
+    {
+        using var game = InGame(LocalServiceBehaviour.Normal);
+        var heard = new List<string>();
+        foreach (var key in new[] { "LoadEvent-StoreMenu", VoyenEventIds.CloseMenus, "CloseEvent-StoreMenu" })
+            EventBusManager.Subscribe(key, e => heard.Add(e.GetKey()));
+
+        var store = Open(game);
+        GameUtils.CloseWindow(store, userInitiated: byPlayer);
+        game.Seconds(1);
+
+        Assert.Equal(expected, heard);
+        Assert.False(store.IsAlive);
     }
 
     [Fact]
