@@ -1,6 +1,7 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
@@ -34,6 +35,20 @@ public sealed class StoreWindowTests : IDisposable
         StoreMenu.Show(StoreMenu.StoreSection.Nothing);
         game.Frames(2);
         return GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<StoreMenu>()).Single(m => m is not null)!;
+    }
+
+    [Theory]
+    [InlineData(false, StoreMenu.StoreSection.Nothing)]
+    [InlineData(true, StoreMenu.StoreSection.HardCurrency)]
+    public void The_game_screen_opens_the_store_on_the_section_it_names(bool hardCurrencyShortcut, StoreMenu.StoreSection section)
+    {
+        using var game = InGame(LocalServiceBehaviour.Normal);
+        if (hardCurrencyShortcut) GamePlaneMenu.Instance!.OpenStoreAndFocusHardCurrency();
+        else GamePlaneMenu.Instance!.OpenStore();
+        game.Frames(2);
+
+        var store = GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<StoreMenu>()).Single(m => m is not null)!;
+        Assert.Equal(section, store.FocusTarget);
     }
 
     [Fact]
