@@ -10,6 +10,7 @@ using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Store.Window;
@@ -117,6 +118,25 @@ public sealed class StoreWindowTests : IDisposable
 
         Assert.Equal(expected, heard);
         Assert.False(store.IsAlive);
+    }
+
+    [Fact]
+    public void A_running_starter_offer_sells_its_pack_with_the_time_left_and_its_window()
+    {
+        using var game = InGame(LocalServiceBehaviour.Normal);
+        Assert.True(game.RunUntil(() => IAPManager.Instance!.IsInitialized));
+        StoreOffersManager.Instance!.ForceStarterPack();
+        var store = Open(game);
+
+        var row = store.StarterPack!;
+        Assert.True(row.GameObject.ActiveInHierarchy);
+        Assert.False(store.CrewPack!.GameObject.ActiveSelf);
+        Assert.True(row.CountdownText!.GameObject.ActiveSelf);
+        Assert.Equal(StoreOffersManager.Instance.GetTimeLeftOnCurrentOfferFormatted(), row.CountdownText.Text);
+        Assert.Contains("<s>", row.BuyButtonText!.Text);
+        row.OpenOfferButton!.OnClick.Invoke();
+        game.Frames(2);
+        Assert.Contains(GameMenuUIAssets.Instance.Opened, w => w.IsAlive && w.GetComponent<StarterPackOfferWindow>() is not null);
     }
 
     [Fact]
