@@ -15,6 +15,7 @@ using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Framework.Menus.Popups;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
@@ -55,6 +56,8 @@ public sealed class GameManager : Singleton<GameManager>
     public const double AwayCheckInterval = 5;
     public const double FirstUploadDelay = 5;
     public const double UploadDelayAfterAttempt = 25;
+    public const string UnreadableSaveHeaderKey = "save:unreadable:header";
+    public const string UnreadableSaveTextKey = "save:unreadable:text";
 
     bool _initialized;
     CancellationTokenSource? _cloudSyncTaskCt;
@@ -146,7 +149,8 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         GameSettings.Instance?.LoadSettings();
-        var loaded = SaveStateManager.Instance.LoadGameState();
+        var save = SaveStateManager.Instance;
+        var loaded = save.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
         GameTasksManager.Instance?.Initialize();
@@ -158,6 +162,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         if (loaded) InboxManager.Instance?.CheckConsolationPrice();
         else Motherbase.Instance?.SetupInitialOcean();
+        if (save.SetAsideSaveName is { } keptAs) TellSaveSetAside(keptAs);
 
         TriggerGameLoaded();
         SetAwayTimer();
@@ -169,6 +174,23 @@ public sealed class GameManager : Singleton<GameManager>
             notifications.ReScheduleClaimableChestsNotification();
         }
         _initialized = true;
+    }
+
+    /// <summary>
+    /// Tells the player that their save could not be read and under which name it was kept. The lessons wait until
+    /// the notice has gone: the first lesson of the new game would otherwise lie over its OK.
+    /// </summary>
+    static void TellSaveSetAside(string keptAs)
+    {
+        var tutorials = TutorialManager.Instance;
+        tutorials?.HoldTriggers();
+        void Release()
+        {
+            if (tutorials is { IsAlive: true }) tutorials.ReleaseTriggers();
+        }
+        if (GenericInformationPopup.Show(UnreadableSaveHeaderKey, UnreadableSaveTextKey, [keptAs], Release)) return;
+        Log.Warning("The player could not be told that the save was kept as " + keptAs + ".");
+        Release();
     }
 
     /// <summary>The away check, then the save.</summary>
