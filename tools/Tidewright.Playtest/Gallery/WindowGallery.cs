@@ -24,17 +24,19 @@ public sealed class WindowGallery : IGalleryProvider
         new[] { new GalleryPage("Kit/Sheet", _ => KitPage.Build()), new GalleryPage("Kit/Parts", _ => KitPage.BuildParts()) }
             .Concat(GameMenuUIAssets.RegisteredTemplates.Select(t => new GalleryPage(t.Key, _ => Open(t))))
             .Concat(SettingsPages())
-            .Append(new GalleryPage(GenericInformationPopup.Key + "/UnreadableSave", _ => UnreadableSaveNotice()));
+            // The kept file's name as long as it gets: a second file set aside in the same second.
+            .Append(new GalleryPage(GenericInformationPopup.Key + "/UnreadableSave",
+                _ => Information(GameManager.UnreadableSaveTextKey, "state.unreadable.20261229-134800-2.bin")))
+            .Append(new GalleryPage(GenericInformationPopup.Key + "/UnreadableSaveLeft", _ => Information(GameManager.UnreadableSaveLeftTextKey)));
 
-    /// <summary>The notice of a save that could not be read, with the longest name the kept file can have.</summary>
-    static GameObject UnreadableSaveNotice()
+    /// <summary>The notice of a save that could not be read, with the line under its header of one case.</summary>
+    static GameObject Information(string textKey, params object[] textArguments)
     {
         GameObject? root = null;
         MenuUtils.LoadMenu(GenericInformationPopup.Key, window =>
         {
             root = window;
-            window.GetComponent<GenericInformationPopup>()!.Setup(
-                GameManager.UnreadableSaveHeaderKey, GameManager.UnreadableSaveTextKey, ["state.unreadable.20261229-134800-2.bin"]);
+            window.GetComponent<GenericInformationPopup>()!.Setup(GameManager.UnreadableSaveHeaderKey, textKey, textArguments);
         });
         return root ?? throw new InvalidOperationException("The information window did not open.");
     }

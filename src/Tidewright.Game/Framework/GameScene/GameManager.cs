@@ -58,6 +58,7 @@ public sealed class GameManager : Singleton<GameManager>
     public const double UploadDelayAfterAttempt = 25;
     public const string UnreadableSaveHeaderKey = "save:unreadable:header";
     public const string UnreadableSaveTextKey = "save:unreadable:text";
+    public const string UnreadableSaveLeftTextKey = "save:unreadable:left:text";
 
     bool _initialized;
     CancellationTokenSource? _cloudSyncTaskCt;
@@ -162,7 +163,8 @@ public sealed class GameManager : Singleton<GameManager>
 
         if (loaded) InboxManager.Instance?.CheckConsolationPrice();
         else Motherbase.Instance?.SetupInitialOcean();
-        if (save.SetAsideSaveName is { } keptAs) TellSaveSetAside(keptAs);
+        if (save.SetAsideSaveName is { } keptAs) TellUnreadableSave(UnreadableSaveTextKey, keptAs);
+        else if (save.IsUnreadableSaveLeftInPlace) TellUnreadableSave(UnreadableSaveLeftTextKey);
 
         TriggerGameLoaded();
         SetAwayTimer();
@@ -177,10 +179,10 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     /// <summary>
-    /// Tells the player that their save could not be read and under which name it was kept. The lessons wait until
-    /// the notice has gone: the first lesson of the new game would otherwise lie over its OK.
+    /// Tells the player that their save could not be read, and where it was kept or that this game goes unsaved. The
+    /// lessons wait until the notice has gone: the first lesson of the new game would otherwise lie over its OK.
     /// </summary>
-    static void TellSaveSetAside(string keptAs)
+    static void TellUnreadableSave(string textKey, params object[] textArguments)
     {
         var tutorials = TutorialManager.Instance;
         tutorials?.HoldTriggers();
@@ -188,8 +190,8 @@ public sealed class GameManager : Singleton<GameManager>
         {
             if (tutorials is { IsAlive: true }) tutorials.ReleaseTriggers();
         }
-        if (GenericInformationPopup.Show(UnreadableSaveHeaderKey, UnreadableSaveTextKey, [keptAs], Release)) return;
-        Log.Warning("The player could not be told that the save was kept as " + keptAs + ".");
+        if (GenericInformationPopup.Show(UnreadableSaveHeaderKey, textKey, textArguments, Release)) return;
+        Log.Warning("The player could not be told that the save file could not be read.");
         Release();
     }
 
