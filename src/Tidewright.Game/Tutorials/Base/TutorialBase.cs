@@ -173,6 +173,12 @@ public abstract class TutorialBase : Component, IPointerClickHandler
 
     protected virtual bool SearchesEveryFrame => true;
 
+    /// <summary>
+    /// Whether the control is looked for again in every frame even once found: a step over a list that hands its row
+    /// views on as it scrolls would otherwise follow a view that now shows another row.
+    /// </summary>
+    protected virtual bool SearchesAgainEveryFrame => false;
+
     /// <summary>The world point the highlight lies over, for a step about something in the world.</summary>
     protected virtual Vector3? WorldAnchor() => null;
 
@@ -193,7 +199,7 @@ public abstract class TutorialBase : Component, IPointerClickHandler
     protected override void LateUpdate()
     {
         if (_completed) return;
-        if (_target is not { GameObject: { IsAlive: true, ActiveInHierarchy: true } } && SearchesEveryFrame) _target = FindTarget();
+        if (SearchesAgainEveryFrame || _target is not { GameObject: { IsAlive: true, ActiveInHierarchy: true } } && SearchesEveryFrame) _target = FindTarget();
         PlaceMask();
         _clock += Time.UnscaledDeltaTime;
         TutorialOverlay.Animate(this, _clock);

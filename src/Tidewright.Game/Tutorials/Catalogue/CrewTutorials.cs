@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
+using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
@@ -79,7 +80,9 @@ public sealed class CrewUpgradeTutorial() : TutorialBase(new CloseTrigger(CloseE
     public override bool AllRequirementsMet() =>
         CrewManager.Instance is { } crew && crew.GetAllCrewMembers().Count > 0 && Crew.IsOpen<CrewManagerMenu>();
 
-    protected override Transform? FindTarget() => FindOpen<CrewManagerMenu>()?.GameObject.GetComponentInChildren<CrewMemberCard>()?.Transform;
+    protected override Transform? FindTarget() => Crew.FirstShownCard(FindOpen<CrewManagerMenu>()?.GameObject)?.Transform;
+
+    protected override bool SearchesAgainEveryFrame => true;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
@@ -198,8 +201,9 @@ public sealed class CrewSelectCrewTutorial() : TutorialBase(new TutorialFinished
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new CrewSelectCrewTutorial());
 
-    protected override Transform? FindTarget() =>
-        FindOpen<CrewMemberAssignMenu>()?.GameObject.FindRecursive("CrewMembers")?.GetComponentInChildren<CrewMemberCard>()?.Transform;
+    protected override Transform? FindTarget() => Crew.FirstShownCard(FindOpen<CrewMemberAssignMenu>()?.GameObject)?.Transform;
+
+    protected override bool SearchesAgainEveryFrame => true;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
         ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
@@ -231,8 +235,32 @@ internal static class Crew
     public static bool IsOpen<T>() where T : Component =>
         Engine.GameEngine.Current?.Scenes.FindObjectOfType<T>() is not null;
 
-    /// <summary>The first member card under the list's first child, as the crew lists are laid out.</summary>
-    public static CrewMemberCard? FirstCard(GameObject list) => list.Children.Count > 0 ? CardOn(list.Children[0]) : null;
+    /// <summary>
+    /// The first member card the list shows. A crew list hands its row views on as it scrolls, so its first child
+    /// need not hold its first row: the card taken is that of the lowest row whose middle lies in view, and only a
+    /// list with no such row falls back to the first card under its first child.
+    /// </summary>
+    public static CrewMemberCard? FirstCard(GameObject list)
+    {
+        if (list.GetComponent<RecyclingList>() is { VisibleCells.Count: > 0 } rows)
+        {
+            var view = DimLayer.CanvasRectOf(list.Transform);
+            CrewMemberCard? first = null;
+            var lowest = int.MaxValue;
+            foreach (var (index, cell) in rows.VisibleCells)
+                if (index < lowest && cell.ActiveInHierarchy && view.Contains(DimLayer.CanvasRectOf(cell.Transform).Center) && CardOn(cell) is { } card)
+                {
+                    first = card;
+                    lowest = index;
+                }
+            if (first is not null) return first;
+        }
+        return list.Children.Count > 0 ? CardOn(list.Children[0]) : null;
+    }
+
+    /// <summary>The first member card shown in a crew window's list, the element "CrewMembers".</summary>
+    public static CrewMemberCard? FirstShownCard(GameObject? window) =>
+        window?.FindRecursive("CrewMembers") is { } list ? FirstCard(list) : null;
 
     public static CrewMemberCard? CardOn(GameObject go) => go.GetComponentInChildren<CrewMemberCard>();
 }
