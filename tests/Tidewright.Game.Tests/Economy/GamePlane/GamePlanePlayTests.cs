@@ -111,22 +111,19 @@ public sealed class GamePlanePlayTests
         Assert.Equal(3, navigation.boostersMenuItem!.notification!.Tracker);
 
         // The windows cover the bar, so each item is pressed with no other window open.
-        host.Click("Research");
-        host.Wait(1);
-        var research = ResearchMenu.Open();
-        Assert.NotNull(research);
-        Assert.True(MainMenuHelper.IsOpen(research!.GameObject));
-        Assert.True(navigation.researchMenuItem.IsSelected);
+        void OpensAsTheMainWindow(string item, NavigationMenuItem navigationItem, Func<Tidewright.Engine.Scenes.Component?> open)
+        {
+            host.Click(item);
+            host.Wait(1.2);
+            var window = open() ?? throw new Xunit.Sdk.XunitException(item + " opened no window.");
+            Assert.True(MainMenuHelper.IsOpen(window.GameObject));
+            Assert.True(navigationItem.IsSelected);
+        }
+        OpensAsTheMainWindow("Research", navigation.researchMenuItem, ResearchMenu.Open);
         host.Click("CloseButton");
         host.Wait(1);
         Assert.Null(ResearchMenu.Open());
-
-        host.Click("Boosters");
-        host.Wait(1.2);
-        var boosters = BoostersMenu.Open();
-        Assert.NotNull(boosters);
-        Assert.True(MainMenuHelper.IsOpen(boosters!.GameObject));
-        Assert.True(navigation.boostersMenuItem.IsSelected);
+        OpensAsTheMainWindow("Boosters", navigation.boostersMenuItem, BoostersMenu.Open);
         // Opening the boosters lowers their badge.
         Assert.Equal(0, navigation.boostersMenuItem.notification.Tracker);
     }
