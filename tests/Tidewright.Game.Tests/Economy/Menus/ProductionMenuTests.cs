@@ -153,6 +153,21 @@ public sealed class ProductionMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_pack_bought_in_the_store_lists_the_premium_slot_first_and_keeps_it_through_an_operation_sale()
+    {
+        Tidewright.Game.Store.Packs.StoreManager.Instance!.HandleDeveloperAppreciationPackPurchase();
+        EventBusManager.Dispatch(new OperationResetEvent());
+        Assert.True(Processing[0].Owned);
+        Assert.True(_game.Production.PrintingItems[0].Owned);
+
+        OpenProduction();
+
+        Assert.Equal(["AssignRecipe", "BuySlotPanel"], Rows().Take(2));
+        var premium = ProductionMenu.Find()!.GameObject.Find("ProductionContentGrid")!.Children.First(c => c.IsAlive);
+        Assert.Equal(0, premium.GetComponent<AssignRecipe>()!.SlotOrder);
+    }
+
+    [Fact]
     public void Opening_another_main_window_closes_this_one_as_the_players_doing_and_keeps_the_new_one_registered()
     {
         var order = new List<string>();
