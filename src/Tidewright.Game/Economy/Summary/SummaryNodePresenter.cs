@@ -8,11 +8,11 @@ using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Badges;
-using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Progression.Research;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Economy.Summary;
@@ -130,8 +130,7 @@ public sealed partial class SummaryNodePresenter : Component
         ctaButton.OnClick.AddListener(() => _onClick?.Invoke());
         if (!node.NodeEnabled || node.Locked)
         {
-            // The research window opens by its key; it chooses its own focus until it can be told the sonar.
-            ctaButton.OnClick.AddListener(() => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
+            ctaButton.OnClick.AddListener(() => ResearchMenu.Show(SonarResearchFor(node.NodeIndex)));
             Apply(ButtonState.Research);
         }
         else

@@ -5,6 +5,7 @@ using Tidewright.Game.Economy.Summary;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Routines;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Playtest;
 
 namespace Tidewright.Game.Tests.Economy.GamePlane;
@@ -52,6 +53,26 @@ public sealed class GamePlanePlayTests
         {
             Log.RemoveSink(warnings);
         }
+    }
+
+    [Fact]
+    public void A_hidden_islands_card_opens_the_research_on_the_sonar_that_reveals_it()
+    {
+        using var host = new PlaytestHost();
+        host.Wait(2);
+        GameFunctionalityManager.Instance!.EnableSummary();
+        GameFunctionalityManager.Instance.EnableResearch();
+        host.Engine.RunOnLoop(SummaryMenu.Show);
+        host.Wait(1);
+        // Islands 4 to 6 of a new game wait for the first sonar.
+        var card = host.Engine.Scenes.FindObjectsOfType<SummaryNodePresenter>().Single(c => c.Node?.NodeIndex == 5);
+        Assert.Equal(SummaryNodePresenter.ButtonState.Research, card.State);
+
+        card.ctaButton!.OnClick.Invoke();
+        host.Wait(1.5);
+
+        Assert.NotNull(ResearchMenu.Open());
+        Assert.Equal("sonar_1", host.Engine.Scenes.FindObjectOfType<ResearchPopupMenu>()?.ResearchId);
     }
 
     [Fact]
