@@ -56,6 +56,41 @@ public sealed class GamePlanePlayTests
     }
 
     [Fact]
+    public void The_bar_opens_research_as_the_one_main_window_and_the_bar_and_store_badges_count_what_waits()
+    {
+        using var host = new PlaytestHost();
+        host.Wait(2);
+        var flags = GameFunctionalityManager.Instance!;
+        flags.EnableProduction();
+        flags.EnableProcessing();
+        flags.EnableResearch();
+        flags.EnableStore();
+        var store = Tidewright.Game.Store.Packs.StoreManager.Instance!;
+        store.AdHardCurrencyOfferClaimed = true;
+        store.AdBooksOfferClaimed = true;
+        store.FreeChestOfferClaimed = false;
+        Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.SilverKeys = 7;
+        Tidewright.Game.Economy.Storage.StorageManager.Instance!.AddResource("plastic_1", 5f);
+        host.Wait(1.5);
+
+        var nav = NavigationMenu.Instance!;
+        Assert.True(nav.researchMenuItem!.notification!.Tracker > 0);
+        // The advert chest (an advert is ready), the free chest and a chest's worth of silver keys wait in the store.
+        Assert.True(Tidewright.Game.Store.Ads.RewardedVideoAdManager.Instance!.IsAnyAdReady());
+        Assert.Equal(3, GamePlaneMenu.Instance!.StoreNotification!.Tracker);
+
+        // An open sheet covers the bar, so its items are pressed here as the bar's own buttons press them.
+        nav.productionMenuItem!.Click();
+        host.Wait(1);
+        nav.researchMenuItem.Click();
+        host.Wait(1);
+
+        Assert.Null(Tidewright.Game.Economy.Production.Menus.ProductionMenu.Find());
+        Assert.True(MainMenuHelper.IsOpen(ResearchMenu.Open()!.GameObject));
+        Assert.True(nav.researchMenuItem.IsSelected);
+    }
+
+    [Fact]
     public void A_hidden_islands_card_opens_the_research_on_the_sonar_that_reveals_it()
     {
         using var host = new PlaytestHost();
