@@ -91,6 +91,34 @@ public sealed class GamePlanePlayTests
     }
 
     [Fact]
+    public void The_crash_site_carries_its_badge_only_until_its_promotion_is_finished()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tidewright-crash-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, Tidewright.Game.Services.Local.LocalRemoteConfigService.FileName), """{ "is_space_vantor_promo_enabled": true }""");
+        try
+        {
+            using var host = new PlaytestHost(new PlaytestOptions { DataDir = folder });
+            host.Wait(2);
+            var site = host.Engine.Scenes.FindObjectOfType<SpaceshipCrashSite>()!;
+            var social = Tidewright.Game.Services.Social.SocialActionsManager.Instance!;
+
+            social.SpaceVantorPromoFinished = true;
+            site.Setup();
+            Assert.True(site.Site!.ActiveSelf);
+            Assert.Equal(0, site.notification!.Tracker);
+
+            social.SpaceVantorPromoFinished = false;
+            site.Setup();
+            Assert.Equal(1, site.notification.Tracker);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_hidden_islands_card_opens_the_research_on_the_sonar_that_reveals_it()
     {
         using var host = new PlaytestHost();
