@@ -57,6 +57,69 @@ public sealed class GamePlanePlayTests
     }
 
     [Fact]
+    public void The_bar_opens_research_as_the_one_main_window_and_the_bar_and_store_badges_count_what_waits()
+    {
+        using var host = new PlaytestHost();
+        host.Wait(2);
+        var flags = GameFunctionalityManager.Instance!;
+        flags.EnableProduction();
+        flags.EnableProcessing();
+        flags.EnableResearch();
+        flags.EnableStore();
+        var store = Tidewright.Game.Store.Packs.StoreManager.Instance!;
+        store.AdHardCurrencyOfferClaimed = true;
+        store.AdBooksOfferClaimed = true;
+        store.FreeChestOfferClaimed = false;
+        Tidewright.Game.Economy.Wallet.CurrencyManager.Instance.SilverKeys = 7;
+        Tidewright.Game.Economy.Storage.StorageManager.Instance!.AddResource("plastic_1", 5f);
+        host.Wait(1.5);
+
+        var nav = NavigationMenu.Instance!;
+        Assert.True(nav.researchMenuItem!.notification!.Tracker > 0);
+        // The advert chest (an advert is ready), the free chest and a chest's worth of silver keys wait in the store.
+        Assert.True(Tidewright.Game.Store.Ads.RewardedVideoAdManager.Instance!.IsAnyAdReady());
+        Assert.Equal(3, GamePlaneMenu.Instance!.StoreNotification!.Tracker);
+
+        // An open sheet covers the bar, so its items are pressed here as the bar's own buttons press them.
+        nav.productionMenuItem!.Click();
+        host.Wait(1);
+        nav.researchMenuItem.Click();
+        host.Wait(1);
+
+        Assert.Null(Tidewright.Game.Economy.Production.Menus.ProductionMenu.Find());
+        Assert.True(MainMenuHelper.IsOpen(ResearchMenu.Open()!.GameObject));
+        Assert.True(nav.researchMenuItem.IsSelected);
+    }
+
+    [Fact]
+    public void The_crash_site_carries_its_badge_only_until_its_promotion_is_finished()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tidewright-crash-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, Tidewright.Game.Services.Local.LocalRemoteConfigService.FileName), """{ "is_space_vantor_promo_enabled": true }""");
+        try
+        {
+            using var host = new PlaytestHost(new PlaytestOptions { DataDir = folder });
+            host.Wait(2);
+            var site = host.Engine.Scenes.FindObjectOfType<SpaceshipCrashSite>()!;
+            var social = Tidewright.Game.Services.Social.SocialActionsManager.Instance!;
+
+            social.SpaceVantorPromoFinished = true;
+            site.Setup();
+            Assert.True(site.Site!.ActiveSelf);
+            Assert.Equal(0, site.notification!.Tracker);
+
+            social.SpaceVantorPromoFinished = false;
+            site.Setup();
+            Assert.Equal(1, site.notification.Tracker);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_raft_drifts_in_after_thirty_seconds_tells_what_it_is_and_is_gathered_by_a_tap_once_researched()
     {
         using var host = new PlaytestHost();
