@@ -233,6 +233,30 @@ public sealed class GoalsPlaytest : IDisposable
     }
 
     [Fact]
+    public void The_teaching_button_opens_the_crew_window_as_a_main_window_that_the_next_one_replaces()
+    {
+        using var host = Started();
+        UnlockTasks(host);
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        host.Click("WeeklyTab");
+        host.Wait(1);
+        var teaching = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is WeeklyCrewTeachingTask);
+        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
+        host.Wait(1);
+        host.Click(ButtonOfRow(host, teaching, "GoButton").Centre);
+        host.Wait(1.5);
+        Assert.Null(Open<GameTasksMenu>());
+        Assert.NotNull(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
+
+        // Like every window of the navigation bar, the next one closes it instead of opening on top of it.
+        MotherbaseMenu.Show();
+        host.Wait(1.5);
+        Assert.NotNull(Open<MotherbaseMenu>());
+        Assert.Null(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
+    }
+
+    [Fact]
     public void Task_progress_survives_a_restart_and_the_daily_set_starts_over_after_a_night_away()
     {
         using var host = Started(new PlaytestOptions { StartTime = new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero) });

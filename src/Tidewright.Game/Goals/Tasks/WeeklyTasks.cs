@@ -1,9 +1,9 @@
-using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Production.Menus;
 using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Goals.LevelUp;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Research;
@@ -15,9 +15,6 @@ namespace Tidewright.Game.Goals.Tasks;
 public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
 {
     public const string SpecialOrderResearchId = "special_order";
-
-    /// <summary>The window that tells an order has arrived.</summary>
-    public const string DeliveryManArrivedPopupKey = "UI/Menu/DeliveryMan/Arrived";
 
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.SpecialOrderCompleted];
 
@@ -32,7 +29,9 @@ public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
                 deliveryMan.OpenDeliveryWindow();
                 return;
             case DeliveryManState.StateType.AwaitForOrderAcceptance:
-                MenuUtils.LoadMenu(DeliveryManArrivedPopupKey);
+                // Loaded directly: the popup's own opening waits for an empty screen, and the tasks window is still
+                // sliding out.
+                MenuUtils.LoadMenu(DeliveryManArrivedPopup.Key);
                 return;
         }
         if (deliveryMan?.IsFeatureActive == true) BoostersMenu.Show(BoostersMenu.BoostersSection.SpecialOrder);
@@ -85,14 +84,12 @@ public sealed class WeeklySilverChestOpeningTask : WeeklyCountingTask
 /// <summary>Lessons given to crew members.</summary>
 public sealed class WeeklyCrewTeachingTask : WeeklyCountingTask
 {
-    /// <summary>The crew window, opened with no member focused.</summary>
-    public const string CrewManagerMenuKey = "UI/Menu/Crew";
-
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.CrewTaught];
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is CrewTaughtEvent ? 1 : null;
 
-    public override void GoTo() => MenuUtils.LoadMenu(CrewManagerMenuKey);
+    /// <summary>The crew window with no member focused, as the navigation bar opens it.</summary>
+    public override void GoTo() => CrewManagerMenu.Show();
 }
 
 /// <summary>Boosters activated.</summary>
@@ -112,5 +109,5 @@ public sealed class WeeklyLevelUpTask : WeeklyCountingTask
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is LeveledUpEvent ? 1 : null;
 
-    public override void GoTo() => MenuUtils.LoadMenu(GamePlaneLayout.LevelUpRewardsKey);
+    public override void GoTo() => LevelUpRewardsPopup.Show();
 }
