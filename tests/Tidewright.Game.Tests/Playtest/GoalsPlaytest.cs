@@ -60,6 +60,20 @@ public sealed class GoalsPlaytest : IDisposable
     static VisibleObject ButtonOfRow(PlaytestHost host, GameTaskHandler row, string button) =>
         host.Visible().Single(v => v.Name == button && v.GameObject.IsDescendantOf(row.GameObject));
 
+    /// <summary>Opens the weekly tab, scrolls down to the task's row and presses its go button.</summary>
+    static void PressWeeklyGo<T>(PlaytestHost host) where T : GameTaskBase
+    {
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        host.Click("WeeklyTab");
+        host.Wait(1);
+        var row = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is T);
+        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
+        host.Wait(1);
+        host.Click(ButtonOfRow(host, row, "GoButton").Centre);
+        host.Wait(1.5);
+    }
+
     static void UnlockTasks(PlaytestHost host)
     {
         GameFunctionalityManager.Instance!.EnableGameTasks();
@@ -218,15 +232,7 @@ public sealed class GoalsPlaytest : IDisposable
         host.Wait(1.5);
         Assert.Single(host.Engine.Scenes.FindObjectsOfType<Tidewright.Game.Economy.Rafts.ExtraResource>());
 
-        host.Click("GameTasks");
-        host.Wait(1.5);
-        host.Click("WeeklyTab");
-        host.Wait(1);
-        var orders = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is WeeklySpecialOrderTask);
-        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
-        host.Wait(1);
-        host.Click(ButtonOfRow(host, orders, "GoButton").Centre);
-        host.Wait(1.5);
+        PressWeeklyGo<WeeklySpecialOrderTask>(host);
         Shot(host, "tasks_go_special_order");
         Assert.Null(Open<GameTasksMenu>());
         Assert.True(GameMenuUIAssets.Instance.Cache.TryGetValue("ResearchMenu", out var research) && research.GameObject.ActiveInHierarchy);
@@ -237,15 +243,7 @@ public sealed class GoalsPlaytest : IDisposable
     {
         using var host = Started();
         UnlockTasks(host);
-        host.Click("GameTasks");
-        host.Wait(1.5);
-        host.Click("WeeklyTab");
-        host.Wait(1);
-        var teaching = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is WeeklyCrewTeachingTask);
-        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
-        host.Wait(1);
-        host.Click(ButtonOfRow(host, teaching, "GoButton").Centre);
-        host.Wait(1.5);
+        PressWeeklyGo<WeeklyCrewTeachingTask>(host);
         Assert.Null(Open<GameTasksMenu>());
         Assert.NotNull(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
 
