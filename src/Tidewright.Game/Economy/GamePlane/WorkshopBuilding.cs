@@ -3,6 +3,7 @@ using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.Goals.Achievements.Menu;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Economy.GamePlane;
@@ -44,12 +45,10 @@ public sealed class WorkshopBuilding : Component, IPointerClickHandler
 /// <summary>The hall of fame on the coast: a tap opens the achievements; its badge counts the levels to claim.</summary>
 public sealed class HallOfFameBuilding : Component, IPointerClickHandler
 {
-    public const string AchievementsMenuKey = "UI/Menu/Achievements";
-
     public BaseActivityNotification? notification { get; set; }
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (TouchHelper.IsValidTap) MenuUtils.LoadMenu(AchievementsMenuKey);
+        if (TouchHelper.IsValidTap) AchievementsMenu.Show();
     }
 }
