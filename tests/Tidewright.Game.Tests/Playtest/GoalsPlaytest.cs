@@ -244,12 +244,14 @@ public sealed class GoalsPlaytest : IDisposable
         using var host = Started();
         UnlockTasks(host);
         PressWeeklyGo<WeeklyCrewTeachingTask>(host);
+        Shot(host, "tasks_go_teaching");
         Assert.Null(Open<GameTasksMenu>());
         Assert.NotNull(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
 
         // Like every window of the navigation bar, the next one closes it instead of opening on top of it.
         MotherbaseMenu.Show();
         host.Wait(1.5);
+        Shot(host, "tasks_go_teaching_then_base");
         Assert.NotNull(Open<MotherbaseMenu>());
         Assert.Null(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
     }
