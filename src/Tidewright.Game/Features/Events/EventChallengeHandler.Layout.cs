@@ -78,8 +78,8 @@ public sealed partial class EventChallengeHandler
         foreach (var (kind, sprite) in ChallengeRewardSections.Pictures)
         {
             var amount = Section(kind, sprite);
-            if (kind == ChallengeRewardSections.Section.SoftCurrencyRewardSection) row.rewards.SoftCurrencyAmount = amount;
-            if (kind == ChallengeRewardSections.Section.HardCurrencyRewardSection) row.rewards.HardCurrencyAmount = amount;
+            if (kind == ChallengeRewardSections.Section.SoftCurrencyRewardSection) row.rewards.SoftCurrencyRewardText = amount;
+            if (kind == ChallengeRewardSections.Section.HardCurrencyRewardSection) row.rewards.HardCurrencyRewardText = amount;
         }
         var experience = Label(Theme.Text.Caption, "", TextAlign.Center).Named("Experience");
         var et = experience.GameObject.Transform;

@@ -47,10 +47,10 @@ public sealed class ChallengeRewardSections
     readonly GameObject?[] _sections = new GameObject?[Pictures.Count];
 
     /// <summary>The amount beside the cash picture.</summary>
-    public TextLabel? SoftCurrencyAmount { get; set; }
+    public TextLabel? SoftCurrencyRewardText { get; set; }
 
     /// <summary>The amount beside the gems picture.</summary>
-    public TextLabel? HardCurrencyAmount { get; set; }
+    public TextLabel? HardCurrencyRewardText { get; set; }
 
     public GameObject? this[Section section]
     {
@@ -93,11 +93,11 @@ public sealed class ChallengeRewardSections
         foreach (var section in _sections) section?.SetActive(false);
         switch (reward)
         {
-            case SoftCurrencyReward cash when SoftCurrencyAmount is not null:
-                SoftCurrencyAmount.Text = cash.GetAmount();
+            case SoftCurrencyReward cash when SoftCurrencyRewardText is not null:
+                SoftCurrencyRewardText.Text = cash.GetAmount();
                 break;
-            case HardCurrencyReward gems when HardCurrencyAmount is not null:
-                HardCurrencyAmount.Text = gems.GetAmount();
+            case HardCurrencyReward gems when HardCurrencyRewardText is not null:
+                HardCurrencyRewardText.Text = gems.GetAmount();
                 break;
         }
         if (For(reward) is { } shown) this[shown]?.SetActive(true);

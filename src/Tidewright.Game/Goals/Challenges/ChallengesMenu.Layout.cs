@@ -39,8 +39,8 @@ public sealed partial class ChallengesMenu
         {
             var (section, amount) = Reward(kind.ToString(), sprite, ChallengeRewardSections.HasAmount(kind));
             row.Rewards[kind] = section;
-            if (kind == ChallengeRewardSections.Section.SoftCurrencyRewardSection) row.Rewards.SoftCurrencyAmount = amount.Label;
-            if (kind == ChallengeRewardSections.Section.HardCurrencyRewardSection) row.Rewards.HardCurrencyAmount = amount.Label;
+            if (kind == ChallengeRewardSections.Section.SoftCurrencyRewardSection) row.Rewards.SoftCurrencyRewardText = amount.Label;
+            if (kind == ChallengeRewardSections.Section.HardCurrencyRewardSection) row.Rewards.HardCurrencyRewardText = amount.Label;
             sections.Add(section);
         }
         var experience = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("Experience");

@@ -18,7 +18,7 @@ public sealed class ChallengeRewardSectionsTests : IDisposable
     [Fact]
     public void A_row_shows_only_the_picture_of_the_reward_it_pays_and_none_for_a_reward_without_one()
     {
-        var sections = new ChallengeRewardSections { SoftCurrencyAmount = new TextLabel(), HardCurrencyAmount = new TextLabel() };
+        var sections = new ChallengeRewardSections { SoftCurrencyRewardText = new TextLabel(), HardCurrencyRewardText = new TextLabel() };
         foreach (var (kind, _) in ChallengeRewardSections.Pictures) sections[kind] = new GameObject(kind.ToString());
         Section[] Shown() => [.. ChallengeRewardSections.Pictures.Select(p => p.Section).Where(s => sections[s]!.ActiveSelf)];
 
@@ -28,7 +28,7 @@ public sealed class ChallengeRewardSectionsTests : IDisposable
         var cash = new SoftCurrencyReward(4500);
         sections.Show(cash);
         Assert.Equal([Section.SoftCurrencyRewardSection], Shown());
-        Assert.Equal(cash.GetAmount(), sections.SoftCurrencyAmount.Text);
+        Assert.Equal(cash.GetAmount(), sections.SoftCurrencyRewardText.Text);
 
         sections.Show(new SummonTicketReward(SummonTicketReward.TicketType.High, 1));
         Assert.Equal([Section.HighSummonRewardSection], Shown());
