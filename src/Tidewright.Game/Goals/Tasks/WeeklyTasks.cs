@@ -56,7 +56,7 @@ public sealed class WeeklyCrewTeachingTask() : CountingGameTask(GameTaskType.Wee
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is CrewTaughtEvent ? 1 : null;
 
-    /// <summary>The crew window with no member focused, as the navigation bar opens it.</summary>
+    /// <summary>The crew window, with no member focused, as the one main window open.</summary>
     public override void GoTo() => CrewManagerMenu.Show();
 }
 
