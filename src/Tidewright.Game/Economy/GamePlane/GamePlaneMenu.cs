@@ -36,8 +36,8 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     public const float CheckInterval = 0.5f;
 
     /// <summary>The windows the buttons open, by the key they are registered under.</summary>
-    public const string GameTasksMenuKey = "UI/Menu/GameTasks";
-    public const string ChallengesMenuKey = "UI/Menu/Challenges";
+    public const string GameTasksMenuKey = GameTasksMenu.Key;
+    public const string ChallengesMenuKey = ChallengesMenu.Key;
     public const string StoreMenuKey = "UI/Menu/Store";
     public const string SettingsMenuKey = "UI/Menu/Settings";
     public const string GoodBossAdKey = "UI/Menu/Ads/GoodBossAdPopup";
