@@ -1,14 +1,9 @@
-using System.Numerics;
-using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
-using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.IslandMenu;
-using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Widgets;
-using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Crew.Widgets;
@@ -82,7 +77,7 @@ public sealed class CrewUpgradeTutorial() : TutorialBase(new CloseTrigger(CloseE
     protected override Transform? FindTarget() => FindOpen<CrewManagerMenu>()?.GameObject.GetComponentInChildren<CrewMemberCard>()?.Transform;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
+        ResolveUi(eventData, go => Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null);
 }
 
 /// <summary>Thirty books are handed over; teach the sailor three lessons.</summary>
@@ -120,7 +115,7 @@ public sealed class CrewUpgradeContinuationTutorial() : TutorialBase(new Tutoria
 }
 
 /// <summary>With a sailor ashore, tap the first island to give them a boat.</summary>
-public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
+public sealed class CrewIntroductionTutorial() : FirstIslandTutorial(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:crew:5:desc";
 
@@ -134,19 +129,6 @@ public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(C
 
     protected override void Prepare() => GameUtils.CloseWindow(FindOpen<CrewManagerMenu>(), userInitiated: true);
 
-    protected override void AfterShow()
-    {
-        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
-    }
-
-    protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;
-
-    protected override Vector2 WorldMaskSize() => SizeOfCircle(Lessons.FirstIsland()?.GameObject.GetComponent<CircleCollider2D>());
-
-    protected override HoleShape MaskShape => HoleShape.Circle;
-
-    public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveWorld(eventData, go => go.GetComponent<Node>() is { } node ? () => Complete(node.HandleClick) : null);
 }
 
 /// <summary>In the first island's window, tap the boat to see its crew seats.</summary>
@@ -169,8 +151,7 @@ public sealed class CrewInitChangeTutorial() : TutorialBase(new LoadTrigger(Load
     protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "TransporterWrapper");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "TransporterWrapper" && ButtonOnOrBelow(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "TransporterWrapper", ButtonOnOrBelow);
 }
 
 /// <summary>Tap an empty seat on the boat.</summary>
@@ -202,7 +183,7 @@ public sealed class CrewSelectCrewTutorial() : TutorialBase(new TutorialFinished
         FindOpen<CrewMemberAssignMenu>()?.GameObject.FindRecursive("CrewMembers")?.GetComponentInChildren<CrewMemberCard>()?.Transform;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
+        ResolveUi(eventData, go => Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null);
 }
 
 /// <summary>Press assign: the sailor takes the seat.</summary>
@@ -215,8 +196,7 @@ public sealed class CrewAssignCrewTutorial() : TutorialBase(new TutorialFinished
     protected override Transform? FindTarget() => Lessons.InOpen<CrewMemberAssignMenu>(this, "Assign button");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Assign button" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "Assign button", ButtonOn);
 }
 
 /// <summary>What the crew lessons share.</summary>
@@ -231,8 +211,8 @@ internal static class Crew
     public static bool IsOpen<T>() where T : Component =>
         Engine.GameEngine.Current?.Scenes.FindObjectOfType<T>() is not null;
 
-    /// <summary>The first member card under the list's first child, as the crew lists are laid out.</summary>
-    public static CrewMemberCard? FirstCard(GameObject list) => list.Children.Count > 0 ? CardOn(list.Children[0]) : null;
+    /// <summary>On a crew list ("CrewMembers"), the first member card under its first child, as the crew lists are laid out.</summary>
+    public static CrewMemberCard? FirstCard(GameObject list) => list.Name == "CrewMembers" && list.Children.Count > 0 ? CardOn(list.Children[0]) : null;
 
     public static CrewMemberCard? CardOn(GameObject go) => go.GetComponentInChildren<CrewMemberCard>();
 }
