@@ -24,10 +24,6 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
     public NavigationMenuItem? crewManagerMenuItem { get; set; }
     public NavigationMenuItem? boostersMenuItem { get; set; }
 
-    /// <summary>The windows the items open, by the key they are registered under.</summary>
-    public const string CrewManagerMenuKey = "UI/Menu/Crew";
-    public const string BoostersMenuKey = "UI/Menu/Boosters";
-
     protected override void Awake()
     {
         EventBusManager.Subscribe(VoyenEventIds.OperationReset, OnOperationReset);
@@ -39,9 +35,9 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
         Hook(summaryMenuItem, LoadEventType.SummaryMenu, SummaryMenu.Show);
         Hook(motherBaseMenuItem, LoadEventType.MotherbaseMenu, Economy.MotherbaseMenu.MotherbaseMenu.Show);
         Hook(productionMenuItem, LoadEventType.ProductionMenu, () => ProductionMenu.Show(ProductionType.Processing));
-        Hook(researchMenuItem, LoadEventType.ResearchMenu, () => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
+        Hook(researchMenuItem, LoadEventType.ResearchMenu, () => Tidewright.Game.Progression.Research.ResearchMenu.Show());
         Hook(crewManagerMenuItem, LoadEventType.CrewManagerMenu, () => Tidewright.Game.Progression.Crew.CrewManagerMenu.Show());
-        Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => MenuUtils.LoadMenu(BoostersMenuKey));
+        Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => Tidewright.Game.Progression.Boosters.BoostersMenu.Show());
         RefreshButtons();
     }
 

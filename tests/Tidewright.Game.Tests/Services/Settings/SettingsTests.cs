@@ -55,16 +55,18 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_settings_take_the_place_of_the_open_main_window()
+    public void The_settings_take_the_place_of_the_main_window_opened_from_the_navigation_bar()
     {
         using var game = new ServicesGame();
-        Game.Progression.Boosters.BoostersMenu.Show();
+        GameFunctionalityManager.Instance!.EnableResearch();
+        game.Host.Wait(0.5);
+        game.Host.Click("Research");
         game.Host.Wait(1);
-        Assert.NotNull(Game.Progression.Boosters.BoostersMenu.Open());
+        Assert.NotNull(Game.Progression.Research.ResearchMenu.Open());
 
-        ServicesGame.Open<SettingsMenu>(SettingsMenu.Show);
+        game.Host.Click("Settings");
         game.Host.Wait(1);
-        Assert.Null(Game.Progression.Boosters.BoostersMenu.Open());
+        Assert.Null(Game.Progression.Research.ResearchMenu.Open());
         Assert.False(Game.Economy.GamePlane.MainMenuHelper.HasMenuOpen());
         Assert.NotNull(ServicesGame.Window<SettingsMenu>());
     }
