@@ -34,10 +34,12 @@ public static class Program
               Leaves a game (late unless asked) open and untouched for N simulated hours (24 unless given) and
               prints, each hour, managed and resident memory and the objects, components, bus handlers, tweens,
               routines and timers in the game, then the growth since the first hour.
-          Tidewright.Playtest autoplay --days N [--seed S] [--data-dir DIR]
+          Tidewright.Playtest autoplay --days N [--seed S] [--data-dir DIR] [--tutorials] [--shot FILE.png]
               Plays N days as a player who never pays: a first sitting of an hour, then visits of ten minutes at
               9, 13, 17 and 21 o'clock, the game closed in between. Prints "name day minutes-played" for each
               milestone of the pace table; fails on a logged error or when nothing is bought or claimed for an hour of play.
+              With --tutorials the lessons run and the player follows each first; one that cannot be left fails the run.
+              --shot keeps a picture of the screen when the run fails.
         """;
 
     public static int Main(string[] args)
@@ -170,14 +172,18 @@ public static class Program
         int? days = null;
         var seed = 1;
         string? dataDir = null;
+        var tutorials = false;
+        string? shot = null;
         new OptionReader()
+            .Flag("--tutorials", () => tutorials = true)
             .Count("--days", n => days = n)
             .Number("--seed", s => seed = s)
             .Text("--data-dir", value => dataDir = value)
+            .Text("--shot", value => shot = value)
             .Read(args);
         if (days is null) throw new UsageException("autoplay needs --days N.");
         Log.MinimumLevel = LogLevel.Warning;
-        return Tidewright.Playtest.Autoplay.AutoplayCommand.Run(new Tidewright.Playtest.Autoplay.AutoplaySettings { Days = days.Value, Seed = seed, DataDir = dataDir }, Console.Out);
+        return Tidewright.Playtest.Autoplay.AutoplayCommand.Run(new Tidewright.Playtest.Autoplay.AutoplaySettings { Days = days.Value, Seed = seed, DataDir = dataDir, Tutorials = tutorials, Shot = shot }, Console.Out);
     }
 
     static int Gallery(string[] args)

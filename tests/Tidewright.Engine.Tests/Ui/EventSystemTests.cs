@@ -65,6 +65,35 @@ public class EventSystemTests
         Assert.Equal(!clicks, log.Contains("List.begin"));
     }
 
+    /// <summary>A recorder that asks for no dead zone, as a piece picked up by the first movement does.</summary>
+    sealed class Eager(List<string> log) : Component, IInitializePotentialDragHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler
+    {
+        public void OnInitializePotentialDrag(PointerEventData e) => e.UseDragThreshold = false;
+
+        public void OnPointerClick(PointerEventData e) => log.Add(Name + ".click");
+
+        public void OnBeginDrag(PointerEventData e) => log.Add(Name + ".begin");
+
+        public void OnDrag(PointerEventData e) { }
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "Piece.click" })]
+    // The piece was pressed and released on itself, so the click still comes; telling the two apart is the piece's.
+    [InlineData(1, new[] { "Piece.begin", "Piece.click" })]
+    public void Without_a_dead_zone_the_first_movement_drags_and_a_still_press_does_not(float wander, string[] expected)
+    {
+        var ui = new UiScene();
+        var log = new List<string>();
+        ui.Add(UiScene.Box("Piece", 100, 100, 400, 400, new HitArea(), new Eager(log)));
+
+        ui.Down(200, 200);
+        ui.Move(200 + wander, 200);
+        ui.Up(200 + wander, 200);
+
+        Assert.Equal(expected, log);
+    }
+
     [Fact]
     public void Events_bubble_to_the_nearest_ancestor_that_handles_them()
     {

@@ -194,6 +194,34 @@ public sealed class DeliveryManTests : IDisposable
         Assert.Equal(DeliveryManHelper.GetDeliveryTimeLimit(0).Seconds, next.TimeLimit);
     }
 
+    [Fact]
+    public void With_the_no_ads_pack_the_negotiation_offers_the_raised_sale_at_once_and_a_press_pays_it()
+    {
+        ResearchManager.Instance!.DeliveryManNegotiationModifier = 0;
+        Tidewright.Game.Store.Packs.StoreManager.Instance!.RemoveAdsPackOwned = true;
+        var item = Assert.Single(TakeOrder().SingleOrders!)!;
+        StorageManager.Instance!.AddResource(item.Id!, item.Amount);
+        // The row shows its deliver button once the next second has looked at the stock.
+        _host.Wait(1.5);
+        var price = item.SoftCurrencyReward!.Amount;
+        _host.Click("DeliverButton");
+        _host.Wait(1);
+        var negotiation = _host.Engine.Scenes.FindObjectOfType<DeliveryManNegotiationPopup>();
+        Assert.NotNull(negotiation);
+        Assert.Equal(DeliveryManNegotiationPopup.VisualState.CanClaim, negotiation.CurrentState);
+        Assert.Equal(Tidewright.Game.Store.Ads.AdWatchButton.VisualState.Claimable, negotiation.GameObject.GetComponentInChildren<Tidewright.Game.Store.Ads.AdWatchButton>()!.CurrentState);
+
+        var cash = CurrencyManager.Instance.SoftCurrency;
+        _host.Click("AdWatchButton");
+        _host.Wait(1);
+
+        var raised = price + price / 2;
+        Assert.True(item.Delivered);
+        Assert.Equal(raised, CurrencyManager.Instance.SoftCurrency - cash);
+        Assert.Equal(raised, item.SoftCurrencyReward.Amount);
+        Assert.Null(_host.Engine.Scenes.FindObjectOfType<DeliveryManNegotiationPopup>());
+    }
+
     [Theory]
     [InlineData(0f, 1500)]
     [InlineData(0.25f, 1750)]

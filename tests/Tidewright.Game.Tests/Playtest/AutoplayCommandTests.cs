@@ -69,6 +69,16 @@ public sealed partial class AutoplayCommandTests : IDisposable
         Assert.Contains("1 errors were logged", output.ToString());
     }
 
+    [Fact]
+    public void With_the_lessons_on_a_player_who_only_follows_them_buys_the_first_island()
+    {
+        var output = new StringWriter();
+        var code = AutoplayCommand.Run(new AutoplaySettings { Days = 1, FirstSittingMinutes = 3, VisitMinutes = 0, Tutorials = true, Policies = _ => [] }, output);
+
+        Assert.True(code == 0, output.ToString());
+        Assert.Matches(@"day 0, 3\.\d minutes played, [1-9]\d* islands owned", output.ToString());
+    }
+
     sealed class FailingPolicy : IAutoplayPolicy
     {
         bool _failed;

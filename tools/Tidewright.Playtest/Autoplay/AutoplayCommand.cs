@@ -16,6 +16,12 @@ public sealed record AutoplaySettings
     /// <summary>The saved game lives here; null plays in a fresh folder that is removed afterwards.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Whether the lessons run, as for a new player; the player then follows each before anything else.</summary>
+    public bool Tutorials { get; init; }
+
+    /// <summary>Where to keep a picture of the screen when the run fails; null keeps none.</summary>
+    public string? Shot { get; init; }
+
     /// <summary>The first sitting and each later visit, in minutes.</summary>
     public double FirstSittingMinutes { get; init; } = AutoplayCommand.FirstSittingMinutes;
 
@@ -52,6 +58,7 @@ public static class AutoplayCommand
         new ChestsPolicy(),
         new LevelUpPolicy(),
         new EventsPolicy(),
+        new MiniGamePolicy(),
         new RaftsPolicy(),
         new ResearchPolicy(),
         new BoostersPolicy(),
@@ -83,13 +90,14 @@ public static class AutoplayCommand
         var errorsBefore = Log.ErrorCount;
         var watch = Stopwatch.StartNew();
         var start = new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).AddHours(VisitHours[0]);
-        using var host = new PlaytestHost(new PlaytestOptions { Seed = settings.Seed, DataDir = settings.DataDir, StartTime = start, StopSound = true, NetworkReachable = static () => true });
+        using var host = new PlaytestHost(new PlaytestOptions { Seed = settings.Seed, DataDir = settings.DataDir, StartTime = start, StopSound = true, NetworkReachable = static () => true, Tutorials = settings.Tutorials });
         var milestones = new Milestones(output);
         var player = new Autoplayer(host, settings.Policies(milestones), milestones, output) { FirstSittingSeconds = settings.FirstSittingMinutes * 60 };
         string? failure = null;
         bool Failed()
         {
             if (Log.ErrorCount > errorsBefore) failure = $"{Log.ErrorCount - errorsBefore} errors were logged.";
+            else if (player.StuckLesson is { } stuck) failure = stuck;
             else if (player.SecondsPlayed - player.LastProgress > settings.StallMinutes * 60)
                 failure = string.Create(CultureInfo.InvariantCulture, $"no progress: nothing bought or claimed in {settings.StallMinutes:0.#} minutes of play.");
             return failure is not null;
@@ -133,6 +141,11 @@ public static class AutoplayCommand
         foreach (var line in player.Reachability.Summary()) output.WriteLine(line);
         if (failure is null) return 0;
         output.WriteLine("autoplay: " + failure);
+        if (settings.Shot is { } shot)
+        {
+            host.Draw();
+            host.Shot(shot);
+        }
         return 1;
     }
 

@@ -8,6 +8,8 @@ using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Tutorials.Manager;
+using Tidewright.Playtest.OnScreen;
 
 namespace Tidewright.Playtest.Autoplay;
 
@@ -87,11 +89,14 @@ public sealed class Autoplayer
         {
             var stretch = Math.Min(LookInterval, end - SecondsPlayed);
             Wait(stretch);
+            FollowLessons();
             DismissWindows();
-            for (var i = 0; i < _policies.Count; i++)
+            for (var i = 0; i < _policies.Count && StuckLesson is null; i++)
             {
                 var (policy, next) = _policies[i];
                 if (next > SecondsPlayed + 1e-9) continue;
+                // A lesson that began with the last policy's doing comes first, as its veil holds the rest of the screen.
+                FollowLessons();
                 LastPolicy = policy.Name;
                 var done = policy.Act(this);
                 _policies[i] = (policy, SecondsPlayed + policy.Interval);
@@ -106,9 +111,12 @@ public sealed class Autoplayer
     }
 
     /// <summary>Lets the game run, the player's hands still; the time counts as played.</summary>
-    public void Wait(double seconds)
+    public void Wait(double seconds) => Wait(seconds, PlaytestHost.SimulationStep);
+
+    /// <summary>Lets the game run in steps of <paramref name="step"/> seconds, for play that needs finer steps than a look's.</summary>
+    public void Wait(double seconds, double step)
     {
-        var played = Host.Simulate(seconds);
+        var played = Host.Simulate(seconds, step);
         SecondsPlayed += played;
         IncomeSeconds += played;
     }
@@ -190,7 +198,9 @@ public sealed class Autoplayer
             {
                 // One more step, so that the window's start has run and its rows are filled.
                 Wait(PlaytestHost.SimulationStep);
-                return window;
+                // A lesson that the window's opening began is done first; the window is the player's after it.
+                FollowLessons();
+                return window.IsAlive ? window : null;
             }
         }
         return null;
@@ -204,10 +214,13 @@ public sealed class Autoplayer
     /// <summary>Closes a window as its close button does and lets it slide away.</summary>
     public void Close(Component? window)
     {
+        FollowLessons();
         if (window is null || !window.IsAlive) return;
         if (!Press(window.GameObject, "CloseButton")) GameUtils.CloseWindow(window.GameObject, userInitiated: true);
         for (var waited = 0d; waited < WindowTimeout && window.IsAlive && GameMenuUIAssets.Instance.Opened.Contains(window.GameObject); waited += PlaytestHost.SimulationStep)
             Wait(PlaytestHost.SimulationStep);
+        // Closing a window can begin a lesson of its own.
+        FollowLessons();
     }
 
     /// <summary>Presses the first active, interactable button of this name under <paramref name="root"/>; false when there is none.</summary>
@@ -219,12 +232,51 @@ public sealed class Autoplayer
         return true;
     }
 
-    /// <summary>A real tap in the middle of the screen, as a player wakes a dimmed screen; its frames count as played.</summary>
-    public void Tap()
+    /// <summary>
+    /// A real tap at a point of the canvas, or in the middle of the screen, as a player wakes a dimmed screen; its
+    /// frames count as played.
+    /// </summary>
+    public void Tap(Vector2? point = null)
     {
-        Host.Tap(new Vector2(Host.Engine.Screen.CanvasWidth / 2f, Host.Engine.Screen.CanvasHeight / 2f));
+        Host.Tap(point ?? new Vector2(Host.Engine.Screen.CanvasWidth / 2f, Host.Engine.Screen.CanvasHeight / 2f));
         SecondsPlayed += PlaytestHost.TapFrames / (double)PlaytestHost.FramesPerSecond;
     }
+
+    /// <summary>Taps in a row that move the lesson under way no further before it counts as one that cannot be left.</summary>
+    public const int LessonAttempts = 12;
+
+    /// <summary>The most taps given to the lessons at one look, however often they move on.</summary>
+    public const int LessonTapsPerLook = 400;
+
+    /// <summary>A lesson that could not be left, which ends the run; null while there is none.</summary>
+    public string? StuckLesson { get; private set; }
+
+    /// <summary>
+    /// With the lessons on, the player does what the lesson under way asks before anything else: taps what it points
+    /// at, or now and then the screen, to move its text on, until no lesson is under way.
+    /// </summary>
+    public void FollowLessons()
+    {
+        if (!Host.Options.Tutorials || StuckLesson is not null) return;
+        var seen = Lessons.State(Host);
+        for (int attempt = 0, taps = 0; TutorialManager.IsTutorialInProgress && taps < LessonTapsPerLook; attempt++, taps++)
+        {
+            if (attempt >= LessonAttempts)
+            {
+                StuckLesson = "a lesson cannot be left: " + seen;
+                return;
+            }
+            var target = attempt % 3 == 2 ? null : Lessons.Target(Host);
+            Tap(target?.Centre);
+            Wait(LessonPause);
+            var now = Lessons.State(Host);
+            if (now != seen) attempt = -1;
+            seen = now;
+        }
+    }
+
+    /// <summary>Seconds a player gives a lesson's step to play out after a tap.</summary>
+    const double LessonPause = 0.5;
 
     /// <summary>
     /// Windows the game opened by itself (the welcome back, rewards, a level up) are read and closed, as a player
@@ -234,6 +286,9 @@ public sealed class Autoplayer
     {
         for (var tries = 0; tries < 8 && MenuUtils.AnyWindowOpened(); tries++)
         {
+            // A lesson holds the windows it works in; it is played out first, and may close them itself.
+            FollowLessons();
+            if (!MenuUtils.AnyWindowOpened()) break;
             var top = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive);
             if (top is null) return;
             // A window without a button or a slide (the dimmed battery saver) goes with a tap.

@@ -9,7 +9,6 @@ using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.SaveGame.Service;
-using Tidewright.Game.Tutorials.Base;
 using Tidewright.Game.Tutorials.Manager;
 using Tidewright.Playtest.Bench;
 using Tidewright.Playtest.OnScreen;
@@ -297,35 +296,19 @@ public sealed class MonkeyCommand
     /// </summary>
     string? CheckTutorialMoves()
     {
-        var seen = TutorialState();
+        var seen = Lessons.State(_host);
         var attempt = 0;
         // A lesson that moves on is left alone after a while, to be looked at again at the next check.
         for (var tries = 0; attempt < LeaveAttempts && TutorialManager.IsTutorialInProgress && tries < 20 * LeaveAttempts; attempt++, tries++)
         {
-            var target = attempt % 3 == 2 ? null : LessonTarget();
+            var target = attempt % 3 == 2 ? null : Lessons.Target(_host);
             _host.Tap(target?.Centre ?? RandomPoint());
             Pass(0.6);
-            var now = TutorialState();
+            var now = Lessons.State(_host);
             if (now != seen) attempt = -1;
             seen = now;
         }
         return attempt >= LeaveAttempts && TutorialManager.IsTutorialInProgress ? $"a lesson cannot be left: {seen}" : null;
-    }
-
-    /// <summary>Where a live lesson points, when that is on screen.</summary>
-    VisibleObject? LessonTarget()
-    {
-        var targets = _host.Engine.Scenes.FindObjectsOfType<TutorialBase>().Select(t => t.Target).OfType<GameObject>().ToHashSet();
-        if (targets.Count == 0) return null;
-        return _host.Visible().LastOrDefault(v => targets.Contains(v.GameObject) && v.Centre.X is >= 0 and <= 1080 && v.Centre.Y is >= 0 and <= 1920);
-    }
-
-    string TutorialState()
-    {
-        var finished = TutorialManager.Instance?.FinishedTutorials.Count ?? 0;
-        var live = _host.Engine.Scenes.FindObjectsOfType<TutorialBase>()
-            .Select(t => $"{t.Id} on {t.Target?.Name ?? "nothing"}: {t.TextContent?.Text}");
-        return $"{finished} finished; " + string.Join("; ", live);
     }
 
     static int OpenWindows() => GameMenuUIAssets.Instance.Opened.Count(w => w.IsAlive && w.ActiveSelf);

@@ -215,7 +215,9 @@ public sealed class EventSystem
     {
         var p = _pointer;
         if (p.PointerDrag is not { IsAlive: true } target) return;
-        if (!p.Dragging && (!p.UseDragThreshold || Vector2.Distance(p.Position, p.PressPosition) >= DragThresholdPixels))
+        // Without the dead zone any movement away from the press starts the drag; a release where it was pressed stays a click.
+        var distance = Vector2.Distance(p.Position, p.PressPosition);
+        if (!p.Dragging && (p.UseDragThreshold ? distance >= DragThresholdPixels : distance > 0))
         {
             p.Dragging = true;
             Execute<IBeginDragHandler>(target, h => h.OnBeginDrag(p));

@@ -18,6 +18,7 @@ using Tidewright.Game.Store.Ads.Windows;
 using Tidewright.Game.Store.DeveloperPack;
 using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Economy.GamePlane;
 
@@ -157,10 +158,10 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         if (DeveloperAppreciationPackManager.Instance is { } developer) developer.offerButton = DeveloperPackButton;
     }
 
-    public void OpenStore() => MenuUtils.LoadMenu(StoreMenuKey);
+    public void OpenStore() => StoreMenu.Show(StoreMenu.StoreSection.Nothing);
 
     /// <summary>The hard-currency counter's plus: the store, at its hard-currency bundles.</summary>
-    public void OpenStoreAndFocusHardCurrency() => MenuUtils.LoadMenu(StoreMenuKey);
+    public void OpenStoreAndFocusHardCurrency() => StoreMenu.Show(StoreMenu.StoreSection.HardCurrency);
 
     public void OpenSoftCurrencyAdWindow() => CurrencyAdPopup.ShowForSoftCurrency();
 

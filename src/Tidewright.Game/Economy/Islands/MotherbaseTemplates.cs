@@ -21,6 +21,9 @@ public static class MotherbaseTemplates
     public const string BuildingName = "Building";
     public const string PortName = "Port";
 
+    /// <summary>What the pointer knows the base's tappable parts by: world, not interface, so a drag begun on them pans.</summary>
+    public const string Tag = "Motherbase";
+
     /// <summary>The yard the base stands on, placed under its land placement.</summary>
     public static readonly Template TemperateClimateEnvironment = new("TemperateClimateEnvironment", () =>
         new GameObject("Land", new SpriteRenderer
@@ -48,7 +51,8 @@ public static class MotherbaseTemplates
         var building = root.Add(new GameObject(BuildingName,
             new SpriteRenderer { Sprite = sprites.Get("motherbase"), Size = look.BuildingSize, SortingLayer = Theme.Motherbase.BuildingLayer },
             new BoxCollider2D { Size = look.BuildingSize * 0.9f, IsTrigger = true },
-            new MotherBaseClickHandler()));
+            new MotherBaseClickHandler())
+        { Tag = Tag });
         building.Transform.LocalPosition = new Vector3(look.BuildingOffset, 0);
 
         // The port: ships stop where they touch it, and island distances are measured to its edge.
@@ -56,7 +60,8 @@ public static class MotherbaseTemplates
         {
             Points = [new(-look.PortSize.X / 2, -look.PortSize.Y / 2), new(look.PortSize.X / 2, -look.PortSize.Y / 2), new(look.PortSize.X / 2, look.PortSize.Y / 2), new(-look.PortSize.X / 2, look.PortSize.Y / 2)],
             IsTrigger = true,
-        }));
+        })
+        { Tag = Tag });
         port.Transform.LocalPosition = new Vector3(look.PortOffset, 0);
         var unload = root.Add(new GameObject("CargoUnloadPoint"));
         unload.Transform.LocalPosition = new Vector3(look.UnloadOffset, 0);

@@ -129,17 +129,20 @@ public sealed partial class DeliveryManNegotiationPopup : Component, IGalleryPre
         return RewardedVideoAdManager.Instance?.IsAnyAdReady() == true && GameUtils.IsInternetReachable() ? VisualState.AdReady : VisualState.NoAdReady;
     }
 
-    void CheckState()
+    void CheckState() => _currentState = ShowAdState(_adWatchButton, _currentState, _negotiateText);
+
+    /// <summary>Gives the ad button the look of the state now when it differs from the one shown; the state the button shows.</summary>
+    internal static VisualState? ShowAdState(AdWatchButton? button, VisualState? shown, string text)
     {
         var state = CurrentAdState();
-        if (state == _currentState || _adWatchButton is not { } button) return;
+        if (state == shown || button is null) return shown;
         switch (state)
         {
             case VisualState.NoAdReady: button.NoAdReady(); break;
-            case VisualState.AdReady: button.AdReady(_negotiateText); break;
-            default: button.Claimable(_negotiateText); break;
+            case VisualState.AdReady: button.AdReady(text); break;
+            default: button.Claimable(text); break;
         }
-        _currentState = state;
+        return state;
     }
 
     void Watch() => NonTimedAdsManager.Instance?.Show(NonTimedAd.DeliveryManNegotiationAd);

@@ -80,18 +80,7 @@ public sealed partial class DeliveryManTimeExtentionPopup : Component, IGalleryP
         _nextCheck = Time.Time + DeliveryManNegotiationPopup.CheckInterval;
     }
 
-    void CheckState()
-    {
-        var state = DeliveryManNegotiationPopup.CurrentAdState();
-        if (state == _currentState || _adWatchButton is not { } button) return;
-        switch (state)
-        {
-            case VisualState.NoAdReady: button.NoAdReady(); break;
-            case VisualState.AdReady: button.AdReady(_extendTimeText); break;
-            default: button.Claimable(_extendTimeText); break;
-        }
-        _currentState = state;
-    }
+    void CheckState() => _currentState = DeliveryManNegotiationPopup.ShowAdState(_adWatchButton, _currentState, _extendTimeText);
 
     void Refresh(long now)
     {

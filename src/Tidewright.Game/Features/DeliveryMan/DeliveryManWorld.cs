@@ -4,6 +4,7 @@ using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Ui;
 
@@ -134,7 +135,8 @@ public static class DeliveryManWorld
             Size = TruckSize,
             SortingLayer = TruckLayer,
             SortingOrder = 10,
-        }, new BoxCollider2D { Size = TruckSize * new Vector2(0.9f, 0.85f), IsTrigger = true }, clicker));
+        }, new BoxCollider2D { Size = TruckSize * new Vector2(0.9f, 0.85f), IsTrigger = true }, clicker)
+        { Tag = GamePlaneWorld.Tag });
         var gauge = body.Add(new GameObject("Battery", new SpriteRenderer
         {
             Sprite = sprites.Get("delivery_battery_empty"),

@@ -19,9 +19,10 @@ public abstract partial class BaseChallengeGameEventMenu
     /// A tall sheet in the event's colours: the name and time left in the header band; a banner with the event's
     /// emblem beside its meter; the three challenge rows; the strip of reward cards, each a step of the meter.
     /// </summary>
-    protected static GameObject Build(BaseChallengeGameEventMenu menu, string name, EventsTheme.Look look)
+    protected static GameObject Build(BaseChallengeGameEventMenu menu)
     {
-        var sheet = Sheet(name, menu, Texts.Translate(menu.NameKey), SheetButtons.Close, EventsTheme.SheetHeight);
+        var look = menu.Window.Look;
+        var sheet = Sheet(menu.GetType().Name, menu, Texts.Translate(menu.Window.NameKey), SheetButtons.Close, EventsTheme.SheetHeight);
         if (sheet.Content.Find("Header")?.GetComponent<ShapeBox>() is { } band)
         {
             band.Fill = Fill.Vertical(look.HeaderTop, look.HeaderBottom);

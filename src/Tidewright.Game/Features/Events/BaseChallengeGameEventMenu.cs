@@ -10,6 +10,8 @@ using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Rewards;
 
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
+
 namespace Tidewright.Game.Features.Events;
 
 /// <summary>
@@ -17,8 +19,21 @@ namespace Tidewright.Game.Features.Events;
 /// meter of claimed challenges. The six event windows differ only in their event, key, name, reward table and the
 /// menu type they announce.
 /// </summary>
-public abstract partial class BaseChallengeGameEventMenu : Component, IRecyclingListSource
+public abstract partial class BaseChallengeGameEventMenu(BaseChallengeGameEventMenu.EventWindow window) : Component, IRecyclingListSource
 {
+    /// <summary>
+    /// What sets one event window apart: its event, window key, name, reward table in the configuration, the menu
+    /// type it announces and its colours.
+    /// </summary>
+    public sealed record EventWindow(
+        string EventId,
+        string Key,
+        string NameKey,
+        Func<ChallengesConfig, ChallengeProgressionRewardDefinition[]> RewardTable,
+        LoadEventType LoadType,
+        CloseEventType CloseType,
+        Framework.Ui.Theme.Events.Look Look);
+
     const float HeaderInterval = 1f;
 
     /// <summary>How far in from the strip's start the next card to reach stands, in cards.</summary>
@@ -46,21 +61,13 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
 
     public string Header => headerText?.Text ?? "";
 
-    /// <summary>Translation key of the event's name.</summary>
-    protected abstract string NameKey { get; }
-
-    /// <summary>The event's progression table, as the configuration holds it.</summary>
-    protected abstract ChallengeProgressionRewardDefinition[] RewardTable { get; }
-
-    protected abstract LoadEventType LoadType { get; }
-
-    protected abstract CloseEventType CloseType { get; }
+    protected EventWindow Window { get; } = window;
 
     /// <summary>Looks the event up by id and opens the window under its key.</summary>
-    protected static void Show(string eventId, string key)
+    protected static void Show(EventWindow window)
     {
-        Event = GameEventsManager.Instance?.GetEvent(eventId);
-        MenuUtils.LoadMenu(key);
+        Event = GameEventsManager.Instance?.GetEvent(window.EventId);
+        MenuUtils.LoadMenu(window.Key);
     }
 
     public int CellCount => GetNumberOfCells();
@@ -95,7 +102,7 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
     {
         foreach (var cell in _cells) ReleaseCards(cell);
         _cells.Clear();
-        if (userInitiated) WindowEvents.Closed(CloseType, userInitiated);
+        if (userInitiated) WindowEvents.Closed(Window.CloseType, userInitiated);
     }
 
     protected override void Start()
@@ -113,7 +120,7 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
         ConfigureProgressionRewards();
         UpdateMeter();
         RefreshHeader();
-        WindowEvents.Loaded(LoadType);
+        WindowEvents.Loaded(Window.LoadType);
     }
 
     protected override void Update()
@@ -131,7 +138,7 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
     void RefreshHeader()
     {
         if (Event is not { } timedEvent || headerText is null) return;
-        headerText.Text = Texts.Translate(NameKey) + " - " + (timedEvent.IsDone ? Texts.Translate("special:order:main:button:completed") : timedEvent.TimeLeft);
+        headerText.Text = Texts.Translate(Window.NameKey) + " - " + (timedEvent.IsDone ? Texts.Translate("special:order:main:button:completed") : timedEvent.TimeLeft);
     }
 
     void SetupSlot(EventChallengeHandler? row, int index, bool animate)
@@ -228,7 +235,7 @@ public abstract partial class BaseChallengeGameEventMenu : Component, IRecycling
 
     public List<EventChallengeProgressionRewardData> GetProgressionRewards() =>
     [
-        .. RewardTable.Select(row => new EventChallengeProgressionRewardData
+        .. (Config.Challenges is { } challenges ? Window.RewardTable(challenges) : []).Select(row => new EventChallengeProgressionRewardData
         {
             Treshold = row.Treshold,
             IsGlowing = false,

@@ -1,31 +1,22 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
-using Tidewright.Game.Goals.Challenges;
-using Config = Tidewright.Game.Framework.Configuration.Configuration;
 using EventsTheme = Tidewright.Game.Framework.Ui.Theme.Events;
 
 namespace Tidewright.Game.Features.Events;
 
 /// <summary>The window of the event "CleanBeachesEventManager".</summary>
 [MenuTemplate(Key)]
-public sealed class CleanBeachesEventMenu : BaseChallengeGameEventMenu, IGalleryPreview
+public sealed class CleanBeachesEventMenu() : BaseChallengeGameEventMenu(Details), IGalleryPreview
 {
     public const string Key = "UI/Menu/CleanBeachesEvent";
 
-    public const string EventKey = "CleanBeachesEventManager";
+    static readonly EventWindow Details = new(nameof(CleanBeachesEventManager), Key, "clean_beaches:event:name", c => c.CleanBeachesEventRewardData,
+        LoadEventType.CleanBeachesEventMenu, CloseEventType.CleanBeachesEventMenu, EventsTheme.CleanBeaches);
 
-    public static void Show() => Show(EventKey, Key);
+    public static void Show() => Show(Details);
 
-    public static GameObject Build() => Build(new CleanBeachesEventMenu(), nameof(CleanBeachesEventMenu), EventsTheme.CleanBeaches);
+    public static GameObject Build() => Build(new CleanBeachesEventMenu());
 
-    public static GameObject Preview() => EventWindowPreview.Open(EventKey, Show);
-
-    protected override string NameKey => "clean_beaches:event:name";
-
-    protected override ChallengeProgressionRewardDefinition[] RewardTable => Config.Challenges?.CleanBeachesEventRewardData ?? [];
-
-    protected override LoadEventType LoadType => LoadEventType.CleanBeachesEventMenu;
-
-    protected override CloseEventType CloseType => CloseEventType.CleanBeachesEventMenu;
+    public static GameObject Preview() => EventWindowPreview.Open(Details.EventId, Show);
 }

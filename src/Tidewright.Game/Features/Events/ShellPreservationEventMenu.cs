@@ -1,31 +1,22 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
-using Tidewright.Game.Goals.Challenges;
-using Config = Tidewright.Game.Framework.Configuration.Configuration;
 using EventsTheme = Tidewright.Game.Framework.Ui.Theme.Events;
 
 namespace Tidewright.Game.Features.Events;
 
 /// <summary>The window of the event "ShellPreservationEventManager".</summary>
 [MenuTemplate(Key)]
-public sealed class ShellPreservationEventMenu : BaseChallengeGameEventMenu, IGalleryPreview
+public sealed class ShellPreservationEventMenu() : BaseChallengeGameEventMenu(Details), IGalleryPreview
 {
     public const string Key = "UI/Menu/ShellPreservationEvent";
 
-    public const string EventKey = "ShellPreservationEventManager";
+    static readonly EventWindow Details = new(nameof(ShellPreservationEventManager), Key, "shell_preservation:event:name", c => c.ShellPreservationEventRewardData,
+        LoadEventType.ShellPreservationEventMenu, CloseEventType.ShellPreservationEventMenu, EventsTheme.ShellPreservation);
 
-    public static void Show() => Show(EventKey, Key);
+    public static void Show() => Show(Details);
 
-    public static GameObject Build() => Build(new ShellPreservationEventMenu(), nameof(ShellPreservationEventMenu), EventsTheme.ShellPreservation);
+    public static GameObject Build() => Build(new ShellPreservationEventMenu());
 
-    public static GameObject Preview() => EventWindowPreview.Open(EventKey, Show);
-
-    protected override string NameKey => "shell_preservation:event:name";
-
-    protected override ChallengeProgressionRewardDefinition[] RewardTable => Config.Challenges?.ShellPreservationEventRewardData ?? [];
-
-    protected override LoadEventType LoadType => LoadEventType.ShellPreservationEventMenu;
-
-    protected override CloseEventType CloseType => CloseEventType.ShellPreservationEventMenu;
+    public static GameObject Preview() => EventWindowPreview.Open(Details.EventId, Show);
 }

@@ -14,7 +14,7 @@ namespace Tidewright.Game.Features.MiniGame;
 /// bags. A tap selects it for a merge; a drag moves it sideways, and a drag that ends well above where it began
 /// flicks it, so that the river pulls it straight on.
 /// </summary>
-public sealed class Bag : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Bag : Component, IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const float GravityScale = 10f;
     public const float FlickGravityScale = 150f;
@@ -149,6 +149,9 @@ public sealed class Bag : Component, IPointerClickHandler, IBeginDragHandler, ID
         if (eventData.Dragging || _dragging) return;
         _onTapAction?.Invoke(this);
     }
+
+    // A bag drifts away from a finger that waits, so the first movement of a press already picks it up.
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     public void OnBeginDrag(PointerEventData eventData)
     {

@@ -6,7 +6,10 @@ using Tidewright.Engine.Platform;
 
 namespace Tidewright.Game.Framework.Configuration;
 
-/// <summary>Reads one built-in table into typed rows. Keys match property names in any case; nulls count as absent.</summary>
+/// <summary>
+/// Reads one built-in table into typed rows. Keys match property names in any case; nulls count as absent; a choice
+/// (an enum) is written as its number or its name.
+/// </summary>
 public static partial class JsonConfigLoader
 {
     public const string ConfigFolder = "Configs";
@@ -15,7 +18,7 @@ public static partial class JsonConfigLoader
     {
         PropertyNameCaseInsensitive = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        Converters = { new BigIntegerConverter() },
+        Converters = { new BigIntegerConverter(), new JsonStringEnumConverter() },
     };
 
     /// <summary>"Configs/" + name, or "Configs/" + folder + "/" + name when a folder is given.</summary>

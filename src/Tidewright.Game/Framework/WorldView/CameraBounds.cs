@@ -34,13 +34,6 @@ public readonly record struct CameraBounds(float Left, float Right, float Bottom
 /// <summary>The arithmetic of zooming, kept apart so it can be checked without a screen.</summary>
 public static class ZoomMath
 {
-    /// <summary>
-    /// The size a two-finger pinch asks for: the size when the second finger touched, scaled by how much closer the
-    /// fingers are now. Spreading them zooms in.
-    /// </summary>
-    public static float Pinch(float startSize, float startDistance, float distance, float min, float max) =>
-        distance <= 0 ? max : Math.Clamp(startSize * startDistance / distance, min, max);
-
     /// <summary>The size one zoom increment asks for: ten units of size per unit of increment, within the range.</summary>
     public static float ZoomBy(float currentSize, float increment, float min, float max) =>
         Math.Clamp(currentSize - 10f * increment, min, max);

@@ -85,14 +85,12 @@ public sealed class WeeklySilverChestOpeningTask : WeeklyCountingTask
 /// <summary>Lessons given to crew members.</summary>
 public sealed class WeeklyCrewTeachingTask : WeeklyCountingTask
 {
-    /// <summary>The crew window, opened with no member focused.</summary>
-    public const string CrewManagerMenuKey = "UI/Menu/Crew";
-
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.CrewTaught];
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is CrewTaughtEvent ? 1 : null;
 
-    public override void GoTo() => MenuUtils.LoadMenu(CrewManagerMenuKey);
+    /// <summary>The crew window, with no member focused, as the one main window open.</summary>
+    public override void GoTo() => CrewManagerMenu.Show();
 }
 
 /// <summary>Boosters activated.</summary>

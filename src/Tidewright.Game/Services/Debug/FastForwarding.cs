@@ -15,7 +15,8 @@ public static class FastForwarding
 
     /// <summary>
     /// Lets every island earn and production run for the seconds with their boosts, adds them to the play time as
-    /// away time, moves the offers' dates back by them and saves; no welcome-back window opens.
+    /// away time, brings the timed offers and the developer pack that much nearer their end and saves; no
+    /// welcome-back window opens.
     /// </summary>
     public static void Skip(float seconds)
     {

@@ -184,6 +184,29 @@ public sealed class MiniGamePlayTests : IDisposable
     }
 
     [Fact]
+    public void A_pressed_bag_is_picked_up_by_the_pointers_first_small_movement()
+    {
+        StartRound();
+        var bag = Manager.SpawnedBags[0];
+        var from = _host.ToViewport(At(bag));
+        _host.Engine.Input.PointerMove(from);
+        _host.Frames();
+        _host.Engine.Input.PointerDown(from);
+        _host.Frames();
+        // Far less than a button's dead zone: the bag drifts on under a finger that waits.
+        _host.Engine.Input.PointerMove(from + new Vector2(2, 0));
+        _host.Frames();
+
+        Assert.True(bag.IsDragging);
+        Assert.True(bag.IsFrozen);
+
+        _host.Engine.Input.PointerUp(from + new Vector2(2, 0));
+        _host.Frames();
+        Assert.False(bag.IsDragging);
+        Assert.Null(Manager.SelectedBag);
+    }
+
+    [Fact]
     public void Pause_stops_the_clock_play_goes_on_and_exit_leaves_with_the_ticket_spent()
     {
         StartRound(tickets: 2, bags: 1);

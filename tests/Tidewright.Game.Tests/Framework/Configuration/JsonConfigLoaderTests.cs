@@ -57,6 +57,19 @@ public sealed class JsonConfigLoaderTests
         Assert.Contains("\"Price\":\"-42\"", json);
     }
 
+    [Theory]
+    [InlineData("2")]
+    [InlineData("\"Hard\"")]
+    [InlineData("\"hard\"")]
+    public void A_choice_reads_from_its_number_or_its_name(string json)
+    {
+        var assets = new MemoryAssets().With("Configs/DeliveryMan/rows", $$"""[{"Difficulty":{{json}},"Min":0.5}]""");
+
+        var row = Assert.Single(JsonConfigLoader.LoadConfig<Tidewright.Game.Features.DeliveryMan.DifficultiesDataDefinition[]>(assets, "rows", "DeliveryMan"));
+
+        Assert.Equal((Tidewright.Game.Features.DeliveryMan.Difficulty.Hard, 0.5f), (row.Difficulty, row.Min));
+    }
+
     [Fact]
     public void Rows_match_keys_in_any_case_skip_unknown_keys_and_nulls_and_keep_defaults()
     {

@@ -32,14 +32,6 @@ public sealed class CameraMathTests
     }
 
     [Theory]
-    [InlineData(20, 200, 400, 15)] // asks for 10, clamped to the closest zoom
-    [InlineData(20, 400, 200, 25)] // asks for 40, clamped to the farthest
-    [InlineData(20, 300, 400, 15)]
-    [InlineData(18, 300, 270, 20)]
-    public void PinchScalesTheStartSizeByTheFingersDistance(float startSize, float startDistance, float distance, float expected) =>
-        Assert.Equal(expected, ZoomMath.Pinch(startSize, startDistance, distance, 15, 25), 0.001f);
-
-    [Theory]
     [InlineData(20, 0.5f, 15)]
     [InlineData(20, -0.1f, 21)]
     [InlineData(16, 0.2f, 15)]

@@ -10,6 +10,7 @@ using Tidewright.Game.Services.Links;
 using Tidewright.Game.Services.Settings;
 using Tidewright.Game.Services.Social;
 using Tidewright.Game.Tests.Services.Social;
+using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Services.Settings;
 
@@ -241,6 +242,24 @@ public sealed class SettingsTests
         Assert.All(Tidewright.Game.Framework.Configuration.Configuration.Research!.Data, r => Assert.True(research.IsResearchAcquired(r.Id!), r.Id));
         var flags = GameFunctionalityManager.Instance!;
         Assert.True(flags.ObservatoryEnabled && flags.MiniGameEnabled && flags.GameTasksEnabled && flags.ChallengesEnabled && flags.PrintingEnabled);
+    }
+
+    [Fact]
+    public void The_restore_button_hands_the_request_to_the_purchase_service()
+    {
+        using var game = new ServicesGame();
+        Assert.True(RunUntil(game, () => Game.Store.Purchasing.IAPManager.Instance is { IsInitialized: true }));
+        ServicesGame.Open<SettingsMenu>(SettingsMenu.Show);
+        game.Host.Wait(1);
+        game.Host.Click("AccountTab");
+        var tab = ServicesGame.Window<SettingsMenu>()!.GameObject.GetComponentInChildren<AccountSettingsTab>()!;
+        using var log = new LogCapture();
+
+        // The restore section shows on one phone platform only, so its action is called as its button would.
+        tab.RestorePurchase();
+
+        // The service restores where its platform offers it; elsewhere the request is logged as refused.
+        Assert.Contains(log.Lines, l => l.Line.StartsWith("IAP:RestorePurchases: ", StringComparison.Ordinal));
     }
 
     [Fact]
