@@ -9,7 +9,7 @@ namespace Tidewright.Playtest.Autoplay;
 /// <summary>
 /// Runs the recycling and printing lines from the production window: buys the next slot and the next recipe when
 /// they cost at most a share of the cash and storage can feed them, and keeps every slot on the best recipe that
-/// storage can feed.
+/// storage can feed, recycling first what printing is short of.
 /// </summary>
 public sealed class ProductionPolicy : IAutoplayPolicy
 {
@@ -49,12 +49,31 @@ public sealed class ProductionPolicy : IAutoplayPolicy
         return true;
     }
 
-    /// <summary>The best owned recipe storage can feed, preferring one no other slot runs.</summary>
+    /// <summary>
+    /// The best owned recipe storage can feed, preferring one no other slot runs. On the recycling line a filament
+    /// that printing is short of comes first: one the owned printing recipes or the next one on offer need, and that
+    /// storage holds too little of.
+    /// </summary>
     static RecipeSlot? Best(ProductionManager production, ProductionType line, ProductionSlot slot)
     {
-        var feedable = Recipes(production, line).Where(r => r.Owned && CanFeed(r)).OrderByDescending(r => r.Order).ToList();
+        var wanted = line == ProductionType.Processing ? ShortForPrinting(production) : [];
+        var feedable = Recipes(production, line).Where(r => r.Owned && CanFeed(r))
+            .OrderByDescending(r => wanted.Contains(r.ResultId)).ThenByDescending(r => r.Order).ToList();
         var running = Slots(production, line).Where(s => s != slot && s.AllocatedRecipe is not null).Select(s => s.AllocatedRecipe!.ResultId).ToHashSet(StringComparer.Ordinal);
         return feedable.FirstOrDefault(r => !running.Contains(r.ResultId)) ?? feedable.FirstOrDefault();
+    }
+
+    /// <summary>The ingredients of the owned printing recipes and of the next one that storage holds too little of.</summary>
+    static HashSet<string> ShortForPrinting(ProductionManager production)
+    {
+        var storage = StorageManager.Instance;
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        var next = production.PrintingRecipes.FirstOrDefault(r => !r.Owned);
+        foreach (var recipe in production.PrintingRecipes.Where(r => r.Owned || r == next))
+            foreach (var ingredient in new[] { recipe.FirstIngredient, recipe.SecondIngredient, recipe.ThirdIngredient })
+                if (ingredient is not null && (storage?.PeekResourceAmount(ingredient.Id) ?? 0) < ingredient.Amount * CraftsInStock * 2)
+                    wanted.Add(ingredient.Id);
+        return wanted;
     }
 
     static bool NeedsWork(ProductionManager production, ProductionType line)
