@@ -69,8 +69,6 @@ public abstract partial class Tween
 
     public float TimeScale => Speed;
 
-    public bool IsUnscaled => Unscaled;
-
     /// <summary>False once killed; a killed tween never moves again.</summary>
     public bool IsActive => !_killed;
 

@@ -68,8 +68,6 @@ public sealed class ToggleGroup : Component
 
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
-    public Toggle? ActiveToggle => _toggles.FirstOrDefault(t => t.IsOn);
-
     internal void Add(Toggle toggle)
     {
         if (!_toggles.Contains(toggle)) _toggles.Add(toggle);
