@@ -50,6 +50,20 @@ public sealed class GoalsPlaytest : IDisposable
     static VisibleObject ButtonOfRow(PlaytestHost host, GameTaskHandler row, string button) =>
         host.Visible().Single(v => v.Name == button && v.GameObject.IsDescendantOf(row.GameObject));
 
+    /// <summary>Opens the weekly tab, scrolls down to the task's row and presses its go button.</summary>
+    static void PressWeeklyGo<T>(PlaytestHost host) where T : GameTaskBase
+    {
+        host.Click("GameTasks");
+        host.Wait(1.5);
+        host.Click("WeeklyTab");
+        host.Wait(1);
+        var row = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is T);
+        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
+        host.Wait(1);
+        host.Click(ButtonOfRow(host, row, "GoButton").Centre);
+        host.Wait(1.5);
+    }
+
     static void UnlockTasks(PlaytestHost host)
     {
         GameFunctionalityManager.Instance!.EnableGameTasks();
@@ -208,18 +222,28 @@ public sealed class GoalsPlaytest : IDisposable
         host.Wait(1.5);
         Assert.Single(host.Engine.Scenes.FindObjectsOfType<Tidewright.Game.Economy.Rafts.ExtraResource>());
 
-        host.Click("GameTasks");
-        host.Wait(1.5);
-        host.Click("WeeklyTab");
-        host.Wait(1);
-        var orders = Open<GameTasksMenu>()!.WeeklyTab!.SpawnedHandlers.Single(r => r.Task is WeeklySpecialOrderTask);
-        host.Drag(new Vector2(540, 1500), new Vector2(540, 700));
-        host.Wait(1);
-        host.Click(ButtonOfRow(host, orders, "GoButton").Centre);
-        host.Wait(1.5);
+        PressWeeklyGo<WeeklySpecialOrderTask>(host);
         Shot(host, "tasks_go_special_order");
         Assert.Null(Open<GameTasksMenu>());
         Assert.True(GameMenuUIAssets.Instance.Cache.TryGetValue("ResearchMenu", out var research) && research.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_teaching_button_opens_the_crew_window_as_a_main_window_that_the_next_one_replaces()
+    {
+        using var host = Started();
+        UnlockTasks(host);
+        PressWeeklyGo<WeeklyCrewTeachingTask>(host);
+        Shot(host, "tasks_go_teaching");
+        Assert.Null(Open<GameTasksMenu>());
+        Assert.NotNull(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
+
+        // Like every window of the navigation bar, the next one closes it instead of opening on top of it.
+        MotherbaseMenu.Show();
+        host.Wait(1.5);
+        Shot(host, "tasks_go_teaching_then_base");
+        Assert.NotNull(Open<MotherbaseMenu>());
+        Assert.Null(Open<Tidewright.Game.Progression.Crew.CrewManagerMenu>());
     }
 
     [Fact]

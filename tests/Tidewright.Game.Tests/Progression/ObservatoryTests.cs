@@ -217,9 +217,14 @@ public sealed class ObservatoryTests : IDisposable
         Wallet.AddPrestigeCurrency(100, report: false);
         var island = Motherbase.Instance!.Nodes[3];
         var price = island.UnlockCost;
+        // The newly opened observatory has news: its badge stands over the building until the observatory opens.
+        _host.Wait(1.1);
+        Assert.Equal(1, Building.notification!.Tracker);
         TapBuilding();
         var menu = ObservatoryMenu.Open() ?? throw new Xunit.Sdk.XunitException("The observatory did not open.");
         Assert.Equal(0, Observatory.GetNotificationCount());
+        _host.Wait(1.1);
+        Assert.Equal(0, Building.notification.Tracker);
         Assert.Equal(Config.Observatory!.GetObservatoryData(PrestigeBonus.Crew)!.Depth.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.DepthText);
 
         var otter = menu.Nodes.First();

@@ -1,12 +1,16 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services.Local;
 using Tidewright.Game.Store.Ads;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Store.Window;
@@ -32,6 +36,20 @@ public sealed class StoreWindowTests : IDisposable
         StoreMenu.Show(StoreMenu.StoreSection.Nothing);
         game.Frames(2);
         return GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<StoreMenu>()).Single(m => m is not null)!;
+    }
+
+    [Theory]
+    [InlineData(false, StoreMenu.StoreSection.Nothing)]
+    [InlineData(true, StoreMenu.StoreSection.HardCurrency)]
+    public void The_game_screen_opens_the_store_on_the_section_it_names(bool hardCurrencyShortcut, StoreMenu.StoreSection section)
+    {
+        using var game = InGame(LocalServiceBehaviour.Normal);
+        if (hardCurrencyShortcut) GamePlaneMenu.Instance!.OpenStoreAndFocusHardCurrency();
+        else GamePlaneMenu.Instance!.OpenStore();
+        game.Frames(2);
+
+        var store = GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<StoreMenu>()).Single(m => m is not null)!;
+        Assert.Equal(section, store.FocusTarget);
     }
 
     [Fact]
@@ -82,6 +100,43 @@ public sealed class StoreWindowTests : IDisposable
         StoreManager.Instance.HandleEcologyWorkshopPackPurchase();
         IAPManager.Instance!.ProcessPurchase(new Product("green_earth_pack", "$24.99", 24.99m, "USD", true), "t-ecology");
         Assert.False(store.PermanentOffersText!.GameObject.Parent!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "LoadEvent-StoreMenu", "CloseMenusEvent", "CloseEvent-StoreMenu" })]
+    [InlineData(false, new[] { "LoadEvent-StoreMenu" })]
+    public void The_store_announces_its_opening_and_only_a_close_by_the_player(bool byPlayer, string[] expected)
+    {
+        using var game = InGame(LocalServiceBehaviour.Normal);
+        var heard = new List<string>();
+        foreach (var key in new[] { "LoadEvent-StoreMenu", VoyenEventIds.CloseMenus, "CloseEvent-StoreMenu" })
+            EventBusManager.Subscribe(key, e => heard.Add(e.GetKey()));
+
+        var store = Open(game);
+        GameUtils.CloseWindow(store, userInitiated: byPlayer);
+        game.Seconds(1);
+
+        Assert.Equal(expected, heard);
+        Assert.False(store.IsAlive);
+    }
+
+    [Fact]
+    public void A_running_starter_offer_sells_its_pack_with_the_time_left_and_its_window()
+    {
+        using var game = InGame(LocalServiceBehaviour.Normal);
+        Assert.True(game.RunUntil(() => IAPManager.Instance!.IsInitialized));
+        StoreOffersManager.Instance!.ForceStarterPack();
+        var store = Open(game);
+
+        var row = store.StarterPack!;
+        Assert.True(row.GameObject.ActiveInHierarchy);
+        Assert.False(store.CrewPack!.GameObject.ActiveSelf);
+        Assert.True(row.CountdownText!.GameObject.ActiveSelf);
+        Assert.Equal(StoreOffersManager.Instance.GetTimeLeftOnCurrentOfferFormatted(), row.CountdownText.Text);
+        Assert.Contains("<s>", row.BuyButtonText!.Text);
+        row.OpenOfferButton!.OnClick.Invoke();
+        game.Frames(2);
+        Assert.Contains(GameMenuUIAssets.Instance.Opened, w => w.IsAlive && w.GetComponent<StarterPackOfferWindow>() is not null);
     }
 
     [Fact]

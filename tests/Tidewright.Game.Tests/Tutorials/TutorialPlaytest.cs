@@ -1,3 +1,5 @@
+using Tidewright.Engine.Ui;
+using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Goals.Challenges;
@@ -47,6 +49,32 @@ public sealed class TutorialPlaytest : IDisposable
     public void The_crew_lessons_hire_teach_and_seat_the_first_sailor()
     {
         using var run = Played(LessonChains.Crew);
+        Assert.False(TutorialManager.IsTutorialInProgress);
+    }
+
+    /// <summary>
+    /// The crew lists hand their row views on as they scroll, so the first view under a list need not hold its first
+    /// row: a list reopened where it was left, say. With a long roster scrolled down under the seat lesson, its
+    /// highlight must still be on a card the list shows, and a press there must seat a sailor.
+    /// </summary>
+    [Fact]
+    public void The_seat_lesson_points_at_a_shown_card_after_the_roster_has_scrolled()
+    {
+        var chain = LessonChains.Crew;
+        using var run = chain.Start();
+        run.AtStep = (at, id) =>
+        {
+            if (id == nameof(CrewIntroductionTutorial))
+                for (var i = 0; i < 14; i++) CrewManager.Instance!.AddNewCrewMember(CrewMemberGenerator.GenerateCrewMember(CrewMemberGrade.TwoStar));
+            if (id != nameof(CrewSelectCrewTutorial)) return;
+            var list = at.Host.Engine.Scenes.FindObjectOfType<CrewMemberAssignMenu>()!.List!;
+            list.ScrollToIndex(12);
+            at.Host.Wait(1);
+            Assert.DoesNotContain(0, list.VisibleCells.Keys);
+            var view = DimLayer.CanvasRectOf(list.Transform);
+            Assert.True(view.Contains(at.Live()!.MaskCanvasRect.Center), $"The highlight {at.Live()!.MaskCanvasRect} lies outside the list {view}.");
+        };
+        chain.Play(run);
         Assert.False(TutorialManager.IsTutorialInProgress);
     }
 

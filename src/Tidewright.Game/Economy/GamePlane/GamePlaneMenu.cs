@@ -11,13 +11,17 @@ using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
+using Tidewright.Game.Goals.Achievements.Menu;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Tasks;
+using Tidewright.Game.Goals.Tasks.Menu;
+using Tidewright.Game.Services.Settings;
 using Tidewright.Game.Store.Ads;
 using Tidewright.Game.Store.Ads.Windows;
 using Tidewright.Game.Store.DeveloperPack;
 using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
+using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Economy.GamePlane;
 
@@ -32,8 +36,8 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
     public const float CheckInterval = 0.5f;
 
     /// <summary>The windows the buttons open, by the key they are registered under.</summary>
-    public const string GameTasksMenuKey = "UI/Menu/GameTasks";
-    public const string ChallengesMenuKey = "UI/Menu/Challenges";
+    public const string GameTasksMenuKey = GameTasksMenu.Key;
+    public const string ChallengesMenuKey = ChallengesMenu.Key;
     public const string StoreMenuKey = "UI/Menu/Store";
     public const string SettingsMenuKey = "UI/Menu/Settings";
     public const string GoodBossAdKey = "UI/Menu/Ads/GoodBossAdPopup";
@@ -157,16 +161,16 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         if (DeveloperAppreciationPackManager.Instance is { } developer) developer.offerButton = DeveloperPackButton;
     }
 
-    public void OpenStore() => MenuUtils.LoadMenu(StoreMenuKey);
+    public void OpenStore() => StoreMenu.Show(StoreMenu.StoreSection.Nothing);
 
     /// <summary>The hard-currency counter's plus: the store, at its hard-currency bundles.</summary>
-    public void OpenStoreAndFocusHardCurrency() => MenuUtils.LoadMenu(StoreMenuKey);
+    public void OpenStoreAndFocusHardCurrency() => StoreMenu.Show(StoreMenu.StoreSection.HardCurrency);
 
     public void OpenSoftCurrencyAdWindow() => CurrencyAdPopup.ShowForSoftCurrency();
 
     public void OpenHardCurrencyAdWindow() => CurrencyAdPopup.ShowForHardCurrency();
 
-    public void ShowAchievements() => MenuUtils.LoadMenu(HallOfFameBuilding.AchievementsMenuKey);
+    public void ShowAchievements() => AchievementsMenu.Show();
 
     // The six event windows, for the event buttons that their events put on the plane while they run.
     public void OpenChristmasEventMenu() => Features.Events.ChristmasEventMenu.Show();
@@ -181,11 +185,11 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
 
     public void OpenReefDiversEventMenu() => Features.Events.ReefDiversEventMenu.Show();
 
-    public void OpenDailyTasks() => MenuUtils.LoadMenu(GameTasksMenuKey);
+    public void OpenDailyTasks() => GameTasksMenu.Show();
 
-    public void OpenChallenges() => MenuUtils.LoadMenu(ChallengesMenuKey);
+    public void OpenChallenges() => ChallengesMenu.Show();
 
-    public void OpenSettings() => MenuUtils.LoadMenu(SettingsMenuKey);
+    public void OpenSettings() => SettingsMenu.Show();
 
     public void ShowGameTasksButton() => Show(GameTasksButton, GameTasksMenuKey, true);
 
@@ -294,8 +298,10 @@ public sealed class GamePlaneMenu : Singleton<GamePlaneMenu>
         if (StoreNotification is null) return;
         var store = StoreManager.Instance;
         var wallet = CurrencyManager.Instance;
-        StoreNotification.Display(StoreNotificationCount(store?.RemoveAdsPackOwned ?? false, anyAdReady: false, adHardCurrencyClaimed: true,
-            adBooksClaimed: true, adChestClaimed: true, freeChestClaimed: true, wallet.SilverKeys, wallet.GoldKeys));
+        // Without a store there are no offers to claim, only keys.
+        StoreNotification.Display(StoreNotificationCount(store?.RemoveAdsPackOwned ?? false, RewardedVideoAdManager.Instance?.IsAnyAdReady() == true,
+            store?.AdHardCurrencyOfferClaimed ?? true, store?.AdBooksOfferClaimed ?? true, store?.AdChestOfferClaimed ?? true,
+            store?.FreeChestOfferClaimed ?? true, wallet.SilverKeys, wallet.GoldKeys));
     }
 
     void PlayGameTasksAnimation()

@@ -7,6 +7,8 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Research;
 
 namespace Tidewright.Game.Economy.GamePlane;
 
@@ -24,10 +26,6 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
     public NavigationMenuItem? crewManagerMenuItem { get; set; }
     public NavigationMenuItem? boostersMenuItem { get; set; }
 
-    /// <summary>The windows the items open, by the key they are registered under.</summary>
-    public const string CrewManagerMenuKey = "UI/Menu/Crew";
-    public const string BoostersMenuKey = "UI/Menu/Boosters";
-
     protected override void Awake()
     {
         EventBusManager.Subscribe(VoyenEventIds.OperationReset, OnOperationReset);
@@ -39,9 +37,9 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
         Hook(summaryMenuItem, LoadEventType.SummaryMenu, SummaryMenu.Show);
         Hook(motherBaseMenuItem, LoadEventType.MotherbaseMenu, Economy.MotherbaseMenu.MotherbaseMenu.Show);
         Hook(productionMenuItem, LoadEventType.ProductionMenu, () => ProductionMenu.Show(ProductionType.Processing));
-        Hook(researchMenuItem, LoadEventType.ResearchMenu, () => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
+        Hook(researchMenuItem, LoadEventType.ResearchMenu, () => ResearchMenu.Show());
         Hook(crewManagerMenuItem, LoadEventType.CrewManagerMenu, () => Tidewright.Game.Progression.Crew.CrewManagerMenu.Show());
-        Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => MenuUtils.LoadMenu(BoostersMenuKey));
+        Hook(boostersMenuItem, LoadEventType.BoosterMenu, () => BoostersMenu.Show(BoostersMenu.BoostersSection.Nothing));
         RefreshButtons();
     }
 
@@ -58,9 +56,9 @@ public sealed class NavigationMenu : Singleton<NavigationMenu>
         summaryMenuItem?.Setup(flags?.SummaryEnabled ?? false, () => Motherbase.Instance?.GetNotificationCount() ?? 0);
         motherBaseMenuItem?.Setup(flags?.MotherbaseEnabled ?? false, null);
         productionMenuItem?.Setup(flags?.ProductionEnabled ?? false, null);
-        researchMenuItem?.Setup(flags?.ResearchEnabled ?? false, null);
+        researchMenuItem?.Setup(flags?.ResearchEnabled ?? false, () => ResearchManager.Instance?.GetNotificationCount() ?? 0);
         crewManagerMenuItem?.Setup(flags?.CrewManagerEnabled ?? false, null);
-        boostersMenuItem?.Setup(flags?.BoostersEnabled ?? false, null);
+        boostersMenuItem?.Setup(flags?.BoostersEnabled ?? false, () => BoosterManager.Instance?.GetNotificationCount() ?? 0);
     }
 
     public void Select(LoadEventType menuItem) => ItemOf(menuItem)?.Select();

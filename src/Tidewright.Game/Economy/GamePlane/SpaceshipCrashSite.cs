@@ -3,9 +3,9 @@ using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
-using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Services.RemoteConfig;
+using Tidewright.Game.Services.Social;
 
 namespace Tidewright.Game.Economy.GamePlane;
 
@@ -16,7 +16,6 @@ namespace Tidewright.Game.Economy.GamePlane;
 public sealed class SpaceshipCrashSite : Component, IPointerClickHandler
 {
     public const string RequiredResearch = "sonar_2";
-    public const string PromoPopupKey = "UI/Menu/Popup/SpaceVantor/Promo";
 
     public BaseActivityNotification? notification { get; set; }
 
@@ -46,14 +45,13 @@ public sealed class SpaceshipCrashSite : Component, IPointerClickHandler
             return;
         }
         Site?.SetActive(true);
-        // Until the social actions keep whether the promotion was seen, it counts as unseen.
-        notification?.Display(true);
+        notification?.Display(SocialActionsManager.Instance?.SpaceVantorPromoFinished != true);
     }
 
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!TouchHelper.IsValidTap || Site is { ActiveSelf: false }) return;
         notification?.Display(false);
-        MenuUtils.LoadMenu(PromoPopupKey);
+        SpaceVantorPromoPopup.Show();
     }
 }

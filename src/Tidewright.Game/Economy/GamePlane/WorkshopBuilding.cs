@@ -1,8 +1,9 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Framework.Badges;
-using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.WorldView;
+using Tidewright.Game.Goals.Achievements.Menu;
+using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 
 namespace Tidewright.Game.Economy.GamePlane;
@@ -10,9 +11,6 @@ namespace Tidewright.Game.Economy.GamePlane;
 /// <summary>A workshop on the coast: once its pack is bought a tap tells its bonuses, before that it offers the pack.</summary>
 public sealed class WorkshopBuilding : Component, IPointerClickHandler
 {
-    public const string OceanicOfferKey = "UI/Menu/Store/OceanicWorkshopOfferWindow";
-    public const string EcologyOfferKey = "UI/Menu/Store/EcologyWorkshopOfferWindow";
-
     public enum WorkshopType
     {
         Oceanic = 0,
@@ -29,11 +27,11 @@ public sealed class WorkshopBuilding : Component, IPointerClickHandler
         {
             case WorkshopType.Oceanic:
                 if (store?.OceanicWorkshopPackOwned == true) GamePlaneTooltip.Show(GamePlaneTooltipType.OceanicWorkshop, Transform.Position);
-                else MenuUtils.LoadMenu(OceanicOfferKey);
+                else OceanicWorkshopOfferWindow.Show();
                 break;
             case WorkshopType.GreenEarth:
                 if (store?.EcologyWorkshopPackOwned == true) GamePlaneTooltip.Show(GamePlaneTooltipType.GreenEarthWorkshop, Transform.Position);
-                else MenuUtils.LoadMenu(EcologyOfferKey);
+                else EcologyWorkshopOfferWindow.Show();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, null);
@@ -44,12 +42,10 @@ public sealed class WorkshopBuilding : Component, IPointerClickHandler
 /// <summary>The hall of fame on the coast: a tap opens the achievements; its badge counts the levels to claim.</summary>
 public sealed class HallOfFameBuilding : Component, IPointerClickHandler
 {
-    public const string AchievementsMenuKey = "UI/Menu/Achievements";
-
     public BaseActivityNotification? notification { get; set; }
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (TouchHelper.IsValidTap) MenuUtils.LoadMenu(AchievementsMenuKey);
+        if (TouchHelper.IsValidTap) AchievementsMenu.Show();
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class NodeMenu : Component, IGalleryPreview
         LockedSection?.SetActive(!node.Owned && node.Locked);
         FitPanel(node);
         RefreshCashButton();
-        EventBusManager.Dispatch(new LoadEvent(LoadEventType.NodeMenu, node.NodeIndex));
+        WindowEvents.Loaded(LoadEventType.NodeMenu, node.NodeIndex);
     }
 
     /// <summary>

@@ -158,7 +158,7 @@ public sealed partial class AwayIncomeMenu : Component, IGalleryPreview
         claimButton?.OnClick.AddListener(CloseAndClaimIfPossible);
         closeButton?.OnClick.AddListener(CloseAndClaimIfPossible);
         EventBusManager.Subscribe(VoyenEventIds.AwayBonusAdWatched, OnAwayBonusAdWatched);
-        EventBusManager.Dispatch(new LoadEvent(LoadEventType.AwayIncomeMenu));
+        WindowEvents.Loaded(LoadEventType.AwayIncomeMenu);
     }
 
     /// <summary>A further absence while the window is open: its durations and gains are added to the ones shown.</summary>
@@ -355,8 +355,7 @@ public sealed partial class AwayIncomeMenu : Component, IGalleryPreview
     {
         ClaimBonusIfEarned();
         MainMenuHelper.Clear(GameObject);
-        EventBusManager.Dispatch(new CloseMenusEvent());
-        EventBusManager.Dispatch(new CloseEvent(CloseEventType.AwayIncomeMenu));
+        WindowEvents.Closed(CloseEventType.AwayIncomeMenu);
         StoreOffersManager.Instance?.SetupNextCyclingOffer();
     }
 

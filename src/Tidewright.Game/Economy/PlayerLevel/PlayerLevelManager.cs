@@ -260,6 +260,7 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
         ReportLevel();
         if (PlayerRank == 1 && PlayerLevel == 30) AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.Level30Achieved);
         EventBusManager.Dispatch(new LeveledUpEvent(PlayerRank, PlayerLevel));
+        LeaderBoardManager.Instance?.ReportLevel();
         LevelUpParticle?.Play();
         SoundManager.Instance?.Play(SoundEffectSource.LevelUp);
     }
@@ -267,12 +268,13 @@ public sealed class PlayerLevelManager : Singleton<PlayerLevelManager>, ISaveSta
     void OnRankUp()
     {
         ReportLevel();
+        LeaderBoardManager.Instance?.ReportLevel();
         EventBusManager.Dispatch(new RankedUpEvent(PlayerRank, PlayerLevel));
     }
 
+    /// <summary>The new rank and level to both analytics channels.</summary>
     void ReportLevel()
     {
-        LeaderBoardManager.Instance?.ReportLevel();
         AnalyticsManager.Instance?.LeveledUp(AnalyticsManager.RankLevel(PlayerRank, PlayerLevel));
         SecondaryAnalyticsManager.Instance?.LogEvent(
             AnalyticsEvents.Secondary.LevelUp,

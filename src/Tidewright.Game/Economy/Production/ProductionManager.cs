@@ -7,6 +7,7 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.SaveGame;
+using Tidewright.Game.Store.Packs;
 using ConfigTables = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Economy.Production;
@@ -45,8 +46,8 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
 
     public RecipeSlot[] PrintingRecipes { get; private set; } = [];
 
-    /// <summary>Asks the store whether the developer appreciation pack is owned; nobody owns it while there is no store.</summary>
-    public Func<bool> IsDeveloperAppreciationPackOwned { get; set; } = static () => false;
+    /// <summary>Whether the developer appreciation pack is owned: the store's word, or nobody's while there is no store.</summary>
+    public Func<bool> IsDeveloperAppreciationPackOwned { get; set; } = static () => StoreManager.Instance?.DeveloperAppreciationPackOwned == true;
 
     // The storage met at start, while it lives: crafting asks for it several times a slot, and a month away is
     // millions of steps.

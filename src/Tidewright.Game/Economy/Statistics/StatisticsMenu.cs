@@ -12,7 +12,6 @@ namespace Tidewright.Game.Economy.Statistics;
 public sealed partial class StatisticsMenu : Component, IGalleryPreview
 {
     public const string Key = "UI/Menu/Statistics";
-    public const string PlayServicesRequiredKey = "UI/Menu/Popup/PlayServicesRequired";
 
     TextLabel? header;
     TextLabel? currentTabText;
@@ -46,7 +45,7 @@ public sealed partial class StatisticsMenu : Component, IGalleryPreview
     {
         if (CloudDataManager.Instance is not { } cloud || cloud.IsProcessing) return;
         if (cloud.IsAuthenticated) cloud.ShowLeaderBoard();
-        else MenuUtils.LoadMenu(PlayServicesRequiredKey);
+        else PlayServicesRequiredPopup.Show();
     }
 
     public static GameObject Preview()

@@ -8,11 +8,11 @@ using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Badges;
-using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Progression.Research;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Economy.Summary;
@@ -73,8 +73,13 @@ public sealed partial class SummaryNodePresenter : Component
     public void SetupClickAction(Action onClick) => _onClick = onClick;
 
     /// <summary>The sonar research that reveals an island: sonar_1 for islands 4 to 6, sonar_2 for 7 to 9, and so on.</summary>
-    public static string SonarResearchFor(int nodeIndex) =>
-        string.Format(CultureInfo.InvariantCulture, "sonar_{0}", (int)Math.Ceiling(nodeIndex / 3.0) - 1);
+    public static string SonarResearchFor(int nodeIndex) => ResearchSonar.GetResearchSonarIdByNodeId(nodeIndex);
+
+    /// <summary>The card's action for a hidden or locked island: the research window on the sonar that reveals it.</summary>
+    public void OpenRelatedSonarResearch()
+    {
+        if (_node is { } node) ResearchMenu.Show(SonarResearchFor(node.NodeIndex));
+    }
 
     /// <summary>The button's state, in the order the card tests it.</summary>
     public static ButtonState StateFor(bool enabled, bool locked, bool owned, bool canUpgradeShip, bool canUpgradeAnything, bool canBuy)
@@ -130,8 +135,7 @@ public sealed partial class SummaryNodePresenter : Component
         ctaButton.OnClick.AddListener(() => _onClick?.Invoke());
         if (!node.NodeEnabled || node.Locked)
         {
-            // The research window opens by its key; it chooses its own focus until it can be told the sonar.
-            ctaButton.OnClick.AddListener(() => MenuUtils.LoadMenu(GameMenuUIAssets.ResearchKey));
+            ctaButton.OnClick.AddListener(OpenRelatedSonarResearch);
             Apply(ButtonState.Research);
         }
         else

@@ -7,6 +7,7 @@ using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Layout;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
+using Tidewright.Game.Goals.Challenges;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
 using EventsTheme = Tidewright.Game.Framework.Ui.Theme.Events;
 
@@ -49,15 +50,15 @@ public sealed partial class EventChallengeHandler
         var text = Column(Theme.Space.Tiny, description, progressLine).Named("Text").Grow();
 
         var rewards = Part("Reward", new HitArea());
-        var sections = new List<GameObject>();
-        Transform Section(string sectionName, string sprite, out TextLabel? amount, bool withAmount = false)
+        TextLabel? Section(ChallengeRewardSections.Section kind, string sprite)
         {
-            var icon = Icon(sprite, EventsTheme.RewardIcon).Named(sectionName);
+            var withAmount = ChallengeRewardSections.HasAmount(kind);
+            var icon = Icon(sprite, EventsTheme.RewardIcon).Named(kind.ToString());
             var t = icon.GameObject.Transform;
             t.AnchorMin = t.AnchorMax = new Vector2(0, 1);
             t.Pivot = new Vector2(0, 1);
             t.AnchoredPosition = new Vector2(withAmount ? 0 : (EventsTheme.RewardWidth - EventsTheme.RewardIcon) / 2, -Theme.Space.Small);
-            amount = null;
+            TextLabel? amount = null;
             if (withAmount)
             {
                 // The amount beside the picture.
@@ -71,21 +72,15 @@ public sealed partial class EventChallengeHandler
                 amount = label.Label;
             }
             rewards.Add(icon);
-            sections.Add(icon.GameObject);
-            return t;
+            row.rewards[kind] = icon.GameObject;
+            return amount;
         }
-        row.softCurrencyRewardSection = Section("SoftCurrencyReward", "soft_currency_shaded", out row.softCurrencyRewardText, withAmount: true);
-        row.hardCurrencyRewardSection = Section("HardCurrencyReward", "hard_currency_shaded", out row.hardCurrencyRewardText, withAmount: true);
-        row.miningRateBoosterRewardSection = Section("MiningRateBooster", "icon_booster_collecting_full", out _);
-        row.droneSpeedBoosterRewardSection = Section("DroneSpeedBooster", "icon_booster_dron_full", out _);
-        row.processingBoosterRewardSection = Section("ProcessingBooster", "icon_booster_recycle_full", out _);
-        row.printingBoosterRewardSection = Section("PrintingBooster", "icon_booster_3D_full", out _);
-        row.cashDonationBoosterRewardSection = Section("CashDonationBooster", "icon_booster_cash_donation_full", out _);
-        row.timeSkipBoosterRewardSection = Section("TimeSkipBooster", "icon_booster_time_full", out _);
-        row.nightShiftBoosterRewardSection = Section("NightShiftBooster", "icon_charge_batteries_full", out _);
-        row.lowSummonRewardSection = Section("LowSummon", "crew_low_tier", out _);
-        row.midSummonRewardSection = Section("MidSummon", "crew_middle_tier", out _);
-        row.highSummonRewardSection = Section("HighSummon", "crew_high_tier", out _);
+        foreach (var (kind, sprite) in ChallengeRewardSections.Pictures)
+        {
+            var amount = Section(kind, sprite);
+            if (kind == ChallengeRewardSections.Section.SoftCurrencyRewardSection) row.rewards.SoftCurrencyRewardText = amount;
+            if (kind == ChallengeRewardSections.Section.HardCurrencyRewardSection) row.rewards.HardCurrencyRewardText = amount;
+        }
         var experience = Label(Theme.Text.Caption, "", TextAlign.Center).Named("Experience");
         var et = experience.GameObject.Transform;
         et.AnchorMin = new Vector2(0, 0);

@@ -13,7 +13,6 @@ using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Goals.Challenges;
-using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Services.Analytics;
 using EventsTheme = Tidewright.Game.Framework.Ui.Theme.Events;
 
@@ -35,20 +34,7 @@ public sealed partial class EventChallengeHandler : Component
     Slider? progress;
     Transform? progressBarFill;
     TextLabel? experienceRewardText;
-    Transform? softCurrencyRewardSection;
-    TextLabel? softCurrencyRewardText;
-    Transform? hardCurrencyRewardSection;
-    TextLabel? hardCurrencyRewardText;
-    Transform? miningRateBoosterRewardSection;
-    Transform? droneSpeedBoosterRewardSection;
-    Transform? processingBoosterRewardSection;
-    Transform? printingBoosterRewardSection;
-    Transform? cashDonationBoosterRewardSection;
-    Transform? timeSkipBoosterRewardSection;
-    Transform? nightShiftBoosterRewardSection;
-    Transform? lowSummonRewardSection;
-    Transform? midSummonRewardSection;
-    Transform? highSummonRewardSection;
+    readonly ChallengeRewardSections rewards = new();
     Transform? outOfChallengesSection;
     TextLabel? outOfChallengesText;
     TextLabel? descriptionText;
@@ -170,53 +156,11 @@ public sealed partial class EventChallengeHandler : Component
 
     void ShowRewardAndStatus(ChallengeBase challenge)
     {
-        foreach (var section in RewardSections) SetActive(section, false);
-        switch (challenge.GetReward())
-        {
-            case SoftCurrencyReward cash:
-                SetActive(softCurrencyRewardSection, true);
-                Set(softCurrencyRewardText, cash.GetAmount());
-                break;
-            case HardCurrencyReward gems:
-                SetActive(hardCurrencyRewardSection, true);
-                Set(hardCurrencyRewardText, gems.GetAmount());
-                break;
-            case SummonTicketReward ticket:
-                SetActive(ticket.Type switch
-                {
-                    SummonTicketReward.TicketType.Low => lowSummonRewardSection,
-                    SummonTicketReward.TicketType.Mid => midSummonRewardSection,
-                    SummonTicketReward.TicketType.High => highSummonRewardSection,
-                    _ => null,
-                }, true);
-                break;
-            case BoosterReward booster:
-                SetActive(BoosterSection(booster.Type), true);
-                break;
-        }
+        rewards.Show(challenge.GetReward());
         Set(descriptionText, challenge.GetDescription());
         Set(experienceRewardText, StaticDataManager.Instance.ChallengeCompletedExperience.ToString(CultureInfo.InvariantCulture));
         completedOverlay?.SetActive(challenge.Claimed);
     }
-
-    Transform? BoosterSection(BoosterReward.BoosterType type) => type switch
-    {
-        BoosterReward.BoosterType.CollectingRate => miningRateBoosterRewardSection,
-        BoosterReward.BoosterType.Turbo => droneSpeedBoosterRewardSection,
-        BoosterReward.BoosterType.Processing => processingBoosterRewardSection,
-        BoosterReward.BoosterType.Printing => printingBoosterRewardSection,
-        BoosterReward.BoosterType.TimeSkip => timeSkipBoosterRewardSection,
-        BoosterReward.BoosterType.CashDonation => cashDonationBoosterRewardSection,
-        BoosterReward.BoosterType.ChargeBatteries => nightShiftBoosterRewardSection,
-        _ => null,
-    };
-
-    IEnumerable<Transform?> RewardSections =>
-    [
-        softCurrencyRewardSection, hardCurrencyRewardSection, miningRateBoosterRewardSection, droneSpeedBoosterRewardSection,
-        processingBoosterRewardSection, printingBoosterRewardSection, cashDonationBoosterRewardSection, timeSkipBoosterRewardSection,
-        nightShiftBoosterRewardSection, lowSummonRewardSection, midSummonRewardSection, highSummonRewardSection,
-    ];
 
     void RefreshProgress()
     {

@@ -14,8 +14,22 @@ public static class WindowEvents
     /// <summary>When the player closed the window: first <see cref="CloseMenusEvent"/>, then the window's <see cref="CloseEvent"/>.</summary>
     public static void Closed(CloseEventType type, bool userInitiated)
     {
-        if (!userInitiated) return;
+        if (userInitiated) Closed(type);
+    }
+
+    /// <summary>
+    /// The close of a window that tells it however it was closed, by the player or by the next main window: first
+    /// <see cref="CloseMenusEvent"/>, then the window's <see cref="CloseEvent"/>.
+    /// </summary>
+    public static void Closed(CloseEventType type)
+    {
         EventBusManager.Dispatch(new CloseMenusEvent());
         EventBusManager.Dispatch(new CloseEvent(type));
     }
+
+    /// <summary>
+    /// The close of a window opened over another one, such as the recipe chooser over production: only its
+    /// <see cref="CloseEvent"/>, however it was closed, since the window under it stays open.
+    /// </summary>
+    public static void ClosedOver(CloseEventType type) => EventBusManager.Dispatch(new CloseEvent(type));
 }

@@ -67,23 +67,29 @@ public abstract class AchievementBase
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "No level found for achievement {0} lvl {1}", Id, level));
 }
 
-/// <summary>An achievement whose value and thresholds fit 32 bits.</summary>
-public abstract class IntDataValueAchievement : AchievementBase
+/// <summary>
+/// An achievement whose tracked value and thresholds are whole numbers of one type: 32-bit for most, arbitrary
+/// precision for the running totals that outgrow 32 bits. What a kind counts, and how, is the kind's.
+/// </summary>
+public abstract class DataValueAchievement<T> : AchievementBase where T : struct, IBinaryInteger<T>
 {
-    /// <summary>The current level's threshold; -1 at level 5 or when the table has none.</summary>
-    public int RequiredAmount { get; protected set; } = -1;
+    static readonly T None = T.Zero - T.One;
 
-    public int CurrentAmount { get; protected set; }
+    /// <summary>The current level's threshold; -1 at level 5 or when the table has none.</summary>
+    public T RequiredAmount { get; protected set; } = None;
+
+    public T CurrentAmount { get; protected set; }
 
     public abstract string EventId { get; }
 
-    public override float Progress => (float)CurrentAmount / RequiredAmount;
+    /// <summary>The number styles a threshold of the table may be written in.</summary>
+    protected abstract NumberStyles ThresholdStyles { get; }
 
     /// <summary>
     /// Takes the value where the kind measures it, then compares. A missing threshold is never reached below
     /// level 5, so a broken row cannot hand out a level.
     /// </summary>
-    public virtual void CheckHighest() => IsDone = (RequiredAmount >= 0 || IsMaxLevel) && CurrentAmount >= RequiredAmount;
+    public virtual void CheckHighest() => IsDone = (RequiredAmount >= T.Zero || IsMaxLevel) && CurrentAmount >= RequiredAmount;
 
     /// <summary>Counts the event when it is of the kind's class and passes its filter; true when it counted.</summary>
     public abstract bool ProgressAchievementIfPossible(VoyenEvent? incoming);
@@ -96,21 +102,21 @@ public abstract class IntDataValueAchievement : AchievementBase
         Level = level;
         if (level == MaxLevel)
         {
-            RequiredAmount = -1;
-            CurrentAmount = 0;
+            RequiredAmount = None;
+            CurrentAmount = T.Zero;
             return;
         }
         var text = ThresholdText(level);
         if (text is null && Config.Achievements?.Get(Id) is null)
         {
-            RequiredAmount = -1;
+            RequiredAmount = None;
             return;
         }
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var threshold)) RequiredAmount = threshold;
+        if (T.TryParse(text, ThresholdStyles, CultureInfo.InvariantCulture, out var threshold)) RequiredAmount = threshold;
         else
         {
             WarnNoLevel(level);
-            RequiredAmount = -1;
+            RequiredAmount = None;
         }
     }
 
@@ -136,99 +142,43 @@ public abstract class IntDataValueAchievement : AchievementBase
         CheckHighest();
     }
 
-    public override string GetSaveData() => CurrentAmount.ToString(CultureInfo.InvariantCulture);
+    public override string GetSaveData() => CurrentAmount.ToString(null, CultureInfo.InvariantCulture);
 
     public override void ValidateSaveData(int level, string? progress)
     {
-        if (int.TryParse(progress, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) CurrentAmount = amount;
+        if (T.TryParse(progress, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) CurrentAmount = amount;
         Configure(level);
     }
+}
+
+/// <summary>An achievement whose value and thresholds fit 32 bits.</summary>
+public abstract class IntDataValueAchievement : DataValueAchievement<int>
+{
+    protected override NumberStyles ThresholdStyles => NumberStyles.Integer;
+
+    public override float Progress => (float)CurrentAmount / RequiredAmount;
 
     public override ProgressData GetProgress() =>
         new(BigNumberNumericalFormatter.Format(RequiredAmount, 2), BigNumberNumericalFormatter.Format(CurrentAmount, 2));
 }
 
 /// <summary>An achievement whose value is a running total beyond 32 bits: each accepted event adds its amount.</summary>
-public abstract class BigIntDataValueAchievement : AchievementBase
+public abstract class BigIntDataValueAchievement : DataValueAchievement<BigInteger>
 {
-    /// <summary>The number styles a threshold may be written in: separators, a point, an exponent, signs, blanks.</summary>
-    const NumberStyles ThresholdStyles = NumberStyles.Number | NumberStyles.AllowExponent;
-
-    public BigInteger RequiredAmount { get; protected set; } = BigInteger.MinusOne;
-
-    public BigInteger CurrentAmount { get; protected set; }
-
-    public abstract string EventId { get; }
+    /// <summary>Thresholds may carry separators, a point, an exponent, signs and blanks.</summary>
+    protected override NumberStyles ThresholdStyles => NumberStyles.Number | NumberStyles.AllowExponent;
 
     public override float Progress => CurrentAmount.PercentOf(RequiredAmount) * 0.01f;
-
-    public virtual void CheckHighest() => IsDone = (RequiredAmount.Sign >= 0 || IsMaxLevel) && CurrentAmount >= RequiredAmount;
 
     /// <summary>What the event adds, or nothing when it is of another class or fails the filter.</summary>
     protected abstract BigInteger? AmountOf(VoyenEvent incoming);
 
-    public bool ProgressAchievementIfPossible(VoyenEvent? incoming)
+    public override bool ProgressAchievementIfPossible(VoyenEvent? incoming)
     {
         if (incoming is null || AmountOf(incoming) is not { } amount) return false;
         CurrentAmount += amount;
         CheckHighest();
         return true;
-    }
-
-    public override void Configure() => Configure(0);
-
-    public void Configure(int level)
-    {
-        if (level > MaxLevel) return;
-        Level = level;
-        if (level == MaxLevel)
-        {
-            RequiredAmount = BigInteger.MinusOne;
-            CurrentAmount = BigInteger.Zero;
-            return;
-        }
-        var text = ThresholdText(level);
-        if (text is null && Config.Achievements?.Get(Id) is null)
-        {
-            RequiredAmount = BigInteger.MinusOne;
-            return;
-        }
-        if (BigInteger.TryParse(text, ThresholdStyles, CultureInfo.InvariantCulture, out var threshold)) RequiredAmount = threshold;
-        else
-        {
-            WarnNoLevel(level);
-            RequiredAmount = BigInteger.MinusOne;
-        }
-    }
-
-    public override void Start()
-    {
-        CheckHighest();
-        if (!IsMaxLevel) Subscribe();
-    }
-
-    public void Subscribe() => EventBusManager.Subscribe(EventId, HandleProgress);
-
-    public void Unsubscribe() => EventBusManager.UnSubscribe(EventId, HandleProgress);
-
-    public void HandleProgress(VoyenEvent incoming)
-    {
-        if (ProgressAchievementIfPossible(incoming) && IsMaxLevel) Unsubscribe();
-    }
-
-    public override void UpgradeTier()
-    {
-        if (IsMaxLevel) return;
-        Configure(Level + 1);
-        CheckHighest();
-    }
-
-    public override string GetSaveData() => CurrentAmount.ToString(CultureInfo.InvariantCulture);
-
-    public override void ValidateSaveData(int level, string? progress)
-    {
-        if (BigInteger.TryParse(progress, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) CurrentAmount = amount;
-        Configure(level);
     }
 
     public override ProgressData GetProgress() =>

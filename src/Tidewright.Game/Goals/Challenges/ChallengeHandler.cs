@@ -8,7 +8,6 @@ using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
-using Tidewright.Game.Goals.Rewards;
 
 namespace Tidewright.Game.Goals.Challenges;
 
@@ -23,20 +22,7 @@ public sealed class ChallengeHandler : Component
     public ButtonView? ActionButton { get; set; }
     public ButtonView? DebugForceFinishButton { get; set; }
     public LabelView? ExperienceRewardText { get; set; }
-    public GameObject? SoftCurrencyRewardSection { get; set; }
-    public LabelView? SoftCurrencyRewardText { get; set; }
-    public GameObject? HardCurrencyRewardSection { get; set; }
-    public LabelView? HardCurrencyRewardText { get; set; }
-    public GameObject? MiningRateBoosterRewardSection { get; set; }
-    public GameObject? DroneSpeedBoosterRewardSection { get; set; }
-    public GameObject? ProcessingBoosterRewardSection { get; set; }
-    public GameObject? PrintingBoosterRewardSection { get; set; }
-    public GameObject? CashDonationBoosterRewardSection { get; set; }
-    public GameObject? TimeSkipBoosterRewardSection { get; set; }
-    public GameObject? NightShiftBoosterRewardSection { get; set; }
-    public GameObject? LowSummonRewardSection { get; set; }
-    public GameObject? MidSummonRewardSection { get; set; }
-    public GameObject? HighSummonRewardSection { get; set; }
+    public ChallengeRewardSections Rewards { get; } = new();
     public GameObject? LockedSection { get; set; }
     public LabelView? LockedText { get; set; }
     public GameObject? NoMoreChallengesSection { get; set; }
@@ -204,49 +190,11 @@ public sealed class ChallengeHandler : Component
     void ShowRewardAndStatus()
     {
         if (Challenge is null) return;
-        foreach (var section in RewardSections) section?.SetActive(false);
-        var shown = Challenge.GetReward() switch
-        {
-            SoftCurrencyReward cash => WithAmount(SoftCurrencyRewardSection, SoftCurrencyRewardText, cash.GetAmount()),
-            HardCurrencyReward gems => WithAmount(HardCurrencyRewardSection, HardCurrencyRewardText, gems.GetAmount()),
-            SummonTicketReward ticket => ticket.Type switch
-            {
-                SummonTicketReward.TicketType.Low => LowSummonRewardSection,
-                SummonTicketReward.TicketType.Mid => MidSummonRewardSection,
-                SummonTicketReward.TicketType.High => HighSummonRewardSection,
-                _ => null,
-            },
-            BoosterReward booster => booster.Type switch
-            {
-                BoosterReward.BoosterType.CollectingRate => MiningRateBoosterRewardSection,
-                BoosterReward.BoosterType.Turbo => DroneSpeedBoosterRewardSection,
-                BoosterReward.BoosterType.Processing => ProcessingBoosterRewardSection,
-                BoosterReward.BoosterType.Printing => PrintingBoosterRewardSection,
-                BoosterReward.BoosterType.TimeSkip => TimeSkipBoosterRewardSection,
-                BoosterReward.BoosterType.CashDonation => CashDonationBoosterRewardSection,
-                BoosterReward.BoosterType.ChargeBatteries => NightShiftBoosterRewardSection,
-                _ => null,
-            },
-            _ => null,
-        };
-        shown?.SetActive(true);
+        Rewards.Show(Challenge.GetReward());
         if (DescriptionText is not null) DescriptionText.Text = Challenge.GetDescription();
         if (ExperienceRewardText is not null)
             ExperienceRewardText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", StaticDataManager.Instance.ChallengeCompletedExperience);
         CompletedOverlay?.SetActive(Challenge.Claimed);
-    }
-
-    IEnumerable<GameObject?> RewardSections =>
-    [
-        SoftCurrencyRewardSection, HardCurrencyRewardSection, MiningRateBoosterRewardSection, DroneSpeedBoosterRewardSection,
-        ProcessingBoosterRewardSection, PrintingBoosterRewardSection, CashDonationBoosterRewardSection, TimeSkipBoosterRewardSection,
-        NightShiftBoosterRewardSection, LowSummonRewardSection, MidSummonRewardSection, HighSummonRewardSection,
-    ];
-
-    static GameObject? WithAmount(GameObject? section, LabelView? text, string amount)
-    {
-        if (text is not null) text.Text = amount;
-        return section;
     }
 
     void UpdateProgress()

@@ -34,29 +34,15 @@ public sealed partial class ChallengesMenu
         var status = Kit.Label(Theme.Text.Label, "", TextAlign.Right).Named("Status").Width(Theme.Challenges.StatusWidth);
         var progress = Kit.Row(Theme.Space.Small, bar, status).Height(Theme.Metrics.PillHeight);
 
-        var (cash, cashAmount) = Reward("SoftCurrencyRewardSection", "soft_currency_shaded", withAmount: true);
-        var (gems, gemsAmount) = Reward("HardCurrencyRewardSection", "hard_currency_shaded", withAmount: true);
-        row.SoftCurrencyRewardSection = cash;
-        row.SoftCurrencyRewardText = cashAmount;
-        row.HardCurrencyRewardSection = gems;
-        row.HardCurrencyRewardText = gemsAmount;
-        var sections = new List<GameObject> { cash, gems };
-        GameObject Add(string name, string sprite)
+        var sections = new List<GameObject>();
+        foreach (var (kind, sprite) in ChallengeRewardSections.Pictures)
         {
-            var section = Reward(name, sprite, withAmount: false).Section;
+            var (section, amount) = Reward(kind.ToString(), sprite, ChallengeRewardSections.HasAmount(kind));
+            row.Rewards[kind] = section;
+            if (kind == ChallengeRewardSections.Section.SoftCurrencyRewardSection) row.Rewards.SoftCurrencyRewardText = amount.Label;
+            if (kind == ChallengeRewardSections.Section.HardCurrencyRewardSection) row.Rewards.HardCurrencyRewardText = amount.Label;
             sections.Add(section);
-            return section;
         }
-        row.MiningRateBoosterRewardSection = Add("MiningRateBoosterRewardSection", "icon_booster_collecting_full");
-        row.DroneSpeedBoosterRewardSection = Add("DroneSpeedBoosterRewardSection", "icon_booster_dron_full");
-        row.ProcessingBoosterRewardSection = Add("ProcessingBoosterRewardSection", "icon_booster_recycle_full");
-        row.PrintingBoosterRewardSection = Add("PrintingBoosterRewardSection", "icon_booster_3D_full");
-        row.CashDonationBoosterRewardSection = Add("CashDonationBoosterRewardSection", "icon_booster_cash_donation_full");
-        row.TimeSkipBoosterRewardSection = Add("TimeSkipBoosterRewardSection", "icon_booster_time_full");
-        row.NightShiftBoosterRewardSection = Add("NightShiftBoosterRewardSection", "icon_charge_batteries_full");
-        row.LowSummonRewardSection = Add("LowSummonRewardSection", "crew_low_tier");
-        row.MidSummonRewardSection = Add("MidSummonRewardSection", "crew_middle_tier");
-        row.HighSummonRewardSection = Add("HighSummonRewardSection", "crew_high_tier");
         var experience = Kit.Label(Theme.Text.Label, "", TextAlign.Left).Named("Experience");
         var rewards = Kit.Row(Theme.Space.Small, [.. sections, Kit.Icon("exp_icon", Theme.Challenges.ExperienceIcon), experience, Kit.Space()]);
         // The bar keeps its height in the taller card; the lines sit in the card's middle.

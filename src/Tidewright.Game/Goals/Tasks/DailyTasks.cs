@@ -3,16 +3,14 @@ using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.MotherbaseMenu;
 using Tidewright.Game.Economy.Production;
-using Tidewright.Game.Economy.Production.Menus;
 using Tidewright.Game.Economy.Rafts;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.WorldView;
-using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Goals.Tasks;
 
 /// <summary>Island upgrades of any of the three kinds; its button opens the last island owned.</summary>
-public sealed class DailyNodeUpgradeTask : DailyCountingTask
+public sealed class DailyNodeUpgradeTask() : CountingGameTask(GameTaskType.Daily)
 {
     protected override IReadOnlyList<string> CountedKeys { get; } =
         [VoyenEventIds.GatheringRateUpgrade, VoyenEventIds.DroneSpeedUpgrade, VoyenEventIds.CargoUpgrade];
@@ -26,7 +24,7 @@ public sealed class DailyNodeUpgradeTask : DailyCountingTask
 }
 
 /// <summary>Garbage rafts collected. The very first press of its button calls a raft, so a new player sees one.</summary>
-public sealed class DailyRaftCollectionTask : DailyCountingTask
+public sealed class DailyRaftCollectionTask() : CountingGameTask(GameTaskType.Daily)
 {
     public const string FirstGameKey = "first_raft_collection_click";
 
@@ -48,7 +46,7 @@ public sealed class DailyRaftCollectionTask : DailyCountingTask
 }
 
 /// <summary>Sales: one a sold resource kind, whatever the amount.</summary>
-public sealed class DailyResourceSellingTask : DailyCountingTask
+public sealed class DailyResourceSellingTask() : CountingGameTask(GameTaskType.Daily)
 {
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.ResourceSold];
 
@@ -57,42 +55,20 @@ public sealed class DailyResourceSellingTask : DailyCountingTask
     public override void GoTo() => MotherbaseMenu.Show();
 }
 
-/// <summary>Units recycled, whole units of each finished job.</summary>
-public sealed class DailyProcessingTask : DailyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.ResourceProcessed];
+/// <summary>Units recycled.</summary>
+public sealed class DailyProcessingTask() : ProductionTask(GameTaskType.Daily, ProductionType.Processing);
 
-    protected override int? AmountOf(VoyenEvent incoming) => incoming is ProcessedEvent processed ? (int)processed.ResourceAmount : null;
-
-    public override void GoTo() => ProductionMenu.Show(ProductionType.Processing);
-}
-
-/// <summary>Units printed, whole units of each finished job: a job of 2.9 units counts 2.</summary>
-public sealed class DailyPrintingTask : DailyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.ResourcePrinted];
-
-    protected override int? AmountOf(VoyenEvent incoming) => incoming is PrintedEvent printed ? (int)printed.ResourceAmount : null;
-
-    public override void GoTo() => ProductionMenu.Show(ProductionType.Printing);
-}
+/// <summary>Units printed.</summary>
+public sealed class DailyPrintingTask() : ProductionTask(GameTaskType.Daily, ProductionType.Printing);
 
 /// <summary>Bronze chests opened.</summary>
-public sealed class DailyBronzeChestOpeningTask : DailyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.RewardChestOpened];
-
-    protected override int? AmountOf(VoyenEvent incoming) =>
-        incoming is RewardChestOpenedEvent { Type: RewardChestType.Bronze } ? 1 : null;
-
-    public override void GoTo() => StoreMenu.Show(StoreMenu.StoreSection.Chests);
-}
+public sealed class DailyBronzeChestOpeningTask() : ChestOpeningTask(GameTaskType.Daily, RewardChestType.Bronze);
 
 /// <summary>
 /// Seconds of play while bound, counted a whole second at a time in game time, so it stands still while the game
 /// is paused or closed; the excess of a frame over the second is dropped. It is shown in minutes.
 /// </summary>
-public sealed class DailyWatchCompanyTask : DailyCountingTask
+public sealed class DailyWatchCompanyTask() : CountingGameTask(GameTaskType.Daily)
 {
     public const float CheckInterval = 1.0f;
 
@@ -124,7 +100,7 @@ public sealed class DailyWatchCompanyTask : DailyCountingTask
 }
 
 /// <summary>Playing at all: the task completes as soon as it is bound, so both tiers can be claimed on one day.</summary>
-public sealed class DailyLoginTask : DailyCountingTask
+public sealed class DailyLoginTask() : CountingGameTask(GameTaskType.Daily)
 {
     protected override IReadOnlyList<string> CountedKeys { get; } = [];
 

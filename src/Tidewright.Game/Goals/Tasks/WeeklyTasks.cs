@@ -1,23 +1,18 @@
-using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Production;
-using Tidewright.Game.Economy.Production.Menus;
 using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Goals.LevelUp;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Research;
-using Tidewright.Game.Store.Window;
 
 namespace Tidewright.Game.Goals.Tasks;
 
 /// <summary>Special orders of the delivery man completed; its button goes wherever the next order can be had.</summary>
-public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
+public sealed class WeeklySpecialOrderTask() : CountingGameTask(GameTaskType.Weekly)
 {
     public const string SpecialOrderResearchId = "special_order";
-
-    /// <summary>The window that tells an order has arrived.</summary>
-    public const string DeliveryManArrivedPopupKey = "UI/Menu/DeliveryMan/Arrived";
 
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.SpecialOrderCompleted];
 
@@ -32,7 +27,9 @@ public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
                 deliveryMan.OpenDeliveryWindow();
                 return;
             case DeliveryManState.StateType.AwaitForOrderAcceptance:
-                MenuUtils.LoadMenu(DeliveryManArrivedPopupKey);
+                // Loaded directly: the popup's own opening waits for an empty screen, and the tasks window is still
+                // sliding out.
+                MenuUtils.LoadMenu(DeliveryManArrivedPopup.Key);
                 return;
         }
         if (deliveryMan?.IsFeatureActive == true) BoostersMenu.Show(BoostersMenu.BoostersSection.SpecialOrder);
@@ -41,62 +38,30 @@ public sealed class WeeklySpecialOrderTask : WeeklyCountingTask
 }
 
 /// <summary>Units printed over the week.</summary>
-public sealed class WeeklyPrintingTask : WeeklyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.ResourcePrinted];
-
-    protected override int? AmountOf(VoyenEvent incoming) => incoming is PrintedEvent printed ? (int)printed.ResourceAmount : null;
-
-    public override void GoTo() => ProductionMenu.Show(ProductionType.Printing);
-}
+public sealed class WeeklyPrintingTask() : ProductionTask(GameTaskType.Weekly, ProductionType.Printing);
 
 /// <summary>Units recycled over the week.</summary>
-public sealed class WeeklyProcessingTask : WeeklyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.ResourceProcessed];
-
-    protected override int? AmountOf(VoyenEvent incoming) => incoming is ProcessedEvent processed ? (int)processed.ResourceAmount : null;
-
-    public override void GoTo() => ProductionMenu.Show(ProductionType.Processing);
-}
+public sealed class WeeklyProcessingTask() : ProductionTask(GameTaskType.Weekly, ProductionType.Processing);
 
 /// <summary>Gold chests opened.</summary>
-public sealed class WeeklyGoldChestOpeningTask : WeeklyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.RewardChestOpened];
-
-    protected override int? AmountOf(VoyenEvent incoming) =>
-        incoming is RewardChestOpenedEvent { Type: RewardChestType.Gold } ? 1 : null;
-
-    public override void GoTo() => StoreMenu.Show(StoreMenu.StoreSection.Chests);
-}
+public sealed class WeeklyGoldChestOpeningTask() : ChestOpeningTask(GameTaskType.Weekly, RewardChestType.Gold);
 
 /// <summary>Silver chests opened.</summary>
-public sealed class WeeklySilverChestOpeningTask : WeeklyCountingTask
-{
-    protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.RewardChestOpened];
-
-    protected override int? AmountOf(VoyenEvent incoming) =>
-        incoming is RewardChestOpenedEvent { Type: RewardChestType.Silver } ? 1 : null;
-
-    public override void GoTo() => StoreMenu.Show(StoreMenu.StoreSection.Chests);
-}
+public sealed class WeeklySilverChestOpeningTask() : ChestOpeningTask(GameTaskType.Weekly, RewardChestType.Silver);
 
 /// <summary>Lessons given to crew members.</summary>
-public sealed class WeeklyCrewTeachingTask : WeeklyCountingTask
+public sealed class WeeklyCrewTeachingTask() : CountingGameTask(GameTaskType.Weekly)
 {
-    /// <summary>The crew window, opened with no member focused.</summary>
-    public const string CrewManagerMenuKey = "UI/Menu/Crew";
-
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.CrewTaught];
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is CrewTaughtEvent ? 1 : null;
 
-    public override void GoTo() => MenuUtils.LoadMenu(CrewManagerMenuKey);
+    /// <summary>The crew window, with no member focused, as the one main window open.</summary>
+    public override void GoTo() => CrewManagerMenu.Show();
 }
 
 /// <summary>Boosters activated.</summary>
-public sealed class WeeklyBoostersTask : WeeklyCountingTask
+public sealed class WeeklyBoostersTask() : CountingGameTask(GameTaskType.Weekly)
 {
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.BoosterActivated];
 
@@ -106,11 +71,11 @@ public sealed class WeeklyBoostersTask : WeeklyCountingTask
 }
 
 /// <summary>Player levels gained; its button opens the level rewards.</summary>
-public sealed class WeeklyLevelUpTask : WeeklyCountingTask
+public sealed class WeeklyLevelUpTask() : CountingGameTask(GameTaskType.Weekly)
 {
     protected override IReadOnlyList<string> CountedKeys { get; } = [VoyenEventIds.LeveledUp];
 
     protected override int? AmountOf(VoyenEvent incoming) => incoming is LeveledUpEvent ? 1 : null;
 
-    public override void GoTo() => MenuUtils.LoadMenu(GamePlaneLayout.LevelUpRewardsKey);
+    public override void GoTo() => LevelUpRewardsPopup.Show();
 }

@@ -223,7 +223,8 @@ public sealed partial class CrewMemberDetailsPopup : Component, IRecyclingListSo
     {
         if (CandidateList is not null)
             foreach (var cell in CandidateList.VisibleCells.Values) ReturnCards(cell);
-        WindowEvents.Closed(CloseEventType.CrewManagerDetails, userInitiated);
+        // Not a main window: closing it says nothing to the listeners of closing main windows.
+        if (userInitiated) EventBusManager.Dispatch(new CloseEvent(CloseEventType.CrewManagerDetails));
     }
 
     /// <summary>A three-star member to teach, from the previewed crew.</summary>

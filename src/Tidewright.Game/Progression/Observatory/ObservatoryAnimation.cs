@@ -5,6 +5,7 @@ using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui.Events;
+using Tidewright.Game.Framework.Badges;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
@@ -17,7 +18,8 @@ namespace Tidewright.Game.Progression.Observatory;
 /// The observatory on the coast, with a telescope that sweeps the sky. It grows with the player's progress: the
 /// building with its jetty and ship at first (stage 0), a basin once the observatory is open (stage 1), and a
 /// greenhouse once every main animal has been seen (stage 2). A tap opens the observatory, or the research that
-/// opens it while it is locked.
+/// opens it while it is locked. Its badge stands while the observatory has news: newly opened, or a sale made,
+/// until the observatory is next opened.
 /// </summary>
 public sealed class ObservatoryAnimation : Component, IPointerClickHandler
 {
@@ -38,6 +40,10 @@ public sealed class ObservatoryAnimation : Component, IPointerClickHandler
     Sequence? _sequence;
     Tween? _firstTurn;
     int _currentLevel = -1;
+    double _nextBadgeCheck;
+
+    /// <summary>The observatory's badge over the building.</summary>
+    public BaseActivityNotification? notification { get; set; }
 
     /// <summary>The stage shown: 0, 1 or 2; −1 before the first.</summary>
     public int CurrentLevel => _currentLevel;
@@ -61,6 +67,13 @@ public sealed class ObservatoryAnimation : Component, IPointerClickHandler
     {
         if (_currentLevel < 0) SetupLevel(0);
         ObservatoryManager.Instance?.UpdateBuilding();
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time < _nextBadgeCheck) return;
+        _nextBadgeCheck = Time.Time + 1;
+        notification?.Display(ObservatoryManager.Instance?.GetNotificationCount() ?? 0);
     }
 
     protected override void OnDestroy()
@@ -168,6 +181,7 @@ public sealed class ObservatoryAnimation : Component, IPointerClickHandler
         animation._scope = pivot;
         animation._scopeTransform = pivot.Transform;
         animation._base = Part("Base", "observatory_base", BuildingSize, new Vector2(0, BuildingSize.Y / 2), 0);
+        animation.notification = BadgeTemplates.AddToWorld(root, ActivityStyle.Number, new Vector2(BuildingSize.X * 0.38f, BuildingSize.Y * 0.8f), SortingLayer + 1);
         return root;
     }
 }

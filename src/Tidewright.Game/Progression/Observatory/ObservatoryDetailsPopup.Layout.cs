@@ -4,7 +4,6 @@ using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Layout;
-using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
@@ -20,11 +19,7 @@ public sealed partial class ObservatoryDetailsPopup
     public static GameObject Build()
     {
         var popup = new ObservatoryDetailsPopup();
-        var window = Popup(nameof(ObservatoryDetailsPopup), popup);
-        popup.HeaderText = window.Title.Label;
-
-        var close = CornerCloseButton(window);
-        close.OnClick(() => GameUtils.CloseWindow(window, userInitiated: true));
+        var window = ObservatoryWindows.ClosablePopup(nameof(ObservatoryDetailsPopup), popup, out popup.HeaderText);
 
         var colors = Theme.Observatory.Sea;
         var water = new ShapeBox { Fill = new LinearFill([colors[0], colors[2]], [0, 1], 90), CornerRadius = Theme.Radius.Card };

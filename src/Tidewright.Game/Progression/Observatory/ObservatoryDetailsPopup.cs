@@ -11,6 +11,7 @@ using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Framework.Widgets;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using static Tidewright.Game.Progression.Observatory.ObservatoryWindows;
 
 namespace Tidewright.Game.Progression.Observatory;
 
@@ -153,11 +154,6 @@ public sealed partial class ObservatoryDetailsPopup : Component, IGalleryPreview
     }
 
     static string LevelLabel(int level) => string.Format(CultureInfo.InvariantCulture, "{0} {1}", Texts.Translate("main:account:level"), level);
-
-    static void Set(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
 
     /// <summary>The dolphin at level 2, its third level affordable.</summary>
     public static GameObject Preview()

@@ -13,6 +13,7 @@ using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui.Kit;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using static Tidewright.Game.Progression.Observatory.ObservatoryWindows;
 
 namespace Tidewright.Game.Progression.Observatory;
 
@@ -155,19 +156,8 @@ public sealed partial class ObservatoryMenu : Component, IGalleryPreview
         WindowEvents.Closed(CloseEventType.ObservatoryMenu, userInitiated);
     }
 
-    static void Set(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
-
     /// <summary>A seasoned observatory: the first five animals seen, contracts for the next.</summary>
-    public static GameObject Preview()
-    {
-        GalleryState.SeasonedObservatory();
-        GameObject? root = null;
-        MenuUtils.LoadMenu(Key, window => root = window);
-        return root ?? throw new InvalidOperationException("The observatory did not open.");
-    }
+    public static GameObject Preview() => OpenOverSeasonedObservatory(Key, "The observatory");
 }
 
 /// <summary>The observatory state the gallery pages show.</summary>

@@ -7,6 +7,7 @@ using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Store.Window;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using static Tidewright.Game.Progression.Observatory.ObservatoryWindows;
 
 namespace Tidewright.Game.Progression.Observatory;
 
@@ -81,11 +82,6 @@ public sealed partial class ObservatoryResetConfirmationPopup : Component, IGall
         }
         _handled = true;
         ObservatoryResetBlockerPopup.Show(true);
-    }
-
-    static void Set(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
     }
 
     public static GameObject Preview()

@@ -14,6 +14,7 @@ using Tidewright.Game.Framework.Sprites;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui.Kit;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using static Tidewright.Game.Progression.Observatory.ObservatoryWindows;
 
 namespace Tidewright.Game.Progression.Observatory;
 
@@ -130,11 +131,6 @@ public sealed partial class ObservatoryResetPopup : Component, IGalleryPreview
         if (button is null) return;
         button.Button.OnClick.RemoveAllListeners();
         button.OnClick(action);
-    }
-
-    static void Set(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
     }
 
     /// <summary>An operation half way between two thresholds, selling allowed.</summary>

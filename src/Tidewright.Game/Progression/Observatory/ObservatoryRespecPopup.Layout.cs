@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
-using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Framework.Ui.Kit.Kit;
@@ -14,11 +12,7 @@ public sealed partial class ObservatoryRespecPopup
     public static GameObject Build()
     {
         var popup = new ObservatoryRespecPopup();
-        var window = Popup(nameof(ObservatoryRespecPopup), popup);
-        popup.headerText = window.Title.Label;
-
-        var close = CornerCloseButton(window);
-        close.OnClick(() => GameUtils.CloseWindow(window, userInitiated: true));
+        var window = ObservatoryWindows.ClosablePopup(nameof(ObservatoryRespecPopup), popup, out popup.headerText);
 
         var description = Paragraph(Theme.Text.Body).Named("Description");
         popup.descriptionText = description.Label;

@@ -10,6 +10,7 @@ using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui.Kit;
 using Tidewright.Game.Store.Window;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using static Tidewright.Game.Progression.Observatory.ObservatoryWindows;
 
 namespace Tidewright.Game.Progression.Observatory;
 
@@ -63,16 +64,5 @@ public sealed partial class ObservatoryRespecPopup : Component, IGalleryPreview
         if (ObservatoryMenu.Open() is { } menu) GameUtils.CloseWindow(menu.GameObject, userInitiated: true);
     }
 
-    static void Set(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
-
-    public static GameObject Preview()
-    {
-        GalleryState.SeasonedObservatory();
-        GameObject? root = null;
-        MenuUtils.LoadMenu(Key, window => root = window);
-        return root ?? throw new InvalidOperationException("The respec window did not open.");
-    }
+    public static GameObject Preview() => OpenOverSeasonedObservatory(Key, "The respec window");
 }

@@ -53,35 +53,23 @@ public class ResearchGenericData
     }
 }
 
-public sealed class ResearchAdvancedProcessingData : ResearchGenericData
+/// <summary>The effect of a project that adds its multiplier to one of the research sums.</summary>
+public abstract class ResearchMultiplierData : ResearchGenericData
 {
     public float Multiplier { get; set; }
 }
 
-public sealed class ResearchAdvanced3DPrintingData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchAdvancedProcessingData : ResearchMultiplierData;
 
-public sealed class ResearchAdvancedGatheringData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchAdvanced3DPrintingData : ResearchMultiplierData;
 
-public sealed class ResearchDroneSpeedBoostData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchAdvancedGatheringData : ResearchMultiplierData;
 
-public sealed class ResearchCargoUpgradeData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchDroneSpeedBoostData : ResearchMultiplierData;
 
-public sealed class ResearchCrewPerformanceData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchCargoUpgradeData : ResearchMultiplierData;
+
+public sealed class ResearchCrewPerformanceData : ResearchMultiplierData;
 
 public sealed class ResearchSmugglerData : ResearchGenericData
 {
@@ -94,15 +82,9 @@ public sealed class ResearchSonarData : ResearchGenericData
     public int Level { get; set; }
 }
 
-public sealed class ResearchDeliveryManNegotiationData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchDeliveryManNegotiationData : ResearchMultiplierData;
 
-public sealed class ResearchDeliveryManRewardsData : ResearchGenericData
-{
-    public float Multiplier { get; set; }
-}
+public sealed class ResearchDeliveryManRewardsData : ResearchMultiplierData;
 
 public sealed class ResearchMiniGameTimeExtendData : ResearchGenericData
 {

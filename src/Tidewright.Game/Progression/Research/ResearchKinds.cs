@@ -157,18 +157,7 @@ public sealed class ResearchSonar : ResearchNode
 /// <summary>A project that adds its number to one of the research sums.</summary>
 public abstract class ResearchModifierNode : ResearchNode
 {
-    protected float Multiplier => Data switch
-    {
-        ResearchAdvancedProcessingData d => d.Multiplier,
-        ResearchAdvanced3DPrintingData d => d.Multiplier,
-        ResearchAdvancedGatheringData d => d.Multiplier,
-        ResearchDroneSpeedBoostData d => d.Multiplier,
-        ResearchCargoUpgradeData d => d.Multiplier,
-        ResearchCrewPerformanceData d => d.Multiplier,
-        ResearchDeliveryManNegotiationData d => d.Multiplier,
-        ResearchDeliveryManRewardsData d => d.Multiplier,
-        _ => 0f,
-    };
+    protected float Multiplier => (Data as ResearchMultiplierData)?.Multiplier ?? 0f;
 }
 
 public sealed class ResearchAdvancedProcessing : ResearchModifierNode

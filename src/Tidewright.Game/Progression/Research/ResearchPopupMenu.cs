@@ -29,6 +29,9 @@ public sealed partial class ResearchPopupMenu : Component, IGalleryPreview
     ResearchDataWrapper? _entry;
     bool _shown;
 
+    /// <summary>The project shown.</summary>
+    public string? ResearchId => _entry?.Id;
+
     public LabelView? NameText { get; private set; }
     public LabelView? SimpleDescription { get; private set; }
     public LabelView? DetailedDescription { get; private set; }

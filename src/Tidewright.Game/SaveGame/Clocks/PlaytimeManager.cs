@@ -3,6 +3,7 @@ using Tidewright.Engine.Platform;
 using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Research;
 
 namespace Tidewright.Game.SaveGame.Clocks;
 
@@ -21,11 +22,8 @@ public sealed class PlaytimeManager : Singleton<PlaytimeManager>, ISaveStateProv
     /// <summary>The preference under which older builds kept the heartbeat; read once, never written.</summary>
     public const string AwayTimerKey = "AWAYTIMERVALUE";
 
-    /// <summary>
-    /// The shortest absence that is paid, in whole seconds. The research manager's fixed idle threshold;
-    /// no research changes it.
-    /// </summary>
-    public const float IdleTimeThreshold = 15f;
+    /// <summary>The shortest absence that is paid, in whole seconds, when the scene has no research manager to say it.</summary>
+    const float DefaultIdleTimeThreshold = 15f;
 
     public static readonly string SingleDayTimeFormat = @"hh\:mm\:ss";
     public static readonly string ManyDaysTimeFormat = "d'd '" + SingleDayTimeFormat;
@@ -108,7 +106,7 @@ public sealed class PlaytimeManager : Singleton<PlaytimeManager>, ISaveStateProv
 
     /// <summary>
     /// The away check: renews the heartbeat and tells whether the whole seconds since the previous one reach
-    /// <see cref="IdleTimeThreshold"/>, with those seconds. The first heartbeat of a new game only records the time.
+    /// the research manager's idle threshold, with those seconds. The first heartbeat of a new game only records the time.
     /// </summary>
     public bool Heartbeat(out float heartbeatDifference)
     {
@@ -118,7 +116,7 @@ public sealed class PlaytimeManager : Singleton<PlaytimeManager>, ISaveStateProv
         if (_lastHeartbeat != 0)
         {
             var gap = MathF.Floor((float)((now - _lastHeartbeat) / (double)TimeSpan.TicksPerSecond));
-            if (gap >= IdleTimeThreshold)
+            if (gap >= (ResearchManager.Instance?.IdleTimeThreshold ?? DefaultIdleTimeThreshold))
             {
                 _lastHeartbeat = now;
                 heartbeatDifference = gap;

@@ -138,11 +138,13 @@ public sealed partial class CloudSaveFileConflictPopup : Component, IGalleryPrev
         if (UseCloudSaveButton is not null) UseCloudSaveButton.Interactable = true;
     }
 
-    /// <summary>Takes the cloud game; the window stays, as the game reloads.</summary>
+    /// <summary>
+    /// Takes the cloud game; the window stays, as the game reloads. When the cloud game could not be written no
+    /// reload starts, and the three choices stay open: the window has no other way out.
+    /// </summary>
     public void UseCloudSave()
     {
-        if (_chosen) return;
-        _chosen = true;
+        if (_chosen || SaveStateManager.IsReloadPending) return;
         _useCloudSave?.Invoke();
     }
 

@@ -7,6 +7,7 @@ using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.SaveGame.Cloud;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Game.Services.Links;
+using Tidewright.Game.Store.Purchasing;
 
 namespace Tidewright.Game.Services.Settings;
 
@@ -103,8 +104,8 @@ public sealed class AccountSettingsTab : Component
 
     public void ShowCloudSaves() => CloudSaveDetailsPopup.Show();
 
-    /// <summary>Asks the purchase service to restore earlier purchases; a desktop has none, so it is only logged.</summary>
-    public void RestorePurchase() => Tidewright.Engine.Platform.Log.Info("Restoring purchases is not offered on this platform.");
+    /// <summary>Asks the purchase service to restore earlier purchases; where it offers none, the request is only logged.</summary>
+    public void RestorePurchase() => IAPManager.Instance?.RestorePurchases();
 
     public void ShowSignInState(bool loggedIn)
     {

@@ -21,11 +21,8 @@ public sealed partial class DeveloperAppreciationPackOfferWindow
         window.headerText = popup.Title.Label;
         window.upperHeaderText = Line(popup.Body, Theme.Text.Heading, "UpperHeader").Label;
         window.upperDescriptionText = Line(popup.Body, Theme.Text.Body, "UpperDescription").Label;
-        popup.Body.GameObject.Add(Tiles(
-            Tile("icon_premium_recycling_slot", out var processing, "Processing"),
-            Tile("icon_premium_printing_slot", out var printing, "Printing")));
-        window.processingText = processing;
-        window.printingText = printing;
+        var texts = RewardRows(popup.Body, [("icon_premium_recycling_slot", "Processing"), ("icon_premium_printing_slot", "Printing")]);
+        (window.processingText, window.printingText) = (texts[0], texts[1]);
         window.lowerHeaderText = Line(popup.Body, Theme.Text.Heading, "LowerHeader").Label;
         window.lowerDescriptionText = Line(popup.Body, Theme.Text.Body, "LowerDescription").Label;
 

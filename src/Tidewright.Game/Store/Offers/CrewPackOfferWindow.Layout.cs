@@ -13,16 +13,11 @@ public sealed partial class CrewPackOfferWindow
         var popup = Frame(window, nameof(CrewPackOfferWindow), "store_pack_crew");
         window.headerText = popup.Title.Label;
         window.valueText = ValueBanner(popup.Body).Label;
-        popup.Body.GameObject.Add(Tiles(
-            Tile("crew_high_tier", out var first, "Ticket"),
-            Tile("crew_high_tier", out var second, "Ticket"),
-            Tile("crew_high_tier", out var third, "Ticket")));
-        popup.Body.GameObject.Add(Tiles(
-            Tile("hard_currency_shaded", out var droplets, "HardCurrency"),
-            Tile("book_shaded", out var books, "Books")));
-        window.ticketTexts = [first, second, third];
-        window.hardCurrencyText = droplets;
-        window.booksText = books;
+        var texts = RewardRows(popup.Body,
+            [("crew_high_tier", "Ticket"), ("crew_high_tier", "Ticket"), ("crew_high_tier", "Ticket")],
+            [("hard_currency_shaded", "HardCurrency"), ("book_shaded", "Books")]);
+        window.ticketTexts = texts[..3];
+        (window.hardCurrencyText, window.booksText) = (texts[3], texts[4]);
         window.timerText = Timer(popup.Body).Label;
         return popup.GameObject;
     }

@@ -7,18 +7,13 @@ namespace Tidewright.Game.Store.Offers;
 
 /// <summary>The crew offer: three academy tickets, droplets and books, for a day.</summary>
 [MenuTemplate(Key)]
-public sealed partial class CrewPackOfferWindow : FullScreenOfferWindow, IGalleryPreview
+public sealed partial class CrewPackOfferWindow : TimedOfferWindow, IGalleryPreview
 {
     public const string Key = "UI/Menu/Store/CrewPackOfferWindow";
 
-    public TextLabel? headerText { get; set; }
-    public TextLabel? valueText { get; set; }
     public TextLabel[] ticketTexts { get; set; } = [];
     public TextLabel? hardCurrencyText { get; set; }
     public TextLabel? booksText { get; set; }
-    public TextLabel? timerText { get; set; }
-
-    float _nextTimer = float.MinValue;
 
     public static void Show() => MenuUtils.LoadMenu(Key);
 
@@ -40,13 +35,4 @@ public sealed partial class CrewPackOfferWindow : FullScreenOfferWindow, IGaller
         Set(booksText, Amount("2000", "currency:book"));
         RefreshTimer();
     }
-
-    protected override void Update()
-    {
-        if (Time.Time < _nextTimer) return;
-        _nextTimer = (float)Time.Time + 1f;
-        RefreshTimer();
-    }
-
-    void RefreshTimer() => Set(timerText, StoreOffersManager.Instance?.GetTimeLeftOnCurrentOfferFormatted() ?? "");
 }

@@ -1,6 +1,8 @@
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Settings;
+using Tidewright.Game.Framework.Widgets;
 
 namespace Tidewright.Game.Store.Offers;
 
@@ -22,6 +24,8 @@ public sealed partial class LastChanceForZedEzurOfferWindow : ZedEzurOfferWindow
 
     protected override void FillTexts()
     {
+        // The title's outline clogs Korean, Japanese and Chinese strokes.
+        headerText?.FixToDefaultMaterialForAsianLanguages(GameSettings.Instance?.CurrentLanguage);
         Set(headerText, T("zedezur:last:chance:popup:header"));
         Set(subHeaderText, T("zedezur:last:chance:popup:desc"));
         Set(infoText, T("zedezur:last:chance:popup:missing"));

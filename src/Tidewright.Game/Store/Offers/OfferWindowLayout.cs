@@ -66,6 +66,23 @@ public static class OfferWindowLayout
         return new Box(tile).Size(Theme.Offers.TileWidth, Theme.Offers.TileHeight);
     }
 
+    /// <summary>What a pack gives: rows of tiles added to the body in order, and the tiles' texts in the same order.</summary>
+    public static TextLabel[] RewardRows(Box body, params (string Art, string Name)[][] rows)
+    {
+        var texts = new List<TextLabel>();
+        foreach (var row in rows)
+        {
+            var tiles = new GameObject[row.Length];
+            for (var i = 0; i < row.Length; i++)
+            {
+                tiles[i] = Tile(row[i].Art, out var text, row[i].Name);
+                texts.Add(text);
+            }
+            body.GameObject.Add(Tiles(tiles));
+        }
+        return [.. texts];
+    }
+
     /// <summary>Tiles side by side, centred.</summary>
     public static Box Tiles(params GameObject[] tiles)
     {

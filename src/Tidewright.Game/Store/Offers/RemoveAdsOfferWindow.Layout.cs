@@ -13,11 +13,8 @@ public sealed partial class RemoveAdsOfferWindow
         var popup = Frame(window, nameof(RemoveAdsOfferWindow), "store_pack_noads");
         window.headerText = popup.Title.Label;
         window.descriptionText = Line(popup.Body, Theme.Text.Body, "Description").Label;
-        popup.Body.GameObject.Add(Tiles(
-            Tile("icon_booster_good_boss_full", out var goodBoss, "GoodBoss"),
-            Tile("hard_currency_shaded", out var droplets, "HardCurrency")));
-        window.goodBossText = goodBoss;
-        window.hardCurrencyText = droplets;
+        var texts = RewardRows(popup.Body, [("icon_booster_good_boss_full", "GoodBoss"), ("hard_currency_shaded", "HardCurrency")]);
+        (window.goodBossText, window.hardCurrencyText) = (texts[0], texts[1]);
         return popup.GameObject;
     }
 }

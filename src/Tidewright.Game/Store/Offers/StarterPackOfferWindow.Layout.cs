@@ -15,15 +15,10 @@ public sealed partial class StarterPackOfferWindow
         window.headerText = popup.Title.Label;
         window.subHeaderText = Line(popup.Body, Theme.Text.Heading, "SubHeader").Label;
         window.valueText = ValueBanner(popup.Body).Label;
-        popup.Body.GameObject.Add(Tiles(
-            Tile("crew_5_star", out var crew, "Crew"),
-            Tile("soft_currency_shaded", out var cash, "SoftCurrency"),
-            Tile("hard_currency_shaded", out var droplets, "HardCurrency")));
-        popup.Body.GameObject.Add(Tiles(Tile("icon_booster_collecting_full", out var boosters, "Boosters")));
-        window.crewText = crew;
-        window.softCurrencyText = cash;
-        window.hardCurrencyText = droplets;
-        window.boostersText = boosters;
+        var texts = RewardRows(popup.Body,
+            [("crew_5_star", "Crew"), ("soft_currency_shaded", "SoftCurrency"), ("hard_currency_shaded", "HardCurrency")],
+            [("icon_booster_collecting_full", "Boosters")]);
+        (window.crewText, window.softCurrencyText, window.hardCurrencyText, window.boostersText) = (texts[0], texts[1], texts[2], texts[3]);
         window.timerText = Timer(popup.Body).Label;
         return popup.GameObject;
     }

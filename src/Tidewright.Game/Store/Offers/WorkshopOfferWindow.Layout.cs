@@ -1,5 +1,4 @@
 using Tidewright.Engine.Scenes;
-using Tidewright.Game.Framework.Ui.Kit;
 using static Tidewright.Game.Store.Offers.OfferWindowLayout;
 
 namespace Tidewright.Game.Store.Offers;
@@ -11,15 +10,10 @@ public abstract partial class WorkshopOfferWindow
     {
         var popup = Frame(window, name, picture);
         window.headerText = popup.Title.Label;
-        popup.Body.GameObject.Add(Tiles(
-            Tile("icon_research_collecting", out var collecting, "CollectingRate"),
-            Tile("icon_research_speed", out var speed, "Speed"),
-            Tile("icon_research_cargo", out var cargo, "Cargo")));
-        popup.Body.GameObject.Add(Tiles(Tile("hard_currency_shaded", out var droplets, "HardCurrency")));
-        window.collectingRateText = collecting;
-        window.speedText = speed;
-        window.cargoText = cargo;
-        window.hardCurrencyText = droplets;
+        var texts = RewardRows(popup.Body,
+            [("icon_research_collecting", "CollectingRate"), ("icon_research_speed", "Speed"), ("icon_research_cargo", "Cargo")],
+            [("hard_currency_shaded", "HardCurrency")]);
+        (window.collectingRateText, window.speedText, window.cargoText, window.hardCurrencyText) = (texts[0], texts[1], texts[2], texts[3]);
         return popup.GameObject;
     }
 }

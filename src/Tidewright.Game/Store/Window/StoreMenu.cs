@@ -97,7 +97,7 @@ public sealed partial class StoreMenu : Component, IGalleryPreview
         ChestInfoButton?.OnClick.RemoveAllListeners();
         ChestInfoButton?.OnClick.AddListener(StoreChestsInfoPopup.Show);
         ReloadButton?.OnClick.AddListener(ReloadStore);
-        EventBusManager.Dispatch(new LoadEvent(LoadEventType.StoreMenu));
+        WindowEvents.Loaded(LoadEventType.StoreMenu);
         if (IAPManager.Instance?.IsInitialized == true) ConfigureStore();
         else
         {
@@ -233,9 +233,7 @@ public sealed partial class StoreMenu : Component, IGalleryPreview
     public void OnClose(bool userInitiated)
     {
         EventBusManager.UnSubscribe(VoyenEventIds.StorePurchase, HandlePurchaseFinished);
-        if (!userInitiated) return;
-        EventBusManager.Dispatch(new CloseMenusEvent());
-        EventBusManager.Dispatch(new CloseEvent(CloseEventType.StoreMenu));
+        WindowEvents.Closed(CloseEventType.StoreMenu, userInitiated);
     }
 
     protected override void OnDestroy()

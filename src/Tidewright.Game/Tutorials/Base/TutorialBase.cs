@@ -173,6 +173,12 @@ public abstract class TutorialBase : Component, IPointerClickHandler
 
     protected virtual bool SearchesEveryFrame => true;
 
+    /// <summary>
+    /// Whether the control is looked for again in every frame even once found: a step over a list that hands its row
+    /// views on as it scrolls would otherwise follow a view that now shows another row.
+    /// </summary>
+    protected virtual bool SearchesAgainEveryFrame => false;
+
     /// <summary>The world point the highlight lies over, for a step about something in the world.</summary>
     protected virtual Vector3? WorldAnchor() => null;
 
@@ -193,7 +199,7 @@ public abstract class TutorialBase : Component, IPointerClickHandler
     protected override void LateUpdate()
     {
         if (_completed) return;
-        if (_target is not { GameObject: { IsAlive: true, ActiveInHierarchy: true } } && SearchesEveryFrame) _target = FindTarget();
+        if (SearchesAgainEveryFrame || _target is not { GameObject: { IsAlive: true, ActiveInHierarchy: true } } && SearchesEveryFrame) _target = FindTarget();
         PlaceMask();
         _clock += Time.UnscaledDeltaTime;
         TutorialOverlay.Animate(this, _clock);
@@ -303,6 +309,13 @@ public abstract class TutorialBase : Component, IPointerClickHandler
             return;
         }
     }
+
+    /// <summary>
+    /// The click as a press of the control named <paramref name="name"/>, whose button <paramref name="button"/> finds
+    /// (on it, on or above it, or on or below it): the completion steps, with that press as the control's action.
+    /// </summary>
+    protected void PressNamed(PointerEventData eventData, string name, Func<GameObject, Button?> button, string? clickEvent = null, Action? closing = null) =>
+        ResolveUi(eventData, go => go.Name == name && button(go) is { } found ? () => Complete(() => Press(found), clickEvent, closing) : null);
 
     /// <summary>The click as a tap on the world: the one collider under it, or the whole text when there is none.</summary>
     protected void ResolveWorld(PointerEventData eventData, Func<GameObject, Action?> control)

@@ -1,14 +1,11 @@
-using System.Numerics;
-using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
+using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.IslandMenu;
-using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Widgets;
-using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Crew.Widgets;
@@ -79,10 +76,12 @@ public sealed class CrewUpgradeTutorial() : TutorialBase(new CloseTrigger(CloseE
     public override bool AllRequirementsMet() =>
         CrewManager.Instance is { } crew && crew.GetAllCrewMembers().Count > 0 && Crew.IsOpen<CrewManagerMenu>();
 
-    protected override Transform? FindTarget() => FindOpen<CrewManagerMenu>()?.GameObject.GetComponentInChildren<CrewMemberCard>()?.Transform;
+    protected override Transform? FindTarget() => Crew.FirstShownCard(FindOpen<CrewManagerMenu>()?.GameObject)?.Transform;
+
+    protected override bool SearchesAgainEveryFrame => true;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
+        ResolveUi(eventData, go => Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null);
 }
 
 /// <summary>Thirty books are handed over; teach the sailor three lessons.</summary>
@@ -120,7 +119,7 @@ public sealed class CrewUpgradeContinuationTutorial() : TutorialBase(new Tutoria
 }
 
 /// <summary>With a sailor ashore, tap the first island to give them a boat.</summary>
-public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
+public sealed class CrewIntroductionTutorial() : FirstIslandTutorial(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:crew:5:desc";
 
@@ -134,19 +133,6 @@ public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(C
 
     protected override void Prepare() => GameUtils.CloseWindow(FindOpen<CrewManagerMenu>(), userInitiated: true);
 
-    protected override void AfterShow()
-    {
-        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
-    }
-
-    protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;
-
-    protected override Vector2 WorldMaskSize() => SizeOfCircle(Lessons.FirstIsland()?.GameObject.GetComponent<CircleCollider2D>());
-
-    protected override HoleShape MaskShape => HoleShape.Circle;
-
-    public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveWorld(eventData, go => go.GetComponent<Node>() is { } node ? () => Complete(node.HandleClick) : null);
 }
 
 /// <summary>In the first island's window, tap the boat to see its crew seats.</summary>
@@ -169,8 +155,7 @@ public sealed class CrewInitChangeTutorial() : TutorialBase(new LoadTrigger(Load
     protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "TransporterWrapper");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "TransporterWrapper" && ButtonOnOrBelow(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "TransporterWrapper", ButtonOnOrBelow);
 }
 
 /// <summary>Tap an empty seat on the boat.</summary>
@@ -198,11 +183,12 @@ public sealed class CrewSelectCrewTutorial() : TutorialBase(new TutorialFinished
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new CrewSelectCrewTutorial());
 
-    protected override Transform? FindTarget() =>
-        FindOpen<CrewMemberAssignMenu>()?.GameObject.FindRecursive("CrewMembers")?.GetComponentInChildren<CrewMemberCard>()?.Transform;
+    protected override Transform? FindTarget() => Crew.FirstShownCard(FindOpen<CrewMemberAssignMenu>()?.GameObject)?.Transform;
+
+    protected override bool SearchesAgainEveryFrame => true;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
+        ResolveUi(eventData, go => Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null);
 }
 
 /// <summary>Press assign: the sailor takes the seat.</summary>
@@ -215,8 +201,7 @@ public sealed class CrewAssignCrewTutorial() : TutorialBase(new TutorialFinished
     protected override Transform? FindTarget() => Lessons.InOpen<CrewMemberAssignMenu>(this, "Assign button");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Assign button" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "Assign button", ButtonOn);
 }
 
 /// <summary>What the crew lessons share.</summary>
@@ -231,8 +216,33 @@ internal static class Crew
     public static bool IsOpen<T>() where T : Component =>
         Engine.GameEngine.Current?.Scenes.FindObjectOfType<T>() is not null;
 
-    /// <summary>The first member card under the list's first child, as the crew lists are laid out.</summary>
-    public static CrewMemberCard? FirstCard(GameObject list) => list.Children.Count > 0 ? CardOn(list.Children[0]) : null;
+    /// <summary>
+    /// On a crew list ("CrewMembers"), the first member card it shows. A crew list hands its row views on as it
+    /// scrolls, so its first child need not hold its first row: the card taken is that of the lowest row whose middle
+    /// lies in view, and only a list with no such row falls back to the first card under its first child.
+    /// </summary>
+    public static CrewMemberCard? FirstCard(GameObject list)
+    {
+        if (list.Name != "CrewMembers") return null;
+        if (list.GetComponent<RecyclingList>() is { VisibleCells.Count: > 0 } rows)
+        {
+            var view = DimLayer.CanvasRectOf(list.Transform);
+            CrewMemberCard? first = null;
+            var lowest = int.MaxValue;
+            foreach (var (index, cell) in rows.VisibleCells)
+                if (index < lowest && cell.ActiveInHierarchy && view.Contains(DimLayer.CanvasRectOf(cell.Transform).Center) && CardOn(cell) is { } card)
+                {
+                    first = card;
+                    lowest = index;
+                }
+            if (first is not null) return first;
+        }
+        return list.Children.Count > 0 ? CardOn(list.Children[0]) : null;
+    }
+
+    /// <summary>The first member card shown in a crew window's list, the element "CrewMembers".</summary>
+    public static CrewMemberCard? FirstShownCard(GameObject? window) =>
+        window?.FindRecursive("CrewMembers") is { } list ? FirstCard(list) : null;
 
     public static CrewMemberCard? CardOn(GameObject go) => go.GetComponentInChildren<CrewMemberCard>();
 }

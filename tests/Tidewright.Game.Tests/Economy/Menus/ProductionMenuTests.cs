@@ -153,6 +153,40 @@ public sealed class ProductionMenuTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_chooser_without_choosing_tells_only_of_the_chooser_and_leaves_production_open()
+    {
+        Processing[1].Owned = true;
+        OpenProduction();
+        _game.Click("Assign");
+        _game.Host.Wait(0.7);
+        var heard = new List<string>();
+        EventBusManager.Subscribe(VoyenEventIds.CloseMenus, _ => heard.Add("menus"));
+        EventBusManager.Subscribe("CloseEvent-RecipeChooserMenu", _ => heard.Add("chooser"));
+
+        Tidewright.Game.Framework.Singletons.GameUtils.CloseWindow(RecipeChooserMenuOf().GameObject, userInitiated: true);
+        _game.Host.Wait(0.7);
+
+        Assert.Equal(["chooser"], heard);
+        Assert.Null(_game.Window("RecipeChooserMenu"));
+        Assert.Equal(["AssignRecipe"], Rows().Take(1));
+    }
+
+    [Fact]
+    public void The_pack_bought_in_the_store_lists_the_premium_slot_first_and_keeps_it_through_an_operation_sale()
+    {
+        Tidewright.Game.Store.Packs.StoreManager.Instance!.HandleDeveloperAppreciationPackPurchase();
+        EventBusManager.Dispatch(new OperationResetEvent());
+        Assert.True(Processing[0].Owned);
+        Assert.True(_game.Production.PrintingItems[0].Owned);
+
+        OpenProduction();
+
+        Assert.Equal(["AssignRecipe", "BuySlotPanel"], Rows().Take(2));
+        var premium = ProductionMenu.Find()!.GameObject.Find("ProductionContentGrid")!.Children.First(c => c.IsAlive);
+        Assert.Equal(0, premium.GetComponent<AssignRecipe>()!.SlotOrder);
+    }
+
+    [Fact]
     public void Opening_another_main_window_closes_this_one_as_the_players_doing_and_keeps_the_new_one_registered()
     {
         var order = new List<string>();

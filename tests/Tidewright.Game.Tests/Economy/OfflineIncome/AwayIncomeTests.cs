@@ -217,12 +217,18 @@ public sealed class AwayIncomeTests : IDisposable
         var menu = Welcome(WorthInBottles(10_000));
         BuyBonus(menu);
         var cash = CurrencyManager.Instance.SoftCurrency;
+        var heard = new List<string>();
+        void Hear(VoyenEvent e) => heard.Add(e.GetKey());
+        EventBusManager.Subscribe(VoyenEventIds.CloseMenus, Hear);
+        EventBusManager.Subscribe(VoyenEventIds.CloseAwayIncome, Hear);
 
         MainMenuHelper.CloseIfOpen();
         _host.Wait(2);
 
         Assert.Null(AwayIncomeMenu.Current);
         Assert.Equal(cash + 15_000, CurrencyManager.Instance.SoftCurrency);
+        // Unlike the other main windows, this one tells of its close however it was closed.
+        Assert.Equal([VoyenEventIds.CloseMenus, VoyenEventIds.CloseAwayIncome], heard);
     }
 
     [Fact]

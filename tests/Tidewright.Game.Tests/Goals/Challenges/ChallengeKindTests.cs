@@ -77,6 +77,22 @@ public sealed class ChallengeKindTests : IDisposable
     }
 
     [Fact]
+    public void The_production_counters_count_their_own_line_and_product_by_the_units_of_each_cycle()
+    {
+        var printed = Make<PrintAmountChallenge>("3dprint_amount", "10", subtype: "product_1");
+        var recycled = Make<RecycleAmountChallenge>("recycle_amount", "10");
+        printed.Start();
+        recycled.Start();
+
+        EventBusManager.Dispatch(new PrintedEvent("product_1", 2));
+        EventBusManager.Dispatch(new PrintedEvent("product_2", 1));
+        EventBusManager.Dispatch(new ProcessedEvent("product_1", 1));
+        EventBusManager.Dispatch(new ProcessedEvent("filament_1", 2));
+
+        Assert.Equal((2f, 3f), (printed.AmountPrinted, recycled.AmountRecycled));
+    }
+
+    [Fact]
     public void A_counter_counts_only_after_its_start_stops_exactly_at_the_target_and_saves_two_decimals()
     {
         var challenge = Make<CollectAmountChallenge>("collect_amount", "10", "plastic_1");

@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
@@ -5,6 +6,8 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Menus.Popups;
+using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Store.Window;
@@ -130,6 +133,34 @@ public sealed class CrewWindowsTests : IDisposable
         Assert.True(details.Model!.NewCrew);
         Assert.Equal(CrewMemberDetailsPopupModel.Mode.Maxed, details.Model.CurrentMode);
         Assert.False(details.PrimaryBonus!.NextRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_crew_window_opens_as_the_main_window_and_the_details_close_with_their_own_event_alone()
+    {
+        var closes = new List<string>();
+        EventBusManager.Subscribe(VoyenEventIds.CloseMenus, _ => closes.Add("menus"));
+        EventBusManager.Subscribe(VoyenEventIds.CloseCrewDetails, _ => closes.Add("details"));
+        EventBusManager.Subscribe(VoyenEventIds.CloseCrewManager, _ => closes.Add("crew"));
+        var member = Hire("d");
+
+        CrewMemberDetailsPopup.Show(member, null, null, false, false, null);
+        Settle();
+        GameUtils.CloseWindow(Opened<CrewMemberDetailsPopup>()!.GameObject, userInitiated: true);
+        Settle();
+        Assert.Equal(["details"], closes);
+
+        closes.Clear();
+        CrewManagerMenu.Show();
+        Settle();
+        GameUtils.CloseWindow(Opened<CrewManagerMenu>()!.GameObject, userInitiated: true);
+        Settle();
+        Assert.Equal(["menus", "crew"], closes);
+
+        // The weekly lessons task goes to the crew window as the navigation bar does: the one main window open.
+        new WeeklyCrewTeachingTask().GoTo();
+        Settle();
+        Assert.True(MainMenuHelper.IsOpen(Opened<CrewManagerMenu>()!.GameObject));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame.Clocks;
 using Tidewright.Game.Tests.Support;
 using static Tidewright.Game.Tests.SaveGame.Clocks.Zones;
@@ -108,6 +109,19 @@ public sealed class PlaytimeManagerTests : IDisposable
         Assert.Equal((false, 0f), (_scene.Playtime.Heartbeat(out difference), difference));
         _scene.Clock.Advance(TimeSpan.FromSeconds(15));
         Assert.Equal((true, 15f), (_scene.Playtime.Heartbeat(out difference), difference));
+    }
+
+    [Fact]
+    public void The_shortest_paid_absence_is_the_research_managers_idle_threshold()
+    {
+        var research = new ResearchManager { IdleTimeThreshold = 30f };
+        _scene.Engine.Scenes.ActiveScene!.Add(new GameObject(nameof(ResearchManager), research));
+        _scene.Playtime.Heartbeat(out _);
+
+        _scene.Clock.Advance(TimeSpan.FromSeconds(29.9));
+        Assert.Equal((false, 0f), (_scene.Playtime.Heartbeat(out var difference), difference));
+        _scene.Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal((true, 30f), (_scene.Playtime.Heartbeat(out difference), difference));
     }
 
     [Theory]

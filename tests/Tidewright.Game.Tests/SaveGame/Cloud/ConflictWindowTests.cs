@@ -71,6 +71,20 @@ public sealed class ConflictWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_cloud_save_that_could_not_be_written_leaves_the_choices_open()
+    {
+        var cloud = 0;
+        var local = 0;
+        // The action writes nothing and starts no reload, as when the disk refuses the cloud game.
+        Open(Cloud(null, TimeSpan.FromDays(2)), () => cloud++, () => local++, null);
+        _game.Host.Wait(CloudSaveFileConflictPopup.TimeoutSeconds + 0.2);
+        _game.Host.Click("CloudSaveButton");
+        _game.Host.Click("CloudSaveButton");
+        _game.Host.Click("LocalSaveButton");
+        Assert.Equal((2, 1), (cloud, local));
+    }
+
+    [Fact]
     public void The_sign_in_window_signs_in_once_and_closes_whatever_the_result()
     {
         var popup = ServicesGame.Open<PlayServicesRequiredPopup>(PlayServicesRequiredPopup.Show);

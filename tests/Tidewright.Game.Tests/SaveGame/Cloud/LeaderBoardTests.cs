@@ -109,10 +109,15 @@ public sealed class LeaderBoardTests
         // Well before the first report of all nine, 15 seconds in.
         Assert.Empty(recorded!.Scores);
 
+        // The level-up is told on the bus before the board hears of it.
+        var reportedWhenTold = -1;
+        Tidewright.Game.Framework.Events.EventBusManager.Subscribe(Tidewright.Game.Framework.Events.VoyenEventIds.LeveledUp, _ => reportedWhenTold = recorded.Scores.Count);
+
         levels.AddExperience(levels.ExperienceRequiredForLevelUp);
 
         Assert.Equal(2, levels.PlayerLevel);
         Assert.Equal([(LeaderBoardIds.Level, 102L)], recorded.Scores.Select(s => (s.Board, s.Score)));
+        Assert.Equal(0, reportedWhenTold);
     }
 }
 

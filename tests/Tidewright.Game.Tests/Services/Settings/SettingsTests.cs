@@ -10,6 +10,7 @@ using Tidewright.Game.Services.Links;
 using Tidewright.Game.Services.Settings;
 using Tidewright.Game.Services.Social;
 using Tidewright.Game.Tests.Services.Social;
+using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests.Services.Settings;
 
@@ -52,6 +53,23 @@ public sealed class SettingsTests
         // Dragging back to 1 or more unmutes.
         Find<Slider>(reopened, "MusicSlider").Value = 1;
         Assert.True(GameSettings.Instance.EnableBackgroundMusic);
+    }
+
+    [Fact]
+    public void The_settings_take_the_place_of_the_main_window_opened_from_the_navigation_bar()
+    {
+        using var game = new ServicesGame();
+        GameFunctionalityManager.Instance!.EnableResearch();
+        game.Host.Wait(0.5);
+        game.Host.Click("Research");
+        game.Host.Wait(1);
+        Assert.NotNull(Game.Progression.Research.ResearchMenu.Open());
+
+        game.Host.Click("Settings");
+        game.Host.Wait(1);
+        Assert.Null(Game.Progression.Research.ResearchMenu.Open());
+        Assert.False(Game.Economy.GamePlane.MainMenuHelper.HasMenuOpen());
+        Assert.NotNull(ServicesGame.Window<SettingsMenu>());
     }
 
     [Fact]
@@ -227,6 +245,24 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_restore_button_hands_the_request_to_the_purchase_service()
+    {
+        using var game = new ServicesGame();
+        Assert.True(RunUntil(game, () => Game.Store.Purchasing.IAPManager.Instance is { IsInitialized: true }));
+        ServicesGame.Open<SettingsMenu>(SettingsMenu.Show);
+        game.Host.Wait(1);
+        game.Host.Click("AccountTab");
+        var tab = ServicesGame.Window<SettingsMenu>()!.GameObject.GetComponentInChildren<AccountSettingsTab>()!;
+        using var log = new LogCapture();
+
+        // The restore section shows on one phone platform only, so its action is called as its button would.
+        tab.RestorePurchase();
+
+        // The service restores where its platform offers it; elsewhere the request is logged as refused.
+        Assert.Contains(log.Lines, l => l.Line.StartsWith("IAP:RestorePurchases: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Reset_account_keeps_the_language_and_clears_every_other_preference()
     {
         using var game = new ServicesGame();
@@ -261,6 +297,44 @@ public sealed class SettingsTests
         Assert.InRange(Game.SaveGame.Clocks.PlaytimeManager.Instance.Played - played, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(10.1));
         page.DebugOptions = false;
         Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_screenshot_mode_takes_every_button_of_the_game_screen_away_and_brings_them_back()
+    {
+        using var game = new ServicesGame();
+        var menu = Game.Economy.GamePlane.GamePlaneMenu.Instance!;
+        var page = DebugOptionsPage.Current!;
+        Assert.True(menu.SettingsButton!.GameObject.ActiveSelf);
+        Assert.False(menu.StoreButton!.GameObject.ActiveSelf);
+
+        page.ScreenShotMode = true;
+        Assert.All(menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.False(b.GameObject.ActiveSelf, b.Name));
+        Assert.DoesNotContain(game.Host.Visible(), v => v.Name == "Settings");
+
+        // Off again shows them all, the ones that were hidden before too.
+        page.ScreenShotMode = false;
+        Assert.All(menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.True(b.GameObject.ActiveSelf, b.Name));
+    }
+
+    [Fact]
+    public void A_time_skip_lets_the_islands_earn_and_moves_the_offers_on()
+    {
+        using var game = new ServicesGame();
+        var island = Game.Economy.Islands.Motherbase.Instance!.Nodes[0];
+        island.AcquireNode();
+        game.Host.Wait(1);
+        var storage = Game.Economy.Storage.StorageManager.Instance!;
+        var resource = island.Resources.First().Id;
+        var stored = storage.PeekResourceAmount(resource);
+        var offers = Game.Store.Offers.StoreOffersManager.Instance!;
+        offers.ForceStarterPack();
+        var left = offers.GetTimeLeftOnCurrentOfferFormatted();
+
+        Game.Services.Debug.FastForwarding.FastForwardXMinutes(60);
+
+        Assert.True(storage.PeekResourceAmount(resource) > stored, "the island earned nothing in the hour skipped");
+        Assert.NotEqual(left, offers.GetTimeLeftOnCurrentOfferFormatted());
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Goals.Tasks;
 using Tidewright.Game.SaveGame.Clocks;
+using Tidewright.Game.Services.Debug;
 using Tidewright.Game.Store.DeveloperPack;
 using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
@@ -163,6 +164,18 @@ public sealed class StoreOffersTests : IDisposable
         _offers.SkipTime(3600);
         Assert.Equal(DateTime.MinValue, _offers.OfferEndDate);
         Assert.Equal(DateTime.MinValue, _offers.OfferCooldownEndDate);
+    }
+
+    [Fact]
+    public void The_debug_time_skip_brings_the_running_offer_and_the_developer_pack_nearer_their_end()
+    {
+        EventBusManager.Dispatch(new ResearchUnlockedEvent("3dprinting"));
+        _pack.TriggerOffer();
+        var (offerEnd, cooldownEnd, packEnd) = (_offers.OfferEndDate, _offers.OfferCooldownEndDate, _pack.OfferEndDate);
+
+        FastForwarding.Skip(3600);
+
+        Assert.Equal((offerEnd.AddHours(-1), cooldownEnd.AddHours(-1), packEnd.AddHours(-1)), (_offers.OfferEndDate, _offers.OfferCooldownEndDate, _pack.OfferEndDate));
     }
 
     [Fact]

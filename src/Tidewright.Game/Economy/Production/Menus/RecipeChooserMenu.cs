@@ -339,5 +339,5 @@ public sealed partial class RecipeChooserMenu : Component, IRecyclingListSource
         GameUtils.CloseWindow(GameObject, userInitiated: true);
     }
 
-    public void OnClose(bool userInitiated) => EventBusManager.Dispatch(new CloseEvent(CloseEventType.RecipeChooserMenu));
+    public void OnClose(bool userInitiated) => WindowEvents.ClosedOver(CloseEventType.RecipeChooserMenu);
 }

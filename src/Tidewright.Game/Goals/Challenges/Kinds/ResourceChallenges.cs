@@ -58,13 +58,23 @@ public sealed class SellAmountChallenge : ResourceCounterChallenge
     public override bool Navigate(Vector3 position) => ChallengeNavigation.OpenStorage(Filter);
 }
 
-/// <summary>A counter of finished production cycles, optionally of one product.</summary>
+/// <summary>A counter of the units that finished production cycles of one line give, optionally of one product.</summary>
 public abstract class ProductionCounterChallenge : ResourceCounterChallenge
 {
     protected abstract ProductionType Line { get; }
 
+    protected override IEnumerable<string> EventKeys =>
+        [Line == ProductionType.Printing ? VoyenEventIds.ResourcePrinted : VoyenEventIds.ResourceProcessed];
+
     // Products are named by id only: a production line has no resource groups.
     protected override void ConfigureFilter(string? subtype) => Filter = ResourceFilter.FromSubtype(subtype, allowGroups: false);
+
+    protected override float? Increment(VoyenEvent incoming) => (Line, incoming) switch
+    {
+        (ProductionType.Printing, PrintedEvent e) when Filter.Counts(e.ResourceId) => e.ResourceAmount,
+        (ProductionType.Processing, ProcessedEvent e) when Filter.Counts(e.ResourceId) => e.ResourceAmount,
+        _ => null,
+    };
 
     public override bool Navigate(Vector3 position) => ChallengeNavigation.OpenProduction(Line, null);
 }
@@ -77,11 +87,6 @@ public sealed class PrintAmountChallenge : ProductionCounterChallenge
     public float AmountPrinted => Count;
 
     protected override ProductionType Line => ProductionType.Printing;
-
-    protected override IEnumerable<string> EventKeys => [VoyenEventIds.ResourcePrinted];
-
-    protected override float? Increment(VoyenEvent incoming) =>
-        incoming is PrintedEvent e && Filter.Counts(e.ResourceId) ? e.ResourceAmount : null;
 }
 
 /// <summary>"recycle_amount": filament recycled.</summary>
@@ -92,11 +97,6 @@ public sealed class RecycleAmountChallenge : ProductionCounterChallenge
     public float AmountRecycled => Count;
 
     protected override ProductionType Line => ProductionType.Processing;
-
-    protected override IEnumerable<string> EventKeys => [VoyenEventIds.ResourceProcessed];
-
-    protected override float? Increment(VoyenEvent incoming) =>
-        incoming is ProcessedEvent e && Filter.Counts(e.ResourceId) ? e.ResourceAmount : null;
 }
 
 /// <summary>"collect_rafts": garbage rafts hauled in.</summary>
