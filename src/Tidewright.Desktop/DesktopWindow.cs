@@ -24,8 +24,6 @@ public sealed unsafe class DesktopWindow : IDisposable
         _gr = gr;
     }
 
-    public bool UsesOpenGl => _gr is not null;
-
     public SDL_WindowID Id => SDL_GetWindowID(_window);
 
     /// <summary>Opens a window as tall as the screen allows, in the game's portrait aspect. Null with a sentence when there is no display.</summary>

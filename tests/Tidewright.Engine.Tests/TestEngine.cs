@@ -34,7 +34,8 @@ public static class TestEngine
         return bitmap;
     }
 
-    static string AssetsFolder()
+    /// <summary>The game's assets: beside the tests when the build put them there, else in the checkout above.</summary>
+    public static string AssetsFolder()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(beside)) return beside;

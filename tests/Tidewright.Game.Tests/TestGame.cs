@@ -3,6 +3,7 @@ using Tidewright.Engine.Platform;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Local;
+using Tidewright.Game.Tests.Support;
 
 namespace Tidewright.Game.Tests;
 
@@ -28,7 +29,7 @@ public sealed class TestGame : IDisposable
     TestGame(string dataFolder)
     {
         DataFolder = dataFolder;
-        Engine = new GameEngine(new EngineOptions(new FolderAssetSource(AssetsFolder())));
+        Engine = new GameEngine(new EngineOptions(new FolderAssetSource(GameStatics.AssetsFolder)));
         Log.AddSink(LogLines);
     }
 
@@ -133,16 +134,6 @@ public sealed class TestGame : IDisposable
         {
             // A temporary folder left behind does no harm.
         }
-    }
-
-    static string AssetsFolder()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "assets")) && File.Exists(Path.Combine(dir.FullName, "Tidewright.slnx")))
-                return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("The assets folder was not found.");
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Tidewright.Engine;
+using Tidewright.Engine.Input;
 using Tidewright.Engine.Platform;
 using Tidewright.Engine.Storage;
 using Tidewright.Game;
@@ -310,8 +311,7 @@ public sealed class PlaytestHost : IDisposable
         var screen = Engine.Screen;
         if (!(canvasPoint.X >= 0 && canvasPoint.X <= screen.CanvasWidth && canvasPoint.Y >= 0 && canvasPoint.Y <= screen.CanvasHeight))
             throw new PlaytestException($"The point {canvasPoint.X:0.#},{canvasPoint.Y:0.#} is off the screen ({screen.CanvasWidth}x{screen.CanvasHeight}).");
-        var scale = screen.CanvasScale;
-        return new Vector2(canvasPoint.X * scale, (screen.CanvasHeight - canvasPoint.Y) * scale);
+        return CanvasPoints.TopLeftToPixels(screen, canvasPoint.X, canvasPoint.Y);
     }
 
     GameEngine StartGame()

@@ -4,32 +4,18 @@ namespace Tidewright.Engine.Audio;
 
 /// <summary>
 /// Mixes the playing music and effects into float stereo at 48 kHz. The game drives it from the frame
-/// thread; the audio device pulls <see cref="Render"/> from its own thread. One lock guards the players and
-/// voices; rendering allocates nothing.
+/// thread; the audio device pulls <see cref="Render"/> from its own thread. One lock guards the players;
+/// rendering allocates nothing.
 /// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = 48000;
     public const int Channels = 2;
 
-    /// <summary>One-shot effects that can sound at once; a new one takes the place of the oldest.</summary>
-    public const int EffectVoices = 16;
-
     readonly List<AudioPlayer> _playing = new(32);
-    readonly OneShot[] _oneShots = new OneShot[EffectVoices];
     readonly float[] _scratch = new float[1024 * Channels];
     float _master = 1f, _music = 1f, _effects = 1f;
-    long _oneShotCount;
     double _advanceCarry;
-
-    struct OneShot
-    {
-        public AudioClip? Clip;
-        public int Position;
-        public float Volume;
-        public float AppliedGain;
-        public long Order;
-    }
 
     public AudioMixer(IAssetSource assets, AudioClipLibrary? clips = null) => Clips = clips ?? new AudioClipLibrary(assets);
 
@@ -58,41 +44,6 @@ public sealed class AudioMixer
 
     public AudioPlayer CreatePlayer(AudioBus bus) => new(this, bus);
 
-    /// <summary>Plays a clip once on a free effect voice, over whatever else is sounding.</summary>
-    public void PlayOneShot(AudioClip clip, float volume = 1f)
-    {
-        if (clip.Frames == 0) return;
-        lock (Gate)
-        {
-            var slot = 0;
-            for (var i = 0; i < _oneShots.Length; i++)
-            {
-                if (_oneShots[i].Clip is null)
-                {
-                    slot = i;
-                    break;
-                }
-                if (_oneShots[i].Order < _oneShots[slot].Order) slot = i;
-            }
-            _oneShots[slot] = new OneShot { Clip = clip, Volume = volume, AppliedGain = -1f, Order = ++_oneShotCount };
-        }
-    }
-
-    /// <summary>One-shot effects still sounding.</summary>
-    public int ActiveOneShots
-    {
-        get
-        {
-            lock (Gate)
-            {
-                var count = 0;
-                foreach (var voice in _oneShots)
-                    if (voice.Clip is not null) count++;
-                return count;
-            }
-        }
-    }
-
     /// <summary>Fills the buffer with the next stretch of sound and moves every player on by as much.</summary>
     public void Render(Span<float> interleavedStereo)
     {
@@ -112,8 +63,6 @@ public sealed class AudioMixer
                     _playing.RemoveAt(i);
                 }
             }
-            for (var i = 0; i < _oneShots.Length; i++)
-                if (_oneShots[i].Clip is not null) MixOneShot(ref _oneShots[i], effects, interleavedStereo);
         }
         for (var i = 0; i < interleavedStereo.Length; i++)
             interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
@@ -183,23 +132,5 @@ public sealed class AudioMixer
         player.Position = position;
         player.AppliedGain = target;
         return playing;
-    }
-
-    static void MixOneShot(ref OneShot voice, float busGain, Span<float> output)
-    {
-        var samples = voice.Clip!.Samples;
-        var target = Level(voice.Volume) * busGain;
-        var start = voice.AppliedGain < 0 ? target : voice.AppliedGain;
-        var frames = Math.Min(output.Length / Channels, voice.Clip.Frames - voice.Position);
-        var from = voice.Position * 2;
-        for (var f = 0; f < frames; f++)
-        {
-            var gain = start + (target - start) * (f + 1) / frames;
-            output[f * 2] += samples[from + f * 2] * gain;
-            output[f * 2 + 1] += samples[from + f * 2 + 1] * gain;
-        }
-        voice.Position += frames;
-        voice.AppliedGain = target;
-        if (voice.Position >= voice.Clip.Frames) voice = default;
     }
 }

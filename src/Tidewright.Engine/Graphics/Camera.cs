@@ -65,9 +65,6 @@ public sealed class Camera : Component
         return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
     }
 
-    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
-        ScreenToWorldPoint(new Vector3(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z));
-
     /// <summary>
     /// A world point in screen-canvas units (y up from the bottom-left corner of the canvas), where an interface
     /// element over it would be placed.

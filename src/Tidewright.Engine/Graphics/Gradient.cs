@@ -40,6 +40,4 @@ public sealed class Gradient
         }
         return Colors[^1];
     }
-
-    internal float[] StopArray() => [.. Stops];
 }

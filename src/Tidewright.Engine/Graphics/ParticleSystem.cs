@@ -54,8 +54,6 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds the rate keeps emitting after <see cref="Play"/>; 0 for as long as it plays.</summary>
     public float Duration { get; set; }
 
-    public bool PlayOnEnable { get; set; }
-
     public FloatRange Lifetime { get; set; } = new(1, 1);
 
     /// <summary>Units per second.</summary>
@@ -113,11 +111,6 @@ public sealed class ParticleSystem : Renderer
     public override Rect LocalBounds => _bounds;
 
     public override Rect UnitBounds(Matrix3x2 model) => SimulateInWorld ? _bounds : RenderContext.Bounds(_bounds, model);
-
-    protected override void OnEnable()
-    {
-        if (PlayOnEnable) Play();
-    }
 
     /// <summary>Emits the burst and starts the rate.</summary>
     public void Play()

@@ -61,16 +61,6 @@ public sealed class RenderContext
         return PixelScale(m);
     }
 
-    /// <summary>
-    /// Sets the canvas to the unit space itself (world or canvas units, y up), for effects that keep their
-    /// points there rather than in their object's space. Returns pixels per unit.
-    /// </summary>
-    public float UseUnits()
-    {
-        Canvas.SetMatrix(BaseMatrix.PreConcat(ToSk(View)));
-        return PixelScale(View);
-    }
-
     /// <summary>Sets the canvas to draw y-up in the space that <paramref name="unitsToView"/> maps into the view.</summary>
     public void UseMatrix(Matrix3x2 unitsToView) => Canvas.SetMatrix(BaseMatrix.PreConcat(ToSk(unitsToView * View)));
 

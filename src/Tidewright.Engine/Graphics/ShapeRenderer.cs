@@ -62,15 +62,7 @@ public sealed class ShapeRenderer : Renderer
         get
         {
             if (Shape != ShapeKind.Polygon) return new Rect(-Size.X / 2, -Size.Y / 2, Size.X, Size.Y);
-            if (_points.Length == 0) return default;
-            var min = _points[0];
-            var max = _points[0];
-            foreach (var p in _points)
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-            return Rect.FromMinMax(min, max);
+            return Rect.Enclosing(_points);
         }
     }
 

@@ -7,11 +7,6 @@ namespace Tidewright.Engine.Physics;
 public readonly record struct Collision2D(Collider2D Self, Collider2D Other)
 {
     public GameObject GameObject => Other.GameObject;
-
-    public Rigidbody2D? OtherRigidbody => Other.AttachedRigidbody;
-
-    /// <summary>The other body's velocity less this one's, in units per second.</summary>
-    public Vector2 RelativeVelocity => (Other.AttachedRigidbody?.Velocity ?? Vector2.Zero) - (Self.AttachedRigidbody?.Velocity ?? Vector2.Zero);
 }
 
 /// <summary>

@@ -148,27 +148,6 @@ public sealed class Rigidbody2D : Component
         return body;
     }
 
-    /// <summary>A force in units·kg per second squared, at the centre of mass, for the next step.</summary>
-    public void AddForce(Vector2 force)
-    {
-        var b = Body;
-        b.Solver.ApplyForce(b.Space.ToSolver(force));
-    }
-
-    /// <summary>An instant change of momentum, in units·kg per second.</summary>
-    public void AddImpulse(Vector2 impulse)
-    {
-        var b = Body;
-        b.Solver.ApplyLinearImpulse(b.Space.ToSolver(impulse));
-    }
-
-    /// <summary>An instant change of momentum at a point of the space, which also sets the body turning.</summary>
-    public void AddImpulseAtPosition(Vector2 impulse, Vector2 point)
-    {
-        var b = Body;
-        b.Solver.ApplyLinearImpulse(b.Space.ToSolver(impulse), b.Space.ToSolver(point));
-    }
-
     /// <summary>
     /// Sets the velocity that brings the body to <paramref name="target"/> in one fixed step, as a dragged body follows
     /// the pointer while still colliding on the way.
@@ -177,13 +156,6 @@ public sealed class Rigidbody2D : Component
     {
         var dt = Time.FixedDeltaTime;
         if (dt > 0) Velocity = (target - Position) / dt;
-    }
-
-    /// <summary>Puts the body (and its object) at a place at once, keeping its velocity.</summary>
-    public void Teleport(Vector2 position)
-    {
-        Poses.Set(Transform, Space, position, Poses.Get(Transform, Space).Rotation);
-        _body?.SyncFromTransform();
     }
 
     internal void ApplyMass()

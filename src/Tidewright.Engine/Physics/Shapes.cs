@@ -143,18 +143,7 @@ public sealed class PolygonCollider2D : Collider2D
         return best;
     }
 
-    private protected override Rect LocalShapeBounds()
-    {
-        if (_points.Length == 0) return default;
-        var min = _points[0];
-        var max = _points[0];
-        foreach (var p in _points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return Rect.FromMinMax(min, max);
-    }
+    private protected override Rect LocalShapeBounds() => Rect.Enclosing(_points);
 
     private protected override bool ShapeInSpace(Matrix3x2 toSpace, Vector2 offset, float skin, ref TriggerShape shape)
     {

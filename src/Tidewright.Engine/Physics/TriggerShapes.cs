@@ -35,17 +35,7 @@ internal struct TriggerShape
     }
 
     /// <summary>Call once the outline's points are set.</summary>
-    public void OutlineDone()
-    {
-        var min = Points[0];
-        var max = Points[0];
-        for (var i = 1; i < Count; i++)
-        {
-            min = Vector2.Min(min, Points[i]);
-            max = Vector2.Max(max, Points[i]);
-        }
-        Bounds = Rect.FromMinMax(min, max).Inflate(Radius);
-    }
+    public void OutlineDone() => Bounds = Rect.Enclosing(Points.AsSpan(0, Count)).Inflate(Radius);
 
     public void Circle(Vector2 centre, float radius)
     {

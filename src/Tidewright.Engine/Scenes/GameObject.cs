@@ -64,8 +64,6 @@ public sealed class GameObject
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
-    public void SetAsFirstSibling() => SiblingIndex = 0;
-
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -114,13 +112,6 @@ public sealed class GameObject
         else _scene?.RemoveRoot(this);
         scene.InsertRoot(this, index);
         SetScene(scene);
-        RefreshActive();
-    }
-
-    internal void DetachFromScene()
-    {
-        _scene?.RemoveRoot(this);
-        SetScene(null);
         RefreshActive();
     }
 
@@ -176,12 +167,6 @@ public sealed class GameObject
         foreach (var c in _components)
             if (c is T t && c.IsAlive) return t;
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
     }
 
     public void GetComponents<T>(List<T> into) where T : class

@@ -29,8 +29,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
-
     /// <summary>Moves a root object into the persistent scene, so the next load keeps it.</summary>
     public void DontDestroyOnLoad(GameObject go)
     {
@@ -58,10 +56,6 @@ public sealed class SceneManager
         _loads.Add(op);
         return op;
     }
-
-    /// <summary>Loads the active scene again from its builder.</summary>
-    public SceneLoadOperation ReloadActiveScene() =>
-        LoadSceneAsync(ActiveScene?.Name ?? throw new InvalidOperationException("No scene is active."));
 
     Scene Build(string name)
     {

@@ -155,8 +155,6 @@ public sealed class Transform
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, WorldToLocal);
-
     /// <summary>The four corners of the rectangle in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {
@@ -167,26 +165,4 @@ public sealed class Transform
         corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
         corners[3] = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
     }
-}
-
-/// <summary>An axis-aligned rectangle, y up: (X, Y) is the bottom-left corner.</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
-{
-    public float XMax => X + Width;
-
-    public float YMax => Y + Height;
-
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-
-    public Vector2 Min => new(X, Y);
-
-    public Vector2 Max => new(XMax, YMax);
-
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
-
-    public bool Overlaps(Rect other) => X <= other.XMax && other.X <= XMax && Y <= other.YMax && other.Y <= YMax;
-
-    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-
-    public Rect Inflate(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
 }

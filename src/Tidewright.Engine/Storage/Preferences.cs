@@ -55,11 +55,6 @@ public sealed class Preferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key)) HasUnsavedChanges = true;
-    }
-
     public void DeleteAll()
     {
         if (_values.Count == 0) return;

@@ -30,12 +30,6 @@ public sealed class WaitForSeconds(float seconds)
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>Waits this many seconds of unscaled time.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
 /// <summary>Waits until the frame has been drawn.</summary>
 public sealed class WaitForEndOfFrame
 {
@@ -134,7 +128,6 @@ public sealed class CoroutineRunner
     {
         null => true,
         WaitForSeconds => _time.Time >= co.WaitUntilTime,
-        WaitForSecondsRealtime => _time.UnscaledTime >= co.WaitUntilTime,
         WaitUntil w => w.Condition(),
         WaitWhile w => !w.Condition(),
         Coroutine other => !other.IsRunning,
@@ -164,7 +157,6 @@ public sealed class CoroutineRunner
                 co.WaitUntilTime = yielded switch
                 {
                     WaitForSeconds w => _time.Time + w.Seconds,
-                    WaitForSecondsRealtime w => _time.UnscaledTime + w.Seconds,
                     _ => 0,
                 };
                 // A condition that already holds still waits for the next frame, like a plain yield.

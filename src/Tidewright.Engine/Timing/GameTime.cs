@@ -28,13 +28,9 @@ public sealed class GameTime
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Real seconds since start, uncapped; for measuring, not for game rules.</summary>
-    public double RealtimeSinceStartup { get; private set; }
-
     internal void Advance(double realSeconds)
     {
         if (realSeconds < 0) realSeconds = 0;
-        RealtimeSinceStartup += realSeconds;
         var step = (float)Math.Min(realSeconds, MaximumDeltaTime);
         UnscaledDeltaTime = step;
         UnscaledTime += step;

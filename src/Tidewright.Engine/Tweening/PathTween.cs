@@ -14,11 +14,7 @@ public enum PathType
 
 public static class PathTweens
 {
-    /// <summary>Moves through <paramref name="waypoints"/> in world space, from where the object is when the tween starts, at an even speed.</summary>
-    public static Tweener<Vector3> TweenPath(this Transform t, Vector3[] waypoints, float duration, PathType type = PathType.Linear, int resolution = 10) =>
-        Make(t, () => t.Position, v => t.Position = v, waypoints, duration, type, resolution);
-
-    /// <summary>Moves through <paramref name="waypoints"/> in the parent's space, from where the object is when the tween starts.</summary>
+    /// <summary>Moves through <paramref name="waypoints"/> in the parent's space, from where the object is when the tween starts, at an even speed.</summary>
     public static Tweener<Vector3> TweenLocalPath(this Transform t, Vector3[] waypoints, float duration, PathType type = PathType.Linear, int resolution = 10) =>
         Make(t, () => t.LocalPosition, v => t.LocalPosition = v, waypoints, duration, type, resolution);
 

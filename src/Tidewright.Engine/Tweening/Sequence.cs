@@ -50,17 +50,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Moves everything already in the sequence later by <paramref name="seconds"/>.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        RequireOpen();
-        seconds = Math.Max(0, seconds);
-        for (var i = 0; i < _items.Count; i++) _items[i] = _items[i] with { Start = _items[i].Start + seconds, End = _items[i].End + seconds };
-        _duration += seconds;
-        _lastStart += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
 
     /// <summary>Runs <paramref name="callback"/> when the play head passes <paramref name="atSeconds"/> going forwards.</summary>

@@ -11,15 +11,8 @@ namespace Tidewright.Engine.Tweening;
 /// </summary>
 public static class ShakeTweens
 {
-    public static Tweener<Vector2> PunchPosition(this Transform t, Vector2 amount, float duration, int vibrato = 10, float elasticity = 1) =>
-        Offsets(t, () => LocalXY(t), v => SetLocalXY(t, v), duration, Punch(TweenMath.Vector2, amount, vibrato, elasticity), true, TweenMath.Vector2);
-
     public static Tweener<Vector2> PunchScale(this Transform t, Vector2 amount, float duration, int vibrato = 10, float elasticity = 1) =>
         Offsets(t, () => t.LocalScale, v => t.LocalScale = v, duration, Punch(TweenMath.Vector2, amount, vibrato, elasticity), true, TweenMath.Vector2);
-
-    /// <summary>Punches the rotation about the view axis by <paramref name="degrees"/>.</summary>
-    public static Tweener<float> PunchRotation(this Transform t, float degrees, float duration, int vibrato = 10, float elasticity = 1) =>
-        Offsets(t, () => t.LocalRotation, v => t.LocalRotation = v, duration, Punch(TweenMath.Float, degrees, vibrato, elasticity), true, TweenMath.Float);
 
     public static Tweener<Vector2> ShakePosition(this Transform t, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
         Offsets(t, () => LocalXY(t), v => SetLocalXY(t, v), duration, Shake(RunnerOf(t).Random, strength, duration, vibrato, randomness, fadeOut), false, TweenMath.Vector2);
@@ -32,10 +25,6 @@ public static class ShakeTweens
 
     public static Tweener<Vector2> ShakeScale(this Transform t, float duration, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
         t.ShakeScale(duration, new Vector2(strength), vibrato, randomness, fadeOut);
-
-    /// <summary>Rocks the rotation about the view axis by up to <paramref name="degrees"/>, alternating sides.</summary>
-    public static Tweener<float> ShakeRotation(this Transform t, float duration, float degrees, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-        Offsets(t, () => t.LocalRotation, v => t.LocalRotation = v, duration, Rock(RunnerOf(t).Random, degrees, duration, vibrato, randomness, fadeOut), false, TweenMath.Float);
 
     static Vector2 LocalXY(Transform t) => new(t.LocalPosition.X, t.LocalPosition.Y);
 
@@ -71,20 +60,6 @@ public static class ShakeTweens
             var radians = angle * MathF.PI / 180;
             offsets[k] = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * strength * Fade(k, count, fadeOut);
             angle += 180 + (random.NextSingle() * 2 - 1) * randomness;
-        }
-        return offsets;
-    }
-
-    internal static float[] Rock(Random random, float strength, float duration, int vibrato, float randomness, bool fadeOut)
-    {
-        var count = ShakeCount(duration, vibrato);
-        var offsets = new float[count + 2];
-        var jitter = Math.Clamp(randomness / 180, 0, 1);
-        var side = random.Next(2) == 0 ? 1 : -1;
-        for (var k = 1; k <= count; k++)
-        {
-            offsets[k] = side * strength * Fade(k, count, fadeOut) * (1 - jitter * 0.5f * random.NextSingle());
-            side = -side;
         }
         return offsets;
     }

@@ -18,8 +18,8 @@ public enum LoopType
 
 /// <summary>
 /// Something animated over time: a single value (<see cref="Tweener{T}"/>) or a <see cref="Sequence"/> of them.
-/// A tween starts playing on the next tween update after it is made, waits its delay, plays its loops and, unless
-/// auto-kill is off, is killed when it completes. A tween linked to a target stops when that target is destroyed
+/// A tween starts playing on the next tween update after it is made, waits its delay, plays its loops and is
+/// killed when it completes. A tween linked to a target stops when that target is destroyed
 /// and never touches it afterwards. Settings are made with the chainable extensions in <see cref="TweenSettings"/>.
 /// </summary>
 public abstract partial class Tween
@@ -36,7 +36,6 @@ public abstract partial class Tween
     internal float OvershootAmount = Easing.DefaultOvershoot;
     internal float Speed = 1f;
     internal bool Unscaled;
-    internal bool KillOnComplete = true;
     internal Action? StartCallback;
     internal Action? UpdateCallback;
     internal Action? StepCompleteCallback;
@@ -69,8 +68,6 @@ public abstract partial class Tween
 
     public float TimeScale => Speed;
 
-    public bool IsUnscaled => Unscaled;
-
     /// <summary>False once killed; a killed tween never moves again.</summary>
     public bool IsActive => !_killed;
 
@@ -101,15 +98,15 @@ public abstract partial class Tween
     }
 
     /// <summary>
-    /// Jumps to the end now, running the start, step and completion callbacks that have not run yet; then, with auto-kill,
-    /// the tween is killed. An endless tween ends at the end of its current loop.
+    /// Jumps to the end now, running the start, step and completion callbacks that have not run yet; then the tween
+    /// is killed. An endless tween ends at the end of its current loop.
     /// </summary>
     public void Complete()
     {
         if (_killed || _complete || !Controllable(nameof(Complete))) return;
         if (LoopCount < 0) LoopCount = Duration > 0 ? CurrentLoop() + 1 : 1;
         MoveTo(FullDuration);
-        if (KillOnComplete) KillNow();
+        KillNow();
     }
 
     public void Pause()

@@ -89,7 +89,7 @@ public sealed class TweenRunner
             }
             if (tween.IsComplete || tween.Paused) return;
             tween.Advance(deltaTime);
-            if (tween.IsComplete && tween.KillOnComplete) tween.KillNow();
+            if (tween.IsComplete) tween.KillNow();
         }
         catch (Exception e)
         {

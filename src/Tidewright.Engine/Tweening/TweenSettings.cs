@@ -47,14 +47,6 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Whether the tween is killed once it completes (the default); one that is not can be restarted.</summary>
-    public static T SetAutoKill<T>(this T tween, bool autoKill)
-        where T : Tween
-    {
-        tween.KillOnComplete = autoKill;
-        return tween;
-    }
-
     /// <summary>
     /// Ties the tween to <paramref name="target"/>: killing by target finds it, and when the target is a game object,
     /// component or transform that gets destroyed, the tween is killed without touching it again.

@@ -38,9 +38,6 @@ public static class TweenShortcuts
 
     public static Tweener<Vector2> TweenScale(this Transform t, float end, float duration) => t.TweenScale(new Vector2(end), duration);
 
-    public static Tweener<float> TweenScaleX(this Transform t, float end, float duration) =>
-        Make(t, () => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration, TweenMath.Float);
-
     public static Tweener<float> TweenScaleY(this Transform t, float end, float duration) =>
         Make(t, () => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration, TweenMath.Float);
 

@@ -63,8 +63,6 @@ public sealed class DimLayer : Graphic
 
     public void AddHole(DimHole hole) => _holes.Add(hole);
 
-    public void ClearHoles() => _holes.Clear();
-
     /// <summary>Replaces the holes with one.</summary>
     public void SetHole(DimHole hole)
     {

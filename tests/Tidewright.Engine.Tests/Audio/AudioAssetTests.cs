@@ -14,7 +14,7 @@ public class AudioAssetTests
     const float SilenceLimit = 0.01f;
     const int EdgeFrames = 512;
 
-    static readonly string Root = Path.Combine(AssetsFolder(), "Audio");
+    static readonly string Root = Path.Combine(TestEngine.AssetsFolder(), "Audio");
 
     public static TheoryData<string> MusicFiles() => Files("Music");
 
@@ -116,15 +116,5 @@ public class AudioAssetTests
         foreach (var path in Directory.GetFiles(Path.Combine(Root, folder), "*.ogg").Order(StringComparer.Ordinal))
             data.Add(folder + "/" + Path.GetFileName(path));
         return data;
-    }
-
-    static string AssetsFolder()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "assets")) && File.Exists(Path.Combine(dir.FullName, "Tidewright.slnx")))
-                return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("The assets folder was not found.");
     }
 }

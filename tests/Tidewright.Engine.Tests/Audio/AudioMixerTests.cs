@@ -163,19 +163,6 @@ public class AudioMixerTests
         Assert.False(player.IsPlaying);
     }
 
-    [Fact]
-    public void One_shots_end_by_themselves_and_a_seventeenth_takes_the_place_of_the_oldest()
-    {
-        var mixer = NewMixer();
-        mixer.PlayOneShot(Constant(0.5f, 1000));
-        for (var i = 0; i < AudioMixer.EffectVoices; i++) mixer.PlayOneShot(Constant(0.01f, 100));
-
-        Assert.Equal(AudioMixer.EffectVoices, mixer.ActiveOneShots);
-        Assert.All(Render(mixer, 100), s => Assert.Equal(0.16f, s, 5));
-        Assert.Equal(0, mixer.ActiveOneShots);
-        Assert.All(Render(mixer, 10), s => Assert.Equal(0f, s));
-    }
-
     [Theory]
     [InlineData(new[] { 0.4f, 0.4f, 0.4f, 0.4f }, 1f)]
     [InlineData(new[] { 0.4f, -1f, -1f }, -1f)]
@@ -183,7 +170,12 @@ public class AudioMixerTests
     public void Sums_are_held_within_full_scale(float[] shots, float expected)
     {
         var mixer = NewMixer();
-        foreach (var value in shots) mixer.PlayOneShot(Constant(value, 100));
+        foreach (var value in shots)
+        {
+            var player = mixer.CreatePlayer(AudioBus.Effects);
+            player.Clip = Constant(value, 100);
+            player.Play();
+        }
 
         Assert.All(Render(mixer, 50), s => Assert.Equal(expected, s, 5));
     }
@@ -196,7 +188,9 @@ public class AudioMixerTests
         player.Clip = Ramp(1000);
         player.Loop = true;
         player.Play();
-        mixer.PlayOneShot(Constant(0.1f, 5000));
+        var effect = mixer.CreatePlayer(AudioBus.Effects);
+        effect.Clip = Constant(0.1f, 5000);
+        effect.Play();
         var buffer = new float[512];
         // Warm up past the runtime's recompilation of hot methods, which allocates on its own account.
         for (var i = 0; i < 300; i++) mixer.Render(buffer);
@@ -237,26 +231,25 @@ public class AudioMixerTests
                 case 2: player.Pause(); break;
                 case 3: player.UnPause(); break;
                 case 5: player.Mute = !player.Mute; break;
-                default: mixer.PlayOneShot(clip); break;
+                default: player.Volume = 1 - player.Volume; break;
             }
         }
         stop.Cancel();
         await audio;
 
-        // Let the last one-shots of the storm run out, so that only the players below are heard.
+        // Let the last sounds of the storm run out, so that only the players below are heard.
         Render(mixer, 40);
-        Assert.Equal(0, mixer.ActiveOneShots);
 
         // Every player still answers: each plays to its end and stops, and then all is silent.
         foreach (var player in players)
         {
             player.Mute = false;
+            player.Volume = 1;
             player.Play();
         }
         Assert.Equal(0.064f, Render(mixer, 20)[0], 4);
         Render(mixer, 40);
         Assert.All(players, p => Assert.False(p.IsPlaying));
-        Assert.Equal(0, mixer.ActiveOneShots);
         Assert.All(Render(mixer, 10), s => Assert.Equal(0f, s));
     }
 

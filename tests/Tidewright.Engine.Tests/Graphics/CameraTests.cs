@@ -37,8 +37,6 @@ public class CameraTests
         Assert.Equal(wy, back.Y, 4);
         var viewport = camera.WorldToViewportPoint(new Vector3(wx, wy, 0));
         Assert.Equal(sx / 540f, viewport.X, 4);
-        var world = camera.ViewportToWorldPoint(viewport);
-        Assert.Equal(wy, world.Y, 4);
     }
 
     [Fact]

@@ -191,8 +191,8 @@ public class EffectsTests
         var (engine, scene) = World();
         scene.Add(new GameObject("Sea")).AddComponent(new ScrollingTexture { Sprite = engine.Sprites.Get("sea_waves"), Size = new Vector2(6, 10), Speed = new Vector2(0.1f, 0.2f) });
         scene.Add(new GameObject("Reef")).AddComponent(new ShapeRenderer { Shape = ShapeKind.Polygon, Points = [new(0, 0), new(2, 0), new(1, 2)], Fill = new LinearFill([Color.White, Color.Black], [0, 1], 90) });
-        scene.Add(new GameObject("Coins")).AddComponent(new ParticleSystem { Rate = 60, Capacity = 40, Sprite = engine.Sprites.Get("spark"), PlayOnEnable = true });
-        scene.Add(new GameObject("Tap")).AddComponent(new ParticleSystem { Rate = 60, Capacity = 40, PlayOnEnable = true });
+        scene.Add(new GameObject("Coins")).AddComponent(new ParticleSystem { Rate = 60, Capacity = 40, Sprite = engine.Sprites.Get("spark") }).Play();
+        scene.Add(new GameObject("Tap")).AddComponent(new ParticleSystem { Rate = 60, Capacity = 40 }).Play();
         var mover = scene.Add(new GameObject("Icon"));
         mover.AddComponent(new TrailRenderer { MinVertexDistance = 0 });
         using var bitmap = new SKBitmap(270, 480);

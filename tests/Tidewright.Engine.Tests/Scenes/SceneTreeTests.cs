@@ -6,13 +6,6 @@ public class SceneTreeTests
 {
     sealed class Marker : Component;
 
-    sealed class Counter : Component
-    {
-        public static int Built;
-
-        protected override void Awake() => Built++;
-    }
-
     static (GameEngine Engine, Scene Scene) NewScene(Action<Scene>? build = null)
     {
         var engine = TestEngine.Create();
@@ -63,28 +56,11 @@ public class SceneTreeTests
         root.Add(new GameObject("B"));
         var c = root.Add(new GameObject("C"));
 
-        c.SetAsFirstSibling();
+        c.SiblingIndex = 0;
         a.SetAsLastSibling();
 
         Assert.Equal(["C", "B", "A"], root.Children.Select(x => x.Name));
         Assert.Equal(2, a.SiblingIndex);
-    }
-
-    [Fact]
-    public void Reloading_builds_the_scene_again_from_its_template()
-    {
-        Counter.Built = 0;
-        var (engine, _) = NewScene(s => s.Add(new GameObject("Thing", new Counter())));
-        var first = engine.Scenes.Find("Thing");
-
-        engine.Scenes.ReloadActiveScene();
-        engine.Frames(3);
-
-        var second = engine.Scenes.Find("Thing");
-        Assert.NotNull(second);
-        Assert.NotSame(first, second);
-        Assert.False(first!.IsAlive);
-        Assert.Equal(2, Counter.Built);
     }
 
     [Fact]

@@ -67,23 +67,19 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Deleting_keys_is_saved_too()
+    public void Deleting_every_key_is_saved_too()
     {
         var files = new MemoryFileStore();
         var preferences = new Preferences(files);
         preferences.SetInt("A", 1);
-        preferences.SetInt("B", 2);
         preferences.SetString("C", "c");
         preferences.Save();
 
-        preferences.DeleteKey("A");
+        preferences.DeleteAll();
         Assert.False(preferences.HasKey("A"));
         preferences.Save();
-        Assert.Equal(["B", "C"], new[] { "A", "B", "C" }.Where(new Preferences(files).HasKey));
-
-        preferences.DeleteAll();
-        preferences.Save();
-        Assert.False(new Preferences(files).HasKey("B"));
+        Assert.False(new Preferences(files).HasKey("A"));
+        Assert.False(new Preferences(files).HasKey("C"));
     }
 
     [Fact]

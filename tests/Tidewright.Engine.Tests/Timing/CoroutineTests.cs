@@ -32,13 +32,12 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void Scaled_waits_stop_with_the_time_scale_and_realtime_waits_do_not()
+    public void Scaled_waits_stop_with_the_time_scale()
     {
         _f.Host.StartCoroutine(Yielding(new WaitForSeconds(0.5f), "scaled"));
-        _f.Host.StartCoroutine(Yielding(new WaitForSecondsRealtime(0.5f), "realtime"));
         _f.Engine.Time.TimeScale = 0;
         _f.Engine.Frames(60);
-        Assert.Equal(["begin", "begin", "realtime"], _log);
+        Assert.Equal(["begin"], _log);
 
         _f.Engine.Time.TimeScale = 1;
         _f.Engine.Frames(29);

@@ -15,6 +15,5 @@ public class GameTimeTests
         Assert.Equal(delta, engine.Time.DeltaTime, 5);
         Assert.Equal(unscaled, engine.Time.UnscaledDeltaTime, 5);
         Assert.Equal(delta, engine.Time.Time, 5);
-        Assert.Equal(Math.Max(0, real), engine.Time.RealtimeSinceStartup, 5);
     }
 }

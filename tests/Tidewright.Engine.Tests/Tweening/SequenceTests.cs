@@ -22,13 +22,13 @@ public class SequenceTests
         var c = new TweenFixture.Value();
         var inner = _f.Tweens.Sequence().Append(Linear(c, 1, 0.5f));
         var s = _f.Tweens.Sequence()
+            .AppendInterval(0.5f)
             .Append(Linear(_a, 10, 1))
             .Join(Linear(_b, 1, 0.5f).SetDelay(0.25f))
             .AppendInterval(0.5f)
             .AppendCallback(() => _log.Add("callback at " + _f.Engine.Time.Time))
             .Append(inner)
-            .InsertCallback(0.5f, () => _log.Add("inserted at " + _f.Engine.Time.Time))
-            .PrependInterval(0.5f);
+            .InsertCallback(1, () => _log.Add("inserted at " + _f.Engine.Time.Time));
         Assert.Equal(2.5f, s.Duration);
 
         _f.Run(0.75f);

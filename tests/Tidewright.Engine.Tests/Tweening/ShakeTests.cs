@@ -33,15 +33,6 @@ public class ShakeTests
     }
 
     [Fact]
-    public void A_rotation_punch_with_no_elasticity_never_crosses_the_start()
-    {
-        var t = _f.Spawn().Transform;
-        var samples = Samples(t.PunchRotation(30, 1, vibrato: 4, elasticity: 0), () => t.LocalRotation);
-        Assert.All(samples, s => Assert.InRange(s, -1e-4f, 30.0001f));
-        Assert.Equal(0, t.LocalRotation);
-    }
-
-    [Fact]
     public void A_shake_stays_within_its_strength_fades_out_and_ends_at_its_start()
     {
         var t = _f.Spawn().Transform;
@@ -53,17 +44,5 @@ public class ShakeTests
         var early = samples.Take(samples.Count / 4).Max(s => Vector2.Distance(new(s.X, s.Y), new(5, 5)));
         var late = samples.Skip(samples.Count * 3 / 4).Max(s => Vector2.Distance(new(s.X, s.Y), new(5, 5)));
         Assert.True(late < early * 0.6f, $"late {late} early {early}");
-    }
-
-    [Fact]
-    public void A_rotation_shake_rocks_to_both_sides_and_comes_back_to_rest()
-    {
-        var t = _f.Spawn().Transform;
-        t.LocalRotation = 10;
-        var samples = Samples(t.ShakeRotation(0.5f, 20, vibrato: 10, fadeOut: false), () => t.LocalRotation);
-        Assert.Contains(samples, s => s > 20);
-        Assert.Contains(samples, s => s < 0);
-        Assert.All(samples, s => Assert.InRange(s, -10.001f, 30.001f));
-        Assert.Equal(10, t.LocalRotation);
     }
 }

@@ -14,13 +14,11 @@ public class ShortcutTests
 
     static readonly Dictionary<string, (Func<GameObject, Tween> Start, Func<GameObject, object> Read, object End)> Cases = new()
     {
-        ["position"] = (g => g.Transform.TweenPosition(new Vector3(1, 2, 3), 1), g => g.Transform.Position, new Vector3(1, 2, 3)),
         ["local x"] = (g => g.Transform.TweenLocalX(-940, 1), g => g.Transform.LocalPosition, new Vector3(-940, 7, 0)),
         ["local y"] = (g => g.Transform.TweenLocalY(3, 1), g => g.Transform.LocalPosition, new Vector3(0, 3, 0)),
         ["anchored"] = (g => g.Transform.TweenAnchoredPosition(new Vector2(5, 6), 1), g => g.Transform.AnchoredPosition, new Vector2(5, 6)),
         ["anchored y"] = (g => g.Transform.TweenAnchoredY(-300, 1), g => g.Transform.AnchoredPosition, new Vector2(0, -300)),
         ["scale"] = (g => g.Transform.TweenScale(2, 1), g => g.Transform.LocalScale, new Vector2(2, 2)),
-        ["scale y"] = (g => g.Transform.TweenScaleY(0, 1), g => g.Transform.LocalScale, new Vector2(1, 0)),
         ["rotation"] = (g => g.Transform.TweenLocalRotation(-45, 1), g => g.Transform.LocalRotation, -45f),
         ["size"] = (g => g.Transform.TweenSizeDelta(new Vector2(892, 230), 1), g => g.Transform.SizeDelta, new Vector2(892, 230)),
         ["group alpha"] = (g => g.AddComponent(new CanvasGroup()).TweenAlpha(0.25f, 1), g => g.GetComponent<CanvasGroup>()!.Alpha, 0.25f),

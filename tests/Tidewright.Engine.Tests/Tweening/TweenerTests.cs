@@ -165,10 +165,10 @@ public class TweenerTests
     [Fact]
     public void Rewind_returns_to_the_start_and_waits_and_restart_plays_again()
     {
-        var tween = Linear(10, 1).SetAutoKill(false);
+        var tween = Linear(10, 1);
         _v.Current = 2;
-        _f.Run(1);
-        Assert.True(tween is { IsComplete: true, IsActive: true });
+        _f.Run(0.5f);
+        Assert.Equal(6, _v.Current, 4);
 
         tween.Rewind();
         Assert.Equal(2, _v.Current);

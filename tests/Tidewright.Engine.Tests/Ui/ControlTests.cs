@@ -66,24 +66,24 @@ public class ControlTests
     }
 
     [Fact]
-    public void A_toggle_group_keeps_one_toggle_on()
+    public void A_toggle_flips_on_each_click_shows_its_checkmark_and_tells_its_listeners_unless_set_quietly()
     {
         var ui = new UiScene();
-        var group = ui.Add(UiScene.Box("Sounds", 0, 0, 1080, 400)).AddComponent(new ToggleGroup());
-        var music = ui.Add(UiScene.Box("Music", 0, 0, 200, 100, new ToggleSwitch()), group.GameObject).AddComponent(new Toggle { Group = group, IsOn = true });
-        var effects = ui.Add(UiScene.Box("Effects", 300, 0, 200, 100, new ToggleSwitch()), group.GameObject).AddComponent(new Toggle { Group = group });
+        var music = ui.Add(UiScene.Box("Music", 0, 0, 200, 100, new ToggleSwitch()));
+        var check = ui.Add(UiScene.Box("Check", 0, 0, 50, 50), music);
+        var toggle = music.AddComponent(new Toggle { Checkmark = check });
         var changes = new List<bool>();
-        music.OnValueChanged.AddListener(changes.Add);
+        toggle.OnValueChanged.AddListener(changes.Add);
         ui.Frame();
+        Assert.False(check.ActiveSelf);
 
-        ui.Click(400, 50);
-        Assert.Equal((false, true), (music.IsOn, effects.IsOn));
-        ui.Click(400, 50);
-        Assert.True(effects.IsOn);
-        group.AllowSwitchOff = true;
-        ui.Click(400, 50);
-        Assert.False(effects.IsOn);
-        Assert.Equal([false], changes);
+        ui.Click(100, 50);
+        Assert.True(toggle.IsOn && check.ActiveSelf);
+        ui.Click(100, 50);
+        Assert.False(toggle.IsOn || check.ActiveSelf);
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.True(toggle.IsOn && check.ActiveSelf);
+        Assert.Equal([true, false], changes);
     }
 
     [Fact]

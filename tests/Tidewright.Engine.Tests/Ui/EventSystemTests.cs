@@ -185,10 +185,6 @@ public class EventSystemTests
 
         Assert.Equal("Research", ui.Engine.Events.FirstHit(pixels)?.Name);
         Assert.Equal(new Vector2(200, 1720), Tidewright.Engine.Input.CanvasPoints.PixelsToTopLeft(ui.Engine.Screen, pixels));
-        Assert.False(ui.Engine.Events.IsPointerOverGameObject());
-        ui.Engine.Input.PointerMove(pixels);
-        ui.Frame();
-        Assert.True(ui.Engine.Events.IsPointerOverGameObject());
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_list_under_the_pointer_and_zooms_with_control_held()
+    public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         var (ui, scroll, content) = List(3000);
         scroll.ScrollSensitivity = 100;
@@ -105,14 +105,6 @@ public class ScrollTests
         Assert.Equal(300, content.AnchoredPosition.Y, 0.01);
         ui.Wheel(500, 900, 10);
         Assert.Equal(0, content.AnchoredPosition.Y, 0.01);
-
-        scroll.ZoomEnabled = true;
-        scroll.MaxZoom = 1.5f;
-        ui.Engine.Input.KeyDown(Key.Control);
-        for (var i = 0; i < 10; i++) ui.Wheel(500, 900, 1);
-        Assert.Equal(1.5f, scroll.Zoom, 0.001);
-        scroll.SetZoom(0.1f);
-        Assert.Equal(scroll.MinZoom, scroll.Zoom);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Goals.Challenges.Kinds;
 using Tidewright.Playtest;
+using static Tidewright.Game.Tests.Support.Playtests;
 
 namespace Tidewright.Game.Tests.Playtest;
 
@@ -19,20 +20,9 @@ public sealed class ChallengesPlaytest : IDisposable
 {
     public void Dispose() => CurrencyManager.Reset();
 
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
-    static void Shot(PlaytestHost host, string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        host.Shot(Path.Combine(Shots, name + ".png"));
-    }
-
     static PlaytestHost Started()
     {
-        CurrencyManager.Reset();
-        var host = new PlaytestHost();
-        for (var i = 0; i < 600 && GameManager.Instance is not { Initialized: true }; i++) host.Frames();
+        var host = Start();
         host.Wait(1);
         return host;
     }

@@ -9,6 +9,7 @@ using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Tests.Support;
 using Tidewright.Playtest;
 
 namespace Tidewright.Game.Tests.Playtest;
@@ -21,7 +22,6 @@ namespace Tidewright.Game.Tests.Playtest;
 [Collection(EngineCollection.Name)]
 public sealed class CrewPlaytest : IDisposable
 {
-    static readonly string? Shots = Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
     readonly PlaytestHost _host;
 
     public CrewPlaytest()
@@ -38,12 +38,7 @@ public sealed class CrewPlaytest : IDisposable
         CurrencyManager.Reset();
     }
 
-    void Shot(string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        _host.Shot(Path.Combine(Shots, "crew_" + name + ".png"));
-    }
+    void Shot(string name) => Playtests.Shot(_host, "crew_" + name);
 
     static T? Opened<T>() where T : class =>
         GameMenuUIAssets.Instance.Opened.Select(w => w.IsAlive ? w.GetComponent<T>() : null).LastOrDefault(m => m is not null);

@@ -8,6 +8,7 @@ using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Playtest;
+using static Tidewright.Game.Tests.Support.Playtests;
 
 namespace Tidewright.Game.Tests.Playtest;
 
@@ -19,26 +20,14 @@ namespace Tidewright.Game.Tests.Playtest;
 [Collection(EngineCollection.Name)]
 public sealed class DeliveryManPlaytest : IDisposable
 {
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
     public void Dispose() => CurrencyManager.Reset();
-
-    static void Shot(PlaytestHost host, string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        host.Shot(Path.Combine(Shots, name + ".png"));
-    }
 
     static DeliveryManManager Manager => DeliveryManManager.Instance!;
 
     static PlaytestHost Started()
     {
-        CurrencyManager.Reset();
         EventBusManager.ClearSubscriptions();
-        var host = new PlaytestHost();
-        for (var i = 0; i < 600 && GameManager.Instance is not { Initialized: true }; i++) host.Frames();
-        return host;
+        return Start();
     }
 
     /// <summary>The research that brings him is bought, with the boosters already open.</summary>

@@ -14,6 +14,7 @@ using Tidewright.Game.Goals.Tasks.Menu;
 using Tidewright.Game.Store.Window;
 using Tidewright.Playtest;
 using Tidewright.Playtest.OnScreen;
+using static Tidewright.Game.Tests.Support.Playtests;
 
 namespace Tidewright.Game.Tests.Playtest;
 
@@ -25,22 +26,11 @@ namespace Tidewright.Game.Tests.Playtest;
 [Collection(EngineCollection.Name)]
 public sealed class GoalsPlaytest : IDisposable
 {
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
     public void Dispose() => CurrencyManager.Reset();
-
-    static void Shot(PlaytestHost host, string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        host.Shot(Path.Combine(Shots, name + ".png"));
-    }
 
     static PlaytestHost Started(PlaytestOptions? options = null)
     {
-        CurrencyManager.Reset();
-        var host = new PlaytestHost(options);
-        for (var i = 0; i < 600 && GameManager.Instance is not { Initialized: true }; i++) host.Frames();
+        var host = Start(options);
         Assert.True(GameManager.Instance is { Initialized: true });
         return host;
     }

@@ -10,6 +10,7 @@ using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Goals.LevelUp;
 using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Research;
+using Tidewright.Game.Tests.Support;
 using Tidewright.Playtest;
 
 namespace Tidewright.Game.Tests.Playtest;
@@ -21,8 +22,6 @@ namespace Tidewright.Game.Tests.Playtest;
 [Collection(EngineCollection.Name)]
 public sealed class ObservatoryPlaytest : IDisposable
 {
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
     readonly PlaytestHost _host;
 
     public ObservatoryPlaytest()
@@ -39,12 +38,7 @@ public sealed class ObservatoryPlaytest : IDisposable
         CurrencyManager.Reset();
     }
 
-    void Shot(string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        _host.Shot(Path.Combine(Shots, name + ".png"));
-    }
+    void Shot(string name) => Playtests.Shot(_host, name);
 
     void ClickIn<T>(string name) where T : class =>
         _host.Click(_host.Visible().Last(v => v.Name == name && v.GameObject.GetComponentInParent<T>() is not null).Centre);

@@ -13,6 +13,7 @@ using Tidewright.Game.Store.Offers;
 using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Playtest;
+using static Tidewright.Game.Tests.Support.Playtests;
 
 namespace Tidewright.Game.Tests.Playtest;
 
@@ -26,21 +27,12 @@ public sealed class OffersPlaytest : IDisposable
 {
     public void Dispose() => CurrencyManager.Reset();
 
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
-    static void Shot(PlaytestHost host, string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        host.Shot(Path.Combine(Shots, name + ".png"));
-    }
-
     static PlaytestHost Started(string? dataDir = null)
     {
-        CurrencyManager.Reset();
-        var host = new PlaytestHost(new PlaytestOptions { DataDir = dataDir });
-        for (var i = 0; i < 900 && !(GameManager.Instance is { Initialized: true } && IAPManager.Instance is { IsInitialized: true }
-            && RewardedVideoAdManager.Instance?.IsAnyAdReady() == true); i++) host.Frames();
+        var host = Start(
+            new PlaytestOptions { DataDir = dataDir },
+            () => IAPManager.Instance is { IsInitialized: true } && RewardedVideoAdManager.Instance?.IsAnyAdReady() == true,
+            frames: 900);
         Assert.True(RewardedVideoAdManager.Instance!.IsAnyAdReady());
         return host;
     }

@@ -6,6 +6,7 @@ using Tidewright.Game.Store.Packs;
 using Tidewright.Game.Store.Purchasing;
 using Tidewright.Game.Store.Window;
 using Tidewright.Playtest;
+using static Tidewright.Game.Tests.Support.Playtests;
 
 namespace Tidewright.Game.Tests.Playtest;
 
@@ -19,20 +20,9 @@ public sealed class StorePlaytest : IDisposable
     // The wallet outlives the games of these tests; what they bought must not reach the tests after them.
     public void Dispose() => CurrencyManager.Reset();
 
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
-    static void Shot(PlaytestHost host, string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        host.Shot(Path.Combine(Shots, name + ".png"));
-    }
-
     static PlaytestHost Started()
     {
-        CurrencyManager.Reset();
-        var host = new PlaytestHost();
-        for (var i = 0; i < 600 && !(GameManager.Instance is { Initialized: true } && IAPManager.Instance is { IsInitialized: true }); i++) host.Frames();
+        var host = Start(ready: () => IAPManager.Instance is { IsInitialized: true });
         Assert.True(IAPManager.Instance is { IsInitialized: true });
         return host;
     }

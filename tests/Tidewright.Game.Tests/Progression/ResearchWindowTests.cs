@@ -3,6 +3,7 @@ using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Tests.Support;
 using Tidewright.Playtest;
 using Tidewright.Playtest.OnScreen;
 
@@ -14,14 +15,7 @@ public sealed class ResearchWindowTests : IDisposable
 {
     readonly PlaytestHost _host = new();
 
-    public ResearchWindowTests()
-    {
-        WaitForTheGame();
-        // Pictures of the windows for a developer to look at, when asked for.
-        _shots = Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-    }
-
-    readonly string? _shots;
+    public ResearchWindowTests() => WaitForTheGame();
 
     void WaitForTheGame()
     {
@@ -29,10 +23,8 @@ public sealed class ResearchWindowTests : IDisposable
         Assert.True(GameManager.Instance?.Initialized);
     }
 
-    void Shot(string name)
-    {
-        if (_shots is not null) _host.Shot(Path.Combine(_shots, name + ".png"));
-    }
+    /// <summary>A picture of the window for a developer to look at, when asked for.</summary>
+    void Shot(string name) => Playtests.Shot(_host, name);
 
     [Fact]
     public void A_tapped_project_shows_its_costs_and_buys_with_the_research_button()

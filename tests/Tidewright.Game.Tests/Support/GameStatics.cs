@@ -10,7 +10,10 @@ namespace Tidewright.Game.Tests.Support;
 /// </summary>
 public static class GameStatics
 {
-    public static IAssetSource ShippedAssets { get; } = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+    /// <summary>The shipped assets, which the game's build copies beside the tests.</summary>
+    public static string AssetsFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static IAssetSource ShippedAssets { get; } = new FolderAssetSource(AssetsFolder);
 
     /// <summary>An engine over the shipped resources with an empty active scene named "Game".</summary>
     public static GameEngine Engine(Action<Scene>? build = null)

@@ -16,6 +16,7 @@ using Tidewright.Game.Tutorials.Base;
 using Tidewright.Game.Tutorials.Catalogue;
 using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Tutorials.Manager;
+using Tidewright.Game.Tests.Support;
 using Tidewright.Playtest;
 
 namespace Tidewright.Game.Tests.Tutorials;
@@ -27,8 +28,6 @@ namespace Tidewright.Game.Tests.Tutorials;
 /// </summary>
 sealed class LessonRun : IDisposable
 {
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
     LessonRun(PlaytestHost host) => Host = host;
 
     public PlaytestHost Host { get; }
@@ -68,10 +67,7 @@ sealed class LessonRun : IDisposable
     public TutorialBase? Live() =>
         Host.Engine.Scenes.FindObjectOfType<TutorialBase>() is { IsCompleted: false } live ? live : null;
 
-    public void Shot(string name)
-    {
-        if (Shots is not null) Host.Shot(Path.Combine(Shots, ShotPrefix + name + ".png"));
-    }
+    public void Shot(string name) => Playtests.Shot(Host, ShotPrefix + name);
 
     /// <summary>Waits for the step to show and settle, and clicks the middle of its highlight.</summary>
     public void Press(string expected)

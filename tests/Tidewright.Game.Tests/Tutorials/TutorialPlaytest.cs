@@ -6,6 +6,7 @@ using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Tutorials.Base;
 using Tidewright.Game.Tutorials.Catalogue;
 using Tidewright.Game.Tutorials.Manager;
+using Tidewright.Game.Tests.Support;
 using Tidewright.Playtest;
 
 namespace Tidewright.Game.Tests.Tutorials;
@@ -156,7 +157,7 @@ public sealed class TutorialPlaytest : IDisposable
         using var host = new PlaytestHost(new PlaytestOptions { Debug = true, Tutorials = true });
         for (var i = 0; i < 600 && host.Engine.Scenes.FindObjectOfType<TutorialBase>() is null; i++) host.Frames();
         host.Wait(1);
-        if (System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS") is { } shots) host.Shot(Path.Combine(shots, "tutorial_debug_skip.png"));
+        Playtests.Shot(host, "tutorial_debug_skip");
         host.Click(TutorialBase.SkipName);
         host.Wait(1);
         Assert.True(TutorialManager.Instance!.IsTutorialFinished(nameof(BuyNodeTutorial)));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Graphics;
+using Tidewright.Engine.Input;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
@@ -57,7 +58,7 @@ public static class VisibleObjects
         foreach (var r in renderers)
         {
             var model = r.Transform.LocalToWorld;
-            var bounds = Bounds(r.LocalBounds, model);
+            var bounds = RenderContext.Bounds(r.LocalBounds, model);
             if (!Overlaps(bounds, view) || GroupAlpha(r.GameObject) <= 0) continue;
             found.Add(Describe(r.GameObject, r.LocalBounds, model, p => WorldToCanvas(engine, camera, p)));
         }
@@ -103,7 +104,7 @@ public static class VisibleObjects
             if (alpha <= 0.001f) return;
 
             var rect = go.Transform.Rect;
-            var bounds = Bounds(rect, model);
+            var bounds = RenderContext.Bounds(rect, model);
             if (Overlaps(bounds, area)) found.Add(Describe(go, rect, model, toScreen));
             if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true }) area = Intersect(area, bounds);
             foreach (var child in go.Children) Visit(child, model, alpha, area, isRoot: false);
@@ -135,8 +136,7 @@ public static class VisibleObjects
     static Vector2 WorldToCanvas(GameEngine engine, Camera camera, Vector2 world)
     {
         var pixel = camera.WorldToScreenPoint(new Vector3(world, 0));
-        var scale = engine.Screen.CanvasScale;
-        return new Vector2(pixel.X / scale, engine.Screen.CanvasHeight - pixel.Y / scale);
+        return CanvasPoints.PixelsToTopLeft(engine.Screen, new Vector2(pixel.X, pixel.Y));
     }
 
     static float GroupAlpha(GameObject go)
@@ -146,15 +146,6 @@ public static class VisibleObjects
             foreach (var c in g.Components)
                 if (c is CanvasGroup { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
         return alpha;
-    }
-
-    static Rect Bounds(Rect local, Matrix3x2 m)
-    {
-        var a = Vector2.Transform(local.Min, m);
-        var b = Vector2.Transform(local.Max, m);
-        var c = Vector2.Transform(new Vector2(local.X, local.YMax), m);
-        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), m);
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <summary>Whether a box has area and shares some of it with another; touching edges do not count.</summary>

@@ -20,9 +20,8 @@ public enum MovementType
 
 /// <summary>
 /// A scrolling list or map: <see cref="Content"/> moves inside <see cref="Viewport"/> (which should carry a
-/// <see cref="RectMask"/>) by dragging, with inertia and elastic edges, and by the wheel over it. With
-/// <see cref="ZoomEnabled"/> the content can also be scaled between <see cref="MinZoom"/> and <see cref="MaxZoom"/>:
-/// by <see cref="ZoomBy"/>, or the wheel with the control key held. Positions are in the viewport's units.
+/// <see cref="RectMask"/>) by dragging, with inertia and elastic edges, and by the wheel over it. Positions are in the
+/// viewport's units.
 /// </summary>
 public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -58,15 +57,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Canvas units per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 90;
 
-    public bool ZoomEnabled { get; set; }
-
-    public float MinZoom { get; set; } = 0.5f;
-
-    public float MaxZoom { get; set; } = 2f;
-
-    /// <summary>Scale of one wheel notch when zooming.</summary>
-    public float ZoomStep { get; set; } = 1.1f;
-
     /// <summary>The scrollbars keep the handle size they were built with instead of following the content's size.</summary>
     public bool FixedScrollbarSize { get; set; }
 
@@ -91,8 +81,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     }
 
     Transform ViewRect => Viewport ?? Transform;
-
-    public float Zoom => Content?.LocalScale.X ?? 1;
 
     protected override void Awake() => Transform.IsRect = true;
 
@@ -123,12 +111,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             SetNormalized(0, value.X);
             SetNormalized(1, value.Y);
         }
-    }
-
-    public float HorizontalNormalizedPosition
-    {
-        get => Normalized(0);
-        set => SetNormalized(0, value);
     }
 
     public float VerticalNormalizedPosition
@@ -246,11 +228,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (Content is null) return;
         var notches = eventData.ScrollDelta.Y;
-        if (ZoomEnabled && Engine.Input.IsHeld(Key.Control))
-        {
-            ZoomBy(MathF.Pow(ZoomStep, notches), eventData.Position);
-            return;
-        }
         UpdateBounds();
         // Turning the wheel towards the player shows what lies further down (or right).
         var delta = new Vector2(0, -notches);
@@ -259,30 +236,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (MovementType != MovementType.Unrestricted) position += CalculateOffset(position - Content.AnchoredPosition);
         Velocity = Vector2.Zero;
         SetContentPosition(position);
-    }
-
-    /// <summary>Scales the content by <paramref name="factor"/> about a viewport point (pixels), keeping what lies under it in place.</summary>
-    public void ZoomBy(float factor, Vector2 screenPivot)
-    {
-        if (!UiSpace.ScreenToLocal(ViewRect, screenPivot, out var pivot)) pivot = ViewRect.Rect.Center;
-        SetZoom(Zoom * factor, pivot);
-    }
-
-    /// <summary>Sets the content's scale, clamped to the zoom range, about a point of the viewport's local space (its centre when null).</summary>
-    public void SetZoom(float zoom, Vector2? viewportPivot = null)
-    {
-        if (Content is null) return;
-        var pivot = viewportPivot ?? ViewRect.Rect.Center;
-        zoom = Math.Clamp(zoom, MinZoom, MaxZoom);
-        if (!Matrix3x2.Invert(Content.LocalMatrix, out var inverse)) return;
-        var underPivot = Vector2.Transform(pivot, inverse);
-        Content.LocalScale = new Vector2(zoom, zoom);
-        var moved = Vector2.Transform(underPivot, Content.LocalMatrix);
-        Content.AnchoredPosition += pivot - moved;
-        Velocity = Vector2.Zero;
-        UpdateBounds();
-        if (MovementType != MovementType.Unrestricted) Content.AnchoredPosition += CalculateOffset(Vector2.Zero);
-        UpdateBounds();
     }
 
     protected override void LateUpdate()

@@ -88,15 +88,6 @@ public sealed class EventSystem
         foreach (var raycaster in _worldRaycasters.ToArray()) raycaster.Raycast(screenPosition, results);
     }
 
-    /// <summary>Whether anything the pointer can hit (interface or world) lies under the pointer now.</summary>
-    public bool IsPointerOverGameObject()
-    {
-        if (!_engine.Input.PointerPresent) return false;
-        _hits.Clear();
-        RaycastAll(_engine.Input.PointerPosition, _hits);
-        return _hits.Count > 0;
-    }
-
     /// <summary>The front hit under a viewport point.</summary>
     public RaycastResult? FirstHit(Vector2 screenPosition)
     {
@@ -268,9 +259,6 @@ public sealed class EventSystem
         _hovered.Clear();
         _hovered.AddRange(_chain);
     }
-
-    /// <summary>Whether an object is under the pointer or has a hovered descendant.</summary>
-    public bool IsHovered(GameObject go) => _hovered.Contains(go);
 
     /// <summary>The object itself or its nearest ancestor with an enabled handler of <typeparamref name="T"/>.</summary>
     public static GameObject? HandlerOf<T>(GameObject? start) where T : class, IEventHandler

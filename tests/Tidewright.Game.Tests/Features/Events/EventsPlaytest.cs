@@ -8,6 +8,7 @@ using Tidewright.Game.Goals.Rewards;
 using Tidewright.Game.Progression.Research;
 using Tidewright.Playtest;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
+using static Tidewright.Game.Tests.Support.Playtests;
 
 namespace Tidewright.Game.Tests.Features.Events;
 
@@ -21,20 +22,9 @@ public sealed class EventsPlaytest : IDisposable
 {
     public void Dispose() => CurrencyManager.Reset();
 
-    static readonly string? Shots = System.Environment.GetEnvironmentVariable("TIDEWRIGHT_SHOTS");
-
-    static void Shot(PlaytestHost host, string name)
-    {
-        if (Shots is null) return;
-        Directory.CreateDirectory(Shots);
-        host.Shot(Path.Combine(Shots, name + ".png"));
-    }
-
     static PlaytestHost Started()
     {
-        CurrencyManager.Reset();
-        var host = new PlaytestHost();
-        for (var i = 0; i < 600 && GameManager.Instance is not { Initialized: true }; i++) host.Frames();
+        var host = Start();
         Assert.True(GameManager.Instance is { Initialized: true });
         return host;
     }
