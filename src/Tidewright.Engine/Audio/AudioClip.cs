@@ -3,8 +3,9 @@ using NVorbis;
 namespace Tidewright.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory, ready to mix: interleaved stereo floats at the mixer's rate. Clips are
-/// decoded once, when loaded, so the audio thread only ever copies samples.
+/// A sound ready to mix at the mixer's rate, in stereo. Most clips are decoded once, when loaded, into interleaved
+/// floats, so that mixing them only copies samples. A streamed clip (a music track) keeps its encoded file instead,
+/// a twentieth of the size, and each player decodes it a block at a time as it plays.
 /// </summary>
 public sealed class AudioClip
 {
@@ -15,19 +16,36 @@ public sealed class AudioClip
         _count = count;
     }
 
+    AudioClip(string name, byte[] encoded, long frames)
+    {
+        Name = name;
+        Samples = [];
+        _encoded = encoded;
+        _count = (int)Math.Min(frames * 2, int.MaxValue - 1);
+    }
+
+    // The Ogg Vorbis file of a streamed clip, already known to be stereo at the mixer's rate.
+    readonly byte[]? _encoded;
+
     // How much of Samples is the sound: a decoded track keeps the array it was decoded into, which may be a little
     // longer than the sound, rather than copy tens of megabytes to trim it.
     readonly int _count;
 
     public string Name { get; }
 
-    /// <summary>Left, right, left, right ... at <see cref="AudioMixer.SampleRate"/>, for <see cref="Frames"/> frames.</summary>
+    /// <summary>
+    /// Left, right, left, right ... at <see cref="AudioMixer.SampleRate"/>, for <see cref="Frames"/> frames; empty for
+    /// a streamed clip.
+    /// </summary>
     internal float[] Samples { get; }
 
     /// <summary>Sample frames (one left and one right sample each).</summary>
     public int Frames => _count / 2;
 
     public double LengthSeconds => (double)Frames / AudioMixer.SampleRate;
+
+    /// <summary>Whether the clip is decoded as it plays rather than held decoded.</summary>
+    public bool IsStreamed => _encoded is not null;
 
     /// <summary>A clip from interleaved stereo samples already at the mixer's rate.</summary>
     public static AudioClip FromStereo(string name, float[] interleaved)
@@ -56,6 +74,49 @@ public sealed class AudioClip
             // The decoder reports a damaged file with assorted exception types; callers get one.
             throw new InvalidDataException($"The sound {name} is not a readable Ogg Vorbis file: {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// Reads an Ogg Vorbis file to be decoded as it plays: only its headers are decoded now, so a file that is not
+    /// Vorbis is refused here. One that is not stereo at the mixer's rate, or is shorter than a second, is decoded
+    /// whole instead.
+    /// </summary>
+    public static AudioClip StreamVorbis(string name, Stream stream, CancellationToken cancel = default)
+    {
+        var encoded = ReadFile(stream);
+        cancel.ThrowIfCancellationRequested();
+        try
+        {
+            using var reader = OpenReader(encoded);
+            if (reader.Channels == 2 && reader.SampleRate == AudioMixer.SampleRate && reader.TotalSamples >= MinStreamedFrames)
+                return new AudioClip(name, encoded, reader.TotalSamples);
+        }
+        catch (Exception e) when (e is not InvalidDataException and not IOException)
+        {
+            throw new InvalidDataException($"The sound {name} is not a readable Ogg Vorbis file: {e.Message}", e);
+        }
+        return DecodeVorbis(name, new MemoryStream(encoded, writable: false), cancel);
+    }
+
+    /// <summary>Clips shorter than this are decoded whole: streaming them would save little.</summary>
+    internal const int MinStreamedFrames = AudioMixer.SampleRate;
+
+    /// <summary>A decoder of its own for a player of a streamed clip.</summary>
+    internal VorbisReader OpenReader() => OpenReader(_encoded ?? throw new InvalidOperationException($"The sound {Name} is not streamed."));
+
+    static VorbisReader OpenReader(byte[] encoded) => new(new MemoryStream(encoded, writable: false), closeOnDispose: true);
+
+    static byte[] ReadFile(Stream stream)
+    {
+        if (stream.CanSeek)
+        {
+            var bytes = new byte[stream.Length - stream.Position];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 
     static (float[] Samples, int Count) ReadAll(VorbisReader reader, int channels, CancellationToken cancel)

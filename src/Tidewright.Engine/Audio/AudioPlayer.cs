@@ -22,6 +22,7 @@ public sealed class AudioPlayer
     float _pitch = 1f;
     bool _mute;
     State _state;
+    AudioStream? _stream;
 
     internal enum State
     {
@@ -53,6 +54,7 @@ public sealed class AudioPlayer
                 if (ReferenceEquals(_clip, value)) return;
                 StopLocked();
                 _clip = value;
+                _stream = null;
             }
         }
     }
@@ -111,6 +113,8 @@ public sealed class AudioPlayer
                 StopLocked();
                 return;
             }
+            // A streamed clip gets a decoder of its own, kept while the clip is this player's.
+            if (_clip.IsStreamed && _stream?.Clip != _clip) _stream = new AudioStream(_clip);
             if (_state == State.Stopped) _mixer.AddPlayingLocked(this);
             _state = State.Playing;
             // A fresh play starts at its own volume rather than fading in from the last one.
@@ -149,6 +153,9 @@ public sealed class AudioPlayer
     internal AudioBus BusLocked => _bus;
 
     internal AudioClip? ClipLocked => _clip;
+
+    /// <summary>The decoder of a streamed clip, from the first play on.</summary>
+    internal AudioStream? StreamLocked => _stream;
 
     internal bool LoopLocked => _loop;
 

@@ -51,10 +51,13 @@ public class AudioClipTests
         Assert.True(allocated < size * 1.15, $"{allocated / 1e6:0.0} MB allocated besides the decoder's own for a track of {size / 1e6:0.0} MB");
     }
 
-    [Fact]
-    public void A_file_that_is_not_vorbis_is_refused_with_its_name()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_that_is_not_vorbis_is_refused_with_its_name_decoded_or_streamed(bool streamed)
     {
-        var e = Assert.Throws<InvalidDataException>(() => AudioClip.DecodeVorbis("Audio/broken.ogg", new MemoryStream("OggS but not really"u8.ToArray())));
+        var file = new MemoryStream("OggS but not really"u8.ToArray());
+        var e = Assert.Throws<InvalidDataException>(() => streamed ? AudioClip.StreamVorbis("Audio/broken.ogg", file) : AudioClip.DecodeVorbis("Audio/broken.ogg", file));
         Assert.Contains("Audio/broken.ogg", e.Message);
     }
 

@@ -6,10 +6,10 @@ using Tidewright.Engine.Platform;
 namespace Tidewright.Game.Framework.Sound;
 
 /// <summary>
-/// A sound of the game, ready or still decoding. Music takes a while to decode, so files decode off the frame
-/// thread: effects as soon as the scene is built, a playlist track when <see cref="Prepare"/> asks for it ahead of
-/// its turn. The first use waits for the rest. A file that is not there plays nothing and is a warning; one that
-/// cannot be read plays nothing and is an error.
+/// A sound of the game, ready or still loading. Files load off the frame thread: effects are decoded as soon as the
+/// scene is built; a music track, which is decoded as it plays, has its file read when <see cref="Prepare"/> asks for
+/// it ahead of its turn. The first use waits for the rest. A file that is not there plays nothing and is a warning;
+/// one that cannot be read plays nothing and is an error.
 /// </summary>
 public sealed class SoundClip
 {
@@ -34,8 +34,8 @@ public sealed class SoundClip
     public void Prepare() => _decoding ??= _decode();
 
     /// <summary>
-    /// Lets the decoded sound go once it is done with (a track of tens of megabytes); the next use decodes it again.
-    /// A decoding still under way is left to finish.
+    /// Lets the sound go once it is done with (a track that has had its turn); the next use loads it again. A load
+    /// still under way is left to finish.
     /// </summary>
     public void Release()
     {
@@ -64,10 +64,11 @@ public sealed class SoundClip
     public static SoundClip Of(AudioClip clip) => new(clip.Name, () => Task.FromResult<(AudioClip?, string?)>((clip, null)));
 
     /// <summary>
-    /// The file at <paramref name="path"/> under the assets, decoding at once unless <paramref name="decodeNow"/> is
-    /// false. Once <paramref name="cancel"/> fires, a decoding still under way stops and the sound plays nothing.
+    /// The file at <paramref name="path"/> under the assets, loading at once unless <paramref name="decodeNow"/> is
+    /// false; <paramref name="streamed"/> (music) decodes it as it plays rather than whole. Once
+    /// <paramref name="cancel"/> fires, a load still under way stops and the sound plays nothing.
     /// </summary>
-    public static SoundClip Load(GameEngine engine, string path, bool decodeNow = true, CancellationToken cancel = default)
+    public static SoundClip Load(GameEngine engine, string path, bool decodeNow = true, CancellationToken cancel = default, bool streamed = false)
     {
         if (!engine.Assets.Exists(path))
         {
@@ -79,7 +80,7 @@ public sealed class SoundClip
         {
             try
             {
-                return (library.Load(path, cancel), null);
+                return (streamed ? library.Stream(path, cancel) : library.Load(path, cancel), null);
             }
             catch (OperationCanceledException)
             {

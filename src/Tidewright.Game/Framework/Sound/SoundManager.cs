@@ -142,7 +142,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         SetGameSoundsVolume(settings?.GameSoundsVolume ?? 1f);
         SetGameSoundsMute(!(settings?.EnableGameSounds ?? true));
         if (backgroundClips.Count == 0) return;
-        // A track still decoding starts on the frame it is ready, rather than hold the first frame of the game for it.
+        // A track still loading starts on the frame it is ready, rather than hold the first frame of the game for it.
         var first = backgroundClips[_currentTrack];
         first.Prepare();
         if (first.IsReady) PlayTrack(_currentTrack);
@@ -183,8 +183,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>
-    /// The next track starts decoding this many seconds before the one playing ends, not as it begins: a decoded track
-    /// takes tens of megabytes, and decoding one takes well under a second.
+    /// The next track's file is read this many seconds before the one playing ends, so that the change of track does
+    /// not wait for the disk.
     /// </summary>
     const double PrepareAheadSeconds = 20;
 
@@ -202,7 +202,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         backgroundAudioSource.Play();
         var next = (index + 1) % backgroundClips.Count;
         _nextPrepared = false;
-        // The track that had its turn is let go: only the one playing and the next are kept decoded.
+        // The track that had its turn is let go: only the one playing and the next are kept.
         if (_playedTrack >= 0 && _playedTrack != index && _playedTrack != next) backgroundClips[_playedTrack].Release();
         _playedTrack = index;
     }

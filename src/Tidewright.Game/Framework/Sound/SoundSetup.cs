@@ -25,11 +25,11 @@ public static class SoundSetup
         var decodes = new CancellationTokenSource();
         var manager = new SoundManager
         {
-            // Only the first track decodes now; each track readies the next while it plays, and the mini game's
-            // when the mini game asks for it.
-            backgroundClips = Playlist.Select((path, i) => SoundClip.Load(engine, path, decodeNow: i == 0, decodes.Token)).ToArray(),
+            // Music is decoded as it plays. Only the first track's file is read now; each track readies the next while
+            // it plays, and the mini game's when the mini game asks for it.
+            backgroundClips = Playlist.Select((path, i) => SoundClip.Load(engine, path, decodeNow: i == 0, decodes.Token, streamed: true)).ToArray(),
             backgroundAudioSource = background,
-            miniGameBackgroundClip = SoundClip.Load(engine, MiniGameTrack, decodeNow: false, decodes.Token),
+            miniGameBackgroundClip = SoundClip.Load(engine, MiniGameTrack, decodeNow: false, decodes.Token, streamed: true),
             decodeCancellation = decodes,
             miniGameBackgroundAudioSource = miniGame,
             loopClips = true,
