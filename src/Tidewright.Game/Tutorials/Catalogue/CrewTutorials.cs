@@ -123,7 +123,7 @@ public sealed class CrewUpgradeContinuationTutorial() : TutorialBase(new Tutoria
 }
 
 /// <summary>With a sailor ashore, tap the first island to give them a boat.</summary>
-public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
+public sealed class CrewIntroductionTutorial() : FirstIslandLesson(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:crew:5:desc";
 
@@ -136,20 +136,6 @@ public sealed class CrewIntroductionTutorial() : TutorialBase(new CloseTrigger(C
         && Crew.SomeoneAshore();
 
     protected override void Prepare() => GameUtils.CloseWindow(FindOpen<CrewManagerMenu>(), userInitiated: true);
-
-    protected override void AfterShow()
-    {
-        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
-    }
-
-    protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;
-
-    protected override Vector2 WorldMaskSize() => SizeOfCircle(Lessons.FirstIsland()?.GameObject.GetComponent<CircleCollider2D>());
-
-    protected override HoleShape MaskShape => HoleShape.Circle;
-
-    public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveWorld(eventData, go => go.GetComponent<Node>() is { } node ? () => Complete(node.HandleClick) : null);
 }
 
 /// <summary>In the first island's window, tap the boat to see its crew seats.</summary>

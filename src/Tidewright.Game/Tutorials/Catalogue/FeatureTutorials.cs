@@ -95,7 +95,7 @@ public sealed class ChallengesIntroductionTutorial() : TutorialBase(new GameIdle
 }
 
 /// <summary>Tap the first island to see its efficiency meter.</summary>
-public sealed class EfficiencyIntroductionTutorial() : TutorialBase(new ResearchUnlockedTrigger("efficiency_meter"), new LoadTrigger(LoadEventType.Game))
+public sealed class EfficiencyIntroductionTutorial() : FirstIslandLesson(new ResearchUnlockedTrigger("efficiency_meter"), new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:13:desc";
 
@@ -104,20 +104,6 @@ public sealed class EfficiencyIntroductionTutorial() : TutorialBase(new Research
     public override bool AllRequirementsMet() => ResearchManager.Instance?.IsResearchAcquired("efficiency_meter") == true;
 
     protected override void Prepare() => Lessons.CloseResearchWindows(this);
-
-    protected override void AfterShow()
-    {
-        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
-    }
-
-    protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;
-
-    protected override Vector2 WorldMaskSize() => SizeOfCircle(Lessons.FirstIsland()?.GameObject.GetComponent<CircleCollider2D>());
-
-    protected override HoleShape MaskShape => HoleShape.Circle;
-
-    public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveWorld(eventData, go => go.GetComponent<Node>() is { } node ? () => Complete(node.HandleClick) : null);
 }
 
 /// <summary>Tap the efficiency meter in the first island's window for its explanation.</summary>

@@ -21,28 +21,20 @@ namespace Tidewright.Game.Tutorials.Catalogue;
 // The first lessons of a new game: buy the first island and upgrade it, then open storage and sell the first plastic.
 
 /// <summary>Tap the first island.</summary>
-public sealed class BuyNodeTutorial() : TutorialBase(new LoadTrigger(LoadEventType.Game))
+public sealed class BuyNodeTutorial() : FirstIslandLesson(new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:1:desc";
 
+    protected override string? TapEvent => AnalyticsEvents.TutIslandSelectCtaClick;
+
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new BuyNodeTutorial());
-
-    protected override Vector3? WorldAnchor() => Lessons.FirstIsland()?.Transform.Position;
-
-    protected override Vector2 WorldMaskSize() => SizeOfCircle(Lessons.FirstIsland()?.GameObject.GetComponent<CircleCollider2D>());
-
-    protected override HoleShape MaskShape => HoleShape.Circle;
 
     protected override void AfterShow()
     {
-        if (Lessons.FirstIsland() is { } first) Lessons.ShowIsland(this, first);
+        base.AfterShow();
         AnalyticsManager.Instance?.TutorialStart();
         LogEvent(AnalyticsEvents.TutIslandSelectDisplayed);
     }
-
-    public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveWorld(eventData, go => go.GetComponent<Node>() is { } node
-            ? () => Complete(node.HandleClick, AnalyticsEvents.TutIslandSelectCtaClick) : null);
 }
 
 /// <summary>Buy the first island with cash.</summary>
