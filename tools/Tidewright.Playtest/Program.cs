@@ -89,10 +89,10 @@ public static class Program
             return 2;
         }
         var seed = 1;
-        if (options.TryGetValue("--seed", out var seedText) && !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed))
+        if (options.TryGetValue("--seed", out var seedText) && !OptionReader.TryNumber(seedText, out seed))
             throw new UsageException($"--seed needs a whole number, not '{seedText}'.");
         var start = Tidewright.Playtest.Monkey.MonkeyStart.New;
-        if (options.TryGetValue("--start", out var startText) && (!Enum.TryParse(startText, ignoreCase: true, out start) || int.TryParse(startText, out _)))
+        if (options.TryGetValue("--start", out var startText) && !OptionReader.TryStart(startText, out start))
             throw new UsageException($"--start cannot be '{startText}'.");
         var debug = options.ContainsKey("--debug");
         Log.MinimumLevel = debug ? LogLevel.Debug : LogLevel.Warning;
@@ -140,38 +140,14 @@ public static class Program
         string? shot = null;
         string? dataDir = null;
         var tutorials = false;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--tutorials")
-            {
-                tutorials = true;
-                continue;
-            }
-            if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
-            var value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--steps" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    steps = n;
-                    break;
-                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
-                    seed = s;
-                    break;
-                case "--start" when Enum.TryParse<Tidewright.Playtest.Monkey.MonkeyStart>(value, ignoreCase: true, out var from) && !int.TryParse(value, out _):
-                    start = from;
-                    break;
-                case "--shot":
-                    shot = value;
-                    break;
-                case "--data-dir":
-                    dataDir = value;
-                    break;
-                case "--steps" or "--seed" or "--start":
-                    throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
-                default:
-                    throw new UsageException($"'{args[i - 1]}' is not an option here.");
-            }
-        }
+        new OptionReader()
+            .Flag("--tutorials", () => tutorials = true)
+            .Count("--steps", n => steps = n)
+            .Number("--seed", s => seed = s)
+            .Start("--start", from => start = from)
+            .Text("--shot", value => shot = value)
+            .Text("--data-dir", value => dataDir = value)
+            .Read(args);
         if (steps is null) throw new UsageException("monkey needs --steps N.");
         Log.MinimumLevel = LogLevel.Warning;
         return Tidewright.Playtest.Monkey.MonkeyCommand.Run(steps.Value, seed, start, Console.Out, shot, dataDir, tutorials);
@@ -182,27 +158,11 @@ public static class Program
         var hours = 24;
         var seed = 1;
         var start = Tidewright.Playtest.Monkey.MonkeyStart.Late;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
-            var value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--hours" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h > 0:
-                    hours = h;
-                    break;
-                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
-                    seed = s;
-                    break;
-                case "--start" when Enum.TryParse<Tidewright.Playtest.Monkey.MonkeyStart>(value, ignoreCase: true, out var from) && !int.TryParse(value, out _):
-                    start = from;
-                    break;
-                case "--hours" or "--seed" or "--start":
-                    throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
-                default:
-                    throw new UsageException($"'{args[i - 1]}' is not an option here.");
-            }
-        }
+        new OptionReader()
+            .Count("--hours", h => hours = h)
+            .Number("--seed", s => seed = s)
+            .Start("--start", from => start = from)
+            .Read(args);
         Log.MinimumLevel = LogLevel.Warning;
         return Tidewright.Playtest.Soak.DayCommand.Run(hours, seed, start, Console.Out);
     }
@@ -214,35 +174,13 @@ public static class Program
         string? dataDir = null;
         var tutorials = false;
         string? shot = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--tutorials")
-            {
-                tutorials = true;
-                continue;
-            }
-            if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
-            var value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--days" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    days = n;
-                    break;
-                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
-                    seed = s;
-                    break;
-                case "--data-dir":
-                    dataDir = value;
-                    break;
-                case "--shot":
-                    shot = value;
-                    break;
-                case "--days" or "--seed":
-                    throw new UsageException($"{args[i - 1]} cannot be '{value}'.");
-                default:
-                    throw new UsageException($"'{args[i - 1]}' is not an option here.");
-            }
-        }
+        new OptionReader()
+            .Flag("--tutorials", () => tutorials = true)
+            .Count("--days", n => days = n)
+            .Number("--seed", s => seed = s)
+            .Text("--data-dir", value => dataDir = value)
+            .Text("--shot", value => shot = value)
+            .Read(args);
         if (days is null) throw new UsageException("autoplay needs --days N.");
         Log.MinimumLevel = LogLevel.Warning;
         return Tidewright.Playtest.Autoplay.AutoplayCommand.Run(new Tidewright.Playtest.Autoplay.AutoplaySettings { Days = days.Value, Seed = seed, DataDir = dataDir, Tutorials = tutorials, Shot = shot }, Console.Out);
@@ -305,4 +243,70 @@ public static class Program
     }
 
     sealed class UsageException(string message) : Exception(message);
+
+    /// <summary>
+    /// The options of a command without a file or folder: each "--name value" is read in turn, the named flags take
+    /// no value, and the first option that is unknown, lacks its value or cannot take it ends the command line. A
+    /// later option of the same name wins.
+    /// </summary>
+    sealed class OptionReader
+    {
+        readonly Dictionary<string, Func<string, bool>> _valued = new(StringComparer.Ordinal);
+        readonly Dictionary<string, Action> _flags = new(StringComparer.Ordinal);
+
+        public OptionReader Flag(string name, Action set)
+        {
+            _flags[name] = set;
+            return this;
+        }
+
+        /// <summary>A whole number above zero.</summary>
+        public OptionReader Count(string name, Action<int> set) => Parsed(name, (string text, out int n) => TryNumber(text, out n) && n > 0, set);
+
+        public OptionReader Number(string name, Action<int> set) => Parsed<int>(name, TryNumber, set);
+
+        public OptionReader Start(string name, Action<Tidewright.Playtest.Monkey.MonkeyStart> set) => Parsed<Tidewright.Playtest.Monkey.MonkeyStart>(name, TryStart, set);
+
+        public OptionReader Text(string name, Action<string> set) => Parsed(name, (string text, out string value) =>
+        {
+            value = text;
+            return true;
+        }, set);
+
+        public void Read(string[] args)
+        {
+            for (var i = 0; i < args.Length; i++)
+            {
+                if (_flags.TryGetValue(args[i], out var flag))
+                {
+                    flag();
+                    continue;
+                }
+                if (i + 1 >= args.Length) throw new UsageException($"{args[i]} needs a value.");
+                var name = args[i];
+                var value = args[++i];
+                if (!_valued.TryGetValue(name, out var take)) throw new UsageException($"'{name}' is not an option here.");
+                if (!take(value)) throw new UsageException($"{name} cannot be '{value}'.");
+            }
+        }
+
+        public static bool TryNumber(string? text, out int number) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
+
+        /// <summary>A start by its name; a number is not taken for one.</summary>
+        public static bool TryStart(string? text, out Tidewright.Playtest.Monkey.MonkeyStart start) =>
+            Enum.TryParse(text, ignoreCase: true, out start) && !int.TryParse(text, out _);
+
+        delegate bool Parse<T>(string text, out T value);
+
+        OptionReader Parsed<T>(string name, Parse<T> parse, Action<T> set)
+        {
+            _valued[name] = text =>
+            {
+                if (!parse(text, out var value)) return false;
+                set(value);
+                return true;
+            };
+            return this;
+        }
+    }
 }

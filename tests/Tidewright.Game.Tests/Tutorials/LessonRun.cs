@@ -47,12 +47,17 @@ sealed class LessonRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>A new game, or one started on <paramref name="dataDir"/> at <paramref name="time"/>, up to its first frame of play.</summary>
-    public static LessonRun New(string? dataDir = null, DateTimeOffset? time = null, string shotPrefix = "tutorial_")
+    /// <summary>
+    /// A new game, or one started on <paramref name="dataDir"/> at <paramref name="time"/>, up to its first frame of
+    /// play; <paramref name="start"/> puts the game into its engine in place of the usual way.
+    /// </summary>
+    public static LessonRun New(string? dataDir = null, DateTimeOffset? time = null, string shotPrefix = "tutorial_",
+        Action<Tidewright.Engine.GameEngine, GameEnvironment>? start = null)
     {
         CurrencyManager.Reset();
         var options = new PlaytestOptions { Tutorials = true, DataDir = dataDir };
         if (time is { } at) options = options with { StartTime = at };
+        if (start is not null) options = options with { Start = start };
         var run = new LessonRun(new PlaytestHost(options)) { ShotPrefix = shotPrefix };
         for (var i = 0; i < 600 && GameManager.Instance is not { Initialized: true }; i++) run.Host.Frames();
         Assert.True(GameManager.Instance is { Initialized: true });

@@ -66,6 +66,32 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void Events_held_back_by_a_notice_are_tried_in_order_when_it_goes_and_the_first_match_starts()
+    {
+        var first = new First(new CloseTrigger(CloseEventType.NodeMenu));
+        var second = new Second(new LoadTrigger(LoadEventType.Game));
+        var manager = Manager(first, second);
+
+        manager.HoldTriggers();
+        manager.ApplyTrigger(new LoadEvent(LoadEventType.Game));
+        manager.ApplyTrigger(new CloseEvent(CloseEventType.NodeMenu));
+        Assert.Equal((0, 0), (first.Started, second.Started));
+        Assert.False(TutorialManager.IsTutorialInProgress);
+
+        // The load came first: its lesson starts, and the close that follows finds it running, as it would have.
+        manager.ReleaseTriggers();
+        Assert.Equal((0, 1), (first.Started, second.Started));
+        Assert.True(TutorialManager.IsTutorialInProgress);
+
+        // The waiting events were used once; a second release and later events go the usual way.
+        manager.MarkTutorialAsFinished(second);
+        manager.ReleaseTriggers();
+        Assert.Equal(0, first.Started);
+        manager.ApplyTrigger(new CloseEvent(CloseEventType.NodeMenu));
+        Assert.Equal(1, first.Started);
+    }
+
+    [Fact]
     public void Marking_by_id_keeps_one_entry_and_leaves_the_running_tutorial_running()
     {
         var probe = new First(new LoadTrigger(LoadEventType.Game));

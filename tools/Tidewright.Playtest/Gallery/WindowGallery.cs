@@ -6,6 +6,7 @@ using Tidewright.Game.Framework.Configuration;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Menus;
+using Tidewright.Game.Framework.Menus.Popups;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services;
 using Tidewright.Game.Services.Debug;
@@ -22,7 +23,23 @@ public sealed class WindowGallery : IGalleryProvider
     public IEnumerable<GalleryPage> Pages =>
         new[] { new GalleryPage("Kit/Sheet", _ => KitPage.Build()), new GalleryPage("Kit/Parts", _ => KitPage.BuildParts()) }
             .Concat(GameMenuUIAssets.RegisteredTemplates.Select(t => new GalleryPage(t.Key, _ => Open(t))))
-            .Concat(SettingsPages());
+            .Concat(SettingsPages())
+            // The kept file's name as long as it gets: a second file set aside in the same second.
+            .Append(new GalleryPage(GenericInformationPopup.Key + "/UnreadableSave",
+                _ => Information(GameManager.UnreadableSaveTextKey, "state.unreadable.20261229-134800-2.bin")))
+            .Append(new GalleryPage(GenericInformationPopup.Key + "/UnreadableSaveLeft", _ => Information(GameManager.UnreadableSaveLeftTextKey)));
+
+    /// <summary>The notice of a save that could not be read, with the line under its header of one case.</summary>
+    static GameObject Information(string textKey, params object[] textArguments)
+    {
+        GameObject? root = null;
+        MenuUtils.LoadMenu(GenericInformationPopup.Key, window =>
+        {
+            root = window;
+            window.GetComponent<GenericInformationPopup>()!.Setup(GameManager.UnreadableSaveHeaderKey, textKey, textArguments);
+        });
+        return root ?? throw new InvalidOperationException("The information window did not open.");
+    }
 
     /// <summary>The settings' other two tabs, and the debug console that its keypad opens.</summary>
     static IEnumerable<GalleryPage> SettingsPages()

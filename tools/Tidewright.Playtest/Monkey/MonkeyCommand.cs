@@ -273,7 +273,8 @@ public sealed class MonkeyCommand
         if (TutorialManager.IsTutorialInProgress) return null;
         var open = OpenWindows();
         // A window that opens another as it closes would otherwise keep the tries going for ever.
-        for (int attempt = 0, tries = 0; attempt < LeaveAttempts && open > 0 && tries < 20 * LeaveAttempts; attempt++, tries++)
+        // A lesson that a try begins holds the windows too, and is followed at the next check.
+        for (int attempt = 0, tries = 0; attempt < LeaveAttempts && open > 0 && tries < 20 * LeaveAttempts && !TutorialManager.IsTutorialInProgress; attempt++, tries++)
         {
             var close = Pressable(name: "CloseButton").LastOrDefault();
             var front = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive && w.ActiveSelf);
@@ -285,7 +286,7 @@ public sealed class MonkeyCommand
             if (now < open) attempt = -1;
             open = now;
         }
-        if (open == 0) return null;
+        if (open == 0 || TutorialManager.IsTutorialInProgress) return null;
         var names = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive && w.ActiveSelf).Select(w => w.Name);
         return $"a window cannot be left: {string.Join(", ", names)}";
     }

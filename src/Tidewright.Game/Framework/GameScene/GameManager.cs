@@ -15,6 +15,7 @@ using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Framework.Menus.Popups;
 using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Sprites;
@@ -55,6 +56,9 @@ public sealed class GameManager : Singleton<GameManager>
     public const double AwayCheckInterval = 5;
     public const double FirstUploadDelay = 5;
     public const double UploadDelayAfterAttempt = 25;
+    public const string UnreadableSaveHeaderKey = "save:unreadable:header";
+    public const string UnreadableSaveTextKey = "save:unreadable:text";
+    public const string UnreadableSaveLeftTextKey = "save:unreadable:left:text";
 
     bool _initialized;
     CancellationTokenSource? _cloudSyncTaskCt;
@@ -146,7 +150,8 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         GameSettings.Instance?.LoadSettings();
-        var loaded = SaveStateManager.Instance.LoadGameState();
+        var save = SaveStateManager.Instance;
+        var loaded = save.LoadGameState();
         // The reloaded scene has its providers and its save: saving is safe again.
         GameUtils.ReleaseSaves();
         GameTasksManager.Instance?.Initialize();
@@ -158,6 +163,8 @@ public sealed class GameManager : Singleton<GameManager>
 
         if (loaded) InboxManager.Instance?.CheckConsolationPrice();
         else Motherbase.Instance?.SetupInitialOcean();
+        if (save.SetAsideSaveName is { } keptAs) TellUnreadableSave(UnreadableSaveTextKey, keptAs);
+        else if (save.IsUnreadableSaveLeftInPlace) TellUnreadableSave(UnreadableSaveLeftTextKey);
 
         TriggerGameLoaded();
         SetAwayTimer();
@@ -169,6 +176,23 @@ public sealed class GameManager : Singleton<GameManager>
             notifications.ReScheduleClaimableChestsNotification();
         }
         _initialized = true;
+    }
+
+    /// <summary>
+    /// Tells the player that their save could not be read, and where it was kept or that this game goes unsaved. The
+    /// lessons wait until the notice has gone: the first lesson of the new game would otherwise lie over its OK.
+    /// </summary>
+    static void TellUnreadableSave(string textKey, params object[] textArguments)
+    {
+        var tutorials = TutorialManager.Instance;
+        tutorials?.HoldTriggers();
+        void Release()
+        {
+            if (tutorials is { IsAlive: true }) tutorials.ReleaseTriggers();
+        }
+        if (GenericInformationPopup.Show(UnreadableSaveHeaderKey, textKey, textArguments, Release)) return;
+        Log.Warning("The player could not be told that the save file could not be read.");
+        Release();
     }
 
     /// <summary>The away check, then the save.</summary>

@@ -78,6 +78,9 @@ public sealed class SaveStateManager
     /// <summary>The name an unreadable save was kept under during this run, for the information popup.</summary>
     public string? SetAsideSaveName { get; private set; }
 
+    /// <summary>True when an unreadable save could not be set aside: it stays as it is, and this run saves nothing.</summary>
+    public bool IsUnreadableSaveLeftInPlace => _protectUnreadableFile;
+
     /// <summary>True from a reload request until the reloaded scene loads: nothing is saved or uploaded.</summary>
     public static bool IsReloadPending => _reloadPending;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.PlayerLevel;
@@ -92,6 +93,7 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
         {
             if (GameSettings.Instance is not { } settings) return;
             settings.ScreenShotModeEnabled = value;
+            ShowGamePlaneButtons(!value);
             ShowDebugObjects(!value && settings.DebugOptionsEnabled);
             Notify(nameof(ScreenShotMode));
         }
@@ -356,9 +358,9 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
         AwayIncomeMenu.Show(7600, 7600, resources.ToDictionary(id => id, _ => 134f));
     }
 
-    /// <summary>Signs out first when signed in, then deletes the save and every preference but the language, and reloads.</summary>
     static void ForceEvent(string eventId) => Features.Events.GameEventsManager.Instance?.ForceEvent(eventId);
 
+    /// <summary>Signs out first when signed in, then deletes the save and every preference but the language, and reloads.</summary>
     public void ResetAccount()
     {
         if (CloudDataManager.Instance is { IsAuthenticated: true } cloud) cloud.Logout(ResetAccountInternal);
@@ -399,6 +401,13 @@ public sealed class DebugOptionsPage : INotifyPropertyChanged
                 [SaveRecordKeys.PlayerLevelManager] = new PlayerLevelSaveState { PlayerRank = 5, PlayerLevel = 45 },
             },
         };
+    }
+
+    /// <summary>Every button of the game screen, the hidden ones too, goes for a screenshot and comes back after it.</summary>
+    static void ShowGamePlaneButtons(bool show)
+    {
+        if (GamePlaneMenu.Instance is not { } bar) return;
+        foreach (var button in bar.GameObject.GetComponentsInChildren<Engine.Ui.Controls.Button>(includeInactive: true)) button.GameObject.SetActive(show);
     }
 
     /// <summary>Shows or hides every object tagged for the debug options, the switched-off ones too.</summary>

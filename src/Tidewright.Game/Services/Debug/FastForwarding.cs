@@ -1,3 +1,4 @@
+using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.SaveGame.Clocks;
@@ -13,11 +14,13 @@ public static class FastForwarding
     public static void FastForwardXMinutes(float minutes) => Skip(minutes * 60f);
 
     /// <summary>
-    /// Runs production for the seconds with their boosts, adds them to the play time as away time, brings the timed
-    /// offers and the developer pack that much nearer their end and saves; no welcome-back window opens.
+    /// Lets every island earn and production run for the seconds with their boosts, adds them to the play time as
+    /// away time, brings the timed offers and the developer pack that much nearer their end and saves; no
+    /// welcome-back window opens.
     /// </summary>
     public static void Skip(float seconds)
     {
+        foreach (var node in Motherbase.Instance?.Nodes ?? []) node.ApplyIncomeByTime(seconds, seconds, seconds, seconds, null);
         ProductionManager.Instance?.ProcessAwayProductionIncome(seconds, seconds, seconds, new Dictionary<string, float>());
         PlaytimeManager.Instance?.AddAwayTime(seconds, 0);
         StoreOffersManager.Instance?.SkipTime(seconds);

@@ -1,6 +1,7 @@
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui.Controls;
+using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Translations;
 
@@ -34,6 +35,8 @@ public sealed partial class SettingsMenu : Component
 
     protected override void Start()
     {
+        // The settings take the place of the main window that was open.
+        MainMenuHelper.CloseIfOpen();
         Set(header, "settings:header");
         Set(generalTabText, "settings:general:header");
         Set(accountTabText, "settings:account:header");

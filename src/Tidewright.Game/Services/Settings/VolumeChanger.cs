@@ -146,12 +146,9 @@ public sealed class StatisticsButton : Component
         button.OnClick.AddListener(() =>
         {
             SettingsMenu.DestroyOpen();
-            Framework.Menus.MenuUtils.LoadMenu(StatisticsMenuKey);
+            Economy.Statistics.StatisticsMenu.Show();
         });
     }
 
     protected override void OnDisable() => button?.OnClick.RemoveAllListeners();
-
-    /// <summary>The company statistics window.</summary>
-    public const string StatisticsMenuKey = "UI/Menu/Statistics";
 }

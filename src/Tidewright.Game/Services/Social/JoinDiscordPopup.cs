@@ -37,9 +37,9 @@ public sealed partial class JoinDiscordPopup : SocialPopup
 
     protected override void Start()
     {
-        RateAppPopup.SetText(_header, "popup:discord:header");
-        RateAppPopup.SetText(_description, "popup:discord:description");
-        RateAppPopup.SetText(_joinText, "popup:discord:join");
+        SetText(_header, "popup:discord:header");
+        SetText(_description, "popup:discord:description");
+        SetText(_joinText, "popup:discord:join");
         if (_reward is not null) _reward.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", TextSprites.HardCurrencyShaded, SocialActionsManager.SocialLinkRewardAmount);
         var manager = SocialActionsManager.Instance;
         _rewardOwed = manager is { DiscordRewardClaimed: false };

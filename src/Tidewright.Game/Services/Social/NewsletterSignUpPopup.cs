@@ -58,11 +58,11 @@ public sealed partial class NewsletterSignUpPopup : SocialPopup
 
     protected override void Start()
     {
-        RateAppPopup.SetText(_header, "newsletter:header");
-        RateAppPopup.SetText(_description, "newsletter:description");
-        RateAppPopup.SetText(_emailPlaceholder, "newsletter:email:placeholder");
-        RateAppPopup.SetText(_signUpText, "newsletter:sign:up:button");
-        RateAppPopup.SetText(_agreementText, "newsletter:agreement");
+        SetText(_header, "newsletter:header");
+        SetText(_description, "newsletter:description");
+        SetText(_emailPlaceholder, "newsletter:email:placeholder");
+        SetText(_signUpText, "newsletter:sign:up:button");
+        SetText(_agreementText, "newsletter:agreement");
         if (_rewardText is not null) _rewardText.Text = Framework.Sprites.TextSprites.HardCurrencyShaded + " " + HardCurrencyRewardAmount.ToString(CultureInfo.InvariantCulture);
 
         if (_emailInputField is { } field)

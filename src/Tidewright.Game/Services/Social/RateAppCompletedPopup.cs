@@ -22,8 +22,8 @@ public sealed partial class RateAppCompletedPopup : SocialPopup
 
     protected override void Start()
     {
-        RateAppPopup.SetText(_header, "popup:rateus:thanks:header");
-        RateAppPopup.SetText(_description, "popup:rateus:thanks:description");
+        SetText(_header, "popup:rateus:thanks:header");
+        SetText(_description, "popup:rateus:thanks:description");
         if (_claimText is not null) _claimText.Text = Texts.Translate("popup:rateus:thanks:send:button") + "<br>" + HardCurrencyRewardAmount + TextSprites.HardCurrencyShaded;
     }
 

@@ -24,10 +24,10 @@ public sealed partial class RateAppContinuationPopup : SocialPopup
 
     protected override void Start()
     {
-        RateAppPopup.SetText(_header, "popup:rateus:liked:header");
-        RateAppPopup.SetText(_description, "popup:rateus:liked:description");
-        RateAppPopup.SetText(_yesText, "popup:rateus:yes");
-        RateAppPopup.SetText(_noText, "popup:rateus:later");
+        SetText(_header, "popup:rateus:liked:header");
+        SetText(_description, "popup:rateus:liked:description");
+        SetText(_yesText, "popup:rateus:yes");
+        SetText(_noText, "popup:rateus:later");
     }
 
     public void RateUsCTA() => Act(() =>

@@ -1,7 +1,5 @@
-using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
 using Tidewright.Game.Framework.Menus;
-using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Services.Analytics;
 
 namespace Tidewright.Game.Services.Social;
@@ -52,10 +50,5 @@ public sealed partial class RateAppPopup : SocialPopup
     {
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.RateAppV2LikePostponed);
         SocialActionsManager.Instance?.DismissRateUsWindow();
-    }
-
-    internal static void SetText(TextLabel? label, string key)
-    {
-        if (label is not null) label.Text = Texts.Translate(key);
     }
 }

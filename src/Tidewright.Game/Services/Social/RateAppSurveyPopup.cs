@@ -34,13 +34,13 @@ public sealed partial class RateAppSurveyPopup : SocialPopup
 
     protected override void Start()
     {
-        RateAppPopup.SetText(_header, "popup:rateus:poll:header");
-        RateAppPopup.SetText(_description, "popup:rateus:poll:description");
-        for (var i = 0; i < OptionCount; i++) RateAppPopup.SetText(_optionTexts[i], "popup:rateus:poll:option:" + (i + 1));
-        RateAppPopup.SetText(_otherText, "popup:rateus:poll:option:6");
-        RateAppPopup.SetText(_commentPlaceholder, "popup:rateus:poll:textbox:placeholder");
-        RateAppPopup.SetText(_submitText, "popup:rateus:poll:send:button");
-        RateAppPopup.SetText(_cancelText, "button:cancel");
+        SetText(_header, "popup:rateus:poll:header");
+        SetText(_description, "popup:rateus:poll:description");
+        for (var i = 0; i < OptionCount; i++) SetText(_optionTexts[i], "popup:rateus:poll:option:" + (i + 1));
+        SetText(_otherText, "popup:rateus:poll:option:6");
+        SetText(_commentPlaceholder, "popup:rateus:poll:textbox:placeholder");
+        SetText(_submitText, "popup:rateus:poll:send:button");
+        SetText(_cancelText, "button:cancel");
     }
 
     public void Submit() => Act(() =>

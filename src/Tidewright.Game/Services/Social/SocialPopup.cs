@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Text;
 using Tidewright.Engine.Ui;
 using Tidewright.Game.Framework.Menus;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Framework.Translations;
 
 namespace Tidewright.Game.Services.Social;
 
@@ -42,6 +44,12 @@ public abstract class SocialPopup : Component
     }
 
     protected void Close() => GameUtils.CloseWindow(GameObject, userInitiated: true);
+
+    /// <summary>Fills a text of the window with the translation of its key.</summary>
+    protected static void SetText(TextLabel? label, string key)
+    {
+        if (label is not null) label.Text = Texts.Translate(key);
+    }
 
     /// <summary>The window was closed without a button: a tap beside it.</summary>
     protected virtual void OnDismissed() { }

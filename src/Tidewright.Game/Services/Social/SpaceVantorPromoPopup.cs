@@ -31,22 +31,22 @@ public sealed partial class SpaceVantorPromoPopup : SocialPopup
 
     protected override void Start()
     {
-        RateAppPopup.SetText(_header, "space:vantor:promo:header");
+        SetText(_header, "space:vantor:promo:header");
         var released = RemoteConfigManager.Instance?.IsSpaceVantorReleased == true;
         _releasedSection?.SetActive(released);
         _preRegistrationSection?.SetActive(!released);
         var finished = SocialActionsManager.Instance?.SpaceVantorPromoFinished == true;
         if (released)
         {
-            RateAppPopup.SetText(_releasedText, "space:vantor:promo:released");
-            RateAppPopup.SetText(_releasedButtonText, "space:vantor:promo:download");
+            SetText(_releasedText, "space:vantor:promo:released");
+            SetText(_releasedButtonText, "space:vantor:promo:download");
             Bind(_releasedButton);
         }
         else
         {
-            RateAppPopup.SetText(_comingInText, "space:vantor:promo:coming:in");
-            RateAppPopup.SetText(_rewardText, "space:vantor:promo:reward");
-            RateAppPopup.SetText(_preRegistrationButtonText, "space:vantor:promo:preregister");
+            SetText(_comingInText, "space:vantor:promo:coming:in");
+            SetText(_rewardText, "space:vantor:promo:reward");
+            SetText(_preRegistrationButtonText, "space:vantor:promo:preregister");
             Bind(_preRegistrationButton);
         }
         _releasedBadge?.SetActive(!finished);

@@ -310,6 +310,13 @@ public abstract class TutorialBase : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>
+    /// The click as a press of the control named <paramref name="name"/>, whose button <paramref name="button"/> finds
+    /// (on it, on or above it, or on or below it): the completion steps, with that press as the control's action.
+    /// </summary>
+    protected void PressNamed(PointerEventData eventData, string name, Func<GameObject, Button?> button, string? clickEvent = null, Action? closing = null) =>
+        ResolveUi(eventData, go => go.Name == name && button(go) is { } found ? () => Complete(() => Press(found), clickEvent, closing) : null);
+
     /// <summary>The click as a tap on the world: the one collider under it, or the whole text when there is none.</summary>
     protected void ResolveWorld(PointerEventData eventData, Func<GameObject, Action?> control)
     {

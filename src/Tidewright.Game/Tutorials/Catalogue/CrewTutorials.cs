@@ -1,15 +1,11 @@
-using System.Numerics;
-using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.IslandMenu;
-using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Framework.Widgets;
-using Tidewright.Game.Framework.WorldView;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Game.Progression.Crew.Widgets;
@@ -85,7 +81,7 @@ public sealed class CrewUpgradeTutorial() : TutorialBase(new CloseTrigger(CloseE
     protected override bool SearchesAgainEveryFrame => true;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
+        ResolveUi(eventData, go => Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null);
 }
 
 /// <summary>Thirty books are handed over; teach the sailor three lessons.</summary>
@@ -123,7 +119,7 @@ public sealed class CrewUpgradeContinuationTutorial() : TutorialBase(new Tutoria
 }
 
 /// <summary>With a sailor ashore, tap the first island to give them a boat.</summary>
-public sealed class CrewIntroductionTutorial() : FirstIslandLesson(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
+public sealed class CrewIntroductionTutorial() : FirstIslandTutorial(new CloseTrigger(CloseEventType.CrewManagerDetails), new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:crew:5:desc";
 
@@ -136,6 +132,7 @@ public sealed class CrewIntroductionTutorial() : FirstIslandLesson(new CloseTrig
         && Crew.SomeoneAshore();
 
     protected override void Prepare() => GameUtils.CloseWindow(FindOpen<CrewManagerMenu>(), userInitiated: true);
+
 }
 
 /// <summary>In the first island's window, tap the boat to see its crew seats.</summary>
@@ -158,8 +155,7 @@ public sealed class CrewInitChangeTutorial() : TutorialBase(new LoadTrigger(Load
     protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "TransporterWrapper");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "TransporterWrapper" && ButtonOnOrBelow(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "TransporterWrapper", ButtonOnOrBelow);
 }
 
 /// <summary>Tap an empty seat on the boat.</summary>
@@ -192,7 +188,7 @@ public sealed class CrewSelectCrewTutorial() : TutorialBase(new TutorialFinished
     protected override bool SearchesAgainEveryFrame => true;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CrewMembers" ? Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null : null);
+        ResolveUi(eventData, go => Crew.FirstCard(go) is { } card ? () => Complete(() => card.OnPointerClick(eventData)) : null);
 }
 
 /// <summary>Press assign: the sailor takes the seat.</summary>
@@ -205,8 +201,7 @@ public sealed class CrewAssignCrewTutorial() : TutorialBase(new TutorialFinished
     protected override Transform? FindTarget() => Lessons.InOpen<CrewMemberAssignMenu>(this, "Assign button");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Assign button" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "Assign button", ButtonOn);
 }
 
 /// <summary>What the crew lessons share.</summary>
@@ -222,12 +217,13 @@ internal static class Crew
         Engine.GameEngine.Current?.Scenes.FindObjectOfType<T>() is not null;
 
     /// <summary>
-    /// The first member card the list shows. A crew list hands its row views on as it scrolls, so its first child
-    /// need not hold its first row: the card taken is that of the lowest row whose middle lies in view, and only a
-    /// list with no such row falls back to the first card under its first child.
+    /// On a crew list ("CrewMembers"), the first member card it shows. A crew list hands its row views on as it
+    /// scrolls, so its first child need not hold its first row: the card taken is that of the lowest row whose middle
+    /// lies in view, and only a list with no such row falls back to the first card under its first child.
     /// </summary>
     public static CrewMemberCard? FirstCard(GameObject list)
     {
+        if (list.Name != "CrewMembers") return null;
         if (list.GetComponent<RecyclingList>() is { VisibleCells.Count: > 0 } rows)
         {
             var view = DimLayer.CanvasRectOf(list.Transform);

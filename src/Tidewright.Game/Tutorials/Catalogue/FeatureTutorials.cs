@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
-using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.GamePlane;
 using Tidewright.Game.Economy.IslandMenu;
-using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Features.MiniGame;
 using Tidewright.Game.Framework.Events;
@@ -53,8 +51,7 @@ public sealed class EnableBoosterTutorial() : TutorialBase(new LoadTrigger(LoadE
         FindOpen<BoostersMenu>()?.GameObject.FindRecursive("ShipSpeedBooster") is { } turbo ? Lessons.FindShown(turbo, n => n == "CTA") : null;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CTA" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutTurboBoosterCtaClick) : null);
+        PressNamed(eventData, "CTA", ButtonOn, AnalyticsEvents.TutTurboBoosterCtaClick);
 }
 
 /// <summary>Open the daily tasks from the game plane.</summary>
@@ -71,8 +68,7 @@ public sealed class DailyTasksIntroductionTutorial() : TutorialBase(new Research
     protected override Transform? FindTarget() => Lessons.Open<GamePlaneMenu>(this)?.GameTasksButton?.Transform;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Image" && ButtonOnOrAbove(go) is { } button
-            ? () => Complete(() => Press(button)) : null);
+        PressNamed(eventData, "Image", ButtonOnOrAbove);
 }
 
 /// <summary>Open the challenges from the game plane; the end of the first lessons.</summary>
@@ -89,13 +85,11 @@ public sealed class ChallengesIntroductionTutorial() : TutorialBase(new GameIdle
     protected override Transform? FindTarget() => Lessons.Open<GamePlaneMenu>(this)?.ChallengesButton?.Transform;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Image" && ButtonOnOrAbove(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutChallengeWindowOpenCtaClick, () => AnalyticsManager.Instance?.TutorialEnd())
-            : null);
+        PressNamed(eventData, "Image", ButtonOnOrAbove, AnalyticsEvents.TutChallengeWindowOpenCtaClick, () => AnalyticsManager.Instance?.TutorialEnd());
 }
 
 /// <summary>Tap the first island to see its efficiency meter.</summary>
-public sealed class EfficiencyIntroductionTutorial() : FirstIslandLesson(new ResearchUnlockedTrigger("efficiency_meter"), new LoadTrigger(LoadEventType.Game))
+public sealed class EfficiencyIntroductionTutorial() : FirstIslandTutorial(new ResearchUnlockedTrigger("efficiency_meter"), new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:13:desc";
 
@@ -104,6 +98,7 @@ public sealed class EfficiencyIntroductionTutorial() : FirstIslandLesson(new Res
     public override bool AllRequirementsMet() => ResearchManager.Instance?.IsResearchAcquired("efficiency_meter") == true;
 
     protected override void Prepare() => Lessons.CloseResearchWindows(this);
+
 }
 
 /// <summary>Tap the efficiency meter in the first island's window for its explanation.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidewright.Engine.Physics;
 using Tidewright.Engine.Scenes;
-using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Events;
 using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
@@ -21,11 +20,11 @@ namespace Tidewright.Game.Tutorials.Catalogue;
 // The first lessons of a new game: buy the first island and upgrade it, then open storage and sell the first plastic.
 
 /// <summary>Tap the first island.</summary>
-public sealed class BuyNodeTutorial() : FirstIslandLesson(new LoadTrigger(LoadEventType.Game))
+public sealed class BuyNodeTutorial() : FirstIslandTutorial(new LoadTrigger(LoadEventType.Game))
 {
     protected override string TextKey => "tutorial:1:desc";
 
-    protected override string? TapEvent => AnalyticsEvents.TutIslandSelectCtaClick;
+    protected override string? ClickEvent => AnalyticsEvents.TutIslandSelectCtaClick;
 
     public override void TriggerTutorial(Transform parent) => Spawn(parent, new BuyNodeTutorial());
 
@@ -52,8 +51,7 @@ public sealed class BuyNodeTutorialContinuation() : TutorialBase(new LoadTrigger
     protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "BuySoftCurrency");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "BuySoftCurrency" && ButtonOnOrAbove(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutUnlockIslandCtaClick) : null);
+        PressNamed(eventData, "BuySoftCurrency", ButtonOnOrAbove, AnalyticsEvents.TutUnlockIslandCtaClick);
 }
 
 /// <summary>The first upgrade of the first island.</summary>
@@ -68,8 +66,7 @@ public sealed class UpgradeNodeTutorial() : TutorialBase(new NodeUnlockedTrigger
     protected override Transform? FindTarget() => Lessons.InOpen<NodeMenu>(this, "CTA");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "CTA" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutFirstUpgradeCtaClick) : null);
+        PressNamed(eventData, "CTA", ButtonOn, AnalyticsEvents.TutFirstUpgradeCtaClick);
 }
 
 /// <summary>Four more upgrades, then the island window closes by itself.</summary>
@@ -253,6 +250,5 @@ public sealed class CloseMotherbaseWindowTutorial() : TutorialBase(new ResourceS
         FindOpen<MotherbaseWindow>()?.GameObject.FindRecursive("CloseHandle")?.FindRecursive("Text")?.Transform;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Background" && ButtonOnOrAbove(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutCloseResourcesTabCtaClick) : null);
+        PressNamed(eventData, "Background", ButtonOnOrAbove, AnalyticsEvents.TutCloseResourcesTabCtaClick);
 }

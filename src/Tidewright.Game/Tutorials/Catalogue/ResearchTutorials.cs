@@ -32,8 +32,7 @@ public sealed class ResearchIntroductionTutorial() : TutorialBase(new ChallengeC
     protected override Transform? FindTarget() => Lessons.NavigationButton(this, "Research");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Research" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutResearchTabOpenCtaClick) : null);
+        PressNamed(eventData, "Research", ButtonOn, AnalyticsEvents.TutResearchTabOpenCtaClick);
 }
 
 /// <summary>Choose the raft collection in the tree; a few bottles are put in storage to pay for it.</summary>
@@ -96,8 +95,7 @@ public sealed class ProductionIntroductionTutorial() : TutorialBase(new Research
     protected override Transform? FindTarget() => Lessons.NavigationButton(this, "Production");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Production" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutRecyclingTabOpenCtaClick) : null);
+        PressNamed(eventData, "Production", ButtonOn, AnalyticsEvents.TutRecyclingTabOpenCtaClick);
 }
 
 /// <summary>Buy the first recycling slot.</summary>
@@ -114,8 +112,7 @@ public sealed class ProductionSlotBuyoutTutorial() : TutorialBase(new LoadTrigge
         FindOpen<BuySlotPanel>() is { } panel ? Lessons.FindShown(panel.GameObject, n => n == "BuySoftCurrency") ?? panel.Transform : null;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "BuySoftCurrency" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutRecyclingSlotUnlockCtaClick) : null);
+        PressNamed(eventData, "BuySoftCurrency", ButtonOn, AnalyticsEvents.TutRecyclingSlotUnlockCtaClick);
 }
 
 /// <summary>Choose what the new slot makes.</summary>
@@ -132,8 +129,7 @@ public sealed class AssignRecipeTutorial() : TutorialBase(new ProductionSlotUnlo
         FindOpen<AssignRecipe>() is { } row ? Lessons.FindShown(row.GameObject, n => n == "Assign") ?? row.Transform : null;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Assign" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutAssignRecipeCtaClick) : null);
+        PressNamed(eventData, "Assign", ButtonOn, AnalyticsEvents.TutAssignRecipeCtaClick);
 }
 
 /// <summary>Buy the first recipe in the recipe chooser.</summary>
@@ -148,8 +144,7 @@ public sealed class RecipeUnlockTutorial() : TutorialBase(new LoadTrigger(LoadEv
     protected override Transform? FindTarget() => Lessons.InOpen<RecipeChooserMenu>(this, "BuySoftCurrency");
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "BuySoftCurrency" && ButtonOn(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutUnlockRecipeCtaClick) : null);
+        PressNamed(eventData, "BuySoftCurrency", ButtonOn, AnalyticsEvents.TutUnlockRecipeCtaClick);
 }
 
 /// <summary>Pick the bought recipe, and the slot starts on it.</summary>
@@ -186,6 +181,5 @@ public sealed class CloseCraftingWindowTutorial() : TutorialBase(new TutorialFin
         FindOpen<ProductionMenu>()?.GameObject.FindRecursive("CloseHandle")?.FindRecursive("Text")?.Transform;
 
     public override void HandleMaskedClick(PointerEventData eventData) =>
-        ResolveUi(eventData, go => go.Name == "Background" && ButtonOnOrAbove(go) is { } button
-            ? () => Complete(() => Press(button), AnalyticsEvents.TutProductionTabCloseCtaClick) : null);
+        PressNamed(eventData, "Background", ButtonOnOrAbove, AnalyticsEvents.TutProductionTabCloseCtaClick);
 }

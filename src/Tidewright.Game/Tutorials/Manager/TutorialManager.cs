@@ -12,6 +12,10 @@ namespace Tidewright.Game.Tutorials.Manager;
 /// that is not finished, whose requirements hold and whose trigger matches the event is put on screen. One at a
 /// time; an event that comes while a tutorial runs is dropped, not kept for later.
 /// </summary>
+/// <remarks>
+/// A notice that the player must be able to close (the lessons' veil would take its button) holds the lessons back:
+/// the events that come meanwhile wait, and are tried in order once it has gone.
+/// </remarks>
 [ResetOnFullReload]
 public sealed class TutorialManager : Singleton<TutorialManager>, ISaveStateProvider
 {
@@ -31,6 +35,8 @@ public sealed class TutorialManager : Singleton<TutorialManager>, ISaveStateProv
     ];
 
     List<string> _finishedTutorials = new();
+    readonly List<object?> _heldTriggers = new();
+    bool _triggersHeld;
 
     public TutorialManager(IReadOnlyList<TutorialBase> tutorials, bool isDebugBuild)
     {
@@ -68,6 +74,11 @@ public sealed class TutorialManager : Singleton<TutorialManager>, ISaveStateProv
     {
         if (GameSettings.Instance is { DisableTutorials: true }) return;
         if (IsTutorialInProgress) return;
+        if (_triggersHeld)
+        {
+            _heldTriggers.Add(param);
+            return;
+        }
         foreach (var tutorial in Tutorials)
         {
             if (IsTutorialFinished(tutorial.Id)) continue;
@@ -78,6 +89,22 @@ public sealed class TutorialManager : Singleton<TutorialManager>, ISaveStateProv
             tutorial.TriggerTutorial(Transform);
             return;
         }
+    }
+
+    /// <summary>Whether a notice is holding the lessons back.</summary>
+    public bool TriggersHeld => _triggersHeld;
+
+    /// <summary>Starts no tutorial until <see cref="ReleaseTriggers"/>; the events that could start one wait until then.</summary>
+    public void HoldTriggers() => _triggersHeld = true;
+
+    /// <summary>Ends the hold and tries the waiting events in the order they came, as if they came now.</summary>
+    public void ReleaseTriggers()
+    {
+        if (!_triggersHeld) return;
+        _triggersHeld = false;
+        var waiting = _heldTriggers.ToArray();
+        _heldTriggers.Clear();
+        foreach (var param in waiting) ApplyTrigger(param);
     }
 
     public bool IsTutorialFinished(string tutorialId) => _finishedTutorials.Contains(tutorialId);

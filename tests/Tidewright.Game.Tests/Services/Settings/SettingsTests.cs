@@ -56,6 +56,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_settings_take_the_place_of_the_main_window_opened_from_the_navigation_bar()
+    {
+        using var game = new ServicesGame();
+        GameFunctionalityManager.Instance!.EnableResearch();
+        game.Host.Wait(0.5);
+        game.Host.Click("Research");
+        game.Host.Wait(1);
+        Assert.NotNull(Game.Progression.Research.ResearchMenu.Open());
+
+        game.Host.Click("Settings");
+        game.Host.Wait(1);
+        Assert.Null(Game.Progression.Research.ResearchMenu.Open());
+        Assert.False(Game.Economy.GamePlane.MainMenuHelper.HasMenuOpen());
+        Assert.NotNull(ServicesGame.Window<SettingsMenu>());
+    }
+
+    [Fact]
     public void Signing_in_from_the_account_tab_shows_the_account_and_the_backup()
     {
         using var game = new ServicesGame();
@@ -280,6 +297,44 @@ public sealed class SettingsTests
         Assert.InRange(Game.SaveGame.Clocks.PlaytimeManager.Instance.Played - played, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(10.1));
         page.DebugOptions = false;
         Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_screenshot_mode_takes_every_button_of_the_game_screen_away_and_brings_them_back()
+    {
+        using var game = new ServicesGame();
+        var menu = Game.Economy.GamePlane.GamePlaneMenu.Instance!;
+        var page = DebugOptionsPage.Current!;
+        Assert.True(menu.SettingsButton!.GameObject.ActiveSelf);
+        Assert.False(menu.StoreButton!.GameObject.ActiveSelf);
+
+        page.ScreenShotMode = true;
+        Assert.All(menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.False(b.GameObject.ActiveSelf, b.Name));
+        Assert.DoesNotContain(game.Host.Visible(), v => v.Name == "Settings");
+
+        // Off again shows them all, the ones that were hidden before too.
+        page.ScreenShotMode = false;
+        Assert.All(menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.True(b.GameObject.ActiveSelf, b.Name));
+    }
+
+    [Fact]
+    public void A_time_skip_lets_the_islands_earn_and_moves_the_offers_on()
+    {
+        using var game = new ServicesGame();
+        var island = Game.Economy.Islands.Motherbase.Instance!.Nodes[0];
+        island.AcquireNode();
+        game.Host.Wait(1);
+        var storage = Game.Economy.Storage.StorageManager.Instance!;
+        var resource = island.Resources.First().Id;
+        var stored = storage.PeekResourceAmount(resource);
+        var offers = Game.Store.Offers.StoreOffersManager.Instance!;
+        offers.ForceStarterPack();
+        var left = offers.GetTimeLeftOnCurrentOfferFormatted();
+
+        Game.Services.Debug.FastForwarding.FastForwardXMinutes(60);
+
+        Assert.True(storage.PeekResourceAmount(resource) > stored, "the island earned nothing in the hour skipped");
+        Assert.NotEqual(left, offers.GetTimeLeftOnCurrentOfferFormatted());
     }
 
     [Theory]
