@@ -101,6 +101,32 @@ public sealed class ChallengesPlaytest : IDisposable
         Assert.Equal("challenge_2", ChallengeManager.Instance.OngoingChallenges[0]!.Id);
     }
 
+    [Fact]
+    public void A_done_row_of_the_window_claims_once_however_fast_it_is_pressed_and_wipes_to_the_next_challenge()
+    {
+        using var host = WithFirstIsland();
+        var manager = ChallengeManager.Instance!;
+        var first = manager.OngoingChallenges[0]!;
+        first.ForceFinish();
+        ChallengesMenu.Show();
+        host.Wait(1.5);
+        var row = GameMenuUIAssets.Instance.Opened.Select(w => w.GetComponent<ChallengesMenu>()).Last(m => m is not null)!.challengeSlot1!;
+        Assert.Equal("Claim", row.ActionButton!.Text);
+
+        row.ClaimReward();
+        row.ClaimReward();
+        Assert.Equal(1, manager.TotalChallengesCompleted);
+        // Half way through the wipe the row still holds the claimed challenge, and pressing it again claims nothing.
+        host.Wait(0.3);
+        Assert.Same(first, row.Challenge);
+        row.ClaimReward();
+        host.Wait(1);
+        Assert.Equal(1, manager.TotalChallengesCompleted);
+        Assert.Equal("challenge_2", row.Challenge!.Id);
+        Assert.Equal(Tidewright.Game.Framework.Translations.Texts.Translate("crew:details:go:to:island"), row.ActionButton.Text);
+        Assert.True(row.ActionButton.Interactable);
+    }
+
     static PlaytestHost WithFirstIsland()
     {
         var host = Started();

@@ -59,18 +59,8 @@ public sealed partial class MotherbaseMenu
     /// <summary>The card holding the scrolling list, named "Resources" as the tutorials find it.</summary>
     static (CardView Card, RecyclingList List) ResourceList()
     {
-        var viewport = new Box(new GameObject("Viewport", new HitArea(), new RectMask())).Grow();
-        viewport.GameObject.Transform.IsRect = true;
-        var content = new GameObject("Content");
-        content.Transform.IsRect = true;
-        viewport.GameObject.Add(content);
-        var scroll = viewport.GameObject.AddComponent(new ScrollRect
-        {
-            Content = content.Transform,
-            Viewport = viewport.GameObject.Transform,
-            MovementType = MovementType.Clamped,
-            ScrollSensitivity = Theme.Metrics.ScrollStep,
-        });
+        var (viewport, scroll) = ScrollViewport("Viewport");
+        viewport.Grow();
         var list = viewport.GameObject.AddComponent(new RecyclingList { Scroll = scroll, Buffer = RowHeight });
         var card = Card(viewport).Named("Resources").Height(Theme.Production.StorageListHeight);
         return (card, list);

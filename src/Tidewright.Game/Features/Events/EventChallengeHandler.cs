@@ -1,13 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Text;
-using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui;
 using Tidewright.Engine.Ui.Controls;
 using Tidewright.Game.Economy.Statistics;
-using Tidewright.Game.Framework.Configuration;
-using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Sound;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
@@ -22,7 +18,7 @@ namespace Tidewright.Game.Features.Events;
 /// The row of one event slot: the challenge's sentence, reward, experience and progress, and the button that claims
 /// it when it is complete or takes the player to where it is advanced. A change of challenge wipes across the row.
 /// </summary>
-public sealed partial class EventChallengeHandler : Component
+public sealed partial class EventChallengeHandler : ChallengeRow<EventChallengeHandler>
 {
     const float RefreshInterval = 1f;
 
@@ -42,18 +38,7 @@ public sealed partial class EventChallengeHandler : Component
     Transform? overlay;
     GameObject? completedOverlay;
 
-    ChallengeBase? _challenge;
-    Action<EventChallengeHandler, int, Transform?>? _finishedCallback;
-    Action<int, Transform?>? _navigatedCallback;
-    int _index = -1;
-    Tween? _animation;
     float _intervalCounter;
-    bool _claimed;
-
-    /// <summary>The challenge shown, if any.</summary>
-    public ChallengeBase? Challenge => _challenge;
-
-    public int Index => _index;
 
     /// <summary>The action button, the source of reward trails and navigation.</summary>
     public Button? ActionButton => actionButton;
@@ -66,69 +51,40 @@ public sealed partial class EventChallengeHandler : Component
 
     public string ActionLabel => actionButtonText?.Text ?? "";
 
-    public void HookChallenge(ChallengeBase challenge, int slotIndex, bool animate,
-        Action<EventChallengeHandler, int, Transform?> finishedCallback, Action<int, Transform?> navigatedCallback)
-    {
-        void Setup() => SetupRow(challenge, slotIndex, finishedCallback, navigatedCallback);
-        if (!animate || ReferenceEquals(challenge, _challenge)) Setup();
-        else Wipe(Setup);
-    }
+    protected override Transform? ActionSource => actionButton?.Transform;
 
+    protected override Transform? WipeCover => overlay;
+
+    protected override Vector2 WipeSize => new(EventsTheme.RowWidth, EventsTheme.RowHeight);
+
+    protected override float WipeSeconds => EventsTheme.WipeTime;
+
+    protected override ChallengeRewardSections RewardSections => rewards;
+
+    /// <summary>The end of the table; the row keeps its claimed challenge until the wipe has covered it.</summary>
     public void SetNoMoreChallenges(bool animate)
     {
         if (animate) Wipe(ShowEmptySlot);
         else ShowEmptySlot();
     }
 
-    public void SetClaimed(ChallengeBase challenge)
+    protected override void OnClaimed(ChallengeBase challenge)
     {
-        SetActive(challengeSection, true);
-        SetActive(outOfChallengesSection, false);
-        SetActive(debugForceFinishButton, false);
-        _finishedCallback = null;
-        _navigatedCallback = null;
-        _index = -1;
-        _claimed = true;
-        _challenge = challenge;
-        ShowRewardAndStatus(challenge);
-        if (progress is not null) progress.Value = 100;
-        var data = challenge.GetProgress();
-        Set(statusText, data.TotalText + " / " + data.TotalText);
-        if (actionButton is not null) actionButton.Interactable = false;
-        SetActive(progressBarFill, true);
-    }
-
-    /// <summary>Claims a complete challenge once, or asks the window to take the player where it is advanced.</summary>
-    public void ClaimReward()
-    {
-        if (_challenge is not { } challenge) return;
-        var source = actionButton?.Transform;
-        if (!challenge.IsDone)
-        {
-            _navigatedCallback?.Invoke(_index, source);
-            return;
-        }
-        if (_claimed) return;
-        _claimed = true;
-        var number = challenge.Number;
-        _finishedCallback?.Invoke(this, _index, source);
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.EventChallengeFinished,
-            new EventParameter("number", number),
+            new EventParameter("number", challenge.Number),
             new EventParameter("level", OperationStatsManager.Instance?.SoldCompaniesCount ?? 0));
         SoundManager.Instance?.Play(SoundEffectSource.RewardClaim);
     }
 
-    public void ForceFinish() => _challenge?.ForceFinish();
+    public void ForceFinish() => Challenge?.ForceFinish();
 
     /// <summary>Hides both parts of the row; the event windows do not use it.</summary>
     public void SetNotAvailable(int slotIndex)
     {
-        _index = slotIndex;
+        SlotIndex = slotIndex;
         SetActive(challengeSection, false);
         SetActive(outOfChallengesSection, false);
     }
-
-    public void InternalUpdate() => RefreshProgress();
 
     protected override void Update()
     {
@@ -138,77 +94,51 @@ public sealed partial class EventChallengeHandler : Component
         RefreshProgress();
     }
 
-    protected override void OnDestroy() => _animation?.Kill();
-
-    void SetupRow(ChallengeBase challenge, int slotIndex, Action<EventChallengeHandler, int, Transform?> finished, Action<int, Transform?> navigated)
+    protected override void ShowChallengeFace(bool debugButton)
     {
         SetActive(challengeSection, true);
         SetActive(outOfChallengesSection, false);
-        SetActive(debugForceFinishButton, GameSettings.Instance?.DebugOptionsEnabled == true);
-        _index = slotIndex;
-        _challenge = challenge;
-        _finishedCallback = finished;
-        _navigatedCallback = navigated;
-        _claimed = false;
-        ShowRewardAndStatus(challenge);
-        RefreshProgress();
+        SetActive(debugForceFinishButton, debugButton);
     }
 
-    void ShowRewardAndStatus(ChallengeBase challenge)
+    protected override void ShowDetails(string description, string experience, bool claimed)
     {
-        rewards.Show(challenge.GetReward());
-        Set(descriptionText, challenge.GetDescription());
-        Set(experienceRewardText, StaticDataManager.Instance.ChallengeCompletedExperience.ToString(CultureInfo.InvariantCulture));
-        completedOverlay?.SetActive(challenge.Claimed);
+        Set(descriptionText, description);
+        Set(experienceRewardText, experience);
+        completedOverlay?.SetActive(claimed);
     }
 
-    void RefreshProgress()
+    protected override void ShowProgress(string status, float percent, bool done)
     {
-        if (_challenge is not { } challenge) return;
-        if (actionButton is not null) actionButton.Interactable = !challenge.Claimed;
-        if (challenge.Claimed) return;
-        if (progress is not null) progress.Value = challenge.Progress;
-        var data = challenge.GetProgress();
-        Set(statusText, data.CurrentText + " / " + data.TotalText);
-        var done = challenge.IsDone;
-        SetActive(progressBarFill, done || challenge.Progress > 0);
-        // The light green face to claim, the blue one to go.
-        if (actionButtonImage is not null) Kit.Paint(actionButtonImage, actionButtonText, done ? Theme.Buttons.LightGreen : Theme.Buttons.Blue);
-        Set(actionButtonText, Texts.Translate(done ? "daily:action:claim" : "crew:details:go:to:island"));
+        if (progress is not null) progress.Value = percent;
+        Set(statusText, status);
+        SetActive(progressBarFill, done || percent > 0);
+    }
+
+    protected override void ShowClaimedProgress(string status)
+    {
+        if (progress is not null) progress.Value = 100;
+        Set(statusText, status);
+        SetActive(progressBarFill, true);
+    }
+
+    protected override void ShowAction(Palette palette, string text)
+    {
+        if (actionButtonImage is not null) Kit.Paint(actionButtonImage, actionButtonText, palette);
+        Set(actionButtonText, text);
+    }
+
+    protected override void SetActionInteractable(bool interactable)
+    {
+        if (actionButton is not null) actionButton.Interactable = interactable;
     }
 
     void ShowEmptySlot()
     {
-        _challenge = null;
-        _finishedCallback = null;
-        _navigatedCallback = null;
+        Unbind();
         SetActive(challengeSection, false);
         SetActive(outOfChallengesSection, true);
         Set(outOfChallengesText, Texts.Translate("challenges:no:more:available"));
-    }
-
-    /// <summary>The overlay sweeps across the row, the new content is set up under it, and it sweeps back.</summary>
-    void Wipe(Action setup)
-    {
-        _animation?.Kill();
-        if (overlay is not { } cover)
-        {
-            setup();
-            return;
-        }
-        var closed = new Vector2(0, EventsTheme.RowHeight);
-        var open = new Vector2(EventsTheme.RowWidth, EventsTheme.RowHeight);
-        cover.GameObject.SetActive(true);
-        cover.SizeDelta = closed;
-        _animation = cover.TweenSizeDelta(open, EventsTheme.WipeTime).SetEase(Ease.OutCubic).OnComplete(() =>
-        {
-            setup();
-            _animation = cover.TweenSizeDelta(closed, EventsTheme.WipeTime).SetEase(Ease.InCubic).OnComplete(() =>
-            {
-                cover.GameObject.SetActive(false);
-                _animation = null;
-            });
-        });
     }
 
     static void SetActive(Transform? part, bool active) => part?.GameObject.SetActive(active);

@@ -32,4 +32,10 @@ public static class WindowEvents
     /// <see cref="CloseEvent"/>, however it was closed, since the window under it stays open.
     /// </summary>
     public static void ClosedOver(CloseEventType type) => EventBusManager.Dispatch(new CloseEvent(type));
+
+    /// <summary>When the player closed a window opened over another one: only its <see cref="CloseEvent"/>.</summary>
+    public static void ClosedOver(CloseEventType type, bool userInitiated)
+    {
+        if (userInitiated) ClosedOver(type);
+    }
 }

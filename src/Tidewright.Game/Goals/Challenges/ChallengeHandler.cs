@@ -3,8 +3,6 @@ using System.Numerics;
 using Tidewright.Engine.Scenes;
 using Tidewright.Engine.Tweening;
 using Tidewright.Engine.Ui;
-using Tidewright.Game.Framework.Configuration;
-using Tidewright.Game.Framework.Settings;
 using Tidewright.Game.Framework.Translations;
 using Tidewright.Game.Framework.Ui;
 using Tidewright.Game.Framework.Ui.Kit;
@@ -12,7 +10,7 @@ using Tidewright.Game.Framework.Ui.Kit;
 namespace Tidewright.Game.Goals.Challenges;
 
 /// <summary>One slot of the challenges window: a challenge with its bar, reward and button, a locked slot, or the end.</summary>
-public sealed class ChallengeHandler : Component
+public sealed class ChallengeHandler : ChallengeRow<ChallengeHandler>
 {
     public GameObject? ChallengeSection { get; set; }
     public ProgressBarView? ProgressBar { get; set; }
@@ -30,18 +28,19 @@ public sealed class ChallengeHandler : Component
     public GameObject? CompletedOverlay { get; set; }
     public GameObject? WipeOverlay { get; set; }
 
-    Tween? _wipe;
     Sequence? _highlight;
-    Action<ChallengeHandler, int, Transform?>? _finished;
-    Action<int, Transform?>? _navigated;
     float _refreshTimer;
     int _shownRevision;
-    bool _claimedHere;
 
-    public ChallengeBase? Challenge { get; private set; }
+    protected override Transform? ActionSource => ActionButton?.GameObject.Transform;
 
-    /// <summary>The slot shown; -1 while showing a claimed challenge.</summary>
-    public int SlotIndex { get; private set; } = -1;
+    protected override Transform? WipeCover => WipeOverlay?.Transform;
+
+    protected override Vector2 WipeSize => new(Theme.Challenges.WipeWidth, Theme.Challenges.WipeHeight);
+
+    protected override float WipeSeconds => Theme.Challenges.WipeSeconds;
+
+    protected override ChallengeRewardSections RewardSections => Rewards;
 
     protected override void Awake()
     {
@@ -52,7 +51,7 @@ public sealed class ChallengeHandler : Component
 
     protected override void OnDestroy()
     {
-        _wipe?.Kill();
+        base.OnDestroy();
         _highlight?.Kill();
     }
 
@@ -62,56 +61,22 @@ public sealed class ChallengeHandler : Component
         _refreshTimer += Engine.Time.DeltaTime;
         if (_refreshTimer >= 1f) _refreshTimer = 0f;
         else if (Challenge is null || Challenge.ProgressRevision == _shownRevision) return;
-        UpdateProgress();
-    }
-
-    public void HookChallenge(ChallengeBase challenge, int slotIndex, bool animate,
-        Action<ChallengeHandler, int, Transform?> finished, Action<int, Transform?> navigated)
-    {
-        if (!animate || ReferenceEquals(Challenge, challenge)) SetUp(challenge, slotIndex, finished, navigated);
-        else Wipe(() => SetUp(challenge, slotIndex, finished, navigated));
-    }
-
-    void SetUp(ChallengeBase challenge, int slotIndex, Action<ChallengeHandler, int, Transform?> finished, Action<int, Transform?> navigated)
-    {
-        Sections(challenge: true);
-        DebugForceFinishButton?.GameObject.SetActive(GameSettings.Instance?.DebugOptionsEnabled == true);
-        Challenge = challenge;
-        SlotIndex = slotIndex;
-        _finished = finished;
-        _navigated = navigated;
-        _claimedHere = false;
-        ShowRewardAndStatus();
-        UpdateProgress();
-    }
-
-    public void SetClaimed(ChallengeBase challenge)
-    {
-        Sections(challenge: true);
-        DebugForceFinishButton?.GameObject.SetActive(false);
-        _finished = null;
-        _navigated = null;
-        SlotIndex = -1;
-        _claimedHere = true;
-        Challenge = challenge;
-        ShowRewardAndStatus();
-        if (StatusText is not null) StatusText.Text = challenge.GetProgress().TotalText + " / " + challenge.GetProgress().TotalText;
-        if (ProgressBar is not null) ProgressBar.Value = 1f;
-        if (ActionButton is not null) ActionButton.Interactable = false;
+        RefreshProgress();
     }
 
     public void SetNotAvailable(int slotIndex)
     {
-        Challenge = null;
+        Unbind();
         Sections(locked: true);
         var left = ChallengeManager.Instance?.ChallengesLeftToUnlockSlot(slotIndex) ?? 0;
         if (LockedText is not null)
             LockedText.Text = Texts.Translate("challenges:slot:locked").Replace("{amount}", left.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
+    /// <summary>The end of the list; the row lets go of its challenge at once, before the wipe has covered it.</summary>
     public void SetNoMoreChallenges(bool animate)
     {
-        Challenge = null;
+        Unbind();
         if (animate) Wipe(ShowNoMore);
         else ShowNoMore();
     }
@@ -120,29 +85,6 @@ public sealed class ChallengeHandler : Component
     {
         Sections(noMore: true);
         if (NoMoreChallengesText is not null) NoMoreChallengesText.Text = Texts.Translate("challenges:no:more:available");
-    }
-
-    /// <summary>A band sweeps over the row, the row changes under it, and it sweeps back.</summary>
-    void Wipe(Action setUp)
-    {
-        if (WipeOverlay is null)
-        {
-            setUp();
-            return;
-        }
-        _wipe?.Kill();
-        var overlay = WipeOverlay.Transform;
-        WipeOverlay.SetActive(true);
-        overlay.SizeDelta = new Vector2(0, Theme.Challenges.WipeHeight);
-        _wipe = overlay.TweenSizeDelta(new Vector2(Theme.Challenges.WipeWidth, Theme.Challenges.WipeHeight), Theme.Challenges.WipeSeconds)
-            .SetEase(Ease.OutCubic)
-            .OnComplete(() =>
-            {
-                setUp();
-                _wipe = overlay.TweenSizeDelta(new Vector2(0, Theme.Challenges.WipeHeight), Theme.Challenges.WipeSeconds)
-                    .SetEase(Ease.InCubic)
-                    .OnComplete(() => WipeOverlay.SetActive(false));
-            });
     }
 
     /// <summary>Blinks the row's frame three times.</summary>
@@ -158,26 +100,11 @@ public sealed class ChallengeHandler : Component
         _highlight.OnComplete(() => HighlightImage.SetActive(false));
     }
 
-    public void ClaimReward()
-    {
-        if (Challenge is null) return;
-        if (!Challenge.IsDone)
-        {
-            _navigated?.Invoke(SlotIndex, ActionButton?.GameObject.Transform);
-            return;
-        }
-        if (_claimedHere || Challenge.Claimed) return;
-        _claimedHere = true;
-        _finished?.Invoke(this, SlotIndex, ActionButton?.GameObject.Transform);
-    }
-
     public void ForceFinish()
     {
         Challenge?.ForceFinish();
         InternalUpdate();
     }
-
-    public void InternalUpdate() => UpdateProgress();
 
     void Sections(bool challenge = false, bool locked = false, bool noMore = false)
     {
@@ -187,31 +114,41 @@ public sealed class ChallengeHandler : Component
         if (!challenge) CompletedOverlay?.SetActive(false);
     }
 
-    void ShowRewardAndStatus()
+    protected override void ShowChallengeFace(bool debugButton)
     {
-        if (Challenge is null) return;
-        Rewards.Show(Challenge.GetReward());
-        if (DescriptionText is not null) DescriptionText.Text = Challenge.GetDescription();
-        if (ExperienceRewardText is not null)
-            ExperienceRewardText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", StaticDataManager.Instance.ChallengeCompletedExperience);
-        CompletedOverlay?.SetActive(Challenge.Claimed);
+        Sections(challenge: true);
+        DebugForceFinishButton?.GameObject.SetActive(debugButton);
     }
 
-    void UpdateProgress()
+    protected override void ShowDetails(string description, string experience, bool claimed)
     {
-        if (Challenge is null || SlotIndex < 0) return;
-        if (ActionButton is not null) ActionButton.Interactable = !Challenge.Claimed;
-        if (Challenge.Claimed) return;
-        _shownRevision = Challenge.ProgressRevision;
-        var progress = Challenge.GetProgress();
-        if (ProgressBar is not null)
-        {
-            ProgressBar.Value = Math.Clamp(Challenge.Progress / 100f, 0f, 1f);
-        }
-        if (StatusText is not null) StatusText.Text = progress.CurrentText + " / " + progress.TotalText;
+        if (DescriptionText is not null) DescriptionText.Text = description;
+        if (ExperienceRewardText is not null) ExperienceRewardText.Text = experience;
+        CompletedOverlay?.SetActive(claimed);
+    }
+
+    protected override void ShowProgress(string status, float percent, bool done)
+    {
+        if (Challenge is not null) _shownRevision = Challenge.ProgressRevision;
+        if (ProgressBar is not null) ProgressBar.Value = Math.Clamp(percent / 100f, 0f, 1f);
+        if (StatusText is not null) StatusText.Text = status;
+    }
+
+    protected override void ShowClaimedProgress(string status)
+    {
+        if (StatusText is not null) StatusText.Text = status;
+        if (ProgressBar is not null) ProgressBar.Value = 1f;
+    }
+
+    protected override void ShowAction(Palette palette, string text)
+    {
         if (ActionButton is null) return;
-        var done = Challenge.IsDone;
-        Kit.Paint(ActionButton.Face!, ActionButton.Label, done ? Theme.Buttons.LightGreen : Theme.Buttons.Blue);
-        ActionButton.Text = Texts.Translate(done ? "daily:action:claim" : "crew:details:go:to:island");
+        Kit.Paint(ActionButton.Face!, ActionButton.Label, palette);
+        ActionButton.Text = text;
+    }
+
+    protected override void SetActionInteractable(bool interactable)
+    {
+        if (ActionButton is not null) ActionButton.Interactable = interactable;
     }
 }

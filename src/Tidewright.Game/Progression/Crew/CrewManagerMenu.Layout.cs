@@ -34,18 +34,7 @@ public sealed partial class CrewManagerMenu
         var hint = Label(Theme.Text.Muted, "", TextAlign.Center).Named("Hint");
         menu.HintText = hint.Label;
 
-        var viewport = new Box(new GameObject("CrewMembers", new HitArea(), new RectMask()));
-        viewport.GameObject.Transform.IsRect = true;
-        var content = new GameObject("Content");
-        content.Transform.IsRect = true;
-        viewport.GameObject.Add(content);
-        var scroll = viewport.GameObject.AddComponent(new ScrollRect
-        {
-            Content = content.Transform,
-            Viewport = viewport.GameObject.Transform,
-            MovementType = MovementType.Clamped,
-            ScrollSensitivity = Theme.Metrics.ScrollStep,
-        });
+        var (viewport, scroll) = ScrollViewport("CrewMembers");
         menu.List = viewport.GameObject.AddComponent(new RecyclingList { Scroll = scroll, Buffer = Theme.Crew.GridRow, Source = menu });
         viewport.Height(Theme.Crew.GridHeight);
         menu.RowTemplate = GridRow;

@@ -94,18 +94,7 @@ public sealed partial class CrewMemberAssignMenu
         var filter = CrewFilterButton.Build();
         menu.FilterButton = filter;
         var bar = Row(Theme.Space.Medium, Space(), filter.GameObject).Height(Theme.Metrics.HeaderButton);
-        var viewport = new Box(new GameObject("CrewMembers", new HitArea(), new RectMask(), new ShapeBox { Fill = Solid(Theme.Colors.Tile), CornerRadius = Theme.Radius.Card }));
-        viewport.GameObject.Transform.IsRect = true;
-        var content = new GameObject("Content");
-        content.Transform.IsRect = true;
-        viewport.GameObject.Add(content);
-        var scroll = viewport.GameObject.AddComponent(new ScrollRect
-        {
-            Content = content.Transform,
-            Viewport = viewport.GameObject.Transform,
-            MovementType = MovementType.Clamped,
-            ScrollSensitivity = Theme.Metrics.ScrollStep,
-        });
+        var (viewport, scroll) = ScrollViewport("CrewMembers", new ShapeBox { Fill = Solid(Theme.Colors.Tile), CornerRadius = Theme.Radius.Card });
         var list = viewport.GameObject.AddComponent(new RecyclingList { Scroll = scroll, Buffer = Theme.Crew.AssignCell, Source = menu });
         list.CellBecameHidden += menu.CellHidden;
         menu.List = list;

@@ -394,7 +394,7 @@ public sealed partial class CrewMemberAssignMenu : Component, IRecyclingListSour
         var node = _model?.Node;
         Unbind();
         if (node is not null) NodeMenu.Show(node);
-        EventBusManager.Dispatch(new CloseEvent(CloseEventType.NodeAssignCrewMenu));
+        WindowEvents.ClosedOver(CloseEventType.NodeAssignCrewMenu);
     }
 
     /// <summary>The first island with its first seat chosen, over the previewed crew.</summary>

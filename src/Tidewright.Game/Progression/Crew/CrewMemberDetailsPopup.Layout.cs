@@ -160,18 +160,7 @@ public sealed partial class CrewMemberDetailsPopup
 
     static Box CandidateViewport(CrewMemberDetailsPopup popup, LabelView empty)
     {
-        var viewport = new Box(new GameObject("Candidates", new HitArea(), new RectMask(), new ShapeBox { Fill = Fill.Solid(Theme.Colors.Sheet), CornerRadius = Theme.Radius.Tile }));
-        viewport.GameObject.Transform.IsRect = true;
-        var content = new GameObject("Content");
-        content.Transform.IsRect = true;
-        viewport.GameObject.Add(content);
-        var scroll = viewport.GameObject.AddComponent(new ScrollRect
-        {
-            Content = content.Transform,
-            Viewport = viewport.GameObject.Transform,
-            MovementType = MovementType.Clamped,
-            ScrollSensitivity = Theme.Metrics.ScrollStep,
-        });
+        var (viewport, scroll) = ScrollViewport("Candidates", new ShapeBox { Fill = Fill.Solid(Theme.Colors.Sheet), CornerRadius = Theme.Radius.Tile });
         popup.CandidateList = viewport.GameObject.AddComponent(new RecyclingList { Scroll = scroll, Buffer = Theme.Crew.PromoteCell, Spacing = Theme.Space.Small, PaddingTop = Theme.Space.Small, Source = popup });
         popup.CellTemplate = () =>
         {

@@ -224,7 +224,7 @@ public sealed partial class CrewMemberDetailsPopup : Component, IRecyclingListSo
         if (CandidateList is not null)
             foreach (var cell in CandidateList.VisibleCells.Values) ReturnCards(cell);
         // Not a main window: closing it says nothing to the listeners of closing main windows.
-        if (userInitiated) EventBusManager.Dispatch(new CloseEvent(CloseEventType.CrewManagerDetails));
+        WindowEvents.ClosedOver(CloseEventType.CrewManagerDetails, userInitiated);
     }
 
     /// <summary>A three-star member to teach, from the previewed crew.</summary>

@@ -186,7 +186,7 @@ public sealed partial class RecruitCrewMemberMenu : Component, IGalleryPreview
     internal void Closed(bool userInitiated)
     {
         _refreshCrewList?.Invoke(true);
-        if (userInitiated) EventBusManager.Dispatch(new CloseEvent(CloseEventType.CrewManagerRecruitMenu));
+        WindowEvents.ClosedOver(CloseEventType.CrewManagerRecruitMenu, userInitiated);
     }
 
     protected override void OnDestroy()

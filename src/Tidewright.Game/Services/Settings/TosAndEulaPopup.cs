@@ -32,14 +32,14 @@ public sealed partial class TosAndEulaPopup : Component
         SettingsMenu.Set(TermsOfServiceButtonText, "agree:window:button:tos:label");
         SettingsMenu.Set(PrivacyPolicyButtonText, "agree:window:button:pp:label");
         SettingsMenu.Set(PlayButtonText, "agree:window:button:play:label");
-        EventBusManager.Dispatch(new LoadEvent(LoadEventType.TosAndEulaMenu));
+        WindowEvents.Loaded(LoadEventType.TosAndEulaMenu);
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.TosDisplayed);
     }
 
     public void Play()
     {
         _onPlay?.Invoke();
-        EventBusManager.Dispatch(new CloseEvent(CloseEventType.TosAndEulaMenu));
+        WindowEvents.ClosedOver(CloseEventType.TosAndEulaMenu);
         AnalyticsManager.Instance?.LogEvent(AnalyticsEvents.TosCtaClick);
         MenuUtils.CloseMenu(GameObject);
     }

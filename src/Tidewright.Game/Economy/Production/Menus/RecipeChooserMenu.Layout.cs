@@ -37,18 +37,7 @@ public sealed partial class RecipeChooserMenu
 
         var switches = Row(Theme.Space.Medium, fill.Grow(), smartSection, sort).Named("Switches").Height(Theme.Metrics.HeaderButton);
 
-        var viewport = new Box(new GameObject("Viewport", new HitArea(), new RectMask()));
-        viewport.GameObject.Transform.IsRect = true;
-        var content = new GameObject("Content");
-        content.Transform.IsRect = true;
-        viewport.GameObject.Add(content);
-        var scroll = viewport.GameObject.AddComponent(new ScrollRect
-        {
-            Content = content.Transform,
-            Viewport = viewport.GameObject.Transform,
-            MovementType = MovementType.Clamped,
-            ScrollSensitivity = Theme.Metrics.ScrollStep,
-        });
+        var (viewport, scroll) = ScrollViewport("Viewport");
         menu.list = viewport.GameObject.AddComponent(new RecyclingList { Scroll = scroll, Buffer = OwnedRecipeCellSize });
         viewport.Named("Recipes").Height(Theme.Production.ChooserListHeight);
         menu.recipeChooserMenuRecipePresenter = () => Cell(new RecipeChooserMenuRecipePresenter { craftingRecipeNode = CraftingRecipeNode.Template });

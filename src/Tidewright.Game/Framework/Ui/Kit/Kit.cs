@@ -77,6 +77,27 @@ public static partial class Kit
         return new CardView(card.With(children), face);
     }
 
+    /// <summary>
+    /// A masked viewport whose "Content" scrolls up and down inside it, the frame of a recycling list. The viewport
+    /// keeps <paramref name="name"/>, as tutorials and tests find it; <paramref name="face"/> paints behind the list.
+    /// </summary>
+    public static (Box Viewport, ScrollRect Scroll) ScrollViewport(string name, ShapeBox? face = null)
+    {
+        var viewport = new Box(face is null ? new GameObject(name, new HitArea(), new RectMask()) : new GameObject(name, new HitArea(), new RectMask(), face));
+        viewport.GameObject.Transform.IsRect = true;
+        var content = new GameObject("Content");
+        content.Transform.IsRect = true;
+        viewport.GameObject.Add(content);
+        var scroll = viewport.GameObject.AddComponent(new ScrollRect
+        {
+            Content = content.Transform,
+            Viewport = viewport.GameObject.Transform,
+            MovementType = MovementType.Clamped,
+            ScrollSensitivity = Theme.Metrics.ScrollStep,
+        });
+        return (viewport, scroll);
+    }
+
     /// <summary>One line of text; it shrinks to fit its room rather than spill out of it.</summary>
     public static LabelView Label(TextStyle style, string text = "", TextAlign align = TextAlign.Left, Color? outline = null)
     {
