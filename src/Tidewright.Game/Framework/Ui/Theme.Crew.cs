@@ -41,7 +41,9 @@ public static partial class Theme
         public const float GridHeight = 1190;
 
         public const float TierCardHeight = 250;
-        public const float TierButtonWidth = 280;
+        // Narrow enough that the longest English tier name keeps the heading size of the others.
+        public const float TierButtonWidth = 250;
+        public const float TierIcon = 140;
 
         public const float SeatWidth = 300;
         public const float SeatHeight = 380;

@@ -34,7 +34,7 @@ public sealed partial class RecruitCrewMemberMenu
             var button = Button("", tiers[i].Palette, tiers[i].Name).Size(Theme.Crew.TierButtonWidth, Theme.Metrics.PriceButtonHeight);
             buttons[i] = button;
             badges[i] = Badge(button.GameObject).Badge;
-            var card = Card(Row(Theme.Space.Medium, IconTile(tiers[i].Icon, 170), Column(Theme.Space.Tiny, header, description).Grow(), button))
+            var card = Card(Row(Theme.Space.Medium, IconTile(tiers[i].Icon, Theme.Crew.TierIcon), Column(Theme.Space.Tiny, header, description).Grow(), button))
                 .Named(tiers[i].Name + "Card").Height(Theme.Crew.TierCardHeight);
             window.Body.GameObject.Add(card);
         }

@@ -177,7 +177,8 @@ public sealed partial class StoreMenu
         var picture = Icon(art, Theme.Store.BundleArt).Named("Art");
         var amount = Label(Theme.Text.Heading, "", TextAlign.Center).Named("Amount");
         var buy = PriceButton("CTA").Width(Theme.Store.BundleButtonWidth);
-        var card = Card(Centred(picture), amount, Centred(buy)).Named(name).Grow();
+        // A width of its own of nothing, so every bundle takes the same share of its row, a short last row too.
+        var card = Card(Centred(picture), amount, Centred(buy)).Named(name).Width(0).Grow();
         card.GameObject.AddComponent(product);
         var ribbon = Label(Theme.Text.Caption.WithColor(Theme.Colors.White), "", TextAlign.Center, Theme.Store.Ribbon.Base).Named("BestOffer");
         var band = new GameObject("Ribbon", new ShapeBox { Fill = Theme.Store.Ribbon.Face, CornerRadius = Theme.Radius.Pill }, new LayoutElement { IgnoreLayout = true });
