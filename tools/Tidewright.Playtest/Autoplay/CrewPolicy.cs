@@ -6,7 +6,7 @@ using Tidewright.Game.Progression.Crew;
 namespace Tidewright.Playtest.Autoplay;
 
 /// <summary>
-/// Recruits with the tickets it has, and with droplets at the docks while the crew is smaller than the seats on
+/// Recruits with every ticket it has, and with droplets at the docks while the crew is smaller than the seats on
 /// its ships; then seats the best idle crew member in each empty seat, the busiest islands first, and upgrades a
 /// ship when storage holds what it takes.
 /// </summary>
@@ -120,9 +120,14 @@ public sealed class CrewPolicy : IAutoplayPolicy
         return model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && price > 0 && model.HasResources;
     }
 
+    /// <summary>
+    /// Recruiting tickets are spent as they come (the members who are not seated are given up for promotions); droplets
+    /// only while the crew is smaller than the seats.
+    /// </summary>
     static bool WantsMore(CrewManager crew) =>
-        crew.CanSummonMoreCrewMembers() && Idle(crew).Count < FreeSeats()
-        && (crew.LowTierSummons + crew.MidTierSummons + crew.HighTierSummons > 0 || Autoplayer.Wallet.HardCurrency >= RecruitCrewMemberMenu.LowTierRecruitmentPrice);
+        crew.CanSummonMoreCrewMembers()
+        && (crew.LowTierSummons + crew.MidTierSummons + crew.HighTierSummons > 0
+            || Idle(crew).Count < FreeSeats() && Autoplayer.Wallet.HardCurrency >= RecruitCrewMemberMenu.LowTierRecruitmentPrice);
 
     static int Recruit(Autoplayer player, CrewManager crew)
     {

@@ -280,7 +280,9 @@ public sealed class MonkeyCommand
             var front = GameMenuUIAssets.Instance.Opened.LastOrDefault(w => w.IsAlive && w.ActiveSelf);
             if (close is not null) _host.Tap(close.Centre);
             else if (attempt % 2 == 0) _host.Tap(new Vector2(540, 40 + _random.NextSingle() * 120));
-            else PressSomething(front);
+            // The window opened last need not be the one drawn in front (an advert covers the window that showed
+            // it): with nothing of it within reach, whatever the picking reaches is pressed.
+            else PressSomething(front is not null && Pressable(front).Count > 0 ? front : null);
             Pass(0.6);
             var now = OpenWindows();
             if (now < open) attempt = -1;
