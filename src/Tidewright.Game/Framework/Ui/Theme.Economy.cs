@@ -41,8 +41,9 @@ public static partial class Theme
         public const float SwitchHeight = 64;
 
         public const float CraftingBoxHeight = 420;
-        public const float AssignRowHeight = 170;
+        /// <summary>An open slot and the slot on sale are one height, whichever button they hold.</summary>
         public const float BuySlotHeight = 210;
+        public const float AssignRowHeight = BuySlotHeight;
         public const float LockedSlotHeight = 150;
 
         /// <summary>How strongly the picture of a slot or recipe still to come shows through.</summary>
