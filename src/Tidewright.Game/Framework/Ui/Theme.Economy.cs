@@ -32,7 +32,11 @@ public static partial class Theme
         public const float SheetHeight = 1320;
 
         public const float StorageRow = 120;
-        public const float StorageListHeight = 620;
+        /// <summary>The storage list and the sell card below it fill the sheet between them.</summary>
+        public const float StorageListHeight = 700;
+
+        /// <summary>The sell card with its slider row and buttons, and their gap and padding.</summary>
+        public const float SellCardHeight = 276;
         public const float ResourceIcon = 84;
 
         public const float SliderHeight = 56;
