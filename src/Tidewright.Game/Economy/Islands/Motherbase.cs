@@ -234,8 +234,11 @@ public sealed class Motherbase : Singleton<Motherbase>, ISaveStateProvider
 
     protected override void Update()
     {
-        if (_heldGains.Count == 0 || TakeGainLane() is not { } lane) return;
-        if ((float)Time.Time >= _laneClearAt.Max() - Theme.Transporters.GainLaneBusy) _laneAnchor = _heldAt;
+        if (_heldGains.Count == 0) return;
+        // The lanes move to the held deliveries only when none still shows texts, or the two sets would cross.
+        var allClear = (float)Time.Time >= _laneClearAt.Max();
+        if (TakeGainLane() is not { } lane) return;
+        if (allClear) _laneAnchor = _heldAt;
         ShowGains(_heldGains, _laneAnchor, lane);
         _heldGains.Clear();
     }

@@ -117,6 +117,8 @@ public sealed partial class MotherbaseMenu
         menu.sellTrailStarterPoint = anchor.Transform;
 
         var card = Card(placeholderBox, group).Named("SellPanel");
+        // As tall with the placeholder as with the slider, so the list above keeps its place and the sheet its fill.
+        card.Layout.MinHeight = Theme.Production.SellCardHeight;
         return card;
     }
 

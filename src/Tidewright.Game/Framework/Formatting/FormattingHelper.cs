@@ -16,4 +16,14 @@ public static class FormattingHelper
         float percent = fraction * 100f;
         return FormatAsPercentage((int)MathF.Truncate(percent));
     }
+
+    /// <summary>
+    /// A fraction as a percentage to a tenth, truncated as the whole ones are: 0.1155 shows "+11.5%". The product is
+    /// rounded to a thousandth first, so that single precision does not show 0.12 as "+11.9%".
+    /// </summary>
+    public static string FormatModifierAsPercentageInTenths(float fraction)
+    {
+        var tenths = (int)MathF.Truncate(MathF.Round(fraction * 1000f, 3));
+        return (tenths > 0 ? "+" : "") + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+    }
 }

@@ -48,8 +48,10 @@ public static partial class Theme
         public const float SeatWidth = 300;
         public const float SeatHeight = 380;
 
-        /// <summary>A seated member's card is the grid's card, drawn smaller to fit its seat.</summary>
-        public const float SeatCardScale = 0.78f;
+        /// <summary>A seated member's card keeps the grid card's type and gives up portrait and star size to fit its seat.</summary>
+        public const float SeatCardWidth = 296;
+        public const float SeatCardHeight = 364;
+        public const float SeatPortrait = 160;
 
         public const float TransporterPicture = 200;
         public const float ListHeight = 520;

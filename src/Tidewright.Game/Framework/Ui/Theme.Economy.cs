@@ -32,7 +32,11 @@ public static partial class Theme
         public const float SheetHeight = 1320;
 
         public const float StorageRow = 120;
-        public const float StorageListHeight = 620;
+        /// <summary>The storage list and the sell card below it fill the sheet between them.</summary>
+        public const float StorageListHeight = 700;
+
+        /// <summary>The sell card with its slider row and buttons, and their gap and padding.</summary>
+        public const float SellCardHeight = 276;
         public const float ResourceIcon = 84;
 
         public const float SliderHeight = 56;
@@ -41,8 +45,9 @@ public static partial class Theme
         public const float SwitchHeight = 64;
 
         public const float CraftingBoxHeight = 420;
-        public const float AssignRowHeight = 170;
+        /// <summary>An open slot and the slot on sale are one height, whichever button they hold.</summary>
         public const float BuySlotHeight = 210;
+        public const float AssignRowHeight = BuySlotHeight;
         public const float LockedSlotHeight = 150;
 
         /// <summary>How strongly the picture of a slot or recipe still to come shows through.</summary>

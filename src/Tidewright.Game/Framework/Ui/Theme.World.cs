@@ -53,12 +53,16 @@ public static partial class Theme
     {
         /// <summary>
         /// Deliveries that land at the base close together show their gains in lanes side by side, this far apart,
-        /// so the texts of one ship do not cover those of the next.
+        /// so the texts of one ship do not cover those of the next: a late-game amount such as "+ 12.5M" with its
+        /// picture is about four units wide. More lanes would reach past the screen's edges by the jetty.
         /// </summary>
-        public static readonly float[] GainLanes = [0f, 2.6f, -2.6f, 5.2f, -5.2f];
+        public static readonly float[] GainLanes = [0f, 4.2f, -4.2f];
 
-        /// <summary>Seconds of game time a lane is taken once a delivery's texts start rising in it.</summary>
-        public const float GainLaneBusy = 0.75f;
+        /// <summary>
+        /// Seconds of game time a lane is taken once a delivery's texts start rising in it: as long as they live (a
+        /// second and a half-second fade), since a taller stack started sooner would rise into the last one's rows.
+        /// </summary>
+        public const float GainLaneBusy = 1.5f;
 
         public const int ShipLayer = -50;
         public const int WakeLayer = -52;

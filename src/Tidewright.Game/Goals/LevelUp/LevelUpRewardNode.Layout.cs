@@ -27,12 +27,17 @@ public sealed partial class LevelUpRewardNode
         var locked = Button("", Theme.Buttons.Gold, "LockedZedEzur").Width(Theme.LevelUp.ClaimWidth);
         locked.OnClick(node.BuyZedEzur);
         locked.Text = Framework.Translations.Texts.Translate("daily:action:claim");
-        var lockIcon = Icon("icon_lock", Theme.Metrics.HeaderIcon * 0.8f);
+        // The lock stands on the button's face before its text, which keeps the rest of the face, and sinks with it.
+        var lockSize = Theme.Metrics.HeaderIcon * 0.8f;
+        var lockIcon = Icon("icon_lock", lockSize);
         lockIcon.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
         var lt = lockIcon.GameObject.Transform;
-        lt.AnchorMin = lt.AnchorMax = new Vector2(0, 1);
-        lt.AnchoredPosition = new Vector2(Theme.Space.Small, -Theme.Space.Small);
-        locked.GameObject.Add(lockIcon);
+        lt.AnchorMin = lt.AnchorMax = new Vector2(0, 0.5f);
+        lt.Pivot = new Vector2(0, 0.5f);
+        lt.AnchoredPosition = new Vector2(Theme.Space.Small, 0);
+        var caption = locked.Label!.GameObject;
+        caption.Transform.Stretch(left: Theme.Space.Small + lockSize);
+        caption.Parent!.Add(lockIcon);
         paid.ButtonHolder.GameObject.Add(locked);
         node._lockedZedEzurButton = locked;
 

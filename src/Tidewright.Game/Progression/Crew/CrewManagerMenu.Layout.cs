@@ -24,7 +24,8 @@ public sealed partial class CrewManagerMenu
         var counter = Label(Theme.Text.Heading, "0 / 250").Named("Counter").Grow();
         menu.CounterText = counter.Label;
         var booksLabel = Label(Theme.Text.Muted, "", TextAlign.Right).Named("BooksLabel");
-        var books = Label(Theme.Text.Heading, "", TextAlign.Right).Named("Books").Width(220);
+        // The count takes the width of its text, so that the caption, the book and the count read as one.
+        var books = Label(Theme.Text.Heading, "", TextAlign.Right).Named("Books");
         menu.BooksLabel = booksLabel.Label;
         menu.BooksText = books.Label;
         var filter = CrewFilterButton.Build();

@@ -140,8 +140,10 @@ public sealed partial class CrewMemberDetailsPopup : Component, IRecyclingListSo
         if (StarAnimation?.Running != true) CrewMemberCard.ShowStars(Stars, member.Grade);
         var primarySprite = model.CrewMemberInfo.GetPrimaryBonusSprite();
         var secondarySprite = model.CrewMemberInfo.GetSecondaryBonusSprite();
-        PrimaryBonus?.Setup(primarySprite, model.PrimaryBonusName, model.PrimaryCurrent, model.NewCrew ? null : model.PrimaryNext);
-        SecondaryBonus?.Setup(secondarySprite, model.SecondaryBonusName, model.SecondaryCurrent, model.NewCrew ? null : model.SecondaryNext);
+        var (primaryNow, primaryNext) = model.PrimaryPreview;
+        var (secondaryNow, secondaryNext) = model.SecondaryPreview;
+        PrimaryBonus?.Setup(primarySprite, model.PrimaryBonusName, primaryNow, model.NewCrew ? null : primaryNext);
+        SecondaryBonus?.Setup(secondarySprite, model.SecondaryBonusName, secondaryNow, model.NewCrew ? null : secondaryNext);
         switch (mode)
         {
             case CrewMemberDetailsPopupModel.Mode.Maxed:

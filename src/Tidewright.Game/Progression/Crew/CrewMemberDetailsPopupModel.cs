@@ -79,16 +79,33 @@ public sealed class CrewMemberDetailsPopupModel
 
     public string SecondaryNext => Secondary(_nextRow);
 
+    /// <summary>The primary bonus now and after the lesson, told apart by a tenth of a percent where whole ones show no gain.</summary>
+    public (string Current, string Next) PrimaryPreview => Preview(PrimaryValue(_currentRow), PrimaryValue(_nextRow));
+
+    public (string Current, string Next) SecondaryPreview => Preview(SecondaryValue(_currentRow), SecondaryValue(_nextRow));
+
     CrewMember Member => CrewMemberInfo.CrewMember;
 
-    string Primary(CrewDataDefinition? row) =>
-        row is null ? "" : AdjustAndFormatCrewMemberBonus(CrewDataDefinitionHelper.GetPrimaryBonus(row, Member.PrimaryBonus), row);
+    string Primary(CrewDataDefinition? row) => Format(PrimaryValue(row));
 
-    string Secondary(CrewDataDefinition? row) =>
-        row is null ? "" : AdjustAndFormatCrewMemberBonus(CrewDataDefinitionHelper.GetSecondaryBonus(row, Member.SecondaryBonus), row);
+    string Secondary(CrewDataDefinition? row) => Format(SecondaryValue(row));
 
-    static string AdjustAndFormatCrewMemberBonus(float fraction, CrewDataDefinition row) =>
-        FormattingHelper.FormatModifierAsPercentage(FormulaHelper.AdjustedCrewMemberBonus(fraction, (CrewMemberGrade)row.Stars));
+    float? PrimaryValue(CrewDataDefinition? row) =>
+        row is null ? null : Adjust(CrewDataDefinitionHelper.GetPrimaryBonus(row, Member.PrimaryBonus), row);
+
+    float? SecondaryValue(CrewDataDefinition? row) =>
+        row is null ? null : Adjust(CrewDataDefinitionHelper.GetSecondaryBonus(row, Member.SecondaryBonus), row);
+
+    static float Adjust(float fraction, CrewDataDefinition row) => FormulaHelper.AdjustedCrewMemberBonus(fraction, (CrewMemberGrade)row.Stars);
+
+    static string Format(float? fraction) => fraction is { } f ? FormattingHelper.FormatModifierAsPercentage(f) : "";
+
+    static (string Current, string Next) Preview(float? current, float? next)
+    {
+        var (now, then) = (Format(current), Format(next));
+        if (now != then || current is not { } c || next is not { } n || c == n) return (now, then);
+        return (FormattingHelper.FormatModifierAsPercentageInTenths(c), FormattingHelper.FormatModifierAsPercentageInTenths(n));
+    }
 
     public Mode GetCurrentMode()
     {

@@ -131,4 +131,31 @@ public sealed class IslandPlayTests : IDisposable
         // The two deliveries that found no lane come up as one text of their sum.
         Assert.Contains("+ " + (10 + lanes + 10 + lanes + 1), Gains());
     }
+
+    [Fact]
+    public void Held_gains_rise_in_the_lanes_of_the_texts_still_showing_not_where_their_own_ship_landed()
+    {
+        var busy = Tidewright.Game.Framework.Ui.Theme.Transporters.GainLaneBusy;
+        var lanes = Tidewright.Game.Framework.Ui.Theme.Transporters.GainLanes;
+        void Deliver(float amount, float x)
+        {
+            var cargo = new TransporterCargo();
+            cargo.CoreCargo!.Add(new Resource("plastic_1", amount));
+            Motherbase.UnloadCargo(cargo, new Vector3(x, 0, 0));
+        }
+        Vector3? Where(string text) => _host.Engine.Scenes.FindObjectsOfType<Tidewright.Game.Framework.PopupTexts.PopupText>()
+            .FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.Label?.Text == text)?.Transform.Position;
+
+        _host.Wait(busy + 0.1);
+        Deliver(101, 0);
+        _host.Wait(busy / 2);
+        for (var i = 1; i < lanes.Length; i++) Deliver(101 + i, 0);
+        // Every lane is taken; this one waits for the first to clear, while the others still show their texts.
+        Deliver(999, 30);
+        Assert.Null(Where("+ 999"));
+
+        _host.Wait(busy / 2 + 0.1);
+        Assert.NotNull(Where("+ " + (101 + lanes.Length - 1)));
+        Assert.Equal(-0.5f + lanes[0], Where("+ 999")!.Value.X, 3);
+    }
 }

@@ -45,6 +45,15 @@ public sealed class TimeAndPercentFormattingTests
     }
 
     [Theory]
+    [InlineData(0.1155f, "+11.5%")]
+    [InlineData(0.12f, "+12.0%")]
+    [InlineData(0.0596f, "+5.9%")]
+    [InlineData(-0.057f, "-5.7%")]
+    [InlineData(0f, "0.0%")]
+    public void Percentages_in_tenths_truncate_like_whole_ones_without_single_precision_showing_through(float fraction, string shown) =>
+        Assert.Equal(shown, FormattingHelper.FormatModifierAsPercentageInTenths(fraction));
+
+    [Theory]
     [InlineData(new[] { 3, 7, 7 }, 1, 7)]
     [InlineData(new[] { -1, -2 }, 0, 0)]
     [InlineData(new int[0], 0, 0)]

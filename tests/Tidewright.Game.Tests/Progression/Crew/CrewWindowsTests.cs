@@ -183,6 +183,21 @@ public sealed class CrewWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_worth_under_a_percent_is_previewed_in_tenths_so_that_its_gain_shows()
+    {
+        // A new three-star member gains about a third of a percent a lesson: whole percents show the same figure twice.
+        var model = new CrewMemberDetailsPopupModel(Hire("p", CrewMemberGrade.ThreeStar, 1), null, null, false, false, null);
+        Assert.Equal((model.PrimaryCurrent, model.SecondaryCurrent), (model.PrimaryNext, model.SecondaryNext));
+
+        foreach (var ((now, next), whole) in new[] { (model.PrimaryPreview, model.PrimaryCurrent), (model.SecondaryPreview, model.SecondaryCurrent) })
+        {
+            Assert.NotEqual(now, next);
+            Assert.StartsWith(whole.TrimEnd('%') + ".", now);
+            Assert.StartsWith(whole.TrimEnd('%') + ".", next);
+        }
+    }
+
+    [Fact]
     public void A_promotion_gives_up_three_of_the_grade_and_asks_first_when_one_is_seated_or_taught()
     {
         var star = Hire("star", CrewMemberGrade.TwoStar, 20);

@@ -14,10 +14,21 @@ public sealed partial class CrewMemberCard
     /// A card: tall (portrait over name, stars, level and bonuses) for the crew grid, or wide (portrait beside them)
     /// for the lists of the assign and details windows.
     /// </summary>
-    public static CrewMemberCard Build(bool wide = false)
+    public static CrewMemberCard Build(bool wide = false) => wide
+        ? Build(true, Theme.Crew.WidePortrait, Theme.Crew.Star, new Vector2(0, Theme.Crew.WideCardHeight))
+        : Build(false, Theme.Crew.Portrait, Theme.Crew.Star, new Vector2(Theme.Crew.CardWidth, Theme.Crew.CardHeight));
+
+    /// <summary>
+    /// The tall card at full type size, with a smaller portrait and stars so that it fits a crew seat: a card scaled
+    /// down to the seat would bring its bonuses and level under the smallest type.
+    /// </summary>
+    public static CrewMemberCard BuildSeated() =>
+        Build(false, Theme.Crew.SeatPortrait, Theme.Crew.SmallStar, new Vector2(Theme.Crew.SeatCardWidth, Theme.Crew.SeatCardHeight));
+
+    /// <summary>A wide card takes the width its list gives it, so only its height is set.</summary>
+    static CrewMemberCard Build(bool wide, float portraitSize, float starSize, Vector2 size)
     {
         var card = new CrewMemberCard();
-        var portraitSize = wide ? Theme.Crew.WidePortrait : Theme.Crew.Portrait;
         var portrait = CrewPortrait.Build(portraitSize);
         card.Portrait = portrait.GetComponent<CrewPortrait>();
         var portraitBox = new Box(portrait).Size(portraitSize, portraitSize);
@@ -34,10 +45,10 @@ public sealed partial class CrewMemberCard
         var stars = new Image[6];
         var starRow = Kit.Row(2f, [.. Enumerable.Range(0, 6).Select(i =>
         {
-            var icon = Kit.Icon("star_inactive", Theme.Crew.Star);
+            var icon = Kit.Icon("star_inactive", starSize);
             stars[i] = icon.Image;
             return (GameObject)icon;
-        })]).Named("Stars").Height(Theme.Crew.Star);
+        })]).Named("Stars").Height(starSize);
         starRow.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = wide ? ChildAlignment.MiddleLeft : ChildAlignment.MiddleCenter;
         card.Stars = stars;
 
@@ -59,13 +70,13 @@ public sealed partial class CrewMemberCard
 
         GameObject content = wide
             ? Kit.Row(Theme.Space.Medium, portraitBox, Kit.Column(Theme.Space.Tiny, name, starRow, bonuses).Grow())
-            : Kit.Column(Theme.Space.Tiny, CenteredPortrait(portraitBox), name, starRow, bonuses);
+            : Kit.Column(Theme.Space.Tiny, CenteredPortrait(portraitBox, portraitSize), name, starRow, bonuses);
 
         var root = Kit.Card(content).Named("CrewMemberCard");
         var face = root.Face;
         face.RaycastTarget = true;
-        if (wide) root.Height(Theme.Crew.WideCardHeight);
-        else root.Size(Theme.Crew.CardWidth, Theme.Crew.CardHeight);
+        if (wide) root.Height(size.Y);
+        else root.Size(size.X, size.Y);
 
         var ring = new GameObject("Selected", new ShapeBox
         {
@@ -87,9 +98,9 @@ public sealed partial class CrewMemberCard
         return card;
     }
 
-    static Box CenteredPortrait(Box portrait)
+    static Box CenteredPortrait(Box portrait, float size)
     {
-        var row = Kit.Row(0, portrait).Height(Theme.Crew.Portrait);
+        var row = Kit.Row(0, portrait).Height(size);
         row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         return row;
     }

@@ -114,10 +114,9 @@ public sealed class CrewMemberTransporterCrewSlot : Component
         // The empty seat carries a button of its own, as the crew tutorial looks for it; it presses the seat's.
         slot.AssignSection.AddComponent(new Button()).OnClick.AddListener(() => slot.SelectButton?.Click());
 
-        var card = CrewMemberCard.Build();
+        var card = CrewMemberCard.BuildSeated();
         var ct = card.GameObject.Transform;
         ct.AnchorMin = ct.AnchorMax = ct.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        ct.LocalScale = new System.Numerics.Vector2(Theme.Crew.SeatCardScale);
         root.Add(card.GameObject);
         card.GameObject.SetActive(false);
         slot.Card = card;
