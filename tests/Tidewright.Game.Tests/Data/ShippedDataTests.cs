@@ -405,7 +405,7 @@ public sealed class ShippedDataTests
         var art = GameStatics.ShippedAssets.List("Art").Select(Path.GetFileNameWithoutExtension).ToHashSet();
         string[] pictures =
         [
-            "store_pack_developer", "store_pack_noads", "store_pack_oceanic", "store_pack_ecology", "store_pack_starter", "store_pack_crew",
+            "store_pack_developer", "store_pack_noads", "oceanic_workshop_icon", "ecology_workshop_icon", "store_pack_starter", "store_pack_crew",
             "zedezur_icon", "icon_booster_good_boss_full", "icon_charge_batteries_full", "away_windmill", "away_windmill_rotor", "exp_icon",
             "icon_ad_watch", "spark", "icon_premium_recycling_slot", "icon_premium_printing_slot", "icon_clock", "remove_ads_icon",
         ];

@@ -122,8 +122,8 @@ public static class GamePlaneLayout
             image = cycling.Image,
             removeAdsOfferIcon = GameEngineSprite("store_pack_noads"),
             zedEzurOfferIcon = GameEngineSprite("zedezur_icon"),
-            oceanicWorkshopOfferIcon = GameEngineSprite("store_pack_oceanic"),
-            ecologyWorkshopOfferIcon = GameEngineSprite("store_pack_ecology"),
+            oceanicWorkshopOfferIcon = GameEngineSprite("oceanic_workshop_icon"),
+            ecologyWorkshopOfferIcon = GameEngineSprite("ecology_workshop_icon"),
         });
         menu.DeveloperPackButton = developer.GameObject.AddComponent(new DeveloperAppreciationPackOfferButton { offerPackButton = developer.Button, offerCounterText = developer.Counter, notification = developer.Badge });
         // Only the starter button starts shown: the first check hides it, and its hiding sets the cycling button up.

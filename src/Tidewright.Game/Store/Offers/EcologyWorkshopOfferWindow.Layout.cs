@@ -4,5 +4,5 @@ namespace Tidewright.Game.Store.Offers;
 
 public sealed partial class EcologyWorkshopOfferWindow
 {
-    public static GameObject Build() => Build(new EcologyWorkshopOfferWindow(), nameof(EcologyWorkshopOfferWindow), "store_pack_ecology");
+    public static GameObject Build() => Build(new EcologyWorkshopOfferWindow(), nameof(EcologyWorkshopOfferWindow), "ecology_workshop_icon");
 }

@@ -4,5 +4,5 @@ namespace Tidewright.Game.Store.Offers;
 
 public sealed partial class OceanicWorkshopOfferWindow
 {
-    public static GameObject Build() => Build(new OceanicWorkshopOfferWindow(), nameof(OceanicWorkshopOfferWindow), "store_pack_oceanic");
+    public static GameObject Build() => Build(new OceanicWorkshopOfferWindow(), nameof(OceanicWorkshopOfferWindow), "oceanic_workshop_icon");
 }

@@ -50,8 +50,8 @@ public sealed partial class StoreMenu
         // Permanent offers.
         var permanent = Section("PermanentOffers", out var permanentHeader);
         menu.PermanentOffersText = permanentHeader;
-        menu.OceanicWorkshopPack = Pack(permanent, "OceanicWorkshopPack", "store_pack_oceanic", countdown: false);
-        menu.EcologyWorkshopPack = Pack(permanent, "EcologyWorkshopPack", "store_pack_ecology", countdown: false);
+        menu.OceanicWorkshopPack = Pack(permanent, "OceanicWorkshopPack", "oceanic_workshop_icon", countdown: false);
+        menu.EcologyWorkshopPack = Pack(permanent, "EcologyWorkshopPack", "ecology_workshop_icon", countdown: false);
         menu.RemoveAdsPack = Pack(permanent, "RemoveAdsPack", "store_pack_noads", countdown: false);
         body.Add(permanent);
         menu.OnlineOffers.Add(permanent);
