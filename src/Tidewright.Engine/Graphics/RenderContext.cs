@@ -122,7 +122,7 @@ public sealed class RenderContext
             var top = MathF.Round(device.Top);
             var width = (int)MathF.Round(device.Right) - (int)left;
             var height = (int)MathF.Round(device.Bottom) - (int)top;
-            if (Sprites.RasterExact(sprite, width, height, tintKey, filter) is { } exact)
+            if (Sprites.RasterExact(sprite, width, height, Neighbour(width, device.Width), Neighbour(height, device.Height), tintKey, filter) is { } exact)
             {
                 Canvas.Save();
                 Canvas.ResetMatrix();
@@ -144,6 +144,12 @@ public sealed class RenderContext
         var image = Sprites.Raster(sprite, (int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale), tintKey, filter);
         if (image is not null) Canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
     }
+
+    /// <summary>
+    /// The other whole number of pixels a side of <paramref name="exact"/> pixels covers at another fraction of a
+    /// pixel: its edges are rounded to whole pixels, so it spans <paramref name="rounded"/> or this one.
+    /// </summary>
+    static int Neighbour(int rounded, float exact) => rounded > exact ? rounded - 1 : rounded < exact ? rounded + 1 : rounded;
 
     /// <summary>
     /// For a matrix that only turns, mirrors and scales evenly: the turn (see <see cref="SpriteLibrary.RasterTurned"/>),

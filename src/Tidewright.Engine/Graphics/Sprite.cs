@@ -166,12 +166,28 @@ public sealed class SpriteLibrary
     /// <summary>
     /// A copy of exactly this many pixels, for a sprite drawn upright, when the sprite is large enough for the rounding
     /// of sizes to show or a copy of that size is kept already; otherwise none, and the caller scales a rounded one.
+    /// A large sprite moving by fractions of a pixel covers one pixel more or less from frame to frame
+    /// (<paramref name="otherWidth"/>, <paramref name="otherHeight"/>): a copy kept at either size is taken before a
+    /// new one is drawn, so that it keeps one copy as it moves rather than drawing each of them in turn.
     /// </summary>
-    internal SKImage? RasterExact(Sprite sprite, int width, int height, SKColor tint = default, SKColorFilter? filter = null)
+    internal SKImage? RasterExact(Sprite sprite, int width, int height, int otherWidth, int otherHeight, SKColor tint = default, SKColorFilter? filter = null)
     {
-        if (width < ExactFrom && height < ExactFrom && !_raster.ContainsKey((sprite.Picture, width, height, tint, 0))) return null;
-        return RasterAt(sprite, width, height, tint, filter);
+        if (filter is null) tint = default;
+        if (Kept(sprite, width, height, tint) is { } kept) return kept;
+        if (width < ExactFrom && height < ExactFrom) return null;
+        return Kept(sprite, otherWidth, height, tint) ?? Kept(sprite, width, otherHeight, tint) ?? Kept(sprite, otherWidth, otherHeight, tint) ?? RasterAt(sprite, width, height, tint, filter);
     }
+
+    /// <summary>The upright copy kept at this size and tint, if there is one.</summary>
+    SKImage? Kept(Sprite sprite, int width, int height, SKColor tint)
+    {
+        if (!_raster.TryGetValue((sprite.Picture, width, height, tint, 0), out var entry)) return null;
+        entry.LastUse = ++_clock;
+        return entry.Image;
+    }
+
+    /// <summary>How many copies are kept, of every sprite, size, tint and turn.</summary>
+    internal int KeptCopies => _raster.Count;
 
     /// <summary>The angles a turned copy is kept at: a full circle in this many steps.</summary>
     public const int Turns = 128;

@@ -99,6 +99,16 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Looks up ahead which phases a type of component takes part in, so that the frame that first makes one of its
+    /// objects does not search its methods then. Types that are not components, or not ones objects can be made of,
+    /// are passed over.
+    /// </summary>
+    public static void PrepareComponentType(Type type)
+    {
+        if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters) PhaseOverrides.Of(type);
+    }
+
     internal void Register(Component component)
     {
         _engine.Renderer.Enabled(component);

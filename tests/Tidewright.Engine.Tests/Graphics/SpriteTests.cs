@@ -128,6 +128,33 @@ public sealed class SpriteCopyTests
         Assert.True(far < 0.05, $"{far:P1} of the drawn pixels differ by more than a quarter");
     }
 
+    [Fact]
+    public void A_large_sprite_gliding_by_fractions_of_a_pixel_keeps_one_copy()
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var camera = scene.Add(new GameObject("Camera") { Tag = "MainCamera" });
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var view = camera.AddComponent(new Camera { OrthographicSize = 4 });
+        var sprite = engine.Sprites.Get("crash_site")!;
+        // Not a whole number of pixels across, so that its rounded edges span one pixel more at some positions.
+        var size = 200.4f / view.PixelsPerUnit;
+        var ship = scene.Add(new GameObject("Ship", new SpriteRenderer { Sprite = sprite, Size = new Vector2(size, size) }));
+        var (w, h) = (engine.Screen.Width, engine.Screen.Height);
+        engine.Step(1 / 60.0);
+        engine.Render(w, h).Dispose();
+        var kept = engine.Sprites.KeptCopies;
+
+        // A tenth of a pixel a frame, on both axes, across two whole pixels.
+        for (var step = 1; step <= 20; step++)
+        {
+            ship.Transform.LocalPosition = new Vector3(step * 0.1f, step * 0.1f, 0) / view.PixelsPerUnit;
+            engine.Step(1 / 60.0);
+            engine.Render(w, h).Dispose();
+        }
+
+        Assert.Equal(kept, engine.Sprites.KeptCopies);
+    }
+
     /// <summary>The mean channel difference over the pixels either picture covers, and the share of those that differ widely.</summary>
     static (double Mean, double Far) Difference(SKBitmap a, SKBitmap b)
     {

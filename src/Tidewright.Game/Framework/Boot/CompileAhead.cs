@@ -1,38 +1,116 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tidewright.Engine;
+using Tidewright.Engine.Scenes;
 
 namespace Tidewright.Game.Framework.Boot;
 
 /// <summary>
 /// Compiles the game's own code on a spare core while it starts, the windows' first, so that the frame that first
-/// opens a window runs code that is compiled already rather than compiling it then. Only compiles: nothing is run,
-/// and a method compiled here is the same one the frame would have compiled.
+/// opens a window runs code that is compiled already rather than compiling it then, and finds which phases each type
+/// of component runs in. Nothing is run, and a method compiled here is the same one the frame would have compiled.
 /// </summary>
 public static class CompileAhead
 {
-    /// <summary>Starts one thread of low priority that compiles every method of these assemblies, types of the namespaces in <paramref name="first"/> first.</summary>
+    /// <summary>
+    /// Starts one thread of low priority that compiles every method of these assemblies, types of the namespaces in
+    /// <paramref name="first"/> first, and prepares their component types (<see cref="SceneManager.PrepareComponentType"/>).
+    /// </summary>
     public static Thread Start(IEnumerable<Assembly> assemblies, params string[] first)
     {
         var types = assemblies.SelectMany(Types).OrderBy(t => Rank(t, first)).ToList();
         var compiler = new Thread(() =>
         {
-            foreach (var type in types) Compile(type);
+            foreach (var type in types)
+            {
+                Compile(type);
+                SceneManager.PrepareComponentType(type);
+            }
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code compiler" };
         compiler.Start();
         return compiler;
     }
 
-    /// <summary>The methods and constructors with bodies of a type that is not generic; generic ones are compiled for the types they are used with, on first use.</summary>
+    /// <summary>
+    /// The methods and constructors with bodies of a type, and the methods it implements interfaces with. A generic
+    /// type or method is taken for reference types (see <see cref="ForReferences"/>), whose compiled code every such
+    /// use shares; its uses with value types are compiled on first use, as are generics no reference type fits.
+    /// </summary>
     public static IEnumerable<MethodBase> Methods(Type type)
     {
-        if (type.ContainsGenericParameters) yield break;
+        if (type.ContainsGenericParameters)
+        {
+            if (!type.IsGenericTypeDefinition || ForReferences(type.GetGenericArguments()) is not { } arguments) yield break;
+            Type shared;
+            try
+            {
+                shared = type.MakeGenericType(arguments);
+            }
+            catch (ArgumentException)
+            {
+                yield break;
+            }
+            type = shared;
+        }
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var method in type.GetMethods(all))
-            if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null) yield return method;
+        {
+            if (method.IsAbstract || method.GetMethodBody() is null) continue;
+            if (!method.ContainsGenericParameters) yield return method;
+            else if (Shared(method) is { } shared) yield return shared;
+        }
         foreach (var constructor in type.GetConstructors(all))
             if (constructor.GetMethodBody() is not null) yield return constructor;
+        // A method that implements an interface, reached as the runtime maps the interface to it: taken as found
+        // above, it is left uncompiled until its first call.
+        if (type.IsInterface) yield break;
+        foreach (var face in type.GetInterfaces())
+        {
+            InterfaceMapping map;
+            try
+            {
+                map = type.GetInterfaceMap(face);
+            }
+            catch (ArgumentException)
+            {
+                continue;
+            }
+            foreach (var method in map.TargetMethods)
+                if (method.DeclaringType == type && !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null) yield return method;
+        }
+    }
+
+    /// <summary>A generic method taken for reference types; none when no reference type fits its parameters.</summary>
+    static MethodInfo? Shared(MethodInfo method)
+    {
+        if (!method.IsGenericMethodDefinition || ForReferences(method.GetGenericArguments()) is not { } arguments) return null;
+        try
+        {
+            return method.MakeGenericMethod(arguments);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A reference type for each generic parameter that its constraints allow: the one class or interface it must be,
+    /// or else object. None when a parameter must be a value type or be two types at once.
+    /// </summary>
+    static Type[]? ForReferences(Type[] parameters)
+    {
+        var arguments = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var parameter = parameters[i];
+            if ((parameter.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+            var constraints = parameter.GetGenericParameterConstraints();
+            if (constraints.Length > 1 || constraints.Any(c => c.ContainsGenericParameters || c.IsValueType)) return null;
+            arguments[i] = constraints.Length == 1 ? constraints[0] : typeof(object);
+        }
+        return arguments;
     }
 
     /// <summary>Compiles the methods of one type (see <see cref="Methods"/>) on the calling thread.</summary>

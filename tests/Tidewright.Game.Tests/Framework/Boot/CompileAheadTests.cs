@@ -24,9 +24,29 @@ public sealed class CompileAheadTests
         public int Twice() => Size() * 2;
     }
 
+    interface IRow
+    {
+        int Height(int scale);
+    }
+
+    sealed class Row : IRow
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Height(int scale) => scale * 5 + 1;
+    }
+
     sealed class Rows<T>
     {
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public int Count(T[] items) => items.Length;
+    }
+
+    static class Picks
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int First<T>(T[] items) where T : class, IRow => items[0].Height(2);
+
+        public static int Value<T>(T item) where T : struct => item.GetHashCode();
     }
 
     [Fact]
@@ -48,12 +68,35 @@ public sealed class CompileAheadTests
     }
 
     [Fact]
-    public void Abstract_and_open_generic_methods_are_left_to_their_first_use()
+    public void Interface_methods_and_generics_for_reference_types_are_compiled_ahead()
+    {
+        IRow row = new Row();
+        var rows = new Rows<string>();
+        IRow[] items = [row];
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        CompileAhead.Compile(typeof(Row));
+        CompileAhead.Compile(typeof(Rows<>));
+        CompileAhead.Compile(typeof(Picks));
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        // Through the interface, as a caller that knows only the interface calls it; the generic ones for types the
+        // compiler never saw, which share the code compiled for reference types.
+        var height = row.Height(3);
+        var count = rows.Count(["a", "b"]);
+        var first = Picks.First(items);
+        var after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        Assert.InRange(compiled - before, 3, int.MaxValue);
+        Assert.Equal(compiled, after);
+        Assert.Equal((16, 2, 11), (height, count, first));
+    }
+
+    [Fact]
+    public void Abstract_methods_and_generics_only_value_types_fit_are_left_to_their_first_use()
     {
         Assert.Equal(["Twice", ".ctor"], CompileAhead.Methods(typeof(Base)).Select(m => m.Name));
-        Assert.Empty(CompileAhead.Methods(typeof(Rows<>)));
-        Assert.Equal(["Count", ".ctor"], CompileAhead.Methods(typeof(Rows<int>)).Select(m => m.Name));
-        CompileAhead.Compile(typeof(Rows<>));
+        Assert.Equal(["First"], CompileAhead.Methods(typeof(Picks)).Select(m => m.Name));
+        Assert.Equal([typeof(IRow)], CompileAhead.Methods(typeof(Picks)).Single().GetGenericArguments());
+        Assert.Equal([typeof(object)], CompileAhead.Methods(typeof(Rows<>)).Select(m => m.DeclaringType!.GetGenericArguments().Single()).Distinct());
         CompileAhead.Compile(typeof(Base));
     }
 
