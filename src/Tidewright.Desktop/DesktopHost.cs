@@ -34,6 +34,7 @@ public sealed unsafe class DesktopHost : IDisposable
             Files = new FolderFileStore(dataFolder, TimeProvider.System),
         });
         var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, VerboseLog = verbose, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find(), LaunchUrl = url => SDL_OpenURL(url), Quit = RequestQuit };
+        TidewrightGame.ReadTablesAhead(_engine);
         TidewrightGame.ReadPicturesAhead(_engine);
         TidewrightGame.CompileCodeAhead();
         TidewrightGame.Install(_engine, environment);

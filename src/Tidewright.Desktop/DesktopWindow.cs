@@ -16,12 +16,14 @@ public sealed unsafe class DesktopWindow : IDisposable
     GRContext? _gr;
     SKSurface? _surface;
     (int W, int H) _surfaceSize;
+    Task<SKBitmap?>? _icon;
 
-    DesktopWindow(SDL_Window* window, SDL_GLContextState* gl, GRContext? gr)
+    DesktopWindow(SDL_Window* window, SDL_GLContextState* gl, GRContext? gr, Task<SKBitmap?> icon)
     {
         _window = window;
         _gl = gl;
         _gr = gr;
+        _icon = icon;
     }
 
     public SDL_WindowID Id => SDL_GetWindowID(_window);
@@ -74,9 +76,8 @@ public sealed unsafe class DesktopWindow : IDisposable
             SDL_Quit();
             return null;
         }
-        WindowIcon.Apply(window);
         SDL_StartTextInput(window);
-        return new DesktopWindow(window, gl, gr);
+        return new DesktopWindow(window, gl, gr, WindowIcon.DrawAhead());
     }
 
     static IntPtr GetProc(string name)
@@ -130,6 +131,7 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     public void Present()
     {
+        SetIconWhenDrawn();
         if (_surface is null) return;
         if (_gr is not null)
         {
@@ -150,6 +152,14 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_UpdateWindowSurface(_window);
     }
 
+    void SetIconWhenDrawn()
+    {
+        if (_icon is not { IsCompleted: true } icon) return;
+        _icon = null;
+        using var bitmap = icon.Result;
+        if (bitmap is not null) WindowIcon.Apply(_window, bitmap);
+    }
+
     /// <summary>Reads back what was last drawn, as PNG bytes.</summary>
     public byte[] Snapshot()
     {
@@ -160,6 +170,8 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        // An icon still being drawn is let go with the window.
+        _icon?.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
         _surface?.Dispose();
         _gr?.Dispose();
         _gr = null;

@@ -25,6 +25,9 @@ public static class TidewrightGame
     public static void ReadPicturesAhead(GameEngine engine) =>
         engine.Sprites.ReadAhead(Math.Clamp(Environment.ProcessorCount - 1, 1, 4), "Boot", "Engine", "Ui", "Hud", "Icons", "World", "Nodes", "Resources", "Effects", "Events", "Store", "MiniGame");
 
+    /// <summary>Reads the game's tables on a spare core while it starts, so that the game scene's first load does not wait for them.</summary>
+    public static void ReadTablesAhead(GameEngine engine) => Framework.Configuration.Configuration.ReadAhead(engine.Assets);
+
     static readonly Lazy<Thread> Compiler = new(() => Framework.Boot.CompileAhead.Start(
         [typeof(GameEngine).Assembly, typeof(TidewrightGame).Assembly],
         "Tidewright.Engine.Ui", "Tidewright.Engine.Text", "Tidewright.Engine.Graphics", "Tidewright.Game.Framework.Menus", "Tidewright.Game.Economy.IslandMenu", "Tidewright.Game.Economy", "Tidewright.Game"));

@@ -14,10 +14,10 @@ public static class CompileAhead
     /// <summary>Starts one thread of low priority that compiles every method of these assemblies, types of the namespaces in <paramref name="first"/> first.</summary>
     public static Thread Start(IEnumerable<Assembly> assemblies, params string[] first)
     {
-        var types = assemblies.SelectMany(Types).OrderBy(t => Rank(t, first)).ToList();
+        // Even listing the types takes a while, so that is done on the thread too.
         var compiler = new Thread(() =>
         {
-            foreach (var type in types) Compile(type);
+            foreach (var type in assemblies.SelectMany(Types).OrderBy(t => Rank(t, first)).ToList()) Compile(type);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code compiler" };
         compiler.Start();

@@ -95,4 +95,32 @@ public static class Configuration
     {
         foreach (var (_, load) in Builders) load(assets);
     }
+
+    static readonly Lock AheadGate = new();
+    static (IAssetSource Assets, Task Load)? _ahead;
+
+    /// <summary>
+    /// Starts <see cref="LoadConfiguration"/> on a spare core while the game starts, for the game scene's first load
+    /// to take (<see cref="LoadOrTakeAhead"/>). Nothing may read the configurations until then.
+    /// </summary>
+    public static void ReadAhead(IAssetSource assets)
+    {
+        lock (AheadGate) _ahead ??= (assets, Task.Run(() => LoadConfiguration(assets)));
+    }
+
+    /// <summary>
+    /// Builds every configuration, as <see cref="LoadConfiguration"/> does; the first time after <see cref="ReadAhead"/>
+    /// from the same assets, waits for that load instead, and throws what it threw.
+    /// </summary>
+    public static void LoadOrTakeAhead(IAssetSource assets)
+    {
+        Task? load = null;
+        lock (AheadGate)
+        {
+            if (_ahead is { } ahead && ReferenceEquals(ahead.Assets, assets)) load = ahead.Load;
+            _ahead = null;
+        }
+        if (load is null) LoadConfiguration(assets);
+        else load.GetAwaiter().GetResult();
+    }
 }
