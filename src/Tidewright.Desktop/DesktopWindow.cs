@@ -39,9 +39,13 @@ public sealed unsafe class DesktopWindow : IDisposable
             error = noDisplay + ".";
             return null;
         }
+        // The icon is the first SVG the program reads, and the first read is slow (the reader sets itself up): begun
+        // now, it is done while the window opens, and the game's own pictures do not wait for it.
+        var icon = WindowIcon.DrawAhead();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             error = noDisplay + " (" + SDL_GetError() + ").";
+            Drop(icon);
             return null;
         }
         var (w, h) = StartSize();
@@ -74,10 +78,11 @@ public sealed unsafe class DesktopWindow : IDisposable
         {
             error = "Tidewright could not open its window (" + SDL_GetError() + ").";
             SDL_Quit();
+            Drop(icon);
             return null;
         }
         SDL_StartTextInput(window);
-        return new DesktopWindow(window, gl, gr, WindowIcon.DrawAhead());
+        return new DesktopWindow(window, gl, gr, icon);
     }
 
     static IntPtr GetProc(string name)
@@ -160,6 +165,10 @@ public sealed unsafe class DesktopWindow : IDisposable
         if (bitmap is not null) WindowIcon.Apply(_window, bitmap);
     }
 
+    /// <summary>Lets go of an icon not set, once it is drawn.</summary>
+    static void Drop(Task<SKBitmap?> icon) =>
+        icon.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+
     /// <summary>Reads back what was last drawn, as PNG bytes.</summary>
     public byte[] Snapshot()
     {
@@ -170,8 +179,7 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     public void Dispose()
     {
-        // An icon still being drawn is let go with the window.
-        _icon?.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+        if (_icon is not null) Drop(_icon);
         _surface?.Dispose();
         _gr?.Dispose();
         _gr = null;

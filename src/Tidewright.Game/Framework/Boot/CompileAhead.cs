@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using Tidewright.Engine;
 
@@ -22,6 +23,18 @@ public static class CompileAhead
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code compiler" };
         compiler.Start();
         return compiler;
+    }
+
+    /// <summary>
+    /// Whether an assembly's file holds machine code compiled when it was built, beside its IL; the runtime then uses
+    /// that code, and compiling the assembly here again would only keep a second copy.
+    /// </summary>
+    public static bool CompiledWhenBuilt(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location)) return false;
+        using var file = File.OpenRead(assembly.Location);
+        using var image = new PEReader(file);
+        return image.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
     }
 
     /// <summary>The methods and constructors with bodies of a type that is not generic; generic ones are compiled for the types they are used with, on first use.</summary>

@@ -114,13 +114,24 @@ public static class Configuration
     /// </summary>
     public static void LoadOrTakeAhead(IAssetSource assets)
     {
-        Task? load = null;
+        (IAssetSource Assets, Task Load)? ahead;
         lock (AheadGate)
         {
-            if (_ahead is { } ahead && ReferenceEquals(ahead.Assets, assets)) load = ahead.Load;
+            ahead = _ahead;
             _ahead = null;
         }
-        if (load is null) LoadConfiguration(assets);
-        else load.GetAwaiter().GetResult();
+        if (ahead is { } taken && ReferenceEquals(taken.Assets, assets))
+        {
+            taken.Load.GetAwaiter().GetResult();
+            return;
+        }
+        if (ahead is { } other)
+        {
+            // A read of other tables is let finish first, so that it cannot write over this load.
+            ((IAsyncResult)other.Load).AsyncWaitHandle.WaitOne();
+            if (other.Load.Exception is { } failed)
+                Log.Warning("The tables read ahead from other assets were not used, and failed: " + failed.InnerException?.Message);
+        }
+        LoadConfiguration(assets);
     }
 }
