@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using SDL;
 using SkiaSharp;
 using Tidewright.Engine;
@@ -23,6 +24,7 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly DesktopWindow _window;
     readonly GameEngine _engine;
     volatile bool _quit;
+    bool _startCollected;
     Letterbox _letterbox;
 
     public DesktopHost(DesktopWindow window, string dataFolder, bool debug, string version, bool verbose = false)
@@ -34,6 +36,7 @@ public sealed unsafe class DesktopHost : IDisposable
             Files = new FolderFileStore(dataFolder, TimeProvider.System),
         });
         var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, VerboseLog = verbose, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find(), LaunchUrl = url => SDL_OpenURL(url), Quit = RequestQuit };
+        TidewrightGame.ReadTablesAhead(_engine);
         TidewrightGame.ReadPicturesAhead(_engine);
         TidewrightGame.CompileCodeAhead();
         TidewrightGame.Install(_engine, environment);
@@ -57,6 +60,11 @@ public sealed unsafe class DesktopHost : IDisposable
             if (!_window.IsMinimized) Draw();
             _engine.EndFrame();
             frameLog?.Frame((clock.Elapsed.TotalSeconds - now) * 1000, _window.IsMinimized, _engine.Scenes.ActiveScene?.Name);
+            if (!_startCollected && _engine.Scenes.ActiveScene?.Name == TidewrightGame.GameScene && _engine.Sprites.ReadAheadDone)
+            {
+                _startCollected = true;
+                CollectStartGarbage();
+            }
             deadline = Pace(clock, deadline);
         }
         // Closing counts as losing focus: that is when the game saves; the settings are written too.
@@ -78,6 +86,17 @@ public sealed unsafe class DesktopHost : IDisposable
         _engine.Render(canvas, _letterbox.Width, _letterbox.Height);
         canvas.Restore();
         _window.Present();
+    }
+
+    /// <summary>
+    /// Starting makes much garbage (the tables' documents, every picture's), and the collector keeps the memory it
+    /// grew to for it. Once the game plays and every picture is read, one full collection gives that back; it takes
+    /// a few milliseconds, once.
+    /// </summary>
+    static void CollectStartGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Sleeps until the next frame is due. Frames are due at even steps, so the rate holds without spinning.</summary>

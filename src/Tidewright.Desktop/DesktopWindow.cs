@@ -16,12 +16,14 @@ public sealed unsafe class DesktopWindow : IDisposable
     GRContext? _gr;
     SKSurface? _surface;
     (int W, int H) _surfaceSize;
+    Task<SKBitmap?>? _icon;
 
-    DesktopWindow(SDL_Window* window, SDL_GLContextState* gl, GRContext? gr)
+    DesktopWindow(SDL_Window* window, SDL_GLContextState* gl, GRContext? gr, Task<SKBitmap?> icon)
     {
         _window = window;
         _gl = gl;
         _gr = gr;
+        _icon = icon;
     }
 
     public SDL_WindowID Id => SDL_GetWindowID(_window);
@@ -37,9 +39,13 @@ public sealed unsafe class DesktopWindow : IDisposable
             error = noDisplay + ".";
             return null;
         }
+        // The icon is the first SVG the program reads, and the first read is slow (the reader sets itself up): begun
+        // now, it is done while the window opens, and the game's own pictures do not wait for it.
+        var icon = WindowIcon.DrawAhead();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             error = noDisplay + " (" + SDL_GetError() + ").";
+            Drop(icon);
             return null;
         }
         var (w, h) = StartSize();
@@ -72,11 +78,11 @@ public sealed unsafe class DesktopWindow : IDisposable
         {
             error = "Tidewright could not open its window (" + SDL_GetError() + ").";
             SDL_Quit();
+            Drop(icon);
             return null;
         }
-        WindowIcon.Apply(window);
         SDL_StartTextInput(window);
-        return new DesktopWindow(window, gl, gr);
+        return new DesktopWindow(window, gl, gr, icon);
     }
 
     static IntPtr GetProc(string name)
@@ -130,6 +136,7 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     public void Present()
     {
+        SetIconWhenDrawn();
         if (_surface is null) return;
         if (_gr is not null)
         {
@@ -150,6 +157,18 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_UpdateWindowSurface(_window);
     }
 
+    void SetIconWhenDrawn()
+    {
+        if (_icon is not { IsCompleted: true } icon) return;
+        _icon = null;
+        using var bitmap = icon.Result;
+        if (bitmap is not null) WindowIcon.Apply(_window, bitmap);
+    }
+
+    /// <summary>Lets go of an icon not set, once it is drawn.</summary>
+    static void Drop(Task<SKBitmap?> icon) =>
+        icon.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+
     /// <summary>Reads back what was last drawn, as PNG bytes.</summary>
     public byte[] Snapshot()
     {
@@ -160,6 +179,7 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        if (_icon is not null) Drop(_icon);
         _surface?.Dispose();
         _gr?.Dispose();
         _gr = null;

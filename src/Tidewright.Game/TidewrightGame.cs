@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
 using Tidewright.Game.Framework.Boot;
@@ -25,13 +26,18 @@ public static class TidewrightGame
     public static void ReadPicturesAhead(GameEngine engine) =>
         engine.Sprites.ReadAhead(Math.Clamp(Environment.ProcessorCount - 1, 1, 4), "Boot", "Engine", "Ui", "Hud", "Icons", "World", "Nodes", "Resources", "Effects", "Events", "Store", "MiniGame");
 
-    static readonly Lazy<Thread> Compiler = new(() => Framework.Boot.CompileAhead.Start(
+    /// <summary>Reads the game's tables on a spare core while it starts, so that the game scene's first load does not wait for them.</summary>
+    public static void ReadTablesAhead(GameEngine engine) => Framework.Configuration.Configuration.ReadAhead(engine.Assets);
+
+    static readonly Lazy<Thread> Compiler = new(() => CompileAhead.Start(
         [typeof(GameEngine).Assembly, typeof(TidewrightGame).Assembly],
         "Tidewright.Engine.Ui", "Tidewright.Engine.Text", "Tidewright.Engine.Graphics", "Tidewright.Game.Framework.Menus", "Tidewright.Game.Economy.IslandMenu", "Tidewright.Game.Economy", "Tidewright.Game"));
 
     /// <summary>
     /// Compiles the game's code on a spare core while it starts, the windows' first, so that a window's first opening
-    /// does not compile its code on the frame. Once a process: the code is the process's, not an engine's.
+    /// does not compile its code on the frame, and prepares its component types. Once a process: the code is the
+    /// process's, not an engine's. The desktop program's build compiles its code to machine code already, and then
+    /// only the component types are prepared.
     /// </summary>
     public static void CompileCodeAhead() => _ = Compiler.Value;
 

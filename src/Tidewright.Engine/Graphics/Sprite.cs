@@ -58,6 +58,7 @@ public sealed class SpriteLibrary
     readonly Dictionary<string, Sprite?> _loaded = new(StringComparer.Ordinal);
     // Filled once by ReadAhead before its threads start, and only read after that.
     readonly Dictionary<string, Lazy<(Sprite? Sprite, string? Error)>> _ahead = new(StringComparer.Ordinal);
+    int _readersLeft;
     /// <summary>Copies by picture, size in pixels, tint (none: default) and turn (0: upright).</summary>
     readonly Dictionary<(SKPicture Picture, int Width, int Height, SKColor Tint, int Turn), CacheEntry> _raster = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
@@ -128,6 +129,7 @@ public sealed class SpriteLibrary
             _ahead[name] = new Lazy<(Sprite?, string?)>(() => Read(name, path), LazyThreadSafetyMode.ExecutionAndPublication);
         var order = _paths.OrderBy(p => Rank(p.Value, first)).Select(p => _ahead[p.Key]);
         var queue = new System.Collections.Concurrent.ConcurrentQueue<Lazy<(Sprite?, string?)>>(order);
+        _readersLeft = threads;
         for (var i = 0; i < threads; i++)
         {
             var reader = new Thread(() =>
@@ -143,11 +145,15 @@ public sealed class SpriteLibrary
                     {
                     }
                 }
+                Interlocked.Decrement(ref _readersLeft);
             })
             { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture reader" };
             reader.Start();
         }
     }
+
+    /// <summary>True once every picture that <see cref="ReadAhead"/> was to read has been read (and when it was not asked).</summary>
+    public bool ReadAheadDone => Volatile.Read(ref _readersLeft) == 0;
 
     static int Rank(string path, string[] first)
     {

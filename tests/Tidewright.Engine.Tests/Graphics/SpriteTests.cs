@@ -39,7 +39,15 @@ public sealed class SpriteReadAheadTests
 
         public bool Exists(string path) => Files.ContainsKey(path);
 
-        public Stream Open(string path) => new MemoryStream(System.Text.Encoding.UTF8.GetBytes(Files[path]));
+        int _opened;
+
+        public int Opened => Volatile.Read(ref _opened);
+
+        public Stream Open(string path)
+        {
+            Interlocked.Increment(ref _opened);
+            return new MemoryStream(System.Text.Encoding.UTF8.GetBytes(Files[path]));
+        }
 
         public IEnumerable<string> List(string folder) => Files.Keys.Where(k => k.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
     }
@@ -74,6 +82,23 @@ public sealed class SpriteReadAheadTests
         }
         Assert.Contains("broken", ahead.Missing);
         Assert.Contains(log.Snapshot(), l => l.Level == Tidewright.Engine.Platform.LogLevel.Error && l.Line.Contains("Sprite 'broken' could not be read"));
+    }
+
+    [Fact]
+    public void The_read_ahead_is_done_once_every_picture_has_been_read()
+    {
+        var files = new ThreePictures();
+        var library = new SpriteLibrary(files);
+        Assert.True(library.ReadAheadDone);
+
+        library.ReadAhead(2, "Boot");
+
+        Assert.True(SpinWait.SpinUntil(() => library.ReadAheadDone, TimeSpan.FromSeconds(30)));
+        var opened = files.Opened;
+        Assert.Equal(ThreePictures.Files.Count, opened);
+        library.Get("sun");
+        library.Get("rock");
+        Assert.Equal(opened, files.Opened);
     }
 }
 

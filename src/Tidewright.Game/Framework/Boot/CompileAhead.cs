@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
@@ -18,18 +19,32 @@ public static class CompileAhead
     /// </summary>
     public static Thread Start(IEnumerable<Assembly> assemblies, params string[] first)
     {
-        var types = assemblies.SelectMany(Types).OrderBy(t => Rank(t, first)).ToList();
+        // Even listing the types takes a while, so that is done on the thread too.
         var compiler = new Thread(() =>
         {
-            foreach (var type in types)
+            // An assembly compiled when it was built has its code already; its component types are still prepared.
+            var built = assemblies.Where(CompiledWhenBuilt).ToHashSet();
+            foreach (var type in assemblies.SelectMany(Types).OrderBy(t => Rank(t, first)).ToList())
             {
-                Compile(type);
+                if (!built.Contains(type.Assembly)) Compile(type);
                 SceneManager.PrepareComponentType(type);
             }
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code compiler" };
         compiler.Start();
         return compiler;
+    }
+
+    /// <summary>
+    /// Whether an assembly's file holds machine code compiled when it was built, beside its IL; the runtime then uses
+    /// that code, and compiling the assembly here again would only keep a second copy.
+    /// </summary>
+    public static bool CompiledWhenBuilt(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location)) return false;
+        using var file = File.OpenRead(assembly.Location);
+        using var image = new PEReader(file);
+        return image.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
     }
 
     /// <summary>

@@ -95,4 +95,43 @@ public static class Configuration
     {
         foreach (var (_, load) in Builders) load(assets);
     }
+
+    static readonly Lock AheadGate = new();
+    static (IAssetSource Assets, Task Load)? _ahead;
+
+    /// <summary>
+    /// Starts <see cref="LoadConfiguration"/> on a spare core while the game starts, for the game scene's first load
+    /// to take (<see cref="LoadOrTakeAhead"/>). Nothing may read the configurations until then.
+    /// </summary>
+    public static void ReadAhead(IAssetSource assets)
+    {
+        lock (AheadGate) _ahead ??= (assets, Task.Run(() => LoadConfiguration(assets)));
+    }
+
+    /// <summary>
+    /// Builds every configuration, as <see cref="LoadConfiguration"/> does; the first time after <see cref="ReadAhead"/>
+    /// from the same assets, waits for that load instead, and throws what it threw.
+    /// </summary>
+    public static void LoadOrTakeAhead(IAssetSource assets)
+    {
+        (IAssetSource Assets, Task Load)? ahead;
+        lock (AheadGate)
+        {
+            ahead = _ahead;
+            _ahead = null;
+        }
+        if (ahead is { } taken && ReferenceEquals(taken.Assets, assets))
+        {
+            taken.Load.GetAwaiter().GetResult();
+            return;
+        }
+        if (ahead is { } other)
+        {
+            // A read of other tables is let finish first, so that it cannot write over this load.
+            ((IAsyncResult)other.Load).AsyncWaitHandle.WaitOne();
+            if (other.Load.Exception is { } failed)
+                Log.Warning("The tables read ahead from other assets were not used, and failed: " + failed.InnerException?.Message);
+        }
+        LoadConfiguration(assets);
+    }
 }

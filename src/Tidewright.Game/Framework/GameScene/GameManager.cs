@@ -72,7 +72,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void Awake()
     {
-        Config.LoadConfiguration(Engine.Assets);
+        Config.LoadOrTakeAhead(Engine.Assets);
         SpriteLoader.Instance.PreLoadSprites();
         var save = SaveStateManager.Instance;
         save.ClearSaveStateProviders();

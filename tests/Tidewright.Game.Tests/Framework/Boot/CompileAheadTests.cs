@@ -108,4 +108,11 @@ public sealed class CompileAheadTests
         Assert.True(thread.IsBackground);
         Assert.True(thread.Join(TimeSpan.FromMinutes(2)));
     }
+
+    [Fact]
+    public void An_assembly_built_with_machine_code_is_told_from_one_of_il_alone()
+    {
+        Assert.True(CompileAhead.CompiledWhenBuilt(typeof(object).Assembly));
+        Assert.False(CompileAhead.CompiledWhenBuilt(typeof(CompileAheadTests).Assembly));
+    }
 }

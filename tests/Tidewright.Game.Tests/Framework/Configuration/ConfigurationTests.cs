@@ -45,4 +45,31 @@ public sealed class ConfigurationTests
         Assert.NotSame(nodes, Config.Nodes);
         Assert.Same(level, Config.Level);
     }
+
+    [Fact]
+    public void Tables_read_ahead_are_taken_by_the_next_load_from_the_same_assets_once_and_its_failure_reaches_it()
+    {
+        var broken = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs").With("Configs/garbageData", "[{\"AmountMin\":\"many\"}]");
+        Config.ReadAhead(broken);
+        Assert.Throws<ConfigurationLoadException>(() => Config.LoadOrTakeAhead(broken));
+
+        Config.ReadAhead(GameStatics.ShippedAssets);
+        Config.LoadOrTakeAhead(GameStatics.ShippedAssets);
+        var nodes = Config.Nodes;
+        Assert.NotNull(nodes);
+        // Taken once: the next load reads the tables again.
+        Config.LoadOrTakeAhead(GameStatics.ShippedAssets);
+        Assert.NotSame(nodes, Config.Nodes);
+    }
+
+    [Fact]
+    public void A_failed_read_ahead_of_other_assets_does_not_stop_a_load()
+    {
+        var broken = MemoryAssets.CopyOf(GameStatics.ShippedAssets, "Configs").With("Configs/garbageData", "[{\"AmountMin\":\"many\"}]");
+        Config.ReadAhead(broken);
+
+        Config.LoadOrTakeAhead(GameStatics.ShippedAssets);
+
+        Assert.NotNull(Config.Forest);
+    }
 }
