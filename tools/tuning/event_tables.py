@@ -84,12 +84,12 @@ THEMES = {
     "pearlRush": [
         ("sell_amount", "plastic", 500, 150000, 5), ("sell_value", "plastic", 20000, 200000000, 5),
         ("sell_amount", "filament", 20, 800, 4), ("increase_operation_value", "", 0.02, 0.04, 1),
-        ("upgrade_garbage_island", "", 3, 12, 2), ("use_boosters", "", 2, 2, 1),
+        ("upgrade_garbage_island", "", 2, 6, 2), ("use_boosters", "", 2, 2, 1),
         ("sell_amount", "product", 2, 40, 2),
     ],
     "cleanBeaches": [
         ("collect_amount", "plastic", 800, 250000, 7), ("collect_rafts", "", 2, 2, 2),
-        ("collect_value", "plastic", 20000, 200000000, 3), ("upgrade_garbage_island", "", 3, 12, 2),
+        ("collect_value", "plastic", 20000, 200000000, 3), ("upgrade_garbage_island", "", 2, 6, 2),
         ("use_boosters", "", 2, 2, 1), ("sell_amount", "plastic", 500, 150000, 3),
         ("sell_value", "plastic", 20000, 200000000, 2),
     ],
@@ -99,22 +99,23 @@ THEMES = {
         ("sell_amount", "filament", 10, 1000, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
     "reefDivers": [
-        ("upgrade_garbage_island", "", 2, 6, 3), ("increase_operation_value", "", 0.02, 0.04, 1),
-        ("teach_crew", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1), ("collect_rafts", "", 2, 2, 2),
-        ("collect_value", "plastic", 20000, 200000000, 5), ("collect_amount", "plastic", 1000, 300000, 7),
+        ("upgrade_garbage_island", "", 2, 3, 3), ("increase_operation_value", "", 0.02, 0.03, 1),
+        ("teach_crew", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1), ("collect_rafts", "", 2, 2, 1),
+        ("collect_value", "plastic", 20000, 200000000, 5), ("collect_amount", "plastic", 1000, 300000, 8),
     ],
     "christmas": [
         ("collect_amount", "plastic", 500, 150000, 8), ("sell_amount", "plastic", 400, 100000, 6),
-        ("collect_rafts", "", 2, 2, 2), ("use_boosters", "", 2, 2, 1), ("upgrade_garbage_island", "", 3, 12, 3),
+        ("collect_rafts", "", 2, 2, 2), ("use_boosters", "", 2, 2, 1), ("upgrade_garbage_island", "", 2, 6, 3),
     ],
 }
 
 # What the leanest event of long autoplay games brought in a visit (the least over the runs of three seeds, divided
 # by its twelve visits): the supply pace() plays the tables against. A kind missing here comes faster than any row
-# asks. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
+# asks. Boosters also come from the event's own rows, which pace() adds as they are claimed; the lean events, which
+# claimed few rows, had few of those, so their count stands for the boosters from elsewhere. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
 SUPPLY = {
-    "collect_rafts": 35 / 12, "use_boosters": 18 / 12, "teach_crew": 34 / 12, "use_books": 1139 / 12,
-    "upgrade_garbage_island": 230 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
+    "collect_rafts": 32 / 12, "use_boosters": 15 / 12, "teach_crew": 27 / 12, "use_books": 988 / 12,
+    "upgrade_garbage_island": 89 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
     ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12,
     ("collect_amount", "plastic"): 6.1e7 / 12, ("sell_amount", "plastic"): 6.1e7 / 12,
     "increase_operation_value": 1.4 ** (1 / 12),
@@ -160,14 +161,18 @@ def pace(rows, margin=MARGIN, supplies=SUPPLY):
                 done += rate * margin / LOOKS_PER_VISIT
             grown.append((row, done))
         slots = []
+        boosters = 0
         for row, done in grown:
             target = float(row["Condition"]) + (1 if row["Type"] == "increase_operation_value" else 0)
             if done >= target:
                 claims += 1
                 highest = max(highest, row["Order"])
                 reached[claims] = look
+                boosters += row["Reward"].startswith("booster_")
             else:
                 slots.append((row, done))
+        # A booster won from a row is used at once, and counts for the booster rows still in the slots.
+        slots = [(row, done + boosters * margin if row["Type"] == "use_boosters" else done) for row, done in slots]
         while len(slots) < 3:
             row = draw()
             if row is None:
