@@ -58,7 +58,8 @@ public sealed class EventsPolicy : IAutoplayPolicy
 
     /// <summary>
     /// Sells, through the storage window, what the open sale challenges still ask: for each, from the stocks it counts,
-    /// the largest first, as many units as it lacks (or as many as its cash still to go is worth).
+    /// the largest first, as many units as it lacks (or as many as its cash still to go is worth); a stock two of them
+    /// count is sold for the larger.
     /// </summary>
     static void SellForChallenges(Autoplayer player, List<SimpleTimedEvent> running)
     {
@@ -74,13 +75,12 @@ public sealed class EventsPolicy : IAutoplayPolicy
             var cashLeft = cash;
             foreach (var stock in stocks)
             {
-                var available = stock.Amount - sales.GetValueOrDefault(stock.Id);
-                if (available < 1f) continue;
                 var worth = MotherbaseMenuResourcePanel.UnitValue(stock);
                 var wanted = cashLeft > 0 && worth > 0f ? (float)Math.Ceiling((double)cashLeft / worth) : unitsLeft;
                 if (wanted <= 0f) break;
-                var take = MathF.Min(available, wanted);
-                sales[stock.Id] = sales.GetValueOrDefault(stock.Id) + take;
+                var take = MathF.Min(stock.Amount, wanted);
+                // A unit sold counts for every open sale challenge that counts it: the largest ask is what is sold.
+                sales[stock.Id] = MathF.Max(sales.GetValueOrDefault(stock.Id), take);
                 unitsLeft -= take;
                 cashLeft -= new BigInteger(take * worth);
                 if (unitsLeft <= 0f && cashLeft <= 0) break;
