@@ -88,15 +88,15 @@ THEMES = {
         ("sell_amount", "product", 2, 40, 2),
     ],
     "cleanBeaches": [
-        ("collect_amount", "plastic", 800, 250000, 7), ("collect_rafts", "", 2, 2, 2),
+        ("collect_amount", "plastic", 800, 250000, 6), ("collect_rafts", "", 2, 3, 3),
         ("collect_value", "plastic", 20000, 200000000, 3), ("upgrade_garbage_island", "", 2, 6, 2),
         ("use_boosters", "", 2, 2, 1), ("sell_amount", "plastic", 500, 150000, 3),
         ("sell_value", "plastic", 20000, 200000000, 2),
     ],
     "shellPreservation": [
-        ("recycle_amount", "", 10, 1200, 5), ("sell_value", "filament", 50000, 500000000, 3),
-        ("3dprint_amount", "", 2, 40, 3), ("teach_crew", "", 2, 3, 1), ("use_books", "", 10, 150, 1),
-        ("sell_amount", "filament", 10, 1000, 3), ("collect_amount", "plastic", 800, 200000, 4),
+        ("recycle_amount", "", 10, 800, 5), ("sell_value", "filament", 50000, 100000000, 3),
+        ("3dprint_amount", "", 2, 30, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 100, 1),
+        ("sell_amount", "filament", 10, 500, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
     "reefDivers": [
         ("upgrade_garbage_island", "", 2, 3, 3), ("increase_operation_value", "", 0.02, 0.03, 1),
@@ -112,11 +112,13 @@ THEMES = {
 # What the leanest event of long autoplay games brought in a visit (the least over the runs of three seeds, divided
 # by its twelve visits): the supply pace() plays the tables against. A kind missing here comes faster than any row
 # asks. Boosters also come from the event's own rows, which pace() adds as they are claimed; the lean events, which
-# claimed few rows, had few of those, so their count stands for the boosters from elsewhere. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
+# claimed few rows, had few of those, so their count stands for the boosters from elsewhere. Filament sold for cash
+# is what an early event that met an operation sale sold in its last visits: a new operation starts with empty
+# storage, and its filament goes to printing first. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
 SUPPLY = {
     "collect_rafts": 32 / 12, "use_boosters": 15 / 12, "teach_crew": 27 / 12, "use_books": 988 / 12,
     "upgrade_garbage_island": 89 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
-    ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12,
+    ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12, ("sell_value", "filament"): 4e7,
     ("collect_amount", "plastic"): 6.1e7 / 12, ("sell_amount", "plastic"): 6.1e7 / 12,
     "increase_operation_value": 1.4 ** (1 / 12),
 }

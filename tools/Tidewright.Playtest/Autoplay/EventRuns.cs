@@ -64,6 +64,8 @@ public sealed class EventRuns
             if (!timedEvent.IsStarted)
             {
                 if (run is null) continue;
+                // The claim that finished the whole table ended the run before this look saw it.
+                Count(run, timedEvent, player.Day);
                 _running.Remove(timedEvent.EventId);
                 foreach (var (_, probe) in run.Probes) probe.StopChallenge();
                 player.Report(Line(timedEvent, run));
@@ -73,13 +75,18 @@ public sealed class EventRuns
             run.LastDay = player.Day;
             var value = OperationValue;
             if (value > run.ValueAtEnd) run.ValueAtEnd = value;
-            var claims = timedEvent.TotalChallengesCompleted;
-            if (claims > run.Claims) run.ClaimsByDay[player.Day] = run.ClaimsByDay.GetValueOrDefault(player.Day) + claims - run.Claims;
-            run.Claims = claims;
+            Count(run, timedEvent, player.Day);
             run.Left = string.Join("; ", timedEvent.OngoingChallenges.OfType<ChallengeBase>()
                 .Where(c => !c.Claimed)
                 .Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Number} {c.GetDescription()} {c.Progress:0}%")));
         }
+    }
+
+    static void Count(Run run, SimpleTimedEvent timedEvent, int day)
+    {
+        var claims = timedEvent.TotalChallengesCompleted;
+        if (claims > run.Claims) run.ClaimsByDay[day] = run.ClaimsByDay.GetValueOrDefault(day) + claims - run.Claims;
+        run.Claims = Math.Max(run.Claims, claims);
     }
 
     static Run Begin(SimpleTimedEvent timedEvent, int day)
@@ -109,7 +116,7 @@ public sealed class EventRuns
         var done = string.Join(", ", run.Probes.Select(p => $"{p.Row.Type}{(string.IsNullOrEmpty(p.Row.Subtype) ? "" : "/" + p.Row.Subtype)} {Amount(p.Probe.GetSaveData())}"));
         var growth = run.ValueAtStart.IsZero ? "" : string.Create(CultureInfo.InvariantCulture, $", operation value x{(double)run.ValueAtEnd / (double)run.ValueAtStart:0.00}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"event {timedEvent.EventId} days {run.FirstDay}-{run.LastDay} claims {run.Claims} threshold {reached} by day {byDay}; done: {done}{growth}; left: {run.Left}");
+            $"event {timedEvent.EventId} days {run.FirstDay}-{run.LastDay} ({timedEvent.StartTime:MM-dd HH:mm} to {(timedEvent.IsDone ? timedEvent.FinishTime : timedEvent.EndTime):MM-dd HH:mm}) claims {run.Claims} threshold {reached} by day {byDay}; done: {done}{growth}; left: {run.Left}");
     }
 
     /// <summary>A measured count as a short number.</summary>
