@@ -94,9 +94,9 @@ THEMES = {
         ("sell_value", "plastic", 20000, 200000000, 2),
     ],
     "shellPreservation": [
-        ("recycle_amount", "", 10, 800, 5), ("sell_value", "filament", 50000, 100000000, 3),
-        ("3dprint_amount", "", 2, 30, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 100, 1),
-        ("sell_amount", "filament", 10, 500, 3), ("collect_amount", "plastic", 800, 200000, 4),
+        ("recycle_amount", "", 10, 600, 5), ("sell_value", "filament", 50000, 100000000, 3),
+        ("3dprint_amount", "", 2, 25, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 60, 1),
+        ("sell_amount", "filament", 10, 300, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
     "reefDivers": [
         ("upgrade_garbage_island", "", 2, 3, 3), ("increase_operation_value", "", 0.02, 0.03, 1),
@@ -114,7 +114,8 @@ THEMES = {
 # asks. Boosters also come from the event's own rows, which pace() adds as they are claimed; the lean events, which
 # claimed few rows, had few of those, so their count stands for the boosters from elsewhere. Filament sold for cash
 # is what an early event that met an operation sale sold in its last visits: a new operation starts with empty
-# storage, and its filament goes to printing first. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
+# storage, and its filament goes to printing first. Early in a game the operation is sold every two to four days,
+# so the shell event, which lives on filament, often loses a day to a new operation's start. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
 SUPPLY = {
     "collect_rafts": 32 / 12, "use_boosters": 15 / 12, "teach_crew": 27 / 12, "use_books": 988 / 12,
     "upgrade_garbage_island": 89 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
