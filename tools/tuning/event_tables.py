@@ -94,9 +94,9 @@ THEMES = {
         ("sell_value", "plastic", 20000, 200000000, 2),
     ],
     "shellPreservation": [
-        ("recycle_amount", "", 10, 600, 5), ("sell_value", "filament", 50000, 100000000, 3),
-        ("3dprint_amount", "", 2, 25, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 60, 1),
-        ("sell_amount", "filament", 10, 300, 3), ("collect_amount", "plastic", 800, 200000, 4),
+        ("recycle_amount", "", 10, 400, 5), ("sell_value", "filament", 50000, 100000000, 3),
+        ("3dprint_amount", "", 2, 20, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 40, 1),
+        ("sell_amount", "filament", 10, 200, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
     "reefDivers": [
         ("upgrade_garbage_island", "", 2, 3, 3), ("increase_operation_value", "", 0.02, 0.03, 1),
