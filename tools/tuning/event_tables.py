@@ -82,14 +82,13 @@ THEMES = {
         ("increase_operation_value", "", 0.05, 0.2, 1),
     ],
     "pearlRush": [
-        ("sell_amount", "plastic", 500, 150000, 5), ("sell_value", "plastic", 20000, 200000000, 5),
-        ("sell_amount", "filament", 20, 800, 4), ("increase_operation_value", "", 0.02, 0.04, 1),
-        ("upgrade_garbage_island", "", 2, 6, 2), ("use_boosters", "", 2, 2, 1),
-        ("sell_amount", "product", 2, 40, 2),
+        ("sell_amount", "plastic", 500, 150000, 6), ("sell_value", "plastic", 20000, 200000000, 6),
+        ("sell_amount", "filament", 20, 800, 5), ("upgrade_garbage_island", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1),
+        ("sell_amount", "product", 2, 20, 1),
     ],
     "cleanBeaches": [
-        ("collect_amount", "plastic", 800, 250000, 6), ("collect_rafts", "", 2, 3, 3),
-        ("collect_value", "plastic", 20000, 200000000, 3), ("upgrade_garbage_island", "", 2, 6, 2),
+        ("collect_amount", "plastic", 800, 250000, 8), ("collect_rafts", "", 2, 2, 2),
+        ("collect_value", "plastic", 20000, 200000000, 3), ("upgrade_garbage_island", "", 2, 2, 1),
         ("use_boosters", "", 2, 2, 1), ("sell_amount", "plastic", 500, 150000, 3),
         ("sell_value", "plastic", 20000, 200000000, 2),
     ],
@@ -99,13 +98,12 @@ THEMES = {
         ("sell_amount", "filament", 10, 200, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
     "reefDivers": [
-        ("upgrade_garbage_island", "", 2, 3, 3), ("increase_operation_value", "", 0.02, 0.03, 1),
-        ("teach_crew", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1), ("collect_rafts", "", 2, 2, 1),
-        ("collect_value", "plastic", 20000, 200000000, 5), ("collect_amount", "plastic", 1000, 300000, 8),
+        ("upgrade_garbage_island", "", 2, 2, 1), ("teach_crew", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1), ("collect_rafts", "", 2, 2, 2),
+        ("collect_value", "plastic", 20000, 200000000, 7), ("collect_amount", "plastic", 1000, 300000, 8),
     ],
     "christmas": [
-        ("collect_amount", "plastic", 500, 150000, 8), ("sell_amount", "plastic", 400, 100000, 6),
-        ("collect_rafts", "", 2, 2, 2), ("use_boosters", "", 2, 2, 1), ("upgrade_garbage_island", "", 2, 6, 3),
+        ("collect_amount", "plastic", 500, 150000, 9), ("sell_amount", "plastic", 400, 100000, 6),
+        ("collect_rafts", "", 2, 2, 2), ("use_boosters", "", 2, 2, 1), ("upgrade_garbage_island", "", 2, 2, 1),
     ],
 }
 
@@ -115,13 +113,16 @@ THEMES = {
 # claimed few rows, had few of those, so their count stands for the boosters from elsewhere. Filament sold for cash
 # is what an early event that met an operation sale sold in its last visits: a new operation starts with empty
 # storage, and its filament goes to printing first. Early in a game the operation is sold every two to four days,
-# so the shell event, which lives on filament, often loses a day to a new operation's start. The operation's value is a growth factor a visit: the leanest event that had no operation sale grew it 1.4 times.
+# so the shell event, which lives on filament, often loses a day to a new operation's start. The operation's value
+# is a growth factor a visit. The leanest events come late in a game, in an operation that runs for weeks with its
+# ocean bought out: a few dozen upgrades left to buy and its value growing a twentieth in three days, too little for
+# rows of its growth, which only the starter event (in the first days of the first operation) keeps.
 SUPPLY = {
     "collect_rafts": 32 / 12, "use_boosters": 15 / 12, "teach_crew": 27 / 12, "use_books": 988 / 12,
-    "upgrade_garbage_island": 89 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
+    "upgrade_garbage_island": 14 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
     ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12, ("sell_value", "filament"): 4e7,
     ("collect_amount", "plastic"): 6.1e7 / 12, ("sell_amount", "plastic"): 6.1e7 / 12,
-    "increase_operation_value": 1.4 ** (1 / 12),
+    "increase_operation_value": 1.05 ** (1 / 12),
 }
 # The starter event comes in the first days of the first operation, when the islands have most of their upgrades
 # ahead and the operation's value grows many times over in three days.
