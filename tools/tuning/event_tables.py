@@ -93,7 +93,7 @@ THEMES = {
         ("sell_value", "plastic", 20000, 200000000, 2),
     ],
     "shellPreservation": [
-        ("recycle_amount", "", 10, 400, 5), ("sell_value", "filament", 50000, 100000000, 3),
+        ("recycle_amount", "", 10, 400, 5), ("sell_value", "filament", 50000, 30000000, 3),
         ("3dprint_amount", "", 2, 20, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 40, 1),
         ("sell_amount", "filament", 10, 200, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
@@ -120,7 +120,7 @@ THEMES = {
 SUPPLY = {
     "collect_rafts": 32 / 12, "use_boosters": 15 / 12, "teach_crew": 27 / 12, "use_books": 988 / 12,
     "upgrade_garbage_island": 14 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
-    ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12, ("sell_value", "filament"): 4e7,
+    ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12, ("sell_value", "filament"): 1.5e7,
     ("collect_amount", "plastic"): 6.1e7 / 12, ("sell_amount", "plastic"): 6.1e7 / 12,
     "increase_operation_value": 1.05 ** (1 / 12),
 }
