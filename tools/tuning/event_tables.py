@@ -9,6 +9,7 @@ in the middle of the first or second day, so it asks only for what a player has 
 boosters, recycling and crew. The four cycled events come after it, each with a theme of its own.
 """
 import json
+import math
 import os
 
 import translation_table
@@ -64,42 +65,125 @@ def grow(first, last, i, n):
 
 # Each theme is a list of (kind, subtype, first target, last target, weight); a row's kind follows the weights
 # in a fixed round so that the three slots always offer different things to do.
+#
+# An event lasts three days, twelve visits of ten minutes, and a challenge counts only while it sits in a slot. Two
+# sorts of kind follow from that. What the economy makes (plastic collected or sold, cash, filament, products) comes
+# by the million late in a game but by the thousand early, so those targets are sized for the leanest event. What comes
+# at its own pace (a raft every four minutes of play, boosters and books from rewards, island upgrades once an ocean
+# is nearly bought out) is sized so that all its rows together ask for about half of what a lean event brings; see
+# SUPPLY and pace() below. The delivery man's orders are left out: he brings one every few hours of the clock and a
+# player often has none to fill in three days.
 THEMES = {
     "starter": [
-        ("collect_amount", "plastic", 300, 60000, 3), ("sell_amount", "plastic", 200, 40000, 3),
-        ("upgrade_garbage_island", "", 5, 60, 3), ("collect_rafts", "", 2, 20, 2),
-        ("use_boosters", "", 2, 6, 1), ("recycle_amount", "", 5, 400, 2),
-        ("sell_amount", "filament", 5, 600, 1), ("teach_crew", "", 2, 8, 1),
-        ("increase_operation_value", "", 0.1, 1.0, 1),
+        ("collect_amount", "plastic", 300, 60000, 5), ("sell_amount", "plastic", 200, 40000, 4),
+        ("upgrade_garbage_island", "", 5, 30, 3), ("collect_rafts", "", 2, 3, 1),
+        ("use_boosters", "", 2, 2, 1), ("recycle_amount", "", 5, 600, 2),
+        ("sell_amount", "filament", 5, 600, 2), ("teach_crew", "", 2, 3, 1),
+        ("increase_operation_value", "", 0.05, 0.2, 1),
     ],
     "pearlRush": [
-        ("sell_amount", "plastic", 500, 150000, 3), ("sell_value", "plastic", 20000, 200000000, 3),
-        ("sell_amount", "filament", 20, 3000, 2), ("increase_operation_value", "", 0.1, 1.5, 2),
-        ("upgrade_garbage_island", "", 10, 90, 2), ("use_boosters", "", 2, 8, 1),
-        ("finish_special_orders", "", 2, 12, 1), ("sell_amount", "product", 2, 120, 1),
+        ("sell_amount", "plastic", 500, 150000, 6), ("sell_value", "plastic", 20000, 200000000, 6),
+        ("sell_amount", "filament", 20, 800, 5), ("upgrade_garbage_island", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1),
+        ("sell_amount", "product", 2, 20, 1),
     ],
     "cleanBeaches": [
-        ("collect_amount", "plastic", 800, 250000, 4), ("collect_rafts", "", 3, 30, 3),
-        ("collect_value", "plastic", 20000, 200000000, 2), ("upgrade_garbage_island", "", 10, 90, 2),
-        ("use_boosters", "", 2, 8, 1), ("sell_amount", "plastic", 500, 150000, 2),
-        ("sell_value", "plastic", 20000, 200000000, 1),
+        ("collect_amount", "plastic", 800, 250000, 8), ("collect_rafts", "", 2, 2, 2),
+        ("collect_value", "plastic", 20000, 200000000, 3), ("upgrade_garbage_island", "", 2, 2, 1),
+        ("use_boosters", "", 2, 2, 1), ("sell_amount", "plastic", 500, 150000, 3),
+        ("sell_value", "plastic", 20000, 200000000, 2),
     ],
     "shellPreservation": [
-        ("recycle_amount", "", 10, 2500, 4), ("sell_value", "filament", 50000, 500000000, 2),
-        ("3dprint_amount", "", 2, 150, 2), ("teach_crew", "", 2, 12, 2), ("use_books", "", 10, 400, 1),
-        ("sell_amount", "filament", 10, 2000, 2), ("collect_amount", "plastic", 800, 200000, 2),
+        ("recycle_amount", "", 10, 400, 5), ("sell_value", "filament", 50000, 30000000, 3),
+        ("3dprint_amount", "", 2, 20, 3), ("teach_crew", "", 2, 2, 1), ("use_books", "", 10, 40, 1),
+        ("sell_amount", "filament", 10, 200, 3), ("collect_amount", "plastic", 800, 200000, 4),
     ],
     "reefDivers": [
-        ("upgrade_garbage_island", "", 10, 120, 3), ("increase_operation_value", "", 0.1, 1.5, 2),
-        ("teach_crew", "", 2, 12, 2), ("use_boosters", "", 2, 10, 2), ("collect_rafts", "", 3, 30, 2),
-        ("finish_special_orders", "", 2, 15, 1), ("collect_value", "plastic", 20000, 200000000, 1),
-        ("collect_amount", "plastic", 1000, 300000, 2),
+        ("upgrade_garbage_island", "", 2, 2, 1), ("teach_crew", "", 2, 2, 1), ("use_boosters", "", 2, 2, 1), ("collect_rafts", "", 2, 2, 2),
+        ("collect_value", "plastic", 20000, 200000000, 7), ("collect_amount", "plastic", 1000, 300000, 8),
     ],
     "christmas": [
-        ("collect_amount", "plastic", 500, 150000, 3), ("sell_amount", "plastic", 400, 100000, 2),
-        ("collect_rafts", "", 2, 25, 2), ("use_boosters", "", 2, 8, 1), ("upgrade_garbage_island", "", 5, 80, 2),
+        ("collect_amount", "plastic", 500, 150000, 9), ("sell_amount", "plastic", 400, 100000, 6),
+        ("collect_rafts", "", 2, 2, 2), ("use_boosters", "", 2, 2, 1), ("upgrade_garbage_island", "", 2, 2, 1),
     ],
 }
+
+# What the leanest event of long autoplay games brought in a visit (the least over the runs of three seeds, divided
+# by its twelve visits): the supply pace() plays the tables against. A kind missing here comes faster than any row
+# asks. Boosters also come from the event's own rows, which pace() adds as they are claimed; the lean events, which
+# claimed few rows, had few of those, so their count stands for the boosters from elsewhere. Filament sold for cash
+# is what an early event that met an operation sale sold in its last visits: a new operation starts with empty
+# storage, and its filament goes to printing first. Early in a game the operation is sold every two to four days,
+# so the shell event, which lives on filament, often loses a day to a new operation's start. The operation's value
+# is a growth factor a visit. The leanest events come late in a game, in an operation that runs for weeks with its
+# ocean bought out: a few dozen upgrades left to buy and its value growing a twentieth in three days, too little for
+# rows of its growth, which only the starter event (in the first days of the first operation) keeps.
+SUPPLY = {
+    "collect_rafts": 32 / 12, "use_boosters": 15 / 12, "teach_crew": 27 / 12, "use_books": 988 / 12,
+    "upgrade_garbage_island": 14 / 12, "recycle_amount": 14319 / 12, "3dprint_amount": 509 / 12,
+    ("sell_amount", "filament"): 14319 / 12, ("sell_amount", "product"): 509 / 12, ("sell_value", "filament"): 1.5e7,
+    ("collect_amount", "plastic"): 6.1e7 / 12, ("sell_amount", "plastic"): 6.1e7 / 12,
+    "increase_operation_value": 1.05 ** (1 / 12),
+}
+# The starter event comes in the first days of the first operation, when the islands have most of their upgrades
+# ahead and the operation's value grows many times over in three days.
+STARTER_SUPPLY = dict(SUPPLY, **{"upgrade_garbage_island": 1500 / 12, "increase_operation_value": 1.15})
+VISITS = 12
+LOOKS_PER_VISIT = 20  # the player looks at the event every half minute
+MARGIN = 0.8  # the share of the lean supply pace() counts on
+
+
+def pace(rows, margin=MARGIN, supplies=SUPPLY):
+    """Plays a table in its three slots against SUPPLY times margin, a look at a time, claiming every finished row and
+    drawing the next as the game does (the lowest order above the highest claimed that no slot holds). Returns the
+    look at which each claim count was reached, None for those never reached within the event's visits."""
+    def supply(row):
+        return supplies.get((row["Type"], row["Subtype"]), supplies.get(row["Type"]))
+
+    reached = [None] * (len(rows) + 1)
+    slots, highest, claims = [], 0, 0
+
+    def draw():
+        held = {r["Order"] for r, _ in slots}
+        for row in rows:
+            if row["Order"] > highest and row["Order"] not in held:
+                return row
+        return None
+
+    for _ in range(3):
+        row = draw()
+        if row:
+            slots.append((row, 0.0 if row["Type"] != "increase_operation_value" else 1.0))
+    for look in range(1, VISITS * LOOKS_PER_VISIT + 1):
+        grown = []
+        for row, done in slots:
+            rate = supply(row)
+            if rate is None:
+                done = math.inf
+            elif row["Type"] == "increase_operation_value":
+                done *= (1 + (rate - 1) * margin) ** (1 / LOOKS_PER_VISIT)
+            else:
+                done += rate * margin / LOOKS_PER_VISIT
+            grown.append((row, done))
+        slots = []
+        boosters = 0
+        for row, done in grown:
+            target = float(row["Condition"]) + (1 if row["Type"] == "increase_operation_value" else 0)
+            if done >= target:
+                claims += 1
+                highest = max(highest, row["Order"])
+                reached[claims] = look
+                boosters += row["Reward"].startswith("booster_")
+            else:
+                slots.append((row, done))
+        # A booster won from a row is used at once, and counts for the booster rows still in the slots.
+        slots = [(row, done + boosters * margin if row["Type"] == "use_boosters" else done) for row, done in slots]
+        while len(slots) < 3:
+            row = draw()
+            if row is None:
+                break
+            slots.append((row, 0.0 if row["Type"] != "increase_operation_value" else 1.0))
+    return reached
+
 
 # Row rewards: only these keys have a picture in a challenge row.
 ROW_REWARDS = ["hc", "summon_low", "hc", "booster", "hc", "booster", "summon_low", "hc", "booster", "summon_mid"]
@@ -114,12 +198,18 @@ def row_reward(i, n, booster_round):
     return kind, "1"
 
 
+# Consecutive rows step this far through a theme's round of kinds; it must share no factor with the round's length,
+# or some kinds would never come up.
+STRIDE = 7
+
+
 def challenges(prefix, theme, n=100):
     kinds = [k for k in THEMES[theme] for _ in range(k[4])]
+    assert math.gcd(STRIDE, len(kinds)) == 1, theme + ": the weights add up to a multiple of the stride"
     counts = {}
     rows = []
     for i in range(n):
-        kind, subtype, first, last, _ = kinds[(i * 7) % len(kinds)]
+        kind, subtype, first, last, _ = kinds[(i * STRIDE) % len(kinds)]
         key = (kind, subtype)
         counts[key] = counts.get(key, 0) + 1
         # The target follows the row's place in the whole table, so later rows ask for more.
@@ -191,9 +281,21 @@ def write_texts():
     translation_table.replace_group(TRANSLATIONS, GROUP, list(DESCRIPTIONS.values()) + NAMES)
 
 
+def check_pace(theme, rows):
+    """Stops the generator when a table asks more than a lean event brings: its last threshold must come within the
+    event's visits, and its first in the first visit."""
+    reached = pace(rows, supplies=STARTER_SUPPLY if theme == "starter" else SUPPLY)
+    last, first = reached[max(THRESHOLDS)], reached[min(THRESHOLDS)]
+    assert last is not None, theme + ": the last threshold is not reached within the event"
+    assert first is not None and first <= LOOKS_PER_VISIT, theme + ": the first threshold takes more than a visit"
+    print("%s: first threshold in visit %d, last in visit %d of %d" % (
+        theme, (first - 1) // LOOKS_PER_VISIT + 1, (last - 1) // LOOKS_PER_VISIT + 1, VISITS))
+
+
 def main():
     os.makedirs(EVENTS, exist_ok=True)
     for theme, prefix in PREFIXES.items():
+        check_pace(theme, challenges(prefix, theme))
         write(theme + "EventData", challenges(prefix, theme))
         write(theme + "EventRewardData", track(theme))
     write_texts()

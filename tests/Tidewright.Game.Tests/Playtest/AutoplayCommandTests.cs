@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.MotherbaseMenu;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
@@ -77,6 +78,38 @@ public sealed partial class AutoplayCommandTests : IDisposable
 
         Assert.True(code == 0, output.ToString());
         Assert.Matches(@"day 0, 3\.\d minutes played, [1-9]\d* islands owned", output.ToString());
+    }
+
+    /// <summary>
+    /// A player who reads an event's "Sell 500 plastics" sells them at once, even from the plastic kept back for
+    /// research, and sells no more than the challenge asks.
+    /// </summary>
+    [Fact]
+    public void An_event_challenge_that_asks_for_a_sale_is_met_from_storage_and_no_more_is_sold()
+    {
+        using var host = Tidewright.Game.Tests.Support.Playtests.Start();
+        Tidewright.Game.Framework.Features.GameFunctionalityManager.Instance!.EnableMotherbase();
+        var storage = StorageManager.Instance!;
+        storage.AddResource("plastic_1", 100_000f);
+        var events = Tidewright.Game.Features.Events.GameEventsManager.Instance!;
+        events.ForceEvent(nameof(Tidewright.Game.Features.Events.PearlRushEventManager));
+        host.Frames();
+        var pearl = events.GetEvent(nameof(Tidewright.Game.Features.Events.PearlRushEventManager))!;
+        // The first rows ask for plastic sold and for plastic sold for cash: one sale of the larger serves both.
+        var amount = pearl.OngoingChallenges.OfType<Tidewright.Game.Goals.Challenges.Kinds.SellAmountChallenge>().First();
+        var value = pearl.OngoingChallenges.OfType<Tidewright.Game.Goals.Challenges.Kinds.SellValueChallenge>().First();
+        var before = storage.PeekResourceAmount("plastic_1");
+        var unit = MotherbaseMenuResourcePanel.UnitValue(storage.GetResources(ResourceType.Type1).First(r => r.Id == "plastic_1"));
+        var needed = Math.Max(amount.AmountToSell, (float)Math.Ceiling((double)value.ValueToSell / unit));
+
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+        new EventsPolicy().Act(player);
+
+        Assert.True(amount.Claimed || amount.IsDone, $"sold {amount.AmountSold} of {amount.AmountToSell}");
+        Assert.True(value.Claimed || value.IsDone, $"sold for {value.ValueSold} of {value.ValueToSell}");
+        var sold = before - storage.PeekResourceAmount("plastic_1");
+        // The slider moves in whole percents of the stock: the sale overshoots by at most one of them.
+        Assert.InRange(sold, needed, needed + before / 100f + 1f);
     }
 
     sealed class FailingPolicy : IAutoplayPolicy

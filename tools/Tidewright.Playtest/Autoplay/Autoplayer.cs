@@ -56,6 +56,9 @@ public sealed class Autoplayer
     /// <summary>What the run has reached at least once.</summary>
     public Reachability Reachability { get; } = new();
 
+    /// <summary>Each run of a timed event, printed when it ends.</summary>
+    public EventRuns EventRuns { get; } = new();
+
     /// <summary>Seconds played over all visits.</summary>
     public double SecondsPlayed { get; private set; }
 
@@ -105,6 +108,7 @@ public sealed class Autoplayer
             }
             Milestones.Check(this);
             Reachability.Check(this);
+            EventRuns.Check(this);
             NoteOffer();
             if (stop?.Invoke() == true) return;
         }

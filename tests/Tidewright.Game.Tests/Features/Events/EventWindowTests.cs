@@ -103,9 +103,16 @@ public sealed class EventWindowTests : IDisposable
     public void A_row_that_takes_the_player_elsewhere_closes_the_window_and_a_close_not_made_by_the_player_says_nothing()
     {
         Events.ForceEvent(nameof(StarterEventManager));
+        // Rows are claimed until one that asks for island upgrades is in a slot: its button opens an island window.
+        static bool Upgrades(Tidewright.Game.Goals.Challenges.ChallengeBase? c) => c is Tidewright.Game.Goals.Challenges.Kinds.UpgradeNodeChallenge;
+        for (var i = 0; i < Starter.Data.Length && !Starter.OngoingChallenges.Any(Upgrades); i++)
+        {
+            Starter.OngoingChallenges[0]!.ForceFinish();
+            Starter.FinishChallenge(0, null);
+        }
+        CloseRewardWindows();
         var window = Open();
-        // The second row asks for island upgrades: its button opens an island window.
-        var row = window.Slots.First(r => r!.Challenge is Tidewright.Game.Goals.Challenges.Kinds.UpgradeNodeChallenge)!;
+        var row = window.Slots.First(r => Upgrades(r!.Challenge))!;
         Motherbase().Nodes[0].AcquireNode();
         row.ClaimReward();
         _host.Wait(1);

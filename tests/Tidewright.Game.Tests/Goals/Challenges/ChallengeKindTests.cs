@@ -161,6 +161,27 @@ public sealed class ChallengeKindTests : IDisposable
     }
 
     [Fact]
+    public void Operation_value_growth_is_measured_from_a_new_operation_once_the_old_one_is_sold()
+    {
+        _scene.Level.AddOperationValue(new BigInteger(10_000));
+        var growth = Make<IncreaseOperationValueChallenge>("increase_operation_value", "0.5");
+        growth.Start();
+        Assert.Equal(new BigInteger(15_000), growth.TargetValue);
+
+        EventBusManager.Dispatch(new OperationResetEvent());
+        _scene.Level.AddOperationValue(new BigInteger(40));
+        EventBusManager.Dispatch(new ResourceCollectedEvent("plastic_1", 1f));
+        // Held to the sold operation's 10 000, this would read far below zero and wait for the new one to overtake it.
+        Assert.True(growth.IsDone);
+        Assert.Equal(100f, growth.Progress);
+
+        // Saved across the sale, it comes back measured from the new operation.
+        var restored = Make<IncreaseOperationValueChallenge>("increase_operation_value", "0.5");
+        restored.ValidateSaveData(growth.GetSaveData());
+        Assert.True(restored.IsDone);
+    }
+
+    [Fact]
     public void An_island_upgrade_challenge_never_asks_for_more_levels_than_the_island_has_left()
     {
         _scene.Motherbase.SetupOcean();

@@ -111,7 +111,9 @@ public sealed class SellValueChallenge : ValueCounterChallenge
 
 /// <summary>
 /// "increase_operation_value": grow the operation's value by a fraction of what it was when the challenge began.
-/// Collection events only serve as a tick to read the value again.
+/// Collection events only serve as a tick to read the value again. Selling the operation starts a new one at 0, so
+/// the growth is then measured from the new operation's start, as for a challenge begun right after the sale: held to
+/// the old operation's value, it would show a negative progress and wait days for the new one to overtake it.
 /// </summary>
 public sealed class IncreaseOperationValueChallenge : ChallengeListener
 {
@@ -132,7 +134,7 @@ public sealed class IncreaseOperationValueChallenge : ChallengeListener
 
     public override float Progress => IncreaseInValueGained.PercentOf(IncreaseInValueToGain);
 
-    protected override IEnumerable<string> EventKeys => [VoyenEventIds.ResourceCollected];
+    protected override IEnumerable<string> EventKeys => [VoyenEventIds.ResourceCollected, VoyenEventIds.OperationReset];
 
     static BigInteger OperationValue => PlayerLevelManager.Instance?.GetOperationValue() ?? BigInteger.Zero;
 
@@ -163,6 +165,14 @@ public sealed class IncreaseOperationValueChallenge : ChallengeListener
 
     protected override void HandleProgress(VoyenEvent incoming)
     {
+        if (incoming is OperationResetEvent)
+        {
+            // The sold operation's value is gone; the new one begins at 0 whatever order the bus tells its listeners.
+            LockedValue = BigInteger.Zero;
+            CurrentValue = BigInteger.Zero;
+            ComputeTarget();
+            return;
+        }
         if (incoming is not ResourceCollectedEvent) return;
         CurrentValue = OperationValue;
         ClampWhenDone();
