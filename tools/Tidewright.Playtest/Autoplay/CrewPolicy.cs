@@ -34,7 +34,26 @@ public sealed class CrewPolicy : IAutoplayPolicy
     public int Act(Autoplayer player)
     {
         if (GameFunctionalityManager.Instance?.CrewManagerEnabled != true || Crew is not { } crew) return 0;
-        return Recruit(player, crew) + Seat(player, crew) + Teach(player, crew);
+        var done = Recruit(player, crew) + Seat(player, crew) + Teach(player, crew);
+        ReportRoster(player, crew);
+        return done;
+    }
+
+    /// <summary>Days between two lines of the report on the crew.</summary>
+    public const int RosterReportDays = 10;
+
+    int _rosterReported = -1;
+    int _booksSpent;
+
+    /// <summary>Every few days a line on the roster: the books in hand and spent, and each grade's members, seated and at the top level.</summary>
+    void ReportRoster(Autoplayer player, CrewManager crew)
+    {
+        if (player.Day % RosterReportDays != 0 || player.Day == _rosterReported) return;
+        _rosterReported = player.Day;
+        var grades = crew.GetAllCrewMembers().GroupBy(m => (int)m.CrewMember.Grade).OrderBy(g => g.Key).Select(g => System.FormattableString.Invariant(
+            $"{g.Key}* {g.Count()} ({g.Count(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)} seated, {g.Count(m => m.CrewMember.Level >= Tidewright.Game.Progression.Books.LevelingManager.MaxLevel)} at the top)"));
+        player.Report(System.FormattableString.Invariant(
+            $"crew {player.Day}: books {Tidewright.Game.Progression.Books.LevelingManager.Instance?.Books ?? 0}, spent {_booksSpent}; {string.Join(", ", grades)}"));
     }
 
     /// <summary>Lessons bought at one look, at most.</summary>
@@ -44,7 +63,7 @@ public sealed class CrewPolicy : IAutoplayPolicy
     /// Spends the books on lessons from each member's details, seated members first and the best of them first, as
     /// long as the books pay for the next lesson.
     /// </summary>
-    static int Teach(Autoplayer player, CrewManager crew)
+    int Teach(Autoplayer player, CrewManager crew)
     {
         var taught = 0;
         var members = crew.GetAllCrewMembers()
@@ -64,9 +83,11 @@ public sealed class CrewPolicy : IAutoplayPolicy
             while (taught < LessonsPerLook && model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && model.CurrentPrice > 0 && model.HasResources)
             {
                 var level = member.CrewMember.Level;
+                var price = model.CurrentPrice;
                 learn.Button.Click();
                 player.Wait(PlaytestHost.SimulationStep);
                 if (member.CrewMember.Level == level) break;
+                _booksSpent += price;
                 taught++;
             }
             player.Close(details);
@@ -77,14 +98,16 @@ public sealed class CrewPolicy : IAutoplayPolicy
     const int PromotionCards = 3;
 
     /// <summary>
-    /// For a member taught to the top of its grade: three idle members of the same grade to give up for a promotion,
-    /// the least taught first; fewer when there are not enough.
+    /// For a member taught to the top of its grade: three members of the same grade to give up for a promotion, the
+    /// least taught first and, of those, the idle ones; fewer when there are not enough. Seated ones may go too: the
+    /// promoted member starts about where its grade ends, so the seat they leave is filled again by somebody as good.
     /// </summary>
     static List<string> Promotable(CrewManager crew, CrewMemberInfo member)
     {
         var model = new CrewMemberDetailsPopupModel(member, null, null, false, false, null);
         if (model.CurrentMode != CrewMemberDetailsPopupModel.Mode.Promote) return [];
-        return [.. model.GetPossibleCrewMembersForBurn().Where(m => crew.CheckAssignedTo(m.CrewMember.Id) is null)
+        return [.. model.GetPossibleCrewMembersForBurn()
+            .OrderBy(m => m.CrewMember.Level).ThenBy(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)
             .Select(m => m.CrewMember.Id).Take(PromotionCards)];
     }
 
@@ -109,7 +132,9 @@ public sealed class CrewPolicy : IAutoplayPolicy
             player.Wait(PlaytestHost.SimulationStep);
         }
         player.DismissWindows();
-        return member.CrewMember.Grade > grade ? 1 : 0;
+        if (member.CrewMember.Grade == grade) return 0;
+        player.Report(System.FormattableString.Invariant($"crew_promoted {member.CrewMember.Grade} {player.Day} {player.MinutesPlayed:0.0}"));
+        return 1;
     }
 
     /// <summary>Whether the books pay for this member's next lesson.</summary>
