@@ -3,10 +3,12 @@ using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
 using Tidewright.Game.Framework.GameScene;
+using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Autoplay;
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Game.Tests.Playtest;
 
@@ -69,5 +71,50 @@ public sealed class CrewPolicyTests : IDisposable
         policy.Act(player);
         Assert.Equal("top", island.Stats.Transporter.FirstSlot.Assigned?.CrewMember.Id);
         Assert.Contains("crew_promoted FourStar", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(CrewPolicy.AnyGrade, "three-19")]
+    [InlineData(CrewMemberGrade.FourStar, "three-19")]
+    [InlineData(CrewMemberGrade.TwoStar, "one-5")]
+    [InlineData(CrewMemberGrade.ThreeStar, null)]
+    public void The_nearest_promotion_is_the_member_fewest_books_take_to_the_top_of_a_grade_with_three_to_give_up(CrewMemberGrade grade, string? expected)
+    {
+        Hire("three-19", CrewMemberGrade.ThreeStar, 19);
+        Hire("three-18", CrewMemberGrade.ThreeStar, 18);
+        foreach (var i in Enumerable.Range(0, 2)) Hire("three-" + i, CrewMemberGrade.ThreeStar, 1);
+        Hire("one-5", CrewMemberGrade.OneStar, 5);
+        foreach (var i in Enumerable.Range(0, 3)) Hire("one-" + i, CrewMemberGrade.OneStar, 1);
+        // Two-stars have too few to give up; a six-star has no grade above.
+        Hire("two-19", CrewMemberGrade.TwoStar, 19);
+        foreach (var i in Enumerable.Range(0, 2)) Hire("two-" + i, CrewMemberGrade.TwoStar, 1);
+        foreach (var i in Enumerable.Range(0, 4)) Hire("six-" + i, CrewMemberGrade.SixStar, 19);
+
+        Assert.Equal(expected, CrewPolicy.NearestPromotion(Crew, grade)?.CrewMember.Id);
+    }
+
+    [Fact]
+    public void While_a_challenge_asks_for_a_promotion_the_books_go_to_the_nearest_one_instead_of_the_seated_crew()
+    {
+        var island = Motherbase.Instance!.Nodes[0];
+        island.AcquireNode();
+        var flags = GameFunctionalityManager.Instance!;
+        flags.EnableCrewManager();
+        _host.Wait(1);
+        var seated = Hire("seated", CrewMemberGrade.FiveStar, 1);
+        Crew.AssignCrewMember(island.NodeIndex, CrewSlotType.First, "seated");
+        var nearest = Hire("nearest", CrewMemberGrade.OneStar, 17);
+        foreach (var i in Enumerable.Range(0, 3)) Hire("spare-" + i, CrewMemberGrade.OneStar, 1);
+        var promote = Config.Challenges!.ChallengesData!.First(r => r.Type == "promote_crew" && string.IsNullOrEmpty(r.Subtype));
+        ChallengeManager.Instance!.ForceChallenge(promote.Order, 0);
+        // Enough for the seated member's next lesson, and for all but the last of the nearest promotion's.
+        var table = Config.Crew!;
+        LevelingManager.Instance!.Books = table.GetCrewData(1, 18)!.BookCost + table.GetCrewData(1, 19)!.BookCost;
+        Assert.True(LevelingManager.Instance.Books >= table.GetCrewData(5, 2)!.BookCost);
+
+        var output = new StringWriter();
+        new CrewPolicy().Act(new Autoplayer(_host, [], new Milestones(output), output));
+
+        Assert.Equal((19, 1, 0), (nearest.CrewMember.Level, seated.CrewMember.Level, LevelingManager.Instance.Books));
     }
 }

@@ -1,7 +1,11 @@
 using Tidewright.Game.Economy.IslandMenu;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Framework.Features;
+using Tidewright.Game.Goals.Challenges;
+using Tidewright.Game.Goals.Challenges.Kinds;
+using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
+using Config = Tidewright.Game.Framework.Configuration.Configuration;
 
 namespace Tidewright.Playtest.Autoplay;
 
@@ -51,17 +55,19 @@ public sealed class CrewPolicy : IAutoplayPolicy
         if (player.Day % RosterReportDays != 0 || player.Day == _rosterReported) return;
         _rosterReported = player.Day;
         var grades = crew.GetAllCrewMembers().GroupBy(m => (int)m.CrewMember.Grade).OrderBy(g => g.Key).Select(g => System.FormattableString.Invariant(
-            $"{g.Key}* {g.Count()} ({g.Count(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)} seated, {g.Count(m => m.CrewMember.Level >= Tidewright.Game.Progression.Books.LevelingManager.MaxLevel)} at the top)"));
+            $"{g.Key}* {g.Count()} ({g.Count(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)} seated, {g.Count(m => m.CrewMember.Level >= LevelingManager.MaxLevel)} at the top)"));
         player.Report(System.FormattableString.Invariant(
-            $"crew {player.Day}: books {Tidewright.Game.Progression.Books.LevelingManager.Instance?.Books ?? 0}, spent {_booksSpent}; {string.Join(", ", grades)}"));
+            $"crew {player.Day}: books {LevelingManager.Instance?.Books ?? 0}, spent {_booksSpent}; {string.Join(", ", grades)}"));
     }
 
     /// <summary>Lessons bought at one look, at most.</summary>
     public const int LessonsPerLook = 20;
 
     /// <summary>
-    /// Spends the books on lessons from each member's details, seated members first and the best of them first, as
-    /// long as the books pay for the next lesson.
+    /// Promotes every member at the top of its grade that has three members of the grade to give up, then spends the
+    /// books on lessons from each member's details: seated members first and the best of them first, as long as the
+    /// books pay for the next lesson. While the challenges ask for a promotion, or the roster is full with recruiting
+    /// tickets waiting, the books are kept instead for the member whose promotion is nearest.
     /// </summary>
     int Teach(Autoplayer player, CrewManager crew)
     {
@@ -70,17 +76,25 @@ public sealed class CrewPolicy : IAutoplayPolicy
             .OrderByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)
             .ThenByDescending(m => (int)m.CrewMember.Grade).ThenByDescending(m => m.CrewMember.Level).ToList();
         foreach (var member in members)
-        {
-            if (taught >= LessonsPerLook || crew.GetCrewMemberById(member.CrewMember.Id) is null) continue;
-            if (Promotable(crew, member) is { Count: PromotionCards } cards)
-            {
+            if (crew.GetCrewMemberById(member.CrewMember.Id) is not null && Promotable(crew, member) is { Count: PromotionCards } cards)
                 taught += Promote(player, member, cards);
-                continue;
-            }
-            if (!CanLearn(member, out _)) continue;
-            var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
-            if (details?.Model is not { } model || details.LearnButton is not { } learn) continue;
-            while (taught < LessonsPerLook && model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && model.CurrentPrice > 0 && model.HasResources)
+        if (WantsPromotion(crew) is { } grade && NearestPromotion(crew, grade) is { } focus) return taught + Learn(player, focus, LessonsPerLook);
+        foreach (var member in members)
+        {
+            if (taught >= LessonsPerLook || crew.GetCrewMemberById(member.CrewMember.Id) is null || !CanLearn(member, out _)) continue;
+            taught += Learn(player, member, LessonsPerLook - taught);
+        }
+        return taught;
+    }
+
+    /// <summary>Teaches a member from its details as long as the books pay for the next lesson, at most <paramref name="most"/> lessons.</summary>
+    int Learn(Autoplayer player, CrewMemberInfo member, int most)
+    {
+        if (!CanLearn(member, out _)) return 0;
+        var details = player.Open<CrewMemberDetailsPopup>(() => CrewMemberDetailsPopup.Show(member, null, null, false, false, null));
+        var taught = 0;
+        if (details?.Model is { } model && details.LearnButton is { } learn)
+            while (taught < most && model.CurrentMode == CrewMemberDetailsPopupModel.Mode.Level && model.CurrentPrice > 0 && model.HasResources)
             {
                 var level = member.CrewMember.Level;
                 var price = model.CurrentPrice;
@@ -90,9 +104,45 @@ public sealed class CrewPolicy : IAutoplayPolicy
                 _booksSpent += price;
                 taught++;
             }
-            player.Close(details);
-        }
+        player.Close(details);
         return taught;
+    }
+
+    /// <summary>
+    /// The grade a promotion should lead to while the player works towards one, null for any grade; the lowest grade
+    /// when none is wanted. A promotion is wanted while a challenge asks for it, and while the roster is full and
+    /// recruiting tickets wait, since a promotion leaves room for three.
+    /// </summary>
+    public static CrewMemberGrade? WantsPromotion(CrewManager crew)
+    {
+        if (ChallengeManager.Instance?.OngoingChallenges.OfType<PromoteCrewChallenge>().FirstOrDefault(c => c is { Claimed: false, IsDone: false }) is { } challenge)
+            return challenge.CrewMemberGrade ?? AnyGrade;
+        var tickets = crew.LowTierSummons + crew.MidTierSummons + crew.HighTierSummons;
+        return !crew.CanSummonMoreCrewMembers() && tickets > 0 ? AnyGrade : null;
+    }
+
+    /// <summary>Stands for "a promotion to any grade" in <see cref="WantsPromotion"/>.</summary>
+    public const CrewMemberGrade AnyGrade = CrewMemberGrade.OneStar;
+
+    /// <summary>
+    /// Of the members below the top whose grade has three others to give up, the one the fewest books take to the top
+    /// of its grade, when its promotion leads to <paramref name="grade"/> (any grade for <see cref="AnyGrade"/>).
+    /// </summary>
+    public static CrewMemberInfo? NearestPromotion(CrewManager crew, CrewMemberGrade grade)
+    {
+        var all = crew.GetAllCrewMembers();
+        var byGrade = all.GroupBy(m => m.CrewMember.Grade).ToDictionary(g => g.Key, g => g.Count());
+        return all.Where(m => m.CrewMember.Level < LevelingManager.MaxLevel && m.CrewMember.Grade < CrewMemberGrade.SixStar
+                && byGrade[m.CrewMember.Grade] > PromotionCards && (grade == AnyGrade || m.CrewMember.Grade + 1 == grade))
+            .OrderBy(BooksToTop).ThenByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null).FirstOrDefault();
+    }
+
+    /// <summary>The books that the lessons left up to the top of the member's grade cost.</summary>
+    static int BooksToTop(CrewMemberInfo member)
+    {
+        var table = Config.Crew;
+        var (grade, level) = ((int)member.CrewMember.Grade, member.CrewMember.Level);
+        return Enumerable.Range(level + 1, Math.Max(0, LevelingManager.MaxLevel - level)).Sum(l => table?.GetCrewData(grade, l)?.BookCost ?? 0);
     }
 
     const int PromotionCards = 3;
