@@ -206,7 +206,9 @@ RESEARCH_AFTER_ISLAND = {
     23: ["helicopters", "minigame"],
 }
 
-# Production and crew rows at the island where they fit the economy.
+# Production and crew rows at the island where they fit the economy. The list starts again with each operation, so
+# the high-tier recruits paid around the twentieth island come again and again: they are where most five-star
+# members, and so the six-star ones, come from.
 EXTRA_AFTER_ISLAND = {
     6: [("recycle_amount", 60, "challenge:recycle_amount", "", ("booster_processing", 1), 3),
         ("crew_assigned_total", 2, "challenge:crew_assigned_total", "", ("hc", 15), 2)],
@@ -230,13 +232,13 @@ EXTRA_AFTER_ISLAND = {
     16: [("unlock_3dprint_recipe", "product_2", "challenge:unlock_3dprint_recipe", "", None, 2),
          ("teach_crew", 15, "challenge:teach_crew", "", ("summon_mid", 1), 3)],
     17: [("3dprint_amount", 20, "challenge:3dprint_amount", "", None, 3),
-         ("crew_assigned_total", 6, "challenge:crew_assigned_total", "", ("hc", 25), 2)],
+         ("crew_assigned_total", 6, "challenge:crew_assigned_total", "", ("summon_high", 1), 2)],
     19: [("unlock_recycle_recipe", "filament_5", "challenge:unlock_recycle_recipe", "", None, 2),
          ("finish_special_orders", 1, "challenge:finish_special_orders", "", ("hc", 25), 2)],
     20: [("unlock_recycle_slot", 4, "challenge:unlock_recycle_slot", "", None, 2),
-         ("crew_assigned_by_stars_total", 4, "challenge:crew_assigned_by_stars_total", "ThreeStar", ("summon_mid", 1), 3)],
+         ("crew_assigned_by_stars_total", 4, "challenge:crew_assigned_by_stars_total", "ThreeStar", ("summon_high", 1), 3)],
     21: [("unlock_3dprint_recipe", "product_3", "challenge:unlock_3dprint_recipe", "", None, 2),
-         ("promote_crew", 1, "challenge:promote_crew", "", ("hc", 30), 3)],
+         ("promote_crew", 1, "challenge:promote_crew", "", ("summon_high", 1), 3)],
     22: [("unlock_3dprint_slot", 2, "challenge:unlock_3dprint_slot", "", None, 2),
          ("use_boosters", 6, "challenge:use_boosters", "", ("booster_cash_donation", 1), 3)],
     23: [("3dprint_amount", 60, "challenge:3dprint_amount", "", None, 3),

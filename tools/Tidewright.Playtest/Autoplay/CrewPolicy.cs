@@ -67,7 +67,7 @@ public sealed class CrewPolicy : IAutoplayPolicy
     /// Promotes every member at the top of its grade that has three members of the grade to give up, then spends the
     /// books on lessons from each member's details: seated members first and the best of them first, as long as the
     /// books pay for the next lesson. While the challenges ask for a promotion, or the roster is full with recruiting
-    /// tickets waiting, the books are kept instead for the member whose promotion is nearest.
+    /// better tickets waiting, the books are kept instead for the member whose promotion is nearest.
     /// </summary>
     int Teach(Autoplayer player, CrewManager crew)
     {
@@ -76,12 +76,12 @@ public sealed class CrewPolicy : IAutoplayPolicy
             .OrderByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)
             .ThenByDescending(m => (int)m.CrewMember.Grade).ThenByDescending(m => m.CrewMember.Level).ToList();
         foreach (var member in members)
-            if (crew.GetCrewMemberById(member.CrewMember.Id) is not null && Promotable(crew, member) is { Count: PromotionCards } cards)
+            if (crew.Contains(member.CrewMember.Id) && Promotable(crew, member) is { Count: PromotionCards } cards)
                 taught += Promote(player, member, cards);
         if (WantsPromotion(crew) is { } grade && NearestPromotion(crew, grade) is { } focus) return taught + Learn(player, focus, LessonsPerLook);
         foreach (var member in members)
         {
-            if (taught >= LessonsPerLook || crew.GetCrewMemberById(member.CrewMember.Id) is null || !CanLearn(member, out _)) continue;
+            if (taught >= LessonsPerLook || !crew.Contains(member.CrewMember.Id) || !CanLearn(member, out _)) continue;
             taught += Learn(player, member, LessonsPerLook - taught);
         }
         return taught;
@@ -111,14 +111,14 @@ public sealed class CrewPolicy : IAutoplayPolicy
     /// <summary>
     /// The grade a promotion should lead to while the player works towards one, null for any grade; the lowest grade
     /// when none is wanted. A promotion is wanted while a challenge asks for it, and while the roster is full and
-    /// recruiting tickets wait, since a promotion leaves room for three.
+    /// mid or high-tier recruiting tickets wait, since a promotion leaves room for three.
     /// </summary>
     public static CrewMemberGrade? WantsPromotion(CrewManager crew)
     {
         if (ChallengeManager.Instance?.OngoingChallenges.OfType<PromoteCrewChallenge>().FirstOrDefault(c => c is { Claimed: false, IsDone: false }) is { } challenge)
             return challenge.CrewMemberGrade ?? AnyGrade;
-        var tickets = crew.LowTierSummons + crew.MidTierSummons + crew.HighTierSummons;
-        return !crew.CanSummonMoreCrewMembers() && tickets > 0 ? AnyGrade : null;
+        // Low-tier tickets mostly bring one-star members: not worth a promotion to make room for.
+        return !crew.CanSummonMoreCrewMembers() && crew.MidTierSummons + crew.HighTierSummons > 0 ? AnyGrade : null;
     }
 
     /// <summary>Stands for "a promotion to any grade" in <see cref="WantsPromotion"/>.</summary>
