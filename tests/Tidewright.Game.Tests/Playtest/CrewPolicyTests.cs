@@ -117,4 +117,27 @@ public sealed class CrewPolicyTests : IDisposable
 
         Assert.Equal((19, 1, 0), (nearest.CrewMember.Level, seated.CrewMember.Level, LevelingManager.Instance.Books));
     }
+
+    [Fact]
+    public void Otherwise_the_books_go_to_the_seated_member_nearest_a_promotion_before_a_better_one_who_has_none()
+    {
+        var island = Motherbase.Instance!.Nodes[0];
+        island.AcquireNode();
+        GameFunctionalityManager.Instance!.EnableCrewManager();
+        island.Stats.Transporter.Upgrade();
+        _host.Wait(1);
+        // The only five-star has nobody of its grade to give up; the four-star has three.
+        var best = Hire("best", CrewMemberGrade.FiveStar, 1);
+        var climbing = Hire("climbing", CrewMemberGrade.FourStar, 18);
+        Crew.AssignCrewMember(island.NodeIndex, CrewSlotType.First, "best");
+        Crew.AssignCrewMember(island.NodeIndex, CrewSlotType.Second, "climbing");
+        foreach (var i in Enumerable.Range(0, 3)) Hire("spare-" + i, CrewMemberGrade.FourStar, 1);
+        var table = Config.Crew!;
+        LevelingManager.Instance!.Books = table.GetCrewData(4, 19)!.BookCost + table.GetCrewData(4, 20)!.BookCost;
+
+        var output = new StringWriter();
+        new CrewPolicy().Act(new Autoplayer(_host, [], new Milestones(output), output));
+
+        Assert.Equal((LevelingManager.MaxLevel, 1, 0), (climbing.CrewMember.Level, best.CrewMember.Level, LevelingManager.Instance.Books));
+    }
 }

@@ -64,10 +64,11 @@ public sealed class CrewPolicy : IAutoplayPolicy
     public const int LessonsPerLook = 20;
 
     /// <summary>
-    /// Promotes every member at the top of its grade that has three members of the grade to give up, then spends the
-    /// books on lessons from each member's details: seated members first and the best of them first, as long as the
-    /// books pay for the next lesson. While the challenges ask for a promotion, or the roster is full with recruiting
-    /// better tickets waiting, the books are kept instead for the member whose promotion is nearest.
+    /// Promotes every member at the top of its grade that has three members of the grade to give up, then keeps the
+    /// books for one member, taught from its details: while the challenges ask for a promotion, or the roster is full
+    /// with better recruiting tickets waiting, the member whose promotion is nearest; otherwise the seated member whose
+    /// promotion is nearest, so that the seated crew climbs grade by grade towards six stars. With no such member the
+    /// books go on lessons, seated members first and the best of them first, as long as they pay for the next one.
     /// </summary>
     int Teach(Autoplayer player, CrewManager crew)
     {
@@ -79,6 +80,8 @@ public sealed class CrewPolicy : IAutoplayPolicy
             if (crew.Contains(member.CrewMember.Id) && Promotable(crew, member) is { Count: PromotionCards } cards)
                 taught += Promote(player, member, cards);
         if (WantsPromotion(crew) is { } grade && NearestPromotion(crew, grade) is { } focus) return taught + Learn(player, focus, LessonsPerLook);
+        // Otherwise the seated crew climbs: the seated member nearest a promotion first, then the rest as books allow.
+        if (NearestPromotion(crew, AnyGrade, seatedOnly: true) is { } seated) return taught + Learn(player, seated, LessonsPerLook);
         foreach (var member in members)
         {
             if (taught >= LessonsPerLook || !crew.Contains(member.CrewMember.Id) || !CanLearn(member, out _)) continue;
@@ -128,12 +131,13 @@ public sealed class CrewPolicy : IAutoplayPolicy
     /// Of the members below the top whose grade has three others to give up, the one the fewest books take to the top
     /// of its grade, when its promotion leads to <paramref name="grade"/> (any grade for <see cref="AnyGrade"/>).
     /// </summary>
-    public static CrewMemberInfo? NearestPromotion(CrewManager crew, CrewMemberGrade grade)
+    public static CrewMemberInfo? NearestPromotion(CrewManager crew, CrewMemberGrade grade, bool seatedOnly = false)
     {
         var all = crew.GetAllCrewMembers();
         var byGrade = all.GroupBy(m => m.CrewMember.Grade).ToDictionary(g => g.Key, g => g.Count());
         return all.Where(m => m.CrewMember.Level < LevelingManager.MaxLevel && m.CrewMember.Grade < CrewMemberGrade.SixStar
-                && byGrade[m.CrewMember.Grade] > PromotionCards && (grade == AnyGrade || m.CrewMember.Grade + 1 == grade))
+                && byGrade[m.CrewMember.Grade] > PromotionCards && (grade == AnyGrade || m.CrewMember.Grade + 1 == grade)
+                && (!seatedOnly || crew.CheckAssignedTo(m.CrewMember.Id) is not null))
             .OrderBy(BooksToTop).ThenByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null).FirstOrDefault();
     }
 
