@@ -118,26 +118,29 @@ public sealed class CrewPolicyTests : IDisposable
         Assert.Equal((19, 1, 0), (nearest.CrewMember.Level, seated.CrewMember.Level, LevelingManager.Instance.Books));
     }
 
-    [Fact]
-    public void Otherwise_the_books_go_to_the_seated_member_nearest_a_promotion_before_a_better_one_who_has_none()
+    [Theory]
+    [InlineData(0, LevelingManager.MaxLevel, false)]
+    [InlineData(3, 18, true)]
+    public void Otherwise_the_books_go_to_the_best_seated_member_who_can_be_promoted(int fiveStarsToGiveUp, int climbingLevel, bool bestTaught)
     {
         var island = Motherbase.Instance!.Nodes[0];
         island.AcquireNode();
         GameFunctionalityManager.Instance!.EnableCrewManager();
         island.Stats.Transporter.Upgrade();
         _host.Wait(1);
-        // The only five-star has nobody of its grade to give up; the four-star has three.
+        // The four-star nearly at the top has three of its grade to give up; the five-star as many as the case says.
         var best = Hire("best", CrewMemberGrade.FiveStar, 1);
         var climbing = Hire("climbing", CrewMemberGrade.FourStar, 18);
         Crew.AssignCrewMember(island.NodeIndex, CrewSlotType.First, "best");
         Crew.AssignCrewMember(island.NodeIndex, CrewSlotType.Second, "climbing");
         foreach (var i in Enumerable.Range(0, 3)) Hire("spare-" + i, CrewMemberGrade.FourStar, 1);
+        foreach (var i in Enumerable.Range(0, fiveStarsToGiveUp)) Hire("five-" + i, CrewMemberGrade.FiveStar, 1);
         var table = Config.Crew!;
         LevelingManager.Instance!.Books = table.GetCrewData(4, 19)!.BookCost + table.GetCrewData(4, 20)!.BookCost;
 
         var output = new StringWriter();
         new CrewPolicy().Act(new Autoplayer(_host, [], new Milestones(output), output));
 
-        Assert.Equal((LevelingManager.MaxLevel, 1, 0), (climbing.CrewMember.Level, best.CrewMember.Level, LevelingManager.Instance.Books));
+        Assert.Equal((climbingLevel, bestTaught), (climbing.CrewMember.Level, best.CrewMember.Level > 1));
     }
 }

@@ -66,8 +66,8 @@ public sealed class CrewPolicy : IAutoplayPolicy
     /// <summary>
     /// Promotes every member at the top of its grade that has three members of the grade to give up, then keeps the
     /// books for one member, taught from its details: while the challenges ask for a promotion, or the roster is full
-    /// with better recruiting tickets waiting, the member whose promotion is nearest; otherwise the seated member whose
-    /// promotion is nearest, so that the seated crew climbs grade by grade towards six stars. With no such member the
+    /// with better recruiting tickets waiting, the member whose promotion is nearest; otherwise the best seated member
+    /// who can be promoted, so that the seated crew climbs grade by grade towards six stars. With no such member the
     /// books go on lessons, seated members first and the best of them first, as long as they pay for the next one.
     /// </summary>
     int Teach(Autoplayer player, CrewManager crew)
@@ -80,8 +80,8 @@ public sealed class CrewPolicy : IAutoplayPolicy
             if (crew.Contains(member.CrewMember.Id) && Promotable(crew, member) is { Count: PromotionCards } cards)
                 taught += Promote(player, member, cards);
         if (WantsPromotion(crew) is { } grade && NearestPromotion(crew, grade) is { } focus) return taught + Learn(player, focus, LessonsPerLook);
-        // Otherwise the seated crew climbs: the seated member nearest a promotion first, then the rest as books allow.
-        if (NearestPromotion(crew, AnyGrade, seatedOnly: true) is { } seated) return taught + Learn(player, seated, LessonsPerLook);
+        // Otherwise the seated crew climbs: the best seated member who can be promoted first, then the rest as books allow.
+        if (ClimbingSeat(crew) is { } seated) return taught + Learn(player, seated, LessonsPerLook);
         foreach (var member in members)
         {
             if (taught >= LessonsPerLook || !crew.Contains(member.CrewMember.Id) || !CanLearn(member, out _)) continue;
@@ -131,14 +131,25 @@ public sealed class CrewPolicy : IAutoplayPolicy
     /// Of the members below the top whose grade has three others to give up, the one the fewest books take to the top
     /// of its grade, when its promotion leads to <paramref name="grade"/> (any grade for <see cref="AnyGrade"/>).
     /// </summary>
-    public static CrewMemberInfo? NearestPromotion(CrewManager crew, CrewMemberGrade grade, bool seatedOnly = false)
+    public static CrewMemberInfo? NearestPromotion(CrewManager crew, CrewMemberGrade grade) =>
+        Promotions(crew).Where(m => grade == AnyGrade || m.CrewMember.Grade + 1 == grade)
+            .OrderBy(BooksToTop).ThenByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null).FirstOrDefault();
+
+    /// <summary>
+    /// Of the seated members below the top whose grade has three others to give up, one of the highest grade, the one
+    /// the fewest books take to the top: the step that brings a six-star member nearest.
+    /// </summary>
+    public static CrewMemberInfo? ClimbingSeat(CrewManager crew) =>
+        Promotions(crew).Where(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null)
+            .OrderByDescending(m => m.CrewMember.Grade).ThenBy(BooksToTop).FirstOrDefault();
+
+    /// <summary>The members below the top of a grade under six stars with three others of their grade to give up.</summary>
+    static IEnumerable<CrewMemberInfo> Promotions(CrewManager crew)
     {
         var all = crew.GetAllCrewMembers();
         var byGrade = all.GroupBy(m => m.CrewMember.Grade).ToDictionary(g => g.Key, g => g.Count());
         return all.Where(m => m.CrewMember.Level < LevelingManager.MaxLevel && m.CrewMember.Grade < CrewMemberGrade.SixStar
-                && byGrade[m.CrewMember.Grade] > PromotionCards && (grade == AnyGrade || m.CrewMember.Grade + 1 == grade)
-                && (!seatedOnly || crew.CheckAssignedTo(m.CrewMember.Id) is not null))
-            .OrderBy(BooksToTop).ThenByDescending(m => crew.CheckAssignedTo(m.CrewMember.Id) is not null).FirstOrDefault();
+            && byGrade[m.CrewMember.Grade] > PromotionCards);
     }
 
     /// <summary>The books that the lessons left up to the top of the member's grade cost.</summary>
