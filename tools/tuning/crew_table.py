@@ -5,7 +5,11 @@ Run from anywhere: python3 tools/tuning/crew_table.py
 
 A member one star higher starts, at level 1, about where a member of the grade below ends at level 20, so giving
 up three members for a promotion never makes a seat weaker. The secondary bonus is a little over half the primary.
-The first three lessons of a three-star member cost 28 books, within the 30 that the crew tutorial grants.
+The first three lessons of a three-star member cost 27 books, within the 30 that the crew tutorial grants.
+
+Lessons grow gently with the level, so that a member is taught to the top of its grade, and promoted, in a day or two
+of books at first and in a few days for a five-star: the rafts, rounds and rewards bring some 300 books a day once
+the crew is hired, and the challenges ask for promotions from the twentieth island on.
 """
 import json
 import os
@@ -17,8 +21,9 @@ CONFIGS = os.path.join(ROOT, "assets", "Configs")
 PRIMARY_START = [0.04, 0.065, 0.105, 0.17, 0.275, 0.44]
 LEVEL_20_FACTOR = 1.6
 SECONDARY_SHARE = 0.55
-# Books per lesson grow with the level; this is the price of the first lesson of each grade.
-FIRST_LESSON = [2, 3, 4, 6, 8, 11]
+# Books per lesson grow by this much of a grade's step with each level, from four steps at the first lesson.
+LESSON_STEP = [0.6, 0.9, 1.5, 2.4, 3.8, 5.6]
+FIRST_LESSON_STEPS = 4
 # Speed is worth a little less than gathering and cargo a little more, since cargo is floored per trip.
 KIND_WEIGHT = {"Gathering": 1.0, "Speed": 0.9, "Cargo": 1.1}
 
@@ -31,9 +36,7 @@ def primary(grade, level):
 def book_cost(grade, level):
     if level == 1:
         return 0
-    k = FIRST_LESSON[grade - 1]
-    steps = level - 1
-    return k * steps + (k * steps * (steps - 1)) // 8
+    return max(1, round(LESSON_STEP[grade - 1] * (FIRST_LESSON_STEPS + level - 1)))
 
 
 def rows():
