@@ -1,11 +1,13 @@
 using System.Text.RegularExpressions;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
+using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Autoplay;
@@ -77,6 +79,30 @@ public sealed partial class AutoplayCommandTests : IDisposable
 
         Assert.True(code == 0, output.ToString());
         Assert.Matches(@"day 0, 3\.\d minutes played, [1-9]\d* islands owned", output.ToString());
+    }
+
+    /// <summary>
+    /// The pace of an operation is told in hours of income, so an absence must count what the game pays for it: two
+    /// hours in full, or as long as a charged battery lasts, and a tenth of the rest.
+    /// </summary>
+    [Theory]
+    [InlineData(3600, 0)]
+    [InlineData(6 * 3600, 0)]
+    [InlineData(6 * 3600, 3600)]
+    [InlineData(6 * 3600, 5 * 3600)]
+    [InlineData(4 * 3600, 8 * 3600)]
+    public void An_absence_counts_the_income_the_game_pays_for_it_battery_included(float away, double charge)
+    {
+        using var host = new PlaytestHost();
+        host.Wait(1);
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+        var battery = BoosterManager.Instance!.ChargeBatteriesBooster;
+        (battery.IsActive, battery.DurationLeft) = (charge > 0, charge);
+
+        player.Absent(away);
+        var (charged, uncharged) = IncomeGeneratorManager.SplitAbsence(away);
+
+        Assert.Equal(IncomeGeneratorManager.EffectiveSeconds(charged, uncharged), player.IncomeSeconds, 1);
     }
 
     sealed class FailingPolicy : IAutoplayPolicy
