@@ -15,7 +15,8 @@ LANGUAGES = ["Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn"]
 # effect text, animal's lore. Times and prices fall, so their effects are negative. The animals live from the surface
 # down in this order; the two ingredient bonuses have no animal, no price and no effect. The bonuses that grow the
 # operation have more levels than a season of sales can buy, so that every sale still makes the next operation faster;
-# the falling times and prices stop well above nothing.
+# the falling times and prices stop well above nothing, and the contracts bonus stops at double, so that a late
+# operation still has to grow to pay for the next sale.
 ANIMALS = [
     ("crew", "Crew", "otter", "Sea otter", 5, 2, 1, 40, 6, 1.30,
      "Crew bonus", "Otters float hand in hand so none drifts away. Your crew learns to pull together the same way."),
@@ -27,7 +28,7 @@ ANIMALS = [
      "Sorting bonus", "Mantas sweep the water clean of plankton. Watching them makes sorting bags a little easier."),
     ("cargo", "Cargo", "humpback", "Humpback whale", 200, 10, 8, 50, 5, 1.28,
      "Ship cargo", "A humpback's song carries for miles. Your holds now carry a little more, too."),
-    ("contracts", "Contracts", "hammerhead", "Hammerhead shark", 300, 5, 5, 40, 8, 1.32,
+    ("contracts", "Contracts", "hammerhead", "Hammerhead shark", 300, 5, 5, 20, 8, 1.32,
      "Contracts from a sale", "Hammerheads patrol in schools and never miss a thing. Buyers respect an operation that watches so closely."),
     ("node_unlock_price", "NodeUnlockPrice", "swordfish", "Swordfish", 450, -3, -2, 15, 6, 1.33,
      "Island price", "The swordfish cuts through the water. Island owners now cut their prices for you."),

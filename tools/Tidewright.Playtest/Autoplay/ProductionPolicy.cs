@@ -101,15 +101,56 @@ public sealed class ProductionPolicy : IAutoplayPolicy
     /// <summary>
     /// The best owned recipe storage can feed, preferring one no other slot runs. What storage is short of comes first:
     /// a filament or product that the owned printing recipes, the next recipe on offer or the next research projects need.
+    /// A recipe that eats into what the line is saving for (see <see cref="Held"/>) is not chosen.
     /// </summary>
     static RecipeSlot? Best(ProductionManager production, ProductionType line, ProductionSlot slot)
     {
         var wanted = Short(production);
-        var feedable = Recipes(production, line).Where(r => r.Owned && CanFeed(r))
+        var held = Held(production, line);
+        var feedable = Recipes(production, line).Where(r => r.Owned && CanFeed(r) && !Uses(r, held))
             .OrderByDescending(r => wanted.Contains(r.ResultId)).ThenByDescending(r => r.Order).ToList();
         var running = Slots(production, line).Where(s => s != slot && s.AllocatedRecipe is not null).Select(s => s.AllocatedRecipe!.ResultId).ToHashSet(StringComparer.Ordinal);
         return feedable.FirstOrDefault(r => !running.Contains(r.ResultId)) ?? feedable.FirstOrDefault();
     }
+
+    /// <summary>
+    /// What the line saves up: the filaments and products an open research project costs, and, when the cash already
+    /// pays for the line's next recipe and only the stock is missing, its ingredients; each as far as storage holds
+    /// too little of it and it can be had at all. The owned recipes that use them wait, or they would eat each new
+    /// unit as it comes.
+    /// </summary>
+    static HashSet<string> Held(ProductionManager production, ProductionType line)
+    {
+        var storage = StorageManager.Instance;
+        bool Lacks(string id, float amount) => (storage?.PeekResourceAmount(id) ?? 0) < amount;
+        var held = ResearchNeeds().Where(n => Lacks(n.Id, n.Amount) && CanBeHad(production, n.Id)).Select(n => n.Id).ToHashSet(StringComparer.Ordinal);
+        if (Recipes(production, line).FirstOrDefault(r => !r.Owned) is { } next && RecipeAffordable(next.SoftCurrencyPrice))
+        {
+            var missing = Ingredients(next).Where(i => Lacks(i.Id, i.Amount * CraftsInStock)).Select(i => i.Id).ToList();
+            // Saving up is no use while one of them cannot be had at all.
+            if (missing.All(id => CanBeHad(production, id))) held.UnionWith(missing);
+        }
+        return held;
+    }
+
+    /// <summary>An owned island gathers it or an owned recipe makes it.</summary>
+    static bool CanBeHad(ProductionManager production, string id) =>
+        Autoplayer.Islands.Any(n => n.Owned && n.Resources.Any(r => r.Id == id))
+        || production.ProcessingRecipes.Concat(production.PrintingRecipes).Any(r => r.Owned && r.ResultId == id);
+
+    static IEnumerable<ProductionItemIngredient> Ingredients(RecipeSlot recipe) =>
+        new[] { recipe.FirstIngredient, recipe.SecondIngredient, recipe.ThirdIngredient }.OfType<ProductionItemIngredient>();
+
+    static bool Uses(RecipeSlot recipe, HashSet<string> ids) => Uses(Ingredients(recipe), ids);
+
+    static bool Uses(ProductionItem? item, HashSet<string> ids) =>
+        item is not null && Uses(new[] { item.FirstIngredient, item.SecondIngredient, item.ThirdIngredient }.OfType<ProductionItemIngredient>(), ids);
+
+    static bool Uses(IEnumerable<ProductionItemIngredient> ingredients, HashSet<string> ids) => ids.Count > 0 && ingredients.Any(i => ids.Contains(i.Id));
+
+    /// <summary>A slot that runs a recipe eating into what the line saves up, with nothing better to run.</summary>
+    static bool Waits(ProductionManager production, ProductionType line, ProductionSlot slot) =>
+        Uses(slot.AllocatedRecipe, Held(production, line)) && Best(production, line, slot) is null;
 
     /// <summary>
     /// What the owned printing recipes, the next recipe on offer on each line and the cheapest research projects need,
@@ -138,10 +179,16 @@ public sealed class ProductionPolicy : IAutoplayPolicy
         foreach (var recipe in production.PrintingRecipes.Where(r => r.Owned).Concat(next.OfType<RecipeSlot>()))
             foreach (var ingredient in new[] { recipe.FirstIngredient, recipe.SecondIngredient, recipe.ThirdIngredient })
                 if (ingredient is not null) yield return (ingredient.Id, ingredient.Amount * CraftsInStock * 2);
-        if (GameFunctionalityManager.Instance?.ResearchEnabled == true && ResearchManager.Instance is { } research)
-            foreach (var project in ResearchPolicy.Candidates(research).Take(StoragePolicy.ProjectsSavedFor))
-                foreach (var cost in new[] { project.Resource1, project.Resource2 })
-                    if (cost is not null && !cost.ResourceName.StartsWith("plastic_", StringComparison.Ordinal)) yield return (cost.ResourceName, cost.ResourceAmount);
+        foreach (var need in ResearchNeeds()) yield return need;
+    }
+
+    /// <summary>The filaments and products that the research projects open now cost.</summary>
+    static IEnumerable<(string Id, float Amount)> ResearchNeeds()
+    {
+        if (GameFunctionalityManager.Instance?.ResearchEnabled != true || ResearchManager.Instance is not { } research) yield break;
+        foreach (var project in ResearchPolicy.Candidates(research))
+            foreach (var cost in new[] { project.Resource1, project.Resource2 })
+                if (cost is not null && !cost.ResourceName.StartsWith("plastic_", StringComparison.Ordinal)) yield return (cost.ResourceName, cost.ResourceAmount);
     }
 
     static bool NeedsWork(ProductionManager production, ProductionType line)
@@ -149,7 +196,7 @@ public sealed class ProductionPolicy : IAutoplayPolicy
         var slots = Slots(production, line);
         if (slots.Any(s => !s.Owned && s.Enabled && !s.IsPremium && Affordable(s.SoftCurrencyPrice))) return true;
         if (Recipes(production, line).FirstOrDefault(r => !r.Owned) is { } next && RecipeAffordable(next.SoftCurrencyPrice) && CanFeed(next)) return true;
-        return slots.Any(s => s.Owned && s.Enabled && Best(production, line, s) is { } best && s.AllocatedRecipe?.ResultId != best.ResultId);
+        return slots.Any(s => s.Owned && s.Enabled && (Best(production, line, s) is { } best ? s.AllocatedRecipe?.ResultId != best.ResultId : Waits(production, line, s)));
     }
 
     static int Line(Autoplayer player, ProductionManager production, ProductionType line)
@@ -171,6 +218,12 @@ public sealed class ProductionPolicy : IAutoplayPolicy
             // The chooser is also where the next recipe is bought.
             var buyable = Recipes(production, line).FirstOrDefault(r => !r.Owned) is { } next && RecipeAffordable(next.SoftCurrencyPrice) && CanFeed(next);
             var best = Best(production, line, slot);
+            if (!buyable && best is null && Waits(production, line, slot))
+            {
+                menu.CancelCraft(slot);
+                player.Wait(PlaytestHost.SimulationStep);
+                continue;
+            }
             if (!buyable && (best is null || slot.AllocatedRecipe?.ResultId == best.ResultId)) continue;
             var chooser = player.Open<RecipeChooserMenu>(() => menu.ChangeRecipe(slot));
             if (chooser is null) continue;
