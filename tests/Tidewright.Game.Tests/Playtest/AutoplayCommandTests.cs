@@ -1,7 +1,9 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.OfflineIncome;
+using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
@@ -11,10 +13,11 @@ using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Autoplay;
+using Tidewright.Playtest.Bench;
 
 namespace Tidewright.Game.Tests.Playtest;
 
-/// <summary>The autoplayer on short runs: the milestones it prints, and the runs it fails.</summary>
+/// <summary>The autoplayer on short runs: the milestones it prints, the runs it fails, and how it counts and chooses.</summary>
 [Collection(EngineCollection.Name)]
 public sealed partial class AutoplayCommandTests : IDisposable
 {
@@ -103,6 +106,38 @@ public sealed partial class AutoplayCommandTests : IDisposable
         var (charged, uncharged) = IncomeGeneratorManager.SplitAbsence(away);
 
         Assert.Equal(IncomeGeneratorManager.EffectiveSeconds(charged, uncharged), player.IncomeSeconds, 1);
+    }
+
+    /// <summary>
+    /// Printing eats each unit of a filament as it is recycled, so the stock that the next recipe needs never builds
+    /// up unless the recipes that use it wait. They wait only while the cash already pays for that recipe.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Printing_that_eats_the_filament_the_affordable_next_recipe_needs_waits_for_it(bool affordable)
+    {
+        using var host = new PlaytestHost();
+        LateGame.Prepare(host, ownedIslands: 20);
+        var production = ProductionManager.Instance!;
+        var storage = StorageManager.Instance!;
+        // filament_4 is recycled on the first line; product_1 prints from it, and product_2, on offer, needs it too.
+        var (filament, printed, next) = (production.ProcessingRecipes[3], production.PrintingRecipes[0], production.PrintingRecipes[1]);
+        Assert.Equal(("filament_4", "filament_4"), (filament.ResultId, next.FirstIngredient!.Id));
+        filament.Owned = printed.Owned = true;
+        production.ProcessingItems[0].Owned = production.PrintingItems[0].Owned = true;
+        // A little filament_4, less than product_2 asks for; plenty of the rest.
+        storage.AddResource("filament_4", 10);
+        foreach (var ingredient in new[] { printed.SecondIngredient!, next.SecondIngredient! })
+            storage.AddResource(ingredient.Id, 200);
+        var slot = production.PrintingItems[0];
+        production.ChangeRecipe(slot, printed);
+        CurrencyManager.Instance.AddCash(affordable ? next.SoftCurrencyPrice * 3 : BigInteger.Zero);
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+
+        new ProductionPolicy().Act(player);
+
+        Assert.Equal(affordable ? null : printed.ResultId, slot.AllocatedRecipe?.ResultId);
     }
 
     sealed class FailingPolicy : IAutoplayPolicy
