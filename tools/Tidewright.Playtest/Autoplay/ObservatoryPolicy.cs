@@ -11,8 +11,7 @@ namespace Tidewright.Playtest.Autoplay;
 /// Sells the operation at the observatory once the sale is worth making, and spends contracts on its bonuses,
 /// cheapest level first. A sale is worth making when it pays at least <see cref="FirstSaleLevels"/> of the cheapest
 /// levels and, after the first, at least as many contracts as the player has earned before, so that each sale
-/// doubles what the observatory can give. The player sells at the first visit of a day: the old operation earns
-/// through the night and the new one has the day's visits to grow in before its first night.
+/// doubles what the observatory can give.
 /// </summary>
 public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
 {
@@ -50,16 +49,13 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         var done = 0;
         var contracts = ObservatoryManager.CurrentSaleContracts();
         NoteFirstSaleValue(player);
-        var sold = flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory) && FirstVisitOfDay(player)
+        var sold = flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory)
             ? Sell(player, observatory, contracts)
             : 0;
         done += sold + Spend(player, observatory);
         if (sold > 0) player.Report("observatory levels " + string.Join(", ", observatory.All.Where(b => b.Level > 0).Select(b => $"{b.Type} {b.Level}")));
         return done;
     }
-
-    /// <summary>The game's clock stands before the day's second visit.</summary>
-    static bool FirstVisitOfDay(Autoplayer player) => player.Host.Clock.GetUtcNow().TimeOfDay.TotalHours < AutoplayCommand.VisitHours[1];
 
     static BigInteger OperationValue => PlayerLevelManager.Instance?.GetOperationValue() ?? BigInteger.Zero;
 
