@@ -83,8 +83,8 @@ public sealed class ProductionPolicy : IAutoplayPolicy
     static string Shortfall(RecipeSlot recipe)
     {
         var storage = StorageManager.Instance;
-        foreach (var ingredient in new[] { recipe.FirstIngredient, recipe.SecondIngredient, recipe.ThirdIngredient })
-            if (ingredient is not null && (storage?.PeekResourceAmount(ingredient.Id) ?? 0) is var held && held < ingredient.Amount * CraftsInStock)
+        foreach (var ingredient in Ingredients(recipe))
+            if ((storage?.PeekResourceAmount(ingredient.Id) ?? 0) is var held && held < ingredient.Amount * CraftsInStock)
                 return System.FormattableString.Invariant($"{ingredient.Id} {held:0}/{ingredient.Amount * CraftsInStock:0}");
         return "";
     }
@@ -100,7 +100,8 @@ public sealed class ProductionPolicy : IAutoplayPolicy
 
     /// <summary>
     /// The best owned recipe storage can feed, preferring one no other slot runs. What storage is short of comes first:
-    /// a filament or product that the owned printing recipes, the next recipe on offer or the next research projects need.
+    /// a filament or product that the owned printing recipes, the next recipes on offer, the open research projects or
+    /// the delivery man's order need.
     /// A recipe that eats into what the line is saving for (see <see cref="Held"/>) is not chosen.
     /// </summary>
     static RecipeSlot? Best(ProductionManager production, ProductionType line, ProductionSlot slot)
@@ -143,8 +144,7 @@ public sealed class ProductionPolicy : IAutoplayPolicy
 
     static bool Uses(RecipeSlot recipe, HashSet<string> ids) => Uses(Ingredients(recipe), ids);
 
-    static bool Uses(ProductionItem? item, HashSet<string> ids) =>
-        item is not null && Uses(new[] { item.FirstIngredient, item.SecondIngredient, item.ThirdIngredient }.OfType<ProductionItemIngredient>(), ids);
+    static bool Uses(ProductionItem? item, HashSet<string> ids) => item is not null && Uses(item.Ingredients, ids);
 
     static bool Uses(IEnumerable<ProductionItemIngredient> ingredients, HashSet<string> ids) => ids.Count > 0 && ingredients.Any(i => ids.Contains(i.Id));
 
@@ -153,8 +153,8 @@ public sealed class ProductionPolicy : IAutoplayPolicy
         Uses(slot.AllocatedRecipe, Held(production, line)) && Best(production, line, slot) is null;
 
     /// <summary>
-    /// What the owned printing recipes, the next recipe on offer on each line and the cheapest research projects need,
-    /// and storage holds too little of.
+    /// What the owned printing recipes, the next recipe on offer on each line, the open research projects and the
+    /// delivery man's order need, and storage holds too little of.
     /// </summary>
     static HashSet<string> Short(ProductionManager production)
     {
@@ -167,8 +167,8 @@ public sealed class ProductionPolicy : IAutoplayPolicy
 
     /// <summary>
     /// The stock the lines work towards: a few crafts of every owned printing recipe's and of each next recipe's
-    /// ingredients, what the cheapest open research projects cost, and the parts of the delivery man's order not yet
-    /// handed over.
+    /// ingredients, the filaments and products the open research projects cost, and the parts of the delivery man's
+    /// order not yet handed over.
     /// </summary>
     public static IEnumerable<(string Id, float Amount)> Needs(ProductionManager production)
     {
@@ -177,8 +177,8 @@ public sealed class ProductionPolicy : IAutoplayPolicy
                 if (part is { Delivered: false, Id: { Length: > 0 } id }) yield return (id, part.Amount);
         var next = new[] { production.ProcessingRecipes.FirstOrDefault(r => !r.Owned), production.PrintingRecipes.FirstOrDefault(r => !r.Owned) };
         foreach (var recipe in production.PrintingRecipes.Where(r => r.Owned).Concat(next.OfType<RecipeSlot>()))
-            foreach (var ingredient in new[] { recipe.FirstIngredient, recipe.SecondIngredient, recipe.ThirdIngredient })
-                if (ingredient is not null) yield return (ingredient.Id, ingredient.Amount * CraftsInStock * 2);
+            foreach (var ingredient in Ingredients(recipe))
+                yield return (ingredient.Id, ingredient.Amount * CraftsInStock * 2);
         foreach (var need in ResearchNeeds()) yield return need;
     }
 
