@@ -75,7 +75,7 @@ def late_discount(index):
     return LATE_DISCOUNT ** sum(1 for first in PLASTIC_INTRO[-3:] if first <= index)
 
 
-LATE_DISCOUNT = 0.35
+LATE_DISCOUNT = 0.3
 
 
 def upgrade_multiplier(index):

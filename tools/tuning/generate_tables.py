@@ -129,7 +129,8 @@ def processing_recipes():
             row["Resource2Name"] = f"plastic_{second}"
             row["Resource2Amount"] = 10
         # Affordable the moment recycling is researched; later ones when their plastic is being gathered.
-        row["Cost"] = str(FIRST_RECIPE_COST) if k == 1 else str(round_price(0.5 * e.unlock_cost(e.PLASTIC_INTRO[main - 1] + 1)))
+        share = 0.5 if k < LATE_RECIPES_FROM else LATE_FILAMENT_SHARE
+        row["Cost"] = str(FIRST_RECIPE_COST) if k == 1 else str(round_price(share * e.unlock_cost(e.PLASTIC_INTRO[main - 1] + 1)))
         rows.append(row)
     return rows
 
@@ -141,10 +142,21 @@ def printing_recipes():
         for slot, (rid, amount) in enumerate(product_inputs(k), 1):
             row[f"Resource{slot}Name"] = rid
             row[f"Resource{slot}Amount"] = amount
-        main = FILAMENT_PLASTICS[PRODUCT_FILAMENTS[k - 1][0] - 1][0]
-        row["Cost"] = str(round_price(0.8 * e.unlock_cost(min(e.PLASTIC_INTRO[main - 1] + 3 + k // 2, e.ISLANDS))))
+        island, share = PRODUCT_PRICES[k - 1]
+        row["Cost"] = str(round_price(share * e.unlock_cost(island)))
         rows.append(row)
     return rows
+
+
+# The island whose price a product's recipe is measured by, and the share of it. The first six cost most of an island a
+# few steps past the one that brings their filament's plastic. The later recipes come when islands cost a day's income
+# or more, and a recipe that took most of an island there would hold the map back by days: they cost a smaller share,
+# each still more than the one before.
+PRODUCT_PRICES = [(14, 0.8), (15, 0.8), (23, 0.8), (24, 0.8), (28, 0.8), (29, 0.8),
+                  (35, 0.5), (36, 0.5), (40, 0.5), (48, 0.4), (49, 0.4)]
+# So too the filaments from the seventh on, recycled from the plastics of the last stretch of the map.
+LATE_RECIPES_FROM = 7
+LATE_FILAMENT_SHARE = 0.3
 
 
 # The first recycling slot and recipe are bought in the lesson that follows the research "processing", so the two

@@ -13,17 +13,20 @@ LANGUAGES = ["Pl", "De", "Fr", "Es", "Ko", "Jp", "Pt", "Tr", "Ru", "Cn"]
 
 # Text id, price column, animal, depth (m), level-1 effect, per-level effect, top level, base price, price growth,
 # effect text, animal's lore. Times and prices fall, so their effects are negative. The animals live from the surface
-# down in this order; the two ingredient bonuses have no animal, no price and no effect.
+# down in this order; the two ingredient bonuses have no animal, no price and no effect. The bonuses that grow the
+# operation have more levels than a season of sales can buy, so that every sale still makes the next operation faster;
+# the falling times and prices stop well above nothing, and the contracts bonus stops at double, so that a late
+# operation still has to grow to pay for the next sale.
 ANIMALS = [
-    ("crew", "Crew", "otter", "Sea otter", 5, 2, 1, 20, 6, 1.30,
+    ("crew", "Crew", "otter", "Sea otter", 5, 2, 1, 40, 6, 1.30,
      "Crew bonus", "Otters float hand in hand so none drifts away. Your crew learns to pull together the same way."),
-    ("collecting_rate", "CollectingRate", "turtle", "Sea turtle", 25, 10, 8, 25, 4, 1.28,
+    ("collecting_rate", "CollectingRate", "turtle", "Sea turtle", 25, 10, 8, 50, 4, 1.28,
      "Collecting rate", "Turtles mistake floating bags for jellyfish. Every island cleaned faster is a turtle saved."),
-    ("speed", "Speed", "dolphin", "Dolphin", 60, 10, 8, 25, 4, 1.28,
+    ("speed", "Speed", "dolphin", "Dolphin", 60, 10, 8, 50, 4, 1.28,
      "Ship speed", "Dolphins ride the bow waves of your ships and show them the quickest way home."),
     ("minigame", "MiniGame", "manta", "Manta ray", 120, 20, 20, 5, 10, 1.8,
      "Sorting bonus", "Mantas sweep the water clean of plankton. Watching them makes sorting bags a little easier."),
-    ("cargo", "Cargo", "humpback", "Humpback whale", 200, 10, 8, 25, 5, 1.28,
+    ("cargo", "Cargo", "humpback", "Humpback whale", 200, 10, 8, 50, 5, 1.28,
      "Ship cargo", "A humpback's song carries for miles. Your holds now carry a little more, too."),
     ("contracts", "Contracts", "hammerhead", "Hammerhead shark", 300, 5, 5, 20, 8, 1.32,
      "Contracts from a sale", "Hammerheads patrol in schools and never miss a thing. Buyers respect an operation that watches so closely."),
@@ -33,11 +36,11 @@ ANIMALS = [
      "Recycling time", "Eight arms sort faster than two. The octopus lends your recycling line a few of them."),
     ("printing_time", "PrintingTime", "jellyfish", "Moon jellyfish", 800, -4, -2, 15, 7, 1.33,
      "3D printing time", "Jellyfish drift without hurry, yet they have outlived the dinosaurs. Your printers learn their calm."),
-    ("products_value", "ProductsValue", "spermwhale", "Sperm whale", 1000, 10, 5, 25, 8, 1.28,
+    ("products_value", "ProductsValue", "spermwhale", "Sperm whale", 1000, 10, 5, 50, 8, 1.28,
      "Value of products", "Sperm whales dive the deepest of all. Products made from ocean plastic are worth diving for."),
-    ("recyclabes_value", "RecyclabesValue", "squid", "Giant squid", 1500, 10, 5, 25, 7, 1.28,
+    ("recyclabes_value", "RecyclabesValue", "squid", "Giant squid", 1500, 10, 5, 50, 7, 1.28,
      "Value of filaments", "Few have ever seen a giant squid alive. Buyers now pay a rare price for your filaments."),
-    ("plastics_value", "PlasticsValue", "lanternfish", "Lanternfish", 2200, 10, 5, 25, 5, 1.28,
+    ("plastics_value", "PlasticsValue", "lanternfish", "Lanternfish", 2200, 10, 5, 50, 5, 1.28,
      "Value of plastics", "Lanternfish glow in the dark deep. Their light shows buyers what clean plastic is really worth."),
     ("node_upgrade_price", "NodeUpgradePrice", "anglerfish", "Anglerfish", 3000, -3, -2, 15, 6, 1.33,
      "Upgrade prices", "The anglerfish waits for bargains with its little lamp. Island upgrades now cost you less."),

@@ -135,8 +135,10 @@ def costs(rid, stage, on_spine):
         if second == k:
             return [(f"plastic_{k}", amount(stage))]
         return [(f"plastic_{k}", amount(stage)), (f"plastic_{second}", amount(stage, 0.5))]
-    # The projects beside the spine ask for its plastic and for recycled filament.
-    return [(f"plastic_{k}", amount(stage, 0.8)), (f"filament_{filament_before(stage)}", float(5 + 4 * stage))]
+    # The projects beside the spine ask for its plastic and for recycled filament. The newest plastic of the last two
+    # columns comes from the last three islands only, which an operation owns for a few days: they ask for half as much.
+    share = 0.8 if k < len(e.PLASTIC_INTRO) else 0.4
+    return [(f"plastic_{k}", amount(stage, share)), (f"filament_{filament_before(stage)}", float(5 + 4 * stage))]
 
 
 NAMES = {

@@ -1,19 +1,24 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Tidewright.Engine.Platform;
 using Tidewright.Game.Economy.Islands;
 using Tidewright.Game.Economy.MotherbaseMenu;
+using Tidewright.Game.Economy.OfflineIncome;
+using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Singletons;
+using Tidewright.Game.Progression.Boosters;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Autoplay;
+using Tidewright.Playtest.Bench;
 
 namespace Tidewright.Game.Tests.Playtest;
 
-/// <summary>The autoplayer on short runs: the milestones it prints, and the runs it fails.</summary>
+/// <summary>The autoplayer on short runs: the milestones it prints, the runs it fails, and how it counts and chooses.</summary>
 [Collection(EngineCollection.Name)]
 public sealed partial class AutoplayCommandTests : IDisposable
 {
@@ -110,6 +115,62 @@ public sealed partial class AutoplayCommandTests : IDisposable
         var sold = before - storage.PeekResourceAmount("plastic_1");
         // The slider moves in whole percents of the stock: the sale overshoots by at most one of them.
         Assert.InRange(sold, needed, needed + before / 100f + 1f);
+    }
+
+    /// <summary>
+    /// The pace of an operation is told in hours of income, so an absence must count what the game pays for it: two
+    /// hours in full, or as long as a charged battery lasts, and a tenth of the rest.
+    /// </summary>
+    [Theory]
+    [InlineData(3600, 0)]
+    [InlineData(6 * 3600, 0)]
+    [InlineData(6 * 3600, 3600)]
+    [InlineData(6 * 3600, 5 * 3600)]
+    [InlineData(4 * 3600, 8 * 3600)]
+    public void An_absence_counts_the_income_the_game_pays_for_it_battery_included(float away, double charge)
+    {
+        using var host = new PlaytestHost();
+        host.Wait(1);
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+        var battery = BoosterManager.Instance!.ChargeBatteriesBooster;
+        (battery.IsActive, battery.DurationLeft) = (charge > 0, charge);
+
+        player.Absent(away);
+        var (charged, uncharged) = IncomeGeneratorManager.SplitAbsence(away);
+
+        Assert.Equal(IncomeGeneratorManager.EffectiveSeconds(charged, uncharged), player.IncomeSeconds, 1);
+    }
+
+    /// <summary>
+    /// Printing eats each unit of a filament as it is recycled, so the stock that the next recipe needs never builds
+    /// up unless the recipes that use it wait. They wait only while the cash already pays for that recipe.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Printing_that_eats_the_filament_the_affordable_next_recipe_needs_waits_for_it(bool affordable)
+    {
+        using var host = new PlaytestHost();
+        LateGame.Prepare(host, ownedIslands: 20);
+        var production = ProductionManager.Instance!;
+        var storage = StorageManager.Instance!;
+        // filament_4 is recycled on the first line; product_1 prints from it, and product_2, on offer, needs it too.
+        var (filament, printed, next) = (production.ProcessingRecipes[3], production.PrintingRecipes[0], production.PrintingRecipes[1]);
+        Assert.Equal(("filament_4", "filament_4"), (filament.ResultId, next.FirstIngredient!.Id));
+        filament.Owned = printed.Owned = true;
+        production.ProcessingItems[0].Owned = production.PrintingItems[0].Owned = true;
+        // A little filament_4, less than product_2 asks for; plenty of the rest.
+        storage.AddResource("filament_4", 10);
+        foreach (var ingredient in new[] { printed.SecondIngredient!, next.SecondIngredient! })
+            storage.AddResource(ingredient.Id, 200);
+        var slot = production.PrintingItems[0];
+        production.ChangeRecipe(slot, printed);
+        CurrencyManager.Instance.AddCash(affordable ? next.SoftCurrencyPrice * 3 : BigInteger.Zero);
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+
+        new ProductionPolicy().Act(player);
+
+        Assert.Equal(affordable ? null : printed.ResultId, slot.AllocatedRecipe?.ResultId);
     }
 
     sealed class FailingPolicy : IAutoplayPolicy

@@ -115,8 +115,8 @@ public static class AutoplayCommand
                 if (day > 0 || visit > 0)
                 {
                     var away = Math.Max(0, (begins - host.Clock.GetUtcNow()).TotalSeconds);
-                    host.Away(away);
                     player.Absent(away);
+                    host.Away(away);
                 }
                 if (!WaitForIslands(host))
                 {

@@ -126,17 +126,26 @@ public sealed class Autoplayer
     }
 
     /// <summary>
-    /// Seconds of income the operation has had: every second played, and of each absence what the game pays for it
-    /// (the first two hours in full, the rest at a tenth; battery charges are left out). A pace told in these does not
-    /// depend on whether an absence was a night or an afternoon.
+    /// Seconds of income the operation has had: every second played, every second a time skip paid, and of each
+    /// absence what the game pays for it (the first two hours, or as long as the battery's charge lasts, in full and
+    /// the rest at a tenth). A pace told in these does not depend on whether an absence was a night or an afternoon,
+    /// nor on the boosters that happened to come the player's way.
     /// </summary>
     public double IncomeSeconds { get; private set; }
 
-    /// <summary>The game was closed for this many seconds.</summary>
-    public void Absent(double seconds) =>
-        IncomeSeconds += Math.Min(seconds, PaidInFull) + IncomeGeneratorManager.UnchargedIncomeRate * Math.Max(0, seconds - PaidInFull);
+    /// <summary>The game is about to be closed for this many seconds; called before the absence drains the battery.</summary>
+    public void Absent(double seconds)
+    {
+        var charged = Math.Min(seconds, Math.Max(ChargeBatteriesBooster.MinimumDuration, BatteryCharge()));
+        IncomeSeconds += charged + IncomeGeneratorManager.UnchargedIncomeRate * (seconds - charged);
+    }
 
-    static double PaidInFull => ChargeBatteriesBooster.MinimumDuration;
+    static double BatteryCharge() => BoosterManager.Instance?.ChargeBatteriesBooster is { } battery
+        ? battery.IsPermanent ? double.MaxValue : battery.IsActive ? battery.DurationLeft : 0
+        : 0;
+
+    /// <summary>A time skip paid this many seconds of income at once.</summary>
+    public void Skipped(double seconds) => IncomeSeconds += seconds;
 
     /// <summary>The longest stretch of the first sitting with nothing bought or claimed, in seconds.</summary>
     public double LongestFirstSittingWait { get; private set; }

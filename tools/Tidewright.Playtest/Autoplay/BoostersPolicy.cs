@@ -25,7 +25,9 @@ public sealed class BoostersPolicy : IAutoplayPolicy
             var before = booster.Activations;
             row.Activate();
             player.Wait(PlaytestHost.SimulationStep);
-            if (booster.Activations < before) used++;
+            if (booster.Activations >= before) continue;
+            used++;
+            if (booster is TimeSkipBooster) player.Skipped(booster.DurationInSeconds);
         }
         player.Close(menu);
         return used;

@@ -8,7 +8,7 @@ namespace Tidewright.Playtest.Autoplay;
 /// Buys the next island as soon as it can be paid, and otherwise spends on upgrades: on each island the one that
 /// eases its bottleneck (collecting while the ship keeps up, ship speed or cargo while garbage piles up), cheapest
 /// first. While the next island is within reach the player saves for it, buying only a few upgrades that cost next to
-/// nothing beside it.
+/// nothing beside it; so too for the next recipe that storage can feed, when it costs no more than the next island.
 /// </summary>
 public sealed class IslandsPolicy : IAutoplayPolicy
 {
@@ -36,6 +36,23 @@ public sealed class IslandsPolicy : IAutoplayPolicy
     static IEnumerable<Node> ForSale() =>
         Autoplayer.Islands.Where(n => n.NodeEnabled && !n.Owned && !n.Locked).OrderBy(n => n.NodeIndex);
 
+    /// <summary>The next island for sale; null when every island on offer is owned.</summary>
+    public static Node? NextIsland() => ForSale().FirstOrDefault();
+
+    /// <summary>What the player saves for: the next island, or the next recipe when it is the cheaper.</summary>
+    static BigInteger Reserve()
+    {
+        var cash = (double)Autoplayer.Cash;
+        var island = NextIsland();
+        var reserve = island is not null && cash >= SavingShare * (double)island.UnlockCost ? island.UnlockCost : BigInteger.Zero;
+        // With every island owned, the next recipe is what there is to save for.
+        if (ProductionPolicy.NextRecipe() is { } recipe
+            && (Autoplayer.Islands.All(n => n.Owned)
+                || island is not null && recipe.SoftCurrencyPrice <= island.UnlockCost && cash >= SavingShare * (double)recipe.SoftCurrencyPrice))
+            reserve = BigInteger.Max(reserve, recipe.SoftCurrencyPrice);
+        return reserve;
+    }
+
     static int BuyIslands(Autoplayer player)
     {
         var bought = 0;
@@ -54,8 +71,7 @@ public sealed class IslandsPolicy : IAutoplayPolicy
 
     static int Upgrade(Autoplayer player)
     {
-        var next = ForSale().FirstOrDefault();
-        var reserve = next is not null && (double)Autoplayer.Cash >= SavingShare * (double)next.UnlockCost ? next.UnlockCost : BigInteger.Zero;
+        var reserve = Reserve();
         var upgrades = 0;
         var topUps = 0;
         bool Affordable(NodeProperty property) =>

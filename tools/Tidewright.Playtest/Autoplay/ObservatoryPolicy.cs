@@ -49,8 +49,12 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         var done = 0;
         var contracts = ObservatoryManager.CurrentSaleContracts();
         NoteFirstSaleValue(player);
-        if (flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory)) done += Sell(player, observatory, contracts);
-        return done + Spend(player, observatory);
+        var sold = flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory)
+            ? Sell(player, observatory, contracts)
+            : 0;
+        done += sold + Spend(player, observatory);
+        if (sold > 0) player.Report("observatory levels " + string.Join(", ", observatory.All.Where(b => b.Level > 0).Select(b => $"{b.Type} {b.Level}")));
+        return done;
     }
 
     static BigInteger OperationValue => PlayerLevelManager.Instance?.GetOperationValue() ?? BigInteger.Zero;

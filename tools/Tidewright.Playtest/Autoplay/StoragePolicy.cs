@@ -8,8 +8,9 @@ using Tidewright.Game.Progression.Research;
 namespace Tidewright.Playtest.Autoplay;
 
 /// <summary>
-/// Sells from the storage window what nothing else needs: it keeps what the next research projects cost and a stock
-/// of every ingredient the running recipes use, and sells the rest with the slider and the sell button.
+/// Sells from the storage window what nothing else needs: it keeps what the next research projects cost, a stock of
+/// every ingredient the running recipes use and of the next recipes' ingredients, and sells the rest with the slider
+/// and the sell button.
 /// </summary>
 public sealed class StoragePolicy : IAutoplayPolicy
 {
@@ -54,7 +55,10 @@ public sealed class StoragePolicy : IAutoplayPolicy
     static bool IsSpine(ResearchDataWrapper project) =>
         project.Id.StartsWith("sonar_", StringComparison.Ordinal) || project.Id == "helicopters";
 
-    /// <summary>What the player keeps of each resource: the next projects' costs and a stock for every running recipe.</summary>
+    /// <summary>
+    /// What the player keeps of each resource: the next projects' costs, a stock for every running recipe and what the
+    /// production lines work towards.
+    /// </summary>
     static Dictionary<string, float> Reserve()
     {
         var keep = new Dictionary<string, float>(StringComparer.Ordinal);
@@ -71,10 +75,14 @@ public sealed class StoragePolicy : IAutoplayPolicy
                 Add(project.Resource2?.ResourceName, project.Resource2?.ResourceAmount ?? 0);
             }
         if (ProductionManager.Instance is { } production)
+        {
+            // And what the lines work towards: the next recipes' ingredients and the research projects' filaments.
+            foreach (var (id, amount) in ProductionPolicy.Needs(production)) Add(id, amount);
             foreach (var slot in production.ProcessingItems.Concat(production.PrintingItems))
                 if (slot.AllocatedRecipe is { } item)
                     foreach (var ingredient in new[] { item.FirstIngredient, item.SecondIngredient, item.ThirdIngredient })
                         Add(ingredient?.Id, (ingredient?.Amount ?? 0) * CraftsKept);
+        }
         return keep;
     }
 }
