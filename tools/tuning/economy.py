@@ -64,9 +64,10 @@ def unlock_cost(index):
 
 
 # From the sixteenth island on, past the first day, islands cost more: with the bonuses of a few sales the middle of
-# the map came within a week; it should take ten days or more.
+# the map came within a week, and with the later crew, event and production tuning island 25 came on the ninth day;
+# it should take ten days or more, with a margin.
 MIDDLE_FROM = 16
-MIDDLE_FACTOR = 5
+MIDDLE_FACTOR = 10
 
 
 def late_discount(index):
