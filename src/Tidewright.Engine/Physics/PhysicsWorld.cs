@@ -120,6 +120,8 @@ public sealed class PhysicsWorld
         readonly List<ContactPair> _ended = new();
         readonly List<Collider2D> _queryBuffer = new();
         readonly List<Collider2D> _shaped = new();
+        // Where in _shaped the triggers are, in order: only a pair with a trigger in it is looked at.
+        readonly List<int> _triggerAt = new();
         readonly List<ContactPair> _triggerPairs = new();
 
         public Space(PhysicsWorld owner, PhysicsSpace kind, float unitsPerMeter)
@@ -185,7 +187,7 @@ public sealed class PhysicsWorld
         {
             _triggerPairs.Clear();
             _shaped.Clear();
-            var triggers = 0;
+            _triggerAt.Clear();
             for (var i = 0; i < _bodies.Count; i++)
             {
                 var body = _bodies[i];
@@ -195,23 +197,30 @@ public sealed class PhysicsWorld
                 {
                     var c = colliders[j];
                     if (!c.PrepareTriggerShape(UnitsPerMeter)) continue;
+                    if (c.IsTrigger) _triggerAt.Add(_shaped.Count);
                     _shaped.Add(c);
-                    if (c.IsTrigger) triggers++;
                 }
             }
-            if (triggers == 0) return;
+            if (_triggerAt.Count == 0) return;
+            // Each pair once, in the order of the shapes (the first, then the second): a trigger is tried against every
+            // shape after it, any other shape only against the triggers after it.
+            var next = 0;
             for (var i = 0; i < _shaped.Count; i++)
             {
                 var a = _shaped[i];
-                var aMoves = a.Body!.Solver.BodyType == ABodyType.Dynamic;
-                for (var j = i + 1; j < _shaped.Count; j++)
-                {
-                    var b = _shaped[j];
-                    if (!a.IsTrigger && !b.IsTrigger) continue;
-                    if (a.Body == b.Body || (!aMoves && b.Body!.Solver.BodyType != ABodyType.Dynamic)) continue;
-                    if (TriggerOverlap.Touching(a.TriggerShape, b.TriggerShape)) _triggerPairs.Add(ContactPair.Of(a, b));
-                }
+                if (next < _triggerAt.Count && _triggerAt[next] == i) next++;
+                if (a.IsTrigger)
+                    for (var j = i + 1; j < _shaped.Count; j++) TryPair(a, _shaped[j]);
+                else
+                    for (var t = next; t < _triggerAt.Count; t++) TryPair(a, _shaped[_triggerAt[t]]);
             }
+        }
+
+        /// <summary>Notes the pair when the two shapes may meet (see above) and touch.</summary>
+        void TryPair(Collider2D a, Collider2D b)
+        {
+            if (a.Body == b.Body || (a.Body!.Solver.BodyType != ABodyType.Dynamic && b.Body!.Solver.BodyType != ABodyType.Dynamic)) return;
+            if (TriggerOverlap.Touching(a.TriggerShape, b.TriggerShape)) _triggerPairs.Add(ContactPair.Of(a, b));
         }
 
         public void Deliver()
