@@ -30,7 +30,7 @@ public sealed class GameEngine
         Input = new InputState();
         Screen = new ScreenInfo(options.CanvasWidth, options.CanvasHeight);
         Physics = new PhysicsWorld(this);
-        Sprites = new SpriteLibrary(Assets);
+        Sprites = new SpriteLibrary(Assets, options.Pictures);
         Fonts = new FontLibrary(Assets);
         Renderer = new RenderPipeline(this);
         Audio = new AudioMixer(Assets, options.AudioClips);
@@ -227,4 +227,10 @@ public sealed record EngineOptions(IAssetSource Assets)
     /// none means each engine decodes its own. They must come from the same assets.
     /// </summary>
     public AudioClipLibrary? AudioClips { get; init; }
+
+    /// <summary>
+    /// Pictures read by an engine before, for the same kind of host; none means each engine reads its own. They must
+    /// come from the same assets.
+    /// </summary>
+    public SpritePictures? Pictures { get; init; }
 }

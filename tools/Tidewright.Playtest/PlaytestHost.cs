@@ -77,6 +77,7 @@ public sealed class PlaytestHost : IDisposable
     readonly SKSurface _surface;
     readonly IAssetSource _assets = FolderAssetSource.BesideProgram();
     readonly Tidewright.Engine.Audio.AudioClipLibrary _clips;
+    readonly Tidewright.Engine.Graphics.SpritePictures _pictures = new();
     readonly bool _ownsDataFolder;
     readonly LogLevel _logLevel;
     long _frames;
@@ -319,10 +320,11 @@ public sealed class PlaytestHost : IDisposable
         // A new process knows nothing of the game before: no manager, no handler on the bus.
         Tidewright.Game.Framework.Singletons.GameUtils.ForgetManagers();
         // The game's files live in the data folder, as on the desktop, so they outlast an absence.
-        // Sounds decode once a run: a decoded file is the same whichever start asks for it.
+        // Sounds decode and pictures are read once a run: a file read is the same whichever start asks for it.
         var engine = new GameEngine(new EngineOptions(_assets)
         {
             AudioClips = _clips,
+            Pictures = _pictures,
             Files = new FolderFileStore(DataFolder, Clock),
             AudioDevice = Options.StopSound ? new StoppedAudioDevice() : null,
         });

@@ -13,6 +13,10 @@ public sealed class RenderPipeline
 {
     readonly GameEngine _engine;
     readonly RenderContext _context;
+    /// <summary>
+    /// The enabled world renderers in no particular order (drawing sorts them, the enabling order breaking ties), so
+    /// that one leaves in constant time, however many there are: pooled texts come and go by the dozen a second.
+    /// </summary>
     readonly List<Renderer> _world = new();
     readonly List<Canvas> _canvases = new();
     readonly List<Renderer> _sorted = new();
@@ -42,7 +46,8 @@ public sealed class RenderPipeline
             case Renderer r:
                 r.EnableOrder = ++_enableCounter;
                 r.InCanvas = Canvas.RootOf(r.GameObject) is not null;
-                if (r.InCanvas) break;
+                if (r.InCanvas || r.WorldSlot >= 0) break;
+                r.WorldSlot = _world.Count;
                 _world.Add(r);
                 _worldDirty = true;
                 break;
@@ -76,8 +81,12 @@ public sealed class RenderPipeline
         switch (component)
         {
             case Renderer r:
-                if (r.InCanvas) break;
-                _world.Remove(r);
+                if (r.WorldSlot < 0) break;
+                var last = _world[^1];
+                _world[r.WorldSlot] = last;
+                last.WorldSlot = r.WorldSlot;
+                _world.RemoveAt(_world.Count - 1);
+                r.WorldSlot = -1;
                 _worldDirty = true;
                 break;
             case Canvas c:

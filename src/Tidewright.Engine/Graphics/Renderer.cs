@@ -11,6 +11,9 @@ namespace Tidewright.Engine.Graphics;
 public abstract class Renderer : Component
 {
     internal long EnableOrder;
+
+    /// <summary>Where the renderer sits in the pipeline's list of world renderers; -1 while it is not in it.</summary>
+    internal int WorldSlot = -1;
     int _sortingLayer;
     int _sortingOrder;
 

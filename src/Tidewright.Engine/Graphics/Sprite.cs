@@ -54,6 +54,7 @@ public sealed class SpriteLibrary
     const long PixelBudget = 48L * 1024 * 1024;
 
     readonly IAssetSource _assets;
+    readonly SpritePictures? _shared;
     readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> _loaded = new(StringComparer.Ordinal);
     // Filled once by ReadAhead before its threads start, and only read after that.
@@ -67,9 +68,13 @@ public sealed class SpriteLibrary
     long _pixels;
     long _clock;
 
-    public SpriteLibrary(IAssetSource assets)
+    /// <param name="assets">Where the art is.</param>
+    /// <param name="shared">Pictures read by an engine before, for a host that starts the game again and again in one
+    /// process; none means this library reads its own.</param>
+    public SpriteLibrary(IAssetSource assets, SpritePictures? shared = null)
     {
         _assets = assets;
+        _shared = shared;
         foreach (var path in assets.List("Art"))
         {
             if (!path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) continue;
@@ -104,16 +109,9 @@ public sealed class SpriteLibrary
 
     (Sprite? Sprite, string? Error) Read(string name, string path)
     {
-        try
-        {
-            using var stream = _assets.Open(path);
-            var svg = SKSvg.CreateFromStream(stream);
-            return svg.Picture is { } picture ? (new Sprite(name, picture, picture.CullRect), null) : (null, $"Sprite '{name}' could not be read.");
-        }
-        catch (Exception e) when (e is IOException or System.Xml.XmlException or FormatException)
-        {
-            return (null, $"Sprite '{name}' could not be read: {e.Message}");
-        }
+        // Each library makes its own sprite, as the game may rename one or set its border; only the picture is shared.
+        var (picture, error) = _shared is { } shared ? shared.Read(_assets, name, path) : SpritePictures.ReadPicture(_assets, name, path);
+        return picture is null ? (null, error) : (new Sprite(name, picture, picture.CullRect), null);
     }
 
     /// <summary>
@@ -351,5 +349,33 @@ public sealed class SpriteLibrary
         public SKImage Image { get; } = image;
 
         public long LastUse { get; set; }
+    }
+}
+
+/// <summary>
+/// Pictures read from the art, kept for the engines that a host starts one after another in one process: a picture
+/// never changes once read, so the next start draws from it rather than reading every file again. Safe to read from
+/// several threads.
+/// </summary>
+public sealed class SpritePictures
+{
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<(SKPicture? Picture, string? Error)>> _read = new(StringComparer.Ordinal);
+
+    /// <summary>The picture at this path, read the first time it is asked for; an error in place of one that cannot be read.</summary>
+    public (SKPicture? Picture, string? Error) Read(IAssetSource assets, string name, string path) =>
+        _read.GetOrAdd(path, _ => new Lazy<(SKPicture?, string?)>(() => ReadPicture(assets, name, path), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    internal static (SKPicture? Picture, string? Error) ReadPicture(IAssetSource assets, string name, string path)
+    {
+        try
+        {
+            using var stream = assets.Open(path);
+            var svg = SKSvg.CreateFromStream(stream);
+            return svg.Picture is { } picture ? (picture, null) : (null, $"Sprite '{name}' could not be read.");
+        }
+        catch (Exception e) when (e is IOException or System.Xml.XmlException or FormatException)
+        {
+            return (null, $"Sprite '{name}' could not be read: {e.Message}");
+        }
     }
 }

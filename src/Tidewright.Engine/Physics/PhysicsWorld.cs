@@ -120,6 +120,10 @@ public sealed class PhysicsWorld
         readonly List<ContactPair> _ended = new();
         readonly List<Collider2D> _queryBuffer = new();
         readonly List<Collider2D> _shaped = new();
+        // The shapes' left edges, sorted, with where each shape is in _shaped; and the pairs whose boxes meet across.
+        float[] _left = [];
+        int[] _byLeft = [];
+        readonly List<long> _candidates = new();
         readonly List<ContactPair> _triggerPairs = new();
 
         public Space(PhysicsWorld owner, PhysicsSpace kind, float unitsPerMeter)
@@ -179,7 +183,8 @@ public sealed class PhysicsWorld
         /// <summary>
         /// The pairs where a trigger overlaps another shape, on the places the bodies hold before this step moves them,
         /// as the solver finds its own contacts. As in the solver, two shapes of one body never meet, and neither do two
-        /// bodies of which neither is moved by forces.
+        /// bodies of which neither is moved by forces. A world of fifty islands and their ships holds hundreds of
+        /// shapes, so only those whose boxes meet across are compared, in the order of the shapes all the same.
         /// </summary>
         void FindTriggerOverlaps()
         {
@@ -200,17 +205,37 @@ public sealed class PhysicsWorld
                 }
             }
             if (triggers == 0) return;
-            for (var i = 0; i < _shaped.Count; i++)
+            var count = _shaped.Count;
+            if (_left.Length < count)
             {
-                var a = _shaped[i];
-                var aMoves = a.Body!.Solver.BodyType == ABodyType.Dynamic;
-                for (var j = i + 1; j < _shaped.Count; j++)
+                _left = new float[count * 2];
+                _byLeft = new int[count * 2];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                _left[i] = _shaped[i].TriggerShape.Bounds.X;
+                _byLeft[i] = i;
+            }
+            // Boxes side by side from left to right: each meets across only those that start before it ends.
+            Array.Sort(_left, _byLeft, 0, count);
+            _candidates.Clear();
+            for (var k = 0; k < count; k++)
+            {
+                var i = _byLeft[k];
+                var right = _shaped[i].TriggerShape.Bounds.XMax;
+                for (var m = k + 1; m < count && _left[m] <= right; m++)
                 {
-                    var b = _shaped[j];
-                    if (!a.IsTrigger && !b.IsTrigger) continue;
-                    if (a.Body == b.Body || (!aMoves && b.Body!.Solver.BodyType != ABodyType.Dynamic)) continue;
-                    if (TriggerOverlap.Touching(a.TriggerShape, b.TriggerShape)) _triggerPairs.Add(ContactPair.Of(a, b));
+                    var j = _byLeft[m];
+                    if (_shaped[i].IsTrigger || _shaped[j].IsTrigger) _candidates.Add(i < j ? (long)i << 32 | (uint)j : (long)j << 32 | (uint)i);
                 }
+            }
+            _candidates.Sort();
+            foreach (var pair in _candidates)
+            {
+                var a = _shaped[(int)(pair >> 32)];
+                var b = _shaped[(int)(uint)pair];
+                if (a.Body == b.Body || (a.Body!.Solver.BodyType != ABodyType.Dynamic && b.Body!.Solver.BodyType != ABodyType.Dynamic)) continue;
+                if (TriggerOverlap.Touching(a.TriggerShape, b.TriggerShape)) _triggerPairs.Add(ContactPair.Of(a, b));
             }
         }
 

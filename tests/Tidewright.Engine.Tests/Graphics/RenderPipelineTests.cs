@@ -58,6 +58,30 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void Renderers_switched_off_and_on_leave_and_rejoin_in_enable_order()
+    {
+        var (engine, scene, log) = World();
+        var probes = Enumerable.Range(0, 6).Select(i => Add(scene, log, "r" + i, Vector2.Zero)).ToList();
+        probes[1].GameObject.SetActive(false);
+        probes[4].Enabled = false;
+        probes[0].GameObject.SetActive(false);
+
+        engine.Render().Dispose();
+        Assert.Equal(["r2", "r3", "r5"], log);
+
+        // Coming back counts as enabled last; switching off twice or a destroyed renderer leaves the rest in place.
+        log.Clear();
+        probes[1].GameObject.SetActive(true);
+        probes[4].Enabled = true;
+        probes[3].Enabled = false;
+        probes[3].Enabled = false;
+        probes[5].GameObject.DestroyImmediate();
+        engine.EndFrame();
+        engine.Render().Dispose();
+        Assert.Equal(["r2", "r1", "r4"], log);
+    }
+
+    [Fact]
     public void What_lies_outside_the_view_is_not_drawn()
     {
         var (engine, scene, log) = World();

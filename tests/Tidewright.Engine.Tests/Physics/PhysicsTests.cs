@@ -315,6 +315,31 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Among_many_shapes_every_trigger_meets_just_what_it_overlaps_in_the_order_they_were_made()
+    {
+        var (engine, scene) = TestEngine.WithScene();
+        var log = new List<string>();
+        // Islands of different widths on a line, some touching edge to edge, and ship triggers among and above them.
+        var islands = new (float X, float Width)[] { (6, 2), (0, 1), (2, 4), (-3, 1), (8.5f, 1), (1, 1) };
+        for (var i = 0; i < islands.Length; i++)
+            Box(scene, "Island" + i, new Vector2(islands[i].X, 0), new Vector2(islands[i].Width, 1)).AddComponent(new ContactLog(log));
+        var ships = new[] { new Vector2(7.5f, 0), new Vector2(0.5f, 0), new Vector2(-3, 5), new Vector2(4.2f, 0), new Vector2(-3.9f, 0), new Vector2(8, 0.9f) };
+        for (var i = 0; i < ships.Length; i++)
+        {
+            var ship = Ball(scene, "Ship" + i, ships[i], radius: 0.4f, gravityScale: 0);
+            ship.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        }
+        engine.Frames(2);
+
+        // Island0 spans 5..7, Island1 -0.5..0.5, Island2 0..4, Island3 -3.5..-2.5, Island4 8..9, Island5 0.5..1.5: Ship0
+        // falls in the gap between two, Ship1 touches three at once, Ship4 and Ship5 graze an edge and Ship2 is far off.
+        Assert.Equal(
+            ["Island1 trigger enter Ship1", "Island2 trigger enter Ship1", "Island2 trigger enter Ship3", "Island3 trigger enter Ship4",
+             "Island4 trigger enter Ship5", "Island5 trigger enter Ship1"],
+            log.Where(l => l.Contains("enter")).Distinct().ToList());
+    }
+
+    [Fact]
     public void Two_fixed_triggers_never_meet_and_a_trigger_switched_solid_collides_again()
     {
         var (engine, scene) = TestEngine.WithScene();

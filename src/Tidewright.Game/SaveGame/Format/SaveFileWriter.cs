@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 
@@ -32,6 +33,63 @@ internal sealed class GraphWriter
     readonly record struct Pending(int Id, object Value, Shape Shape, Part Part);
 
     readonly record struct MemberType(BinaryType Type, PrimitiveCode Primitive = 0, string? ClassName = null, string? Library = null);
+
+    static readonly MemberType Int32Member = new(BinaryType.Primitive, PrimitiveCode.Int32);
+
+    /// <summary>
+    /// A class record's name, library and members as its header writes them, and the key under which a file refers
+    /// back to the first record of the same layout. The game saves every few seconds, so each is worked out once.
+    /// </summary>
+    sealed class ClassLayout(string className, string? library, (string Name, MemberType Type)[] members)
+    {
+        public string ClassName { get; } = className;
+
+        public string? Library { get; } = library;
+
+        public (string Name, MemberType Type)[] Members { get; } = members;
+
+        public string Key { get; } = className + "|" + library + "|" + string.Join(",", members.Select(m => m.Name));
+    }
+
+    enum LayoutKind
+    {
+        Record,
+        List,
+        EmptySet,
+        Set,
+        EmptyMap,
+        Map,
+        Pair,
+        Enum,
+        Comparer,
+    }
+
+    static readonly ConcurrentDictionary<(Shape Shape, LayoutKind Kind), ClassLayout> Layouts = new();
+
+    static ClassLayout LayoutOf(Shape shape, LayoutKind kind) => Layouts.GetOrAdd((shape, kind), static key => MakeLayout(key.Shape, key.Kind));
+
+    static ClassLayout MakeLayout(Shape shape, LayoutKind kind) => kind switch
+    {
+        LayoutKind.Record => new(shape.ClassName, shape.Library, shape.Stored!.Members.Select(m => (m.Name, TypeOf(m.Shape))).ToArray()),
+        LayoutKind.List => new(shape.ClassName, null,
+            [("_items", TypeOf(Shape.Of(shape.Element!.Type.MakeArrayType()))), ("_size", Int32Member), ("_version", Int32Member)]),
+        LayoutKind.EmptySet or LayoutKind.Set => new(shape.ClassName, shape.Library,
+            [("Version", Int32Member), ("Comparer", new MemberType(BinaryType.SystemClass, ClassName: ComparerName(shape.Element!))), ("Capacity", Int32Member),
+             .. kind == LayoutKind.Set ? [("Elements", TypeOf(Shape.Of(shape.Element!.Type.MakeArrayType())))] : Array.Empty<(string, MemberType)>()]),
+        LayoutKind.EmptyMap or LayoutKind.Map => new(shape.ClassName, null,
+            [("Version", Int32Member), ("Comparer", new MemberType(BinaryType.SystemClass, ClassName: ComparerName(shape.Key!))), ("HashSize", Int32Member),
+             .. kind == LayoutKind.Map ? [("KeyValuePairs", new MemberType(BinaryType.SystemClass, ClassName: PairName(shape) + "[]"))] : Array.Empty<(string, MemberType)>()]),
+        LayoutKind.Pair => new(PairName(shape), null, [("key", TypeOf(shape.Key!)), ("value", TypeOf(shape.Value!))]),
+        LayoutKind.Enum => new(shape.ClassName, shape.Library, [("value__", Int32Member)]),
+        _ => new(ComparerName(shape.Key ?? shape.Element!), null, []),
+    };
+
+    static readonly ClassLayout GuidLayout = new("System.Guid", null,
+        [("_a", Int32Member), ("_b", new MemberType(BinaryType.Primitive, PrimitiveCode.Int16)), ("_c", new MemberType(BinaryType.Primitive, PrimitiveCode.Int16)),
+         .. Enumerable.Range(3, 8).Select(i => ("_" + (char)('a' + i), new MemberType(BinaryType.Primitive, PrimitiveCode.Byte)))]);
+
+    static readonly ClassLayout BigIntegerLayout = new("System.Numerics.BigInteger", Shape.NumericsLibrary,
+        [("_sign", Int32Member), ("_bits", new MemberType(BinaryType.PrimitiveArray, PrimitiveCode.UInt32))]);
 
     readonly BinaryWriter _out;
     readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
@@ -91,7 +149,7 @@ internal sealed class GraphWriter
                 WritePairs(item.Id, (IDictionary)item.Value, item.Shape);
                 return;
             case Part.Comparer:
-                WriteClassHeader(item.Id, ComparerName(item.Shape.Key ?? item.Shape.Element!), null, []);
+                WriteClassHeader(item.Id, LayoutOf(item.Shape, LayoutKind.Comparer));
                 return;
         }
 
@@ -120,17 +178,13 @@ internal sealed class GraphWriter
 
     void WriteRecord(int id, object value, Shape shape)
     {
-        var members = shape.Stored!.Members;
-        WriteClassHeader(id, shape.ClassName, shape.Library, members.Select(m => (m.Name, TypeOf(m.Shape))).ToArray());
-        foreach (var member in members) WriteValue(member.Field.GetValue(value), member.Shape);
+        WriteClassHeader(id, LayoutOf(shape, LayoutKind.Record));
+        foreach (var member in shape.Stored!.Members) WriteValue(member.Field.GetValue(value), member.Shape);
     }
 
     void WriteList(int id, ICollection list, Shape shape)
     {
-        var itemsType = TypeOf(Shape.Of(shape.Element!.Type.MakeArrayType()));
-        WriteClassHeader(id, shape.ClassName, null,
-            [("_items", itemsType), ("_size", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32)),
-             ("_version", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32))]);
+        WriteClassHeader(id, LayoutOf(shape, LayoutKind.List));
         WriteMemberReference(Reference(list, shape, Part.ListItems));
         _out.Write(list.Count);
         _out.Write(0);
@@ -139,14 +193,7 @@ internal sealed class GraphWriter
     void WriteSet(int id, object set, Shape shape)
     {
         var count = ((IEnumerable)set).Cast<object?>().Count();
-        var members = new List<(string, MemberType)>
-        {
-            ("Version", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32)),
-            ("Comparer", new MemberType(BinaryType.SystemClass, ClassName: ComparerName(shape.Element!))),
-            ("Capacity", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32)),
-        };
-        if (count > 0) members.Add(("Elements", TypeOf(Shape.Of(shape.Element!.Type.MakeArrayType()))));
-        WriteClassHeader(id, shape.ClassName, shape.Library, members.ToArray());
+        WriteClassHeader(id, LayoutOf(shape, count > 0 ? LayoutKind.Set : LayoutKind.EmptySet));
         _out.Write(0);
         WriteMemberReference(Reference(set, shape, Part.Comparer));
         _out.Write(count);
@@ -155,14 +202,7 @@ internal sealed class GraphWriter
 
     void WriteMap(int id, IDictionary map, Shape shape)
     {
-        var members = new List<(string, MemberType)>
-        {
-            ("Version", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32)),
-            ("Comparer", new MemberType(BinaryType.SystemClass, ClassName: ComparerName(shape.Key!))),
-            ("HashSize", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32)),
-        };
-        if (map.Count > 0) members.Add(("KeyValuePairs", new MemberType(BinaryType.SystemClass, ClassName: PairName(shape) + "[]")));
-        WriteClassHeader(id, shape.ClassName, null, members.ToArray());
+        WriteClassHeader(id, LayoutOf(shape, map.Count > 0 ? LayoutKind.Map : LayoutKind.EmptyMap));
         _out.Write(0);
         WriteMemberReference(Reference(map, shape, Part.Comparer));
         _out.Write(map.Count);
@@ -176,11 +216,12 @@ internal sealed class GraphWriter
         _out.Write((byte)0);
         _out.Write(1);
         _out.Write(map.Count);
-        WriteTypeCode(new MemberType(BinaryType.SystemClass, ClassName: PairName(shape)));
-        WriteTypeInfo(new MemberType(BinaryType.SystemClass, ClassName: PairName(shape)));
+        var pair = LayoutOf(shape, LayoutKind.Pair);
+        WriteTypeCode(new MemberType(BinaryType.SystemClass, ClassName: pair.ClassName));
+        WriteTypeInfo(new MemberType(BinaryType.SystemClass, ClassName: pair.ClassName));
         foreach (DictionaryEntry entry in map)
         {
-            WriteClassHeader(_nextId++, PairName(shape), null, [("key", TypeOf(shape.Key!)), ("value", TypeOf(shape.Value!))]);
+            WriteClassHeader(_nextId++, pair);
             WriteValue(entry.Key, shape.Key!);
             WriteValue(entry.Value, shape.Value!);
         }
@@ -245,8 +286,7 @@ internal sealed class GraphWriter
                 WriteBoxed(value);
                 break;
             case ShapeKind.Enum:
-                WriteClassHeader(_nextId++, shape.ClassName, shape.Library,
-                    [("value__", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32))]);
+                WriteClassHeader(_nextId++, LayoutOf(shape, LayoutKind.Enum));
                 _out.Write(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case ShapeKind.Guid:
@@ -286,21 +326,13 @@ internal sealed class GraphWriter
     {
         Span<byte> bytes = stackalloc byte[16];
         value.TryWriteBytes(bytes);
-        var members = new (string, MemberType)[11];
-        members[0] = ("_a", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32));
-        members[1] = ("_b", new MemberType(BinaryType.Primitive, PrimitiveCode.Int16));
-        members[2] = ("_c", new MemberType(BinaryType.Primitive, PrimitiveCode.Int16));
-        for (var i = 3; i < 11; i++)
-            members[i] = ("_" + (char)('a' + i), new MemberType(BinaryType.Primitive, PrimitiveCode.Byte));
-        WriteClassHeader(_nextId++, "System.Guid", null, members);
+        WriteClassHeader(_nextId++, GuidLayout);
         _out.Write(bytes);
     }
 
     void WriteBigInteger(BigInteger value)
     {
-        WriteClassHeader(_nextId++, "System.Numerics.BigInteger", Shape.NumericsLibrary,
-            [("_sign", new MemberType(BinaryType.Primitive, PrimitiveCode.Int32)),
-             ("_bits", new MemberType(BinaryType.PrimitiveArray, PrimitiveCode.UInt32))]);
+        WriteClassHeader(_nextId++, BigIntegerLayout);
         // Values that fit an int (but not int.MinValue) are kept in the sign alone, as the runtime does.
         if (value > int.MinValue && value <= int.MaxValue)
         {
@@ -353,20 +385,20 @@ internal sealed class GraphWriter
         }
     }
 
-    void WriteClassHeader(int id, string className, string? library, (string Name, MemberType Type)[] members)
+    void WriteClassHeader(int id, ClassLayout layout)
     {
+        var (className, library, members) = (layout.ClassName, layout.Library, layout.Members);
         var system = library is null || library == Shape.CoreLibrary;
         // One class can be written with different members: a set or a map with no elements has none to list. Only a
         // class written before with the same members may be referred to; any other gets its own full record.
-        var key = className + "|" + library + "|" + string.Join(",", members.Select(m => m.Name));
-        if (_classes.TryGetValue(key, out var metadataId))
+        if (_classes.TryGetValue(layout.Key, out var metadataId))
         {
             _out.Write((byte)RecordType.ClassWithId);
             _out.Write(id);
             _out.Write(metadataId);
             return;
         }
-        _classes[key] = id;
+        _classes[layout.Key] = id;
         _out.Write((byte)(system ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes));
         _out.Write(id);
         _out.Write(className);
