@@ -1,27 +1,33 @@
+using System.Numerics;
 using System.Reflection;
 using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using Tidewright.Engine;
 using Tidewright.Engine.Scenes;
+using Tidewright.Engine.Ui.Controls;
+using Tidewright.Engine.Ui.Events;
 
 namespace Tidewright.Game.Framework.Boot;
 
 /// <summary>
 /// Compiles the game's own code on a spare core while it starts, the windows' first, so that the frame that first
 /// opens a window runs code that is compiled already rather than compiling it then, and finds which phases each type
-/// of component runs in. Nothing is run, and a method compiled here is the same one the frame would have compiled.
+/// of component runs in. None of the game's code is run, and a method compiled here is the same one the frame would
+/// have compiled.
 /// </summary>
 public static class CompileAhead
 {
     /// <summary>
-    /// Starts one thread of low priority that compiles every method of these assemblies, types of the namespaces in
-    /// <paramref name="first"/> first, and prepares their component types (<see cref="SceneManager.PrepareComponentType"/>).
+    /// Starts one thread of low priority that first runs <see cref="UseValueTypeCode"/>, then compiles every method of
+    /// these assemblies, types of the namespaces in <paramref name="first"/> first, and prepares their component types
+    /// (<see cref="SceneManager.PrepareComponentType"/>).
     /// </summary>
     public static Thread Start(IEnumerable<Assembly> assemblies, params string[] first)
     {
         // Even listing the types takes a while, so that is done on the thread too.
         var compiler = new Thread(() =>
         {
+            UseValueTypeCode();
             // An assembly compiled when it was built has its code already; its component types are still prepared.
             var built = assemblies.Where(CompiledWhenBuilt).ToHashSet();
             foreach (var type in assemblies.SelectMany(Types).OrderBy(t => Rank(t, first)).ToList())
@@ -33,6 +39,24 @@ public static class CompileAhead
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code compiler" };
         compiler.Start();
         return compiler;
+    }
+
+    /// <summary>
+    /// Runs once, on throwaway values, the library code that the interface's hit tests run over their results, which
+    /// are values (the list of hits, its growing, reversing a range of it, a search and a walk over it), and an event
+    /// that carries a value. The runtime compiles such code for each value type on its first use, and none of it is
+    /// compiled when built, so the first tap compiled it on its own frame. Nothing of the game is touched.
+    /// </summary>
+    public static void UseValueTypeCode()
+    {
+        var hits = new List<RaycastResult>(1) { default, default };
+        hits.Reverse(0, hits.Count);
+        _ = hits.Any(hit => hit.GameObject is not null);
+        _ = hits[0];
+        foreach (var hit in hits) _ = hit.GameObject;
+        var moved = new UiEvent<Vector2>();
+        moved.AddListener(_ => { });
+        moved.Invoke(Vector2.Zero);
     }
 
     /// <summary>

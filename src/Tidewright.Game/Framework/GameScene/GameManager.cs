@@ -61,6 +61,7 @@ public sealed class GameManager : Singleton<GameManager>
     public const string UnreadableSaveLeftTextKey = "save:unreadable:left:text";
 
     bool _initialized;
+    long? _saveAskedOnFrame;
     CancellationTokenSource? _cloudSyncTaskCt;
     CancellationTokenSource? _awayCheckTaskCt;
 
@@ -209,6 +210,21 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!CanSave) return false;
         return SaveStateManager.Instance.SaveGameState();
+    }
+
+    /// <summary>
+    /// Writes the save file on the next frame rather than now, once however often it is asked before
+    /// then: for a save that goes with a tap, so that it does not fall on the frame that already builds and first
+    /// draws what the tap opens. Writing waits for the disk, several milliseconds on a busy one.
+    /// </summary>
+    public void SaveNextFrame() => _saveAskedOnFrame ??= Time.FrameCount;
+
+    protected override void Update()
+    {
+        // Asked before this frame's updates ran (a tap comes first), the frame is a later one only when its count is.
+        if (_saveAskedOnFrame is not { } asked || Time.FrameCount <= asked) return;
+        _saveAskedOnFrame = null;
+        SaveGame();
     }
 
     /// <summary>One upload of the save file as last written, with the game age.</summary>

@@ -351,11 +351,14 @@ public abstract class TutorialBase : Component, IPointerClickHandler
         }
     }
 
-    /// <summary>Marks the step finished, saves the game, announces it (a follow-up starts now) and reports it.</summary>
+    /// <summary>
+    /// Marks the step finished, has the game saved on the next frame (this one opens what the step pressed), announces
+    /// it (a follow-up starts now) and reports it.
+    /// </summary>
     protected void Finished()
     {
         TutorialManager.Instance?.MarkTutorialAsFinished(this);
-        GameManager.Instance?.SaveGame();
+        GameManager.Instance?.SaveNextFrame();
         EventBusManager.Dispatch(new TutorialFinishedEvent(Id));
         LogEvent(AnalyticsEvents.TutorialFinished, new EventParameter(AnalyticsEvents.Keys.Id, Id));
         SecondaryAnalyticsManager.Instance?.LogEvent(

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tidewright.Engine.Platform;
+using Tidewright.Engine.Scenes;
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.Features;
@@ -179,11 +180,45 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(cash, SavedCash());
     }
 
-    sealed class FailingOnce : ISaveStateProvider
+    [Fact]
+    public void A_save_asked_for_during_a_frame_is_written_on_the_next_one_once()
+    {
+        // Well inside the first 5 seconds: the regular save does not come between.
+        _host.Wait(1);
+        var counted = new FailingOnce(failFirst: false);
+        SaveStateManager.Instance.RegisterSaveStateProvider("counted", counted);
+        CurrencyManager.Instance.AddCash(321);
+        var cash = CurrencyManager.Instance.SoftCurrency;
+        // Asked three times from an update, as a tap would ask before the frame's routines run.
+        _host.Engine.Scenes.ActiveScene!.Add(new GameObject("Asks", new AsksForSaves { Times = 3 }));
+
+        _host.Frames();
+        Assert.Equal(0, counted.Calls);
+        Assert.Null(SavedCash());
+
+        _host.Frames();
+        Assert.Equal(1, counted.Calls);
+        Assert.Equal(cash, SavedCash());
+
+        _host.Frames(10);
+        Assert.Equal(1, counted.Calls);
+    }
+
+    sealed class AsksForSaves : Component
+    {
+        public int Times { get; set; }
+
+        protected override void Update()
+        {
+            for (; Times > 0; Times--) GameManager.Instance!.SaveNextFrame();
+        }
+    }
+
+    sealed class FailingOnce(bool failFirst = true) : ISaveStateProvider
     {
         public int Calls { get; private set; }
 
-        public object GetSaveState() => ++Calls == 1 ? throw new InvalidOperationException("broken once") : "fine";
+        public object GetSaveState() => ++Calls == 1 && failFirst ? throw new InvalidOperationException("broken once") : "fine";
 
         public void ApplySaveState(object? saveStateObject) { }
     }
