@@ -6,7 +6,8 @@ using Tidewright.Game.Features.DeliveryMan;
 namespace Tidewright.Playtest.Autoplay;
 
 /// <summary>
-/// What the player has learnt of the delivery man's appetite: for each good, how much his latest order of it asked.
+/// What the player has learnt of the delivery man's appetite: for each good, how much his latest order of it asked,
+/// two parts of one good taken together.
 /// He visits with little warning and his orders run out long before the next visit, so a player who wants to fill
 /// them keeps that much in storage. An operation sale starts his orders small again, and so the memory.
 /// </summary>
