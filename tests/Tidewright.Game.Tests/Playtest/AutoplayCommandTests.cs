@@ -176,6 +176,25 @@ public sealed partial class AutoplayCommandTests : IDisposable
     }
 
     /// <summary>
+    /// A game of twenty islands that owns the first two recycling recipes and one slot, with the delivery man's truck
+    /// called to the charger; <paramref name="firstOrderDone"/> makes his order one of three drawn parts.
+    /// </summary>
+    static DeliveryManManager DeliveryManWaiting(PlaytestHost host, bool firstOrderDone)
+    {
+        LateGame.Prepare(host, ownedIslands: 20);
+        var production = ProductionManager.Instance!;
+        production.ProcessingRecipes[0].Owned = production.ProcessingRecipes[1].Owned = true;
+        production.ProcessingItems[0].Owned = true;
+        ResearchManager.Instance!.AcquireResearch(DeliveryManManager.SpecialOrderResearch);
+        EventBusManager.Dispatch(new ResearchUnlockedEvent(DeliveryManManager.SpecialOrderResearch));
+        var delivery = DeliveryManManager.Instance!;
+        delivery.Stats.InitialDeliveryDone = firstOrderDone;
+        delivery.ForceImmediateSpawn(false);
+        host.Wait(2);
+        return delivery;
+    }
+
+    /// <summary>
     /// The delivery man's orders run out between visits, so the player keeps what his last order asked: the slot makes
     /// that filament before the newer one it would otherwise run, and the sale leaves that much in storage.
     /// </summary>
@@ -185,19 +204,12 @@ public sealed partial class AutoplayCommandTests : IDisposable
     public void After_an_order_runs_out_its_filament_is_made_first_and_kept_from_the_sale(bool remembered)
     {
         using var host = new PlaytestHost();
-        LateGame.Prepare(host, ownedIslands: 20);
+        var delivery = DeliveryManWaiting(host, firstOrderDone: false);
         var production = ProductionManager.Instance!;
         var storage = StorageManager.Instance!;
         var (first, newer) = (production.ProcessingRecipes[0], production.ProcessingRecipes[1]);
-        first.Owned = newer.Owned = true;
-        production.ProcessingItems[0].Owned = true;
         foreach (var ingredient in new[] { first.FirstIngredient, newer.FirstIngredient, newer.SecondIngredient }.OfType<ProductionItemIngredient>())
             storage.AddResource(ingredient.Id, 10_000);
-        ResearchManager.Instance!.AcquireResearch(DeliveryManManager.SpecialOrderResearch);
-        EventBusManager.Dispatch(new ResearchUnlockedEvent(DeliveryManManager.SpecialOrderResearch));
-        var delivery = DeliveryManManager.Instance!;
-        delivery.ForceImmediateSpawn(false);
-        host.Wait(2);
         var stock = new OrderStock();
         var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
         // His first order of an operation asks for a few of the first filament, which storage does not hold.
@@ -225,17 +237,8 @@ public sealed partial class AutoplayCommandTests : IDisposable
     public void The_parts_of_an_order_are_handed_over_only_when_storage_holds_them_all()
     {
         using var host = new PlaytestHost();
-        LateGame.Prepare(host, ownedIslands: 20);
-        var production = ProductionManager.Instance!;
+        var delivery = DeliveryManWaiting(host, firstOrderDone: true);
         var storage = StorageManager.Instance!;
-        production.ProcessingRecipes[0].Owned = production.ProcessingRecipes[1].Owned = true;
-        production.ProcessingItems[0].Owned = true;
-        ResearchManager.Instance!.AcquireResearch(DeliveryManManager.SpecialOrderResearch);
-        EventBusManager.Dispatch(new ResearchUnlockedEvent(DeliveryManManager.SpecialOrderResearch));
-        var delivery = DeliveryManManager.Instance!;
-        delivery.Stats.InitialDeliveryDone = true;
-        delivery.ForceImmediateSpawn(false);
-        host.Wait(2);
         var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
         var policy = new DeliveryPolicy();
         policy.Act(player);
