@@ -719,6 +719,9 @@ public sealed class ShippedDataTests
             });
         }
         Assert.All(d.Deliveries, length => Assert.True(d.GetCompletionRewards(length.Time) is { Droplets: > 0, Books: > 0, Boosters: > 0 }, length.Time.ToString()));
+        // Each part asks for a share of what the recycling line makes in the order's time. Together they ask for well
+        // under all of it, or no player could fill an order without a stock laid in beforehand.
+        Assert.InRange(Enum.GetValues<Tidewright.Game.Features.DeliveryMan.Difficulty>().Sum(x => d.GetDifficultyData(x)!.Max), 0.1f, 0.6f);
         // The first order asks for the first recipe's result, which is itself a resource.
         Assert.Equal(Config.Processing!.Recipes[0].Id, d.General.FirstOrder!.Id);
         Assert.All(Config.Processing.Recipes, r => Assert.Equal(ResourceType.Type2, Resources.GetResourceType(r.Id!)));

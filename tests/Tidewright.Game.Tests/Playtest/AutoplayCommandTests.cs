@@ -7,10 +7,12 @@ using Tidewright.Game.Economy.OfflineIncome;
 using Tidewright.Game.Economy.Production;
 using Tidewright.Game.Economy.Storage;
 using Tidewright.Game.Economy.Wallet;
+using Tidewright.Game.Features.DeliveryMan;
 using Tidewright.Game.Framework.Events;
 using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Framework.Singletons;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Research;
 using Tidewright.Game.SaveGame.Service;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Autoplay;
@@ -171,6 +173,90 @@ public sealed partial class AutoplayCommandTests : IDisposable
         new ProductionPolicy().Act(player);
 
         Assert.Equal(affordable ? null : printed.ResultId, slot.AllocatedRecipe?.ResultId);
+    }
+
+    /// <summary>
+    /// A game of twenty islands that owns the first two recycling recipes and one slot, with the delivery man's truck
+    /// called to the charger; <paramref name="firstOrderDone"/> makes his order one of three drawn parts.
+    /// </summary>
+    static DeliveryManManager DeliveryManWaiting(PlaytestHost host, bool firstOrderDone)
+    {
+        LateGame.Prepare(host, ownedIslands: 20);
+        var production = ProductionManager.Instance!;
+        production.ProcessingRecipes[0].Owned = production.ProcessingRecipes[1].Owned = true;
+        production.ProcessingItems[0].Owned = true;
+        ResearchManager.Instance!.AcquireResearch(DeliveryManManager.SpecialOrderResearch);
+        EventBusManager.Dispatch(new ResearchUnlockedEvent(DeliveryManManager.SpecialOrderResearch));
+        var delivery = DeliveryManManager.Instance!;
+        delivery.Stats.InitialDeliveryDone = firstOrderDone;
+        delivery.ForceImmediateSpawn(false);
+        host.Wait(2);
+        return delivery;
+    }
+
+    /// <summary>
+    /// The delivery man's orders run out between visits, so the player keeps what his last order asked: the slot makes
+    /// that filament before the newer one it would otherwise run, and the sale leaves that much in storage.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_an_order_runs_out_its_filament_is_made_first_and_kept_from_the_sale(bool remembered)
+    {
+        using var host = new PlaytestHost();
+        var delivery = DeliveryManWaiting(host, firstOrderDone: false);
+        var production = ProductionManager.Instance!;
+        var storage = StorageManager.Instance!;
+        var (first, newer) = (production.ProcessingRecipes[0], production.ProcessingRecipes[1]);
+        foreach (var ingredient in new[] { first.FirstIngredient, newer.FirstIngredient, newer.SecondIngredient }.OfType<ProductionItemIngredient>())
+            storage.AddResource(ingredient.Id, 10_000);
+        var stock = new OrderStock();
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+        // His first order of an operation asks for a few of the first filament, which storage does not hold.
+        new DeliveryPolicy(remembered ? stock : new OrderStock()).Act(player);
+        var order = delivery.CurrentOrder!;
+        var asked = order.SingleOrders!.Single()!;
+        Assert.Equal((first.ResultId, false), (asked.Id, asked.Delivered));
+        host.Wait(order.TimeLimit + 5);
+        Assert.Null(delivery.CurrentOrder);
+
+        new ProductionPolicy(stock).Act(player);
+        storage.AddResource(first.ResultId, asked.Amount + 40);
+        new StoragePolicy(stock).Act(player);
+
+        var made = production.ProcessingItems[0].AllocatedRecipe?.ResultId;
+        Assert.Equal(remembered ? first.ResultId : newer.ResultId, made);
+        Assert.Equal(remembered ? asked.Amount : 0, storage.PeekResourceAmount(first.ResultId), 0.5f);
+    }
+
+    /// <summary>
+    /// An order's parts go together: with one unit short of filling it nothing is handed over, though storage holds
+    /// some parts whole; one more unit and every part goes, which fills the order.
+    /// </summary>
+    [Fact]
+    public void The_parts_of_an_order_are_handed_over_only_when_storage_holds_them_all()
+    {
+        using var host = new PlaytestHost();
+        var delivery = DeliveryManWaiting(host, firstOrderDone: true);
+        var storage = StorageManager.Instance!;
+        var player = new Autoplayer(host, [], new Milestones(TextWriter.Null), TextWriter.Null);
+        var policy = new DeliveryPolicy();
+        policy.Act(player);
+        var parts = delivery.CurrentOrder!.SingleOrders!.OfType<SingleOrder>().ToList();
+        Assert.Equal(3, parts.Count);
+        var last = parts[^1];
+        foreach (var group in parts.GroupBy(p => p.Id!))
+            storage.AddResource(group.Key, group.Sum(p => p.Amount) - (group.Key == last.Id ? 1 : 0));
+        host.Wait(2);
+
+        policy.Act(player);
+        Assert.All(parts, p => Assert.False(p.Delivered));
+
+        storage.AddResource(last.Id!, 1);
+        host.Wait(2);
+        policy.Act(player);
+        Assert.All(parts, p => Assert.True(p.Delivered));
+        Assert.Equal(1, delivery.Stats.CompanyDeliveredOrdersAmount);
     }
 
     sealed class FailingPolicy : IAutoplayPolicy

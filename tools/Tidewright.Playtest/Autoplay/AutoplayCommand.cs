@@ -50,7 +50,9 @@ public static class AutoplayCommand
     /// <summary>The longest the loading screen may take, in seconds, before the run gives up.</summary>
     public const double LoadTimeout = 60;
 
-    public static IReadOnlyList<IAutoplayPolicy> DefaultPolicies(Milestones milestones) =>
+    public static IReadOnlyList<IAutoplayPolicy> DefaultPolicies(Milestones milestones) => DefaultPolicies(milestones, new OrderStock());
+
+    static IReadOnlyList<IAutoplayPolicy> DefaultPolicies(Milestones milestones, OrderStock stock) =>
     [
         new ChallengesPolicy(),
         new TasksPolicy(),
@@ -62,11 +64,11 @@ public static class AutoplayCommand
         new RaftsPolicy(),
         new ResearchPolicy(),
         new BoostersPolicy(),
-        new ProductionPolicy(),
+        new ProductionPolicy(stock),
         new CrewPolicy(),
-        new DeliveryPolicy(),
+        new DeliveryPolicy(stock),
         new IslandsPolicy(),
-        new StoragePolicy(),
+        new StoragePolicy(stock),
         new ObservatoryPolicy(milestones),
     ];
 

@@ -12,10 +12,13 @@ namespace Tidewright.Playtest.Autoplay;
 /// Runs the recycling and printing lines from the production window: buys the next slot when it costs at most a share
 /// of the cash, and the next recipe once storage can feed it and the cash pays for it, as long as it is no dearer than
 /// the next island (the islands policy saves for such a recipe as for an island). It keeps every slot on the best
-/// recipe that storage can feed, making first what the next recipes and research projects are short of.
+/// recipe that storage can feed, making first what the next recipes and research projects are short of, then the
+/// stock it keeps for the delivery man's orders.
 /// </summary>
-public sealed class ProductionPolicy : IAutoplayPolicy
+public sealed class ProductionPolicy(OrderStock? stock = null) : IAutoplayPolicy
 {
+    readonly OrderStock _stock = stock ?? new OrderStock();
+
     /// <summary>The largest share of the cash a slot or a recipe may cost.</summary>
     public const double SpendShare = 0.5;
 
@@ -102,14 +105,16 @@ public sealed class ProductionPolicy : IAutoplayPolicy
     /// The best owned recipe storage can feed, preferring one no other slot runs. What storage is short of comes first:
     /// a filament or product that the owned printing recipes, the next recipes on offer, the open research projects or
     /// the delivery man's order need.
+    /// Next comes a good of which storage holds less than the delivery man's latest order of it asked.
     /// A recipe that eats into what the line is saving for (see <see cref="Held"/>) is not chosen.
     /// </summary>
-    static RecipeSlot? Best(ProductionManager production, ProductionType line, ProductionSlot slot)
+    RecipeSlot? Best(ProductionManager production, ProductionType line, ProductionSlot slot)
     {
         var wanted = Short(production);
+        var stocked = line == ProductionType.Processing ? _stock.Short(production) : [];
         var held = Held(production, line);
         var feedable = Recipes(production, line).Where(r => r.Owned && CanFeed(r) && !Uses(r, held))
-            .OrderByDescending(r => wanted.Contains(r.ResultId)).ThenByDescending(r => r.Order).ToList();
+            .OrderByDescending(r => wanted.Contains(r.ResultId)).ThenByDescending(r => stocked.Contains(r.ResultId)).ThenByDescending(r => r.Order).ToList();
         var running = Slots(production, line).Where(s => s != slot && s.AllocatedRecipe is not null).Select(s => s.AllocatedRecipe!.ResultId).ToHashSet(StringComparer.Ordinal);
         return feedable.FirstOrDefault(r => !running.Contains(r.ResultId)) ?? feedable.FirstOrDefault();
     }
@@ -149,7 +154,7 @@ public sealed class ProductionPolicy : IAutoplayPolicy
     static bool Uses(IEnumerable<ProductionItemIngredient> ingredients, HashSet<string> ids) => ids.Count > 0 && ingredients.Any(i => ids.Contains(i.Id));
 
     /// <summary>A slot that runs a recipe eating into what the line saves up, with nothing better to run.</summary>
-    static bool Waits(ProductionManager production, ProductionType line, ProductionSlot slot) =>
+    bool Waits(ProductionManager production, ProductionType line, ProductionSlot slot) =>
         Uses(slot.AllocatedRecipe, Held(production, line)) && Best(production, line, slot) is null;
 
     /// <summary>
@@ -191,7 +196,7 @@ public sealed class ProductionPolicy : IAutoplayPolicy
                 if (cost is not null && !cost.ResourceName.StartsWith("plastic_", StringComparison.Ordinal)) yield return (cost.ResourceName, cost.ResourceAmount);
     }
 
-    static bool NeedsWork(ProductionManager production, ProductionType line)
+    bool NeedsWork(ProductionManager production, ProductionType line)
     {
         var slots = Slots(production, line);
         if (slots.Any(s => !s.Owned && s.Enabled && !s.IsPremium && Affordable(s.SoftCurrencyPrice))) return true;
@@ -199,7 +204,7 @@ public sealed class ProductionPolicy : IAutoplayPolicy
         return slots.Any(s => s.Owned && s.Enabled && (Best(production, line, s) is { } best ? s.AllocatedRecipe?.ResultId != best.ResultId : Waits(production, line, s)));
     }
 
-    static int Line(Autoplayer player, ProductionManager production, ProductionType line)
+    int Line(Autoplayer player, ProductionManager production, ProductionType line)
     {
         if (!NeedsWork(production, line)) return 0;
         var menu = player.Open<ProductionMenu>(() => ProductionMenu.Show(line));

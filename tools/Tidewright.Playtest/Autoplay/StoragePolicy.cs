@@ -9,11 +9,13 @@ namespace Tidewright.Playtest.Autoplay;
 
 /// <summary>
 /// Sells from the storage window what nothing else needs: it keeps what the next research projects cost, a stock of
-/// every ingredient the running recipes use and of the next recipes' ingredients, and sells the rest with the slider
-/// and the sell button.
+/// every ingredient the running recipes use and of the next recipes' ingredients, and as much of each good as the
+/// delivery man's latest order of it asked, and sells the rest with the slider and the sell button.
 /// </summary>
-public sealed class StoragePolicy : IAutoplayPolicy
+public sealed class StoragePolicy(OrderStock? stock = null) : IAutoplayPolicy
 {
+    readonly OrderStock _stock = stock ?? new OrderStock();
+
     /// <summary>Crafts' worth of each running recipe's ingredients kept back.</summary>
     public const float CraftsKept = 30;
 
@@ -56,10 +58,10 @@ public sealed class StoragePolicy : IAutoplayPolicy
         project.Id.StartsWith("sonar_", StringComparison.Ordinal) || project.Id == "helicopters";
 
     /// <summary>
-    /// What the player keeps of each resource: the next projects' costs, a stock for every running recipe and what the
-    /// production lines work towards.
+    /// What the player keeps of each resource: the next projects' costs, a stock for every running recipe, what the
+    /// production lines work towards and the delivery man's stock.
     /// </summary>
-    static Dictionary<string, float> Reserve()
+    Dictionary<string, float> Reserve()
     {
         var keep = new Dictionary<string, float>(StringComparer.Ordinal);
         void Add(string? id, float amount)
@@ -83,6 +85,8 @@ public sealed class StoragePolicy : IAutoplayPolicy
                     foreach (var ingredient in new[] { item.FirstIngredient, item.SecondIngredient, item.ThirdIngredient })
                         Add(ingredient?.Id, (ingredient?.Amount ?? 0) * CraftsKept);
         }
+        // The delivery man's stock covers his running order too.
+        foreach (var (id, amount) in _stock.Asked) keep[id] = Math.Max(keep.GetValueOrDefault(id), amount);
         return keep;
     }
 }
