@@ -1,7 +1,7 @@
 using Tidewright.Game.Economy.Wallet;
 using Tidewright.Game.Framework.Features;
-using Tidewright.Game.Progression.Observatory;
 using Tidewright.Game.Progression.Boosters;
+using Tidewright.Game.Progression.Observatory;
 
 namespace Tidewright.Playtest.Autoplay;
 
