@@ -70,6 +70,18 @@ MIDDLE_FROM = 16
 MIDDLE_FACTOR = 10
 
 
+def island_price(index):
+    """What the island costs to unlock: its measure, and from the eighth plastic's islands on a share more. A player
+    who sells at the right moments and keeps boosters for a grown operation reached island 25 within a week; it should
+    take ten days or more. Recipes and challenges keep to the measure, so the operation's first day is as before."""
+    price = unlock_cost(index)
+    return price if index < UPPER_FROM else int(float(f"{price * UPPER_FACTOR:.3g}"))
+
+
+UPPER_FROM = 23
+UPPER_FACTOR = 1.6
+
+
 def late_discount(index):
     """The last three plastics' islands come cheaper, stage by stage, so that a run of sales reaches island 50 within
     months rather than a year; within a stage each island still costs more than the one before."""

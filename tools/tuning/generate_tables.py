@@ -72,7 +72,7 @@ def nodes():
             "PositionX": x,
             "PositionY": y,
             "BaseCollectingRate": e.base_rate(i),
-            "Cost": str(e.unlock_cost(i)),
+            "Cost": str(e.island_price(i)),
             "RankTreshold": round(distance / e.speed(pipe_level, i), 2),
         }
         for slot, (k, share) in enumerate(e.island_resources(i), 1):

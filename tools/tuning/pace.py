@@ -26,7 +26,7 @@ def island_income(i, lv):
 def main(until_hours=2000):
     cash, t = 1000.0, 0.0
     owned = {}
-    costs = {i: e.unlock_cost(i) for i in range(1, e.ISLANDS + 1)}
+    costs = {i: e.island_price(i) for i in range(1, e.ISLANDS + 1)}
     bought_at = {}
     longest_gap_first_hour = 0.0
     while t < until_hours * 3600 and len(owned) < e.ISLANDS:

@@ -8,15 +8,22 @@ using Tidewright.Game.Progression.Observatory;
 namespace Tidewright.Playtest.Autoplay;
 
 /// <summary>
-/// Sells the operation at the observatory once the sale is worth making, and spends contracts on its bonuses,
-/// cheapest level first. A sale is worth making when it pays at least <see cref="FirstSaleLevels"/> of the cheapest
-/// levels and, after the first, at least as many contracts as the player has earned before, so that each sale
-/// doubles what the observatory can give.
+/// Sells the operation at the observatory once the sale is worth making, and spends contracts on its bonuses, cheapest
+/// level first. A sale is worth making when it pays at least <see cref="FirstSaleLevels"/> of the cheapest levels and,
+/// after the first, at least <see cref="LaterSaleMultiple"/> times the contracts the player has earned before, so that
+/// each sale triples what the observatory can give. (A sale that only doubled it bought each bonus under three levels
+/// more, a tenth more income, and the next operation was often no quicker than the last: the boosters and events that
+/// fall to an operation count for as much.) The player sells as it sits down at the game, never later in a visit nor at
+/// the day's last one: the new operation then has the rest of the visit to buy its first islands back and the day's
+/// visits before its first night, instead of an absence or a night in which its few islands earn next to nothing.
 /// </summary>
 public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
 {
     /// <summary>The first sale pays for this many of the cheapest levels.</summary>
     public const int FirstSaleLevels = 5;
+
+    /// <summary>After the first, a sale pays at least this many times the contracts earned before it.</summary>
+    public const float LaterSaleMultiple = 2;
 
     double _operationStarted;
     DateTimeOffset _operationStartedAt;
@@ -26,6 +33,10 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
     (DateTimeOffset At, double Income, BigInteger Value)? _lastLook;
     double _operationStartedIncome;
     double _lastHours = double.MaxValue;
+    DateTimeOffset? _previousLook;
+
+    /// <summary>Two looks further apart than this on the game's clock have the game closed between them.</summary>
+    static readonly TimeSpan Absence = TimeSpan.FromMinutes(15);
 
     public string Name => "observatory";
 
@@ -37,25 +48,31 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
     public static float WorthSelling(ObservatoryManager observatory)
     {
         var cheapest = observatory.All.Where(b => !b.IsMaxed()).Select(b => b.UpgradeCost).DefaultIfEmpty(0).Min();
-        return Math.Max(FirstSaleLevels * cheapest, Earned(observatory));
+        return Math.Max(FirstSaleLevels * cheapest, LaterSaleMultiple * Earned(observatory));
     }
 
     public int Act(Autoplayer player)
     {
+        var now = player.Host.Clock.GetUtcNow();
         // The first operation begins with the game.
-        if (_operationStartedAt == default) _operationStartedAt = player.Host.Clock.GetUtcNow();
+        if (_operationStartedAt == default) _operationStartedAt = now;
+        var sittingDown = _previousLook is not { } previous || now - previous > Absence;
+        _previousLook = now;
         var flags = GameFunctionalityManager.Instance;
         if (flags?.ObservatoryEnabled != true || ObservatoryManager.Instance is not { } observatory) return 0;
         var done = 0;
         var contracts = ObservatoryManager.CurrentSaleContracts();
         NoteFirstSaleValue(player);
-        var sold = flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory)
+        var sold = flags.ObservatoryResetEnabled && contracts > 0 && contracts >= WorthSelling(observatory) && sittingDown && !LastVisitOfDay(now)
             ? Sell(player, observatory, contracts)
             : 0;
         done += sold + Spend(player, observatory);
         if (sold > 0) player.Report("observatory levels " + string.Join(", ", observatory.All.Where(b => b.Level > 0).Select(b => $"{b.Type} {b.Level}")));
         return done;
     }
+
+    /// <summary>The night follows the visit under way.</summary>
+    static bool LastVisitOfDay(DateTimeOffset now) => now.TimeOfDay.TotalHours >= AutoplayCommand.VisitHours[^1];
 
     static BigInteger OperationValue => PlayerLevelManager.Instance?.GetOperationValue() ?? BigInteger.Zero;
 
