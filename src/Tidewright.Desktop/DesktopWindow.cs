@@ -18,6 +18,13 @@ public sealed unsafe class DesktopWindow : IDisposable
     (int W, int H) _surfaceSize;
     Task<SKBitmap?>? _icon;
 
+    /// <summary>
+    /// What the drawing context keeps of the textures it uploads from sprite copies, least recently drawn let go first.
+    /// Its own default, 256 MB, fills in a late game with every copy drawn once (about 50 MB), and those copies are
+    /// kept in memory already; a frame of the late game draws from far less.
+    /// </summary>
+    const long TextureCacheBytes = 24L * 1024 * 1024;
+
     DesktopWindow(SDL_Window* window, SDL_GLContextState* gl, GRContext? gr, Task<SKBitmap?> icon)
     {
         _window = window;
@@ -64,6 +71,7 @@ public sealed unsafe class DesktopWindow : IDisposable
                 SDL_GL_SetSwapInterval(0);
                 using var glInterface = GRGlInterface.Create(GetProc);
                 gr = glInterface is null ? null : GRContext.CreateGl(glInterface);
+                gr?.SetResourceCacheLimit(TextureCacheBytes);
             }
         }
         if (gr is null)
