@@ -26,10 +26,8 @@ public sealed class CrewPlaytest : IDisposable
 
     public CrewPlaytest()
     {
-        CurrencyManager.Reset();
         EventBusManager.ClearSubscriptions();
-        _host = new PlaytestHost();
-        for (var i = 0; i < 60 * 30 && !(GameManager.Instance is { Initialized: true } && Motherbase.Instance is { Nodes.Length: > 0 }); i++) _host.Frames();
+        _host = Playtests.Start(ready: () => Motherbase.Instance is { Nodes.Length: > 0 }, frames: 60 * 30);
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ using Tidewright.Game.Framework.GameScene;
 using Tidewright.Game.Goals.Challenges;
 using Tidewright.Game.Progression.Books;
 using Tidewright.Game.Progression.Crew;
+using Tidewright.Game.Tests.Support;
 using Tidewright.Playtest;
 using Tidewright.Playtest.Autoplay;
 using Config = Tidewright.Game.Framework.Configuration.Configuration;
@@ -20,10 +21,8 @@ public sealed class CrewPolicyTests : IDisposable
 
     public CrewPolicyTests()
     {
-        CurrencyManager.Reset();
         EventBusManager.ClearSubscriptions();
-        _host = new PlaytestHost();
-        for (var i = 0; i < 60 * 30 && !(GameManager.Instance is { Initialized: true } && Motherbase.Instance is { Nodes.Length: > 0 }); i++) _host.Frames();
+        _host = Playtests.Start(ready: () => Motherbase.Instance is { Nodes.Length: > 0 }, frames: 60 * 30);
     }
 
     public void Dispose()
