@@ -6,8 +6,8 @@ using static SDL.SDL3;
 namespace Tidewright.Desktop;
 
 /// <summary>
-/// The native window and what it draws with: Skia on OpenGL where it can be had, otherwise Skia in memory
-/// copied to the window's own surface.
+/// The native window and what it draws with: Skia on OpenGL where a graphics card draws it, otherwise Skia in
+/// memory copied to the window's own surface.
 /// </summary>
 public sealed unsafe class DesktopWindow : IDisposable
 {
@@ -59,7 +59,8 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var window = SDL_CreateWindow(title, w, h, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        // Hidden until it is known whether this window is the one kept.
+        var window = SoftwareAsked ? null : SDL_CreateWindow(title, w, h, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         SDL_GLContextState* gl = null;
         GRContext? gr = null;
         if (window != null)
@@ -69,18 +70,23 @@ public sealed unsafe class DesktopWindow : IDisposable
             {
                 SDL_GL_MakeCurrent(window, gl);
                 SDL_GL_SetSwapInterval(0);
-                using var glInterface = GRGlInterface.Create(GetProc);
-                gr = glInterface is null ? null : GRContext.CreateGl(glInterface);
-                gr?.SetResourceCacheLimit(TextureCacheBytes);
+                if (!IsSoftwareRenderer())
+                {
+                    using var glInterface = GRGlInterface.Create(GetProc);
+                    gr = glInterface is null ? null : GRContext.CreateGl(glInterface);
+                    gr?.SetResourceCacheLimit(TextureCacheBytes);
+                }
             }
         }
         if (gr is null)
         {
-            // No OpenGL here: draw in memory and hand the pixels to the window.
+            // No OpenGL, or one drawn by the processor: draw in memory and hand the pixels to the window. The
+            // window's own surface is then shown as it is, not through OpenGL again.
             if (gl != null) SDL_GL_DestroyContext(gl);
             gl = null;
             if (window != null) SDL_DestroyWindow(window);
-            window = SDL_CreateWindow(title, w, h, flags);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            window = SDL_CreateWindow(title, w, h, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         }
         if (window == null)
         {
@@ -89,9 +95,37 @@ public sealed unsafe class DesktopWindow : IDisposable
             Drop(icon);
             return null;
         }
+        SDL_ShowWindow(window);
         SDL_StartTextInput(window);
         return new DesktopWindow(window, gl, gr, icon);
     }
+
+    /// <summary>
+    /// Whether the current OpenGL context is drawn by the processor. There OpenGL does the same work as drawing in
+    /// memory, on top of its own: a late game's many sprites, each a texture drawn by the processor, cost about
+    /// twice the frame and a texture's copy of every picture; drawn in memory the pictures are read where they are.
+    /// </summary>
+    static bool IsSoftwareRenderer()
+    {
+        const uint glRenderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString != null && IsSoftwareRenderer(Marshal.PtrToStringUTF8((IntPtr)getString(glRenderer)));
+    }
+
+    /// <summary>Whether an OpenGL renderer's name is one of software OpenGL's: Mesa's renderers, or Windows' own.</summary>
+    public static bool IsSoftwareRenderer(string? rendererName) =>
+        rendererName is not null && SoftwareRenderers.Any(s => rendererName.Contains(s, StringComparison.OrdinalIgnoreCase));
+
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software Rasterizer", "GDI Generic"];
+
+    /// <summary>
+    /// Mesa's own switch for its software renderer. Set, it answers the question before OpenGL is loaded at all:
+    /// loading it maps the renderer's compiler, some 40 MB, which stays however soon the context is let go.
+    /// </summary>
+    static bool SoftwareAsked => IsSwitchOn(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"));
+
+    /// <summary>Whether an environment switch is set on, in the words Mesa reads as on.</summary>
+    public static bool IsSwitchOn(string? value) => value?.Trim().ToLowerInvariant() is "1" or "true" or "yes" or "y";
 
     static IntPtr GetProc(string name)
     {
