@@ -289,9 +289,20 @@ public sealed class MonkeyCommand
             open = now;
         }
         if (open == 0 || TutorialManager.IsTutorialInProgress) return null;
+        // Some windows leave by themselves and take no tap meanwhile (the sale's black screen fades in, types its
+        // line and fades out, about ten seconds): they are given that time before they count.
+        for (var waited = 0; waited < SelfClosingSeconds && open > 0 && !TutorialManager.IsTutorialInProgress; waited++)
+        {
+            Pass(1);
+            open = OpenWindows();
+        }
+        if (open == 0 || TutorialManager.IsTutorialInProgress) return null;
         var names = GameMenuUIAssets.Instance.Opened.Where(w => w.IsAlive && w.ActiveSelf).Select(w => w.Name);
-        return $"a window cannot be left: {string.Join(", ", names)}";
+        return $"a window cannot be left: {string.Join(", ", names)} (time scale {_host.Engine.Time.TimeScale.ToString(CultureInfo.InvariantCulture)})";
     }
+
+    /// <summary>The longest a window that closes itself may take, in seconds of play.</summary>
+    const int SelfClosingSeconds = 30;
 
     /// <summary>
     /// With a lesson under way, plays along as a player would: taps what it points at, or anywhere to move its text
