@@ -155,7 +155,7 @@ public sealed class RenderContext
     /// For a matrix that only turns, mirrors and scales evenly: the turn (see <see cref="SpriteLibrary.RasterTurned"/>),
     /// the rectangle's size in pixels and its centre on the surface; none for any other matrix.
     /// </summary>
-    static (int Turn, SKSizeI Size, SKPoint Centre)? Turned(SKMatrix m, SKRect dest)
+    internal static (int Turn, SKSizeI Size, SKPoint Centre)? Turned(SKMatrix m, SKRect dest)
     {
         var xLength = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var yLength = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);

@@ -167,6 +167,9 @@ public sealed class SpriteLibrary
     internal SKImage? Raster(Sprite sprite, int width, int height, SKColor tint = default, SKColorFilter? filter = null) =>
         RasterAt(sprite, Bucket(width), Bucket(height), tint, filter);
 
+    /// <summary>A copy of exactly this many pixels, whatever its size: for small sprites put down unscaled.</summary>
+    internal SKImage? RasterAtSize(Sprite sprite, int width, int height) => RasterAt(sprite, width, height, default, null);
+
     /// <summary>
     /// A copy of exactly this many pixels, for a sprite drawn upright, when the sprite is large enough for the rounding
     /// of sizes to show or a copy of that size is kept already; otherwise none, and the caller scales a rounded one.
