@@ -137,7 +137,8 @@ public sealed class RenderContext
             // Turned by a rotation alone: a copy turned to the nearest of a fixed set of angles, drawn upright.
             Canvas.Save();
             Canvas.ResetMatrix();
-            Canvas.DrawImage(turned, MathF.Round(centre.X - turned.Width / 2f), MathF.Round(centre.Y - turned.Height / 2f), new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+            var corner = turned.Corner(centre);
+            Canvas.DrawImage(turned.Image, corner.X, corner.Y, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
             Canvas.Restore();
             return;
         }

@@ -99,7 +99,7 @@ public sealed class SpriteBatchRenderer : Renderer
     }
 
     /// <summary>Turned by a rotation alone: the one turned copy, put down on whole pixels round each centre.</summary>
-    void DrawTurned(RenderContext context, SKImage copy, SKSizeI size, int turn, SKMatrix surface)
+    void DrawTurned(RenderContext context, TurnedCopy copy, SKSizeI size, int turn, SKMatrix surface)
     {
         var canvas = context.Canvas;
         canvas.ResetMatrix();
@@ -115,9 +115,9 @@ public sealed class SpriteBatchRenderer : Renderer
             if (!context.IsVisible(RenderContext.Bounds(new Rect(place.X - half.X, place.Y - half.Y, Size.X, Size.Y), context.Model))) continue;
             var image = copy;
             if (context.Tint(color) is { } filter && context.Sprites.RasterTurned(Sprite!, size, turn, (color with { A = 1 }).ToSk(), filter) is { } tinted) image = tinted;
-            var centre = surface.MapPoint(place.X, place.Y);
+            var corner = image.Corner(surface.MapPoint(place.X, place.Y));
             paint.Color = SKColors.White.WithAlpha(alpha);
-            canvas.DrawImage(image, MathF.Round(centre.X - image.Width / 2f), MathF.Round(centre.Y - image.Height / 2f), sampling, paint);
+            canvas.DrawImage(image.Image, corner.X, corner.Y, sampling, paint);
         }
     }
 

@@ -154,6 +154,26 @@ public sealed class SpriteCopyTests
     }
 
     [Fact]
+    public void A_turned_copy_keeps_only_its_inked_part()
+    {
+        var engine = TestEngine.Create();
+        var sprite = engine.Sprites.Get("node_pipe")!;
+        // An eighth of a turn: the picture is narrow and the square round it wide.
+        var copy = engine.Sprites.RasterTurned(sprite, new SKSizeI(26, 40), SpriteLibrary.Turns / 8 * 2)!.Value;
+
+        Assert.True(copy.Image.Width * copy.Image.Height < copy.Width * copy.Height * 0.8, $"{copy.Image.Width}x{copy.Image.Height} kept of {copy.Width}x{copy.Height}");
+        using var pixels = SKBitmap.FromImage(copy.Image);
+        var edges = new[] { (0, -1), (pixels.Width - 1, -1), (-1, 0), (-1, pixels.Height - 1) };
+        foreach (var (column, row) in edges)
+        {
+            var inked = false;
+            for (var i = 0; i < (column < 0 ? pixels.Width : pixels.Height); i++)
+                inked |= pixels.GetPixel(column < 0 ? i : column, row < 0 ? i : row).Alpha > 0;
+            Assert.True(inked, "every edge of the kept part has ink");
+        }
+    }
+
+    [Fact]
     public void A_large_sprite_gliding_by_fractions_of_a_pixel_keeps_one_copy()
     {
         var (engine, scene) = TestEngine.WithScene();
