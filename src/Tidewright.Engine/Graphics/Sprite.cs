@@ -65,6 +65,7 @@ public sealed class SpriteLibrary
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     readonly SKPaint _copyPaint = new();
     SKSurface? _scratch;
+    byte[]? _scan;
     long _pixels;
     long _clock;
 
@@ -242,28 +243,26 @@ public sealed class SpriteLibrary
     /// </summary>
     SKRectI Inked(int width, int height)
     {
-        var pixmap = _scratch!.PeekPixels();
-        if (pixmap is null) return new SKRectI(0, 0, width, height);
-        using (pixmap)
+        // Read into one array kept for it, so that a new copy makes no garbage for its scan.
+        _scan ??= GC.AllocateArray<byte>(ScratchSide * ScratchSide * 4, pinned: true);
+        var rowBytes = width * 4;
+        if (!_scratch!.ReadPixels(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul), System.Runtime.InteropServices.Marshal.UnsafeAddrOfPinnedArrayElement(_scan, 0), rowBytes, 0, 0))
+            return new SKRectI(0, 0, width, height);
+        int left = width, top = height, right = 0, bottom = 0;
+        for (var y = 0; y < height; y++)
         {
-            var bytes = pixmap.GetPixelSpan();
-            var rowBytes = pixmap.RowBytes;
-            int left = width, top = height, right = 0, bottom = 0;
-            for (var y = 0; y < height; y++)
+            var row = _scan.AsSpan(y * rowBytes, rowBytes);
+            for (var x = 0; x < width; x++)
             {
-                var row = bytes.Slice(y * rowBytes, width * 4);
-                for (var x = 0; x < width; x++)
-                {
-                    // Premultiplied: a pixel with no cover has no colour either. Alpha is the fourth byte in either order.
-                    if (row[x * 4 + 3] == 0) continue;
-                    left = Math.Min(left, x);
-                    right = Math.Max(right, x + 1);
-                    top = Math.Min(top, y);
-                    bottom = y + 1;
-                }
+                // Premultiplied: a pixel with no cover has no colour either. Alpha is the fourth byte in either order.
+                if (row[x * 4 + 3] == 0) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x + 1);
+                top = Math.Min(top, y);
+                bottom = y + 1;
             }
-            return right <= left ? new SKRectI(0, 0, width, height) : new SKRectI(left, top, right, bottom);
         }
+        return right <= left ? new SKRectI(0, 0, width, height) : new SKRectI(left, top, right, bottom);
     }
 
     /// <summary>Turned copies are kept for sprites up to this many pixels across; larger ones are turned as drawn.</summary>
