@@ -180,29 +180,10 @@ public class EffectsTests
             }
         }
 
-        var (mean, far, covered) = Difference(drawn, expected);
+        var (mean, far, _, _, covered) = PictureDifference.Of(drawn, expected);
         Assert.True(covered > size * size * 96 * 96 / 4, "nothing was drawn");
         Assert.True(mean < 12, $"mean difference {mean:0.00} of 255");
         Assert.True(far < 0.05, $"{far:P1} of the drawn pixels differ by more than a quarter");
-    }
-
-    /// <summary>The mean channel difference over the pixels either picture draws on, the share that differ widely, and how many.</summary>
-    static (double Mean, double Far, int Covered) Difference(SKBitmap a, SKBitmap b)
-    {
-        double sum = 0;
-        int covered = 0, far = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                if (p == SKColors.Black && q == SKColors.Black) continue;
-                covered++;
-                var d = (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / 3.0;
-                sum += d;
-                if (d > 64) far++;
-            }
-        return (covered == 0 ? 0 : sum / covered, covered == 0 ? 0 : far / (double)covered, covered);
     }
 
     [Fact]

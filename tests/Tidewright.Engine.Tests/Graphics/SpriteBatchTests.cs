@@ -30,7 +30,7 @@ public sealed class SpriteBatchTests
         using var batched = Draw(degrees, stretch, tinted, batch: true);
         using var single = Draw(degrees, stretch, tinted, batch: false);
 
-        var (largest, differing, covered) = Compare(batched, single);
+        var (_, _, largest, differing, covered) = PictureDifference.Of(batched, single);
         Assert.True(covered > 2000, "nothing was drawn");
         Assert.True(largest <= 4, $"a channel differs by {largest} levels");
         Assert.True(differing < covered / 50, $"{differing} of {covered} pixels differ");
@@ -52,7 +52,7 @@ public sealed class SpriteBatchTests
         batch.SetColor(0, Color.White.WithAlpha(0.3f));
         engine.Step(1 / 60.0);
         using var faded = engine.Render();
-        var (largest, _, _) = Compare(first, faded);
+        var (_, _, largest, _, _) = PictureDifference.Of(first, faded);
         Assert.True(largest > 60, "the fade did not show");
         Assert.Throws<ArgumentOutOfRangeException>(() => batch.SetPlace(2, Vector2.Zero));
     }
@@ -91,24 +91,5 @@ public sealed class SpriteBatchTests
             }
         engine.Step(1 / 60.0);
         return engine.Render();
-    }
-
-    /// <summary>The largest channel difference, how many pixels differ at all, and how many either picture draws on.</summary>
-    static (int Largest, int Differing, int Covered) Compare(SKBitmap a, SKBitmap b)
-    {
-        var background = b.GetPixel(0, 0);
-        int largest = 0, differing = 0, covered = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                if (p == background && q == background) continue;
-                covered++;
-                var d = Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)));
-                if (d > 0) differing++;
-                largest = Math.Max(largest, d);
-            }
-        return (largest, differing, covered);
     }
 }

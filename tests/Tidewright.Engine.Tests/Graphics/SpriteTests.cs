@@ -146,7 +146,8 @@ public sealed class SpriteCopyTests
             canvas.DrawPicture(sprite.Picture, paint);
         }
 
-        var (mean, far) = Difference(drawn, expected);
+        var (mean, far, _, _, covered) = PictureDifference.Of(drawn, expected);
+        Assert.True(covered > 200, "nothing was drawn");
         // Copies snap to whole pixels and the nearest of the kept angles, so the edges move by up to half a pixel; a
         // copy turned or mirrored the wrong way differs by 50 or more.
         Assert.True(mean < 12, $"mean difference {mean:0.00} of 255");
@@ -198,26 +199,5 @@ public sealed class SpriteCopyTests
         }
 
         Assert.Equal(kept, engine.Sprites.KeptCopies);
-    }
-
-    /// <summary>The mean channel difference over the pixels either picture covers, and the share of those that differ widely.</summary>
-    static (double Mean, double Far) Difference(SKBitmap a, SKBitmap b)
-    {
-        var background = b.GetPixel(0, 0);
-        double sum = 0;
-        int covered = 0, far = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                if (p == background && q == background) continue;
-                covered++;
-                var d = (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / 3.0;
-                sum += d;
-                if (d > 64) far++;
-            }
-        Assert.True(covered > 200, "nothing was drawn");
-        return (sum / covered, far / (double)covered);
     }
 }
