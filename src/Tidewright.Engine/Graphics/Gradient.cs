@@ -14,6 +14,7 @@ public sealed class Gradient
         Stops = stops;
         SkColors = new SKColor[colors.Length];
         for (var i = 0; i < colors.Length; i++) SkColors[i] = colors[i].ToSk();
+        IsWhite = Array.TrueForAll(colors, c => c.R >= 1 && c.G >= 1 && c.B >= 1);
     }
 
     /// <summary>From <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -24,6 +25,9 @@ public sealed class Gradient
     public IReadOnlyList<float> Stops { get; }
 
     internal SKColor[] SkColors { get; }
+
+    /// <summary>Every colour is white, at whatever opacity: the gradient only fades.</summary>
+    internal bool IsWhite { get; }
 
     /// <summary>One colour all along.</summary>
     public static Gradient Constant(Color color) => new([color], [0]);

@@ -263,6 +263,7 @@ public sealed class ParticleSystem : Renderer
 
     void DrawSprites(RenderContext context, SKCanvas canvas, Sprite sprite)
     {
+        if (DrawUpright(context, canvas, sprite)) return;
         var largest = 0f;
         for (var i = 0; i < _count; i++) largest = MathF.Max(largest, _particles[i].Size);
         largest *= MathF.Max(SizeOverLife.Start, SizeOverLife.End);
@@ -294,6 +295,41 @@ public sealed class ParticleSystem : Renderer
             _atlasColors[i] = SKColors.Transparent;
         }
         canvas.DrawAtlas(image, _atlasRects, _atlasTransforms, _atlasColors, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), context.Paint);
+    }
+
+    /// <summary>
+    /// Particles that do not turn, in plain white of any opacity, under a view that neither turns nor stretches: each
+    /// is put down as a copy drawn at its own size in whole pixels, on whole pixels, which costs a fraction of a
+    /// scaled and filtered one. Their edges land within half a pixel of where the atlas puts them. False, having drawn
+    /// nothing, for any other system.
+    /// </summary>
+    bool DrawUpright(RenderContext context, SKCanvas canvas, Sprite sprite)
+    {
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY >= 0) return false;
+        if (MathF.Abs(m.ScaleX + m.ScaleY) > m.ScaleX * 0.001f) return false;
+        for (var i = 0; i < _count; i++)
+            if (_particles[i].Rotation != 0) return false;
+        if (!ColorOverLife.IsWhite) return false;
+        var paint = context.Paint;
+        var sampling = new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None);
+        var pixels = m.ScaleX;
+        canvas.Save();
+        canvas.ResetMatrix();
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            var size = SizeAt(p, out var life) * pixels;
+            var alpha = ColorOverLife.Evaluate(life).ToSk(context.Alpha).Alpha;
+            var height = (int)MathF.Round(size);
+            if (height <= 0 || alpha == 0) continue;
+            if (context.Sprites.RasterAtSize(sprite, Math.Max(1, (int)MathF.Round(size * sprite.Aspect)), height) is not { } image) continue;
+            var centre = m.MapPoint(p.Position.X, p.Position.Y);
+            paint.Color = SKColors.White.WithAlpha(alpha);
+            canvas.DrawImage(image, MathF.Round(centre.X - image.Width / 2f), MathF.Round(centre.Y - image.Height / 2f), sampling, paint);
+        }
+        canvas.Restore();
+        return true;
     }
 
     static float ViewScale(RenderContext context) => MathF.Sqrt(MathF.Abs(context.View.GetDeterminant()));

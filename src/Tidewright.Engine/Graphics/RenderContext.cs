@@ -137,7 +137,8 @@ public sealed class RenderContext
             // Turned by a rotation alone: a copy turned to the nearest of a fixed set of angles, drawn upright.
             Canvas.Save();
             Canvas.ResetMatrix();
-            Canvas.DrawImage(turned, MathF.Round(centre.X - turned.Width / 2f), MathF.Round(centre.Y - turned.Height / 2f), new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
+            var corner = turned.Corner(centre);
+            Canvas.DrawImage(turned.Image, corner.X, corner.Y, new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None), paint);
             Canvas.Restore();
             return;
         }
@@ -155,7 +156,7 @@ public sealed class RenderContext
     /// For a matrix that only turns, mirrors and scales evenly: the turn (see <see cref="SpriteLibrary.RasterTurned"/>),
     /// the rectangle's size in pixels and its centre on the surface; none for any other matrix.
     /// </summary>
-    static (int Turn, SKSizeI Size, SKPoint Centre)? Turned(SKMatrix m, SKRect dest)
+    internal static (int Turn, SKSizeI Size, SKPoint Centre)? Turned(SKMatrix m, SKRect dest)
     {
         var xLength = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var yLength = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);

@@ -65,6 +65,7 @@ public sealed class SpriteLibrary
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     readonly SKPaint _copyPaint = new();
     SKSurface? _scratch;
+    byte[]? _scan;
     long _pixels;
     long _clock;
 
@@ -167,6 +168,9 @@ public sealed class SpriteLibrary
     internal SKImage? Raster(Sprite sprite, int width, int height, SKColor tint = default, SKColorFilter? filter = null) =>
         RasterAt(sprite, Bucket(width), Bucket(height), tint, filter);
 
+    /// <summary>A copy of exactly this many pixels, whatever its size: for small sprites put down unscaled.</summary>
+    internal SKImage? RasterAtSize(Sprite sprite, int width, int height) => RasterAt(sprite, width, height, default, null);
+
     /// <summary>
     /// A copy of exactly this many pixels, for a sprite drawn upright, when the sprite is large enough for the rounding
     /// of sizes to show or a copy of that size is kept already; otherwise none, and the caller scales a rounded one.
@@ -199,9 +203,11 @@ public sealed class SpriteLibrary
     /// <summary>
     /// A copy of a sprite <paramref name="size"/> pixels large, turned by <c>turn / 2</c> steps of <see cref="Turns"/>
     /// to the circle and mirrored top to bottom when <c>turn</c> is odd, on a square just large enough for it. Drawn
-    /// upright, it replaces a turned and filtered copy each frame; none for a sprite too large to keep this way.
+    /// upright, it replaces a turned and filtered copy each frame; none for a sprite too large to keep this way. The
+    /// copy keeps only the part of the square that has ink: the clear corners of a turned picture would cost as much
+    /// to put down as the picture itself.
     /// </summary>
-    internal SKImage? RasterTurned(Sprite sprite, SKSizeI size, int turn, SKColor tint = default, SKColorFilter? filter = null)
+    internal TurnedCopy? RasterTurned(Sprite sprite, SKSizeI size, int turn, SKColor tint = default, SKColorFilter? filter = null)
     {
         if (size.Width <= 0 || size.Height <= 0 || size.Width > TurnedUpTo || size.Height > TurnedUpTo) return null;
         if (filter is null) tint = default;
@@ -209,7 +215,7 @@ public sealed class SpriteLibrary
         if (_raster.TryGetValue(key, out var entry))
         {
             entry.LastUse = ++_clock;
-            return entry.Image;
+            return new TurnedCopy(entry.Image, entry.Left, entry.Top, entry.Width, entry.Height);
         }
         if (Raster(sprite, size.Width, size.Height, tint, filter) is not { } upright) return null;
         var angle = turn / 2 * 360f / Turns;
@@ -223,11 +229,40 @@ public sealed class SpriteLibrary
         _copyPaint.Reset();
         _copyPaint.IsAntialias = true;
         canvas.DrawImage(upright, SKRect.Create(-size.Width / 2f, -size.Height / 2f, size.Width, size.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), _copyPaint);
-        var image = EndCopy(own, side, otherSide);
-        _raster[key] = new CacheEntry(image) { LastUse = ++_clock };
-        _pixels += (long)side * otherSide;
+        var inked = own is null ? Inked(side, otherSide) : new SKRectI(0, 0, side, otherSide);
+        var image = EndCopy(own, inked);
+        _raster[key] = new CacheEntry(image) { LastUse = ++_clock, Left = inked.Left, Top = inked.Top, Width = side, Height = otherSide };
+        _pixels += (long)image.Width * image.Height;
         if (_pixels > PixelBudget) Trim();
-        return image;
+        return new TurnedCopy(image, inked.Left, inked.Top, side, otherSide);
+    }
+
+    /// <summary>
+    /// The smallest rectangle of the new copy's <paramref name="width"/> by <paramref name="height"/> pixels on the
+    /// scratch surface outside which every pixel is clear; the whole copy when nothing is drawn.
+    /// </summary>
+    SKRectI Inked(int width, int height)
+    {
+        // Read into one array kept for it, so that a new copy makes no garbage for its scan.
+        _scan ??= GC.AllocateArray<byte>(ScratchSide * ScratchSide * 4, pinned: true);
+        var rowBytes = width * 4;
+        if (!_scratch!.ReadPixels(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul), System.Runtime.InteropServices.Marshal.UnsafeAddrOfPinnedArrayElement(_scan, 0), rowBytes, 0, 0))
+            return new SKRectI(0, 0, width, height);
+        int left = width, top = height, right = 0, bottom = 0;
+        for (var y = 0; y < height; y++)
+        {
+            var row = _scan.AsSpan(y * rowBytes, rowBytes);
+            for (var x = 0; x < width; x++)
+            {
+                // Premultiplied: a pixel with no cover has no colour either. Alpha is the fourth byte in either order.
+                if (row[x * 4 + 3] == 0) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x + 1);
+                top = Math.Min(top, y);
+                bottom = y + 1;
+            }
+        }
+        return right <= left ? new SKRectI(0, 0, width, height) : new SKRectI(left, top, right, bottom);
     }
 
     /// <summary>Turned copies are kept for sprites up to this many pixels across; larger ones are turned as drawn.</summary>
@@ -270,7 +305,7 @@ public sealed class SpriteLibrary
             canvas.Translate(-sprite.Bounds.Left, -sprite.Bounds.Top);
             canvas.DrawPicture(sprite.Picture);
         }
-        var image = EndCopy(own, width, height);
+        var image = EndCopy(own, new SKRectI(0, 0, width, height));
         _raster[key] = new CacheEntry(image) { LastUse = ++_clock };
         _pixels += (long)width * height;
         if (_pixels > PixelBudget) Trim();
@@ -299,7 +334,7 @@ public sealed class SpriteLibrary
         return canvas;
     }
 
-    SKImage EndCopy(SKSurface? own, int width, int height)
+    SKImage EndCopy(SKSurface? own, SKRectI area)
     {
         if (own is not null)
         {
@@ -308,7 +343,7 @@ public sealed class SpriteLibrary
             return image;
         }
         _scratch!.Canvas.Restore();
-        return _scratch.Snapshot(new SKRectI(0, 0, width, height));
+        return _scratch.Snapshot(area);
     }
 
     /// <summary>
@@ -349,7 +384,26 @@ public sealed class SpriteLibrary
         public SKImage Image { get; } = image;
 
         public long LastUse { get; set; }
+
+        /// <summary>For a turned copy, where its inked part lies on the square it was turned on, and that square's size.</summary>
+        public int Left { get; init; }
+
+        public int Top { get; init; }
+
+        public int Width { get; init; }
+
+        public int Height { get; init; }
     }
+}
+
+/// <summary>
+/// A turned copy's inked part, <see cref="Image"/>, which lies at (<see cref="Left"/>, <see cref="Top"/>) of a square of
+/// <see cref="Width"/> by <see cref="Height"/> pixels centred on the sprite.
+/// </summary>
+internal readonly record struct TurnedCopy(SKImage Image, int Left, int Top, int Width, int Height)
+{
+    /// <summary>The pixel where the inked part goes for the sprite to be centred on <paramref name="centre"/>.</summary>
+    public SKPoint Corner(SKPoint centre) => new(MathF.Round(centre.X - Width / 2f) + Left, MathF.Round(centre.Y - Height / 2f) + Top);
 }
 
 /// <summary>

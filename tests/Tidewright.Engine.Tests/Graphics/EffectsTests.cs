@@ -140,6 +140,52 @@ public class EffectsTests
         Assert.Equal(10 - trail.StartWidth / 2, trail.UnitBounds(Matrix3x2.Identity).X, 3);
     }
 
+    /// <summary>
+    /// Sprite particles that do not turn are put down as copies of their own size on whole pixels (the wake's foam), those
+    /// that do through the atlas: both against the picture drawn straight from its vectors, faded, where they stand.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.6f, 0f)]
+    [InlineData(0.6f, 90f)]
+    public void Sprite_particles_draw_their_picture_at_their_size_and_fade(float size, float turn)
+    {
+        var (engine, scene) = World();
+        var sprite = engine.Sprites.Get("crash_site")!;
+        var go = scene.Add(new GameObject("Foam"));
+        go.Transform.LocalPosition = new Vector3(0.37f, -0.21f, 0);
+        var foam = go.AddComponent(new ParticleSystem { Sprite = sprite, Burst = 2, StartSpeed = 0, StartSize = size, StartRotation = turn, Lifetime = 100, ColorOverLife = Gradient.Constant(Color.White.WithAlpha(0.6f)) });
+        engine.Frames();
+        foam.Play();
+        engine.Frames();
+        using var drawn = engine.Render(540, 960);
+
+        using var expected = new SKBitmap(new SKImageInfo(540, 960, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.Clear(SKColors.Black);
+            // 96 pixels a unit; a quarter turn of this picture is the same upright picture turned on the screen.
+            canvas.Translate(270 + 0.37f * 96, 480 + 0.21f * 96);
+            canvas.RotateDegrees(-turn);
+            var (width, height) = (size * sprite.Aspect * 96, size * 96);
+            canvas.Translate(-width / 2, -height / 2);
+            canvas.Scale(width / sprite.Bounds.Width, height / sprite.Bounds.Height);
+            canvas.Translate(-sprite.Bounds.Left, -sprite.Bounds.Top);
+            using var paint = new SKPaint();
+            for (var i = 0; i < 2; i++)
+            {
+                canvas.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(153) });
+                canvas.DrawPicture(sprite.Picture, paint);
+                canvas.Restore();
+            }
+        }
+
+        var (mean, far, _, _, covered) = PictureDifference.Of(drawn, expected);
+        Assert.True(covered > size * size * 96 * 96 / 4, "nothing was drawn");
+        Assert.True(mean < 12, $"mean difference {mean:0.00} of 255");
+        Assert.True(far < 0.05, $"{far:P1} of the drawn pixels differ by more than a quarter");
+    }
+
     [Fact]
     public void Effects_under_a_canvas_live_and_draw_in_canvas_units()
     {

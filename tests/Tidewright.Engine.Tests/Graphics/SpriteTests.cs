@@ -146,11 +146,32 @@ public sealed class SpriteCopyTests
             canvas.DrawPicture(sprite.Picture, paint);
         }
 
-        var (mean, far) = Difference(drawn, expected);
+        var (mean, far, _, _, covered) = PictureDifference.Of(drawn, expected);
+        Assert.True(covered > 200, "nothing was drawn");
         // Copies snap to whole pixels and the nearest of the kept angles, so the edges move by up to half a pixel; a
         // copy turned or mirrored the wrong way differs by 50 or more.
         Assert.True(mean < 12, $"mean difference {mean:0.00} of 255");
         Assert.True(far < 0.05, $"{far:P1} of the drawn pixels differ by more than a quarter");
+    }
+
+    [Fact]
+    public void A_turned_copy_keeps_only_its_inked_part()
+    {
+        var engine = TestEngine.Create();
+        var sprite = engine.Sprites.Get("node_pipe")!;
+        // An eighth of a turn: the picture is narrow and the square round it wide.
+        var copy = engine.Sprites.RasterTurned(sprite, new SKSizeI(26, 40), SpriteLibrary.Turns / 8 * 2)!.Value;
+
+        Assert.True(copy.Image.Width * copy.Image.Height < copy.Width * copy.Height * 0.8, $"{copy.Image.Width}x{copy.Image.Height} kept of {copy.Width}x{copy.Height}");
+        using var pixels = SKBitmap.FromImage(copy.Image);
+        var edges = new[] { (0, -1), (pixels.Width - 1, -1), (-1, 0), (-1, pixels.Height - 1) };
+        foreach (var (column, row) in edges)
+        {
+            var inked = false;
+            for (var i = 0; i < (column < 0 ? pixels.Width : pixels.Height); i++)
+                inked |= pixels.GetPixel(column < 0 ? i : column, row < 0 ? i : row).Alpha > 0;
+            Assert.True(inked, "every edge of the kept part has ink");
+        }
     }
 
     [Fact]
@@ -178,26 +199,5 @@ public sealed class SpriteCopyTests
         }
 
         Assert.Equal(kept, engine.Sprites.KeptCopies);
-    }
-
-    /// <summary>The mean channel difference over the pixels either picture covers, and the share of those that differ widely.</summary>
-    static (double Mean, double Far) Difference(SKBitmap a, SKBitmap b)
-    {
-        var background = b.GetPixel(0, 0);
-        double sum = 0;
-        int covered = 0, far = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                if (p == background && q == background) continue;
-                covered++;
-                var d = (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / 3.0;
-                sum += d;
-                if (d > 64) far++;
-            }
-        Assert.True(covered > 200, "nothing was drawn");
-        return (sum / covered, far / (double)covered);
     }
 }

@@ -23,6 +23,16 @@ public class SteadyFrameTests
         }
     }
 
+    /// <summary>Pulses the pieces of its batch in turn, as a pipe does.</summary>
+    sealed class Pulse : Component
+    {
+        protected override void Update()
+        {
+            var pieces = GameObject.GetComponent<SpriteBatchRenderer>()!;
+            for (var i = 0; i < pieces.Count; i++) pieces.SetColor(i, Color.White.WithAlpha(0.8f + 0.2f * MathF.Sin((float)Time.Time * 5 - i)));
+        }
+    }
+
     sealed class Touches : Component, ITriggerHandler
     {
         public int Count;
@@ -45,6 +55,10 @@ public class SteadyFrameTests
         var ship = scene.Add(new GameObject("Ship", new SpriteRenderer { Sprite = sprite, Size = new Vector2(1.5f, 1.5f) }, new Shuttle(), new Touches()));
         ship.AddComponent(new Rigidbody2D { GravityScale = 0 });
         ship.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
+
+        var pipe = scene.Add(new GameObject("Pipe", new SpriteBatchRenderer { Sprite = engine.Sprites.Get("node_pipe"), Size = new Vector2(0.5f, 0.8f), Count = 12 }, new Pulse()));
+        pipe.Transform.LocalRotation = 40;
+        for (var i = 0; i < 12; i++) pipe.GetComponent<SpriteBatchRenderer>()!.SetPlace(i, new Vector2(0, i * 0.8f - 4));
 
         var canvas = scene.Add(Canvas.Create("Window"));
         var panel = canvas.Add(new GameObject("Panel", new ShapeBox { Fill = Fill.Vertical(Color.White, Color.Hex("#d8ecf5")), CornerRadius = 28, ShadowColor = Color.Black with { A = 0.3f }, ShadowBlur = 12, BaseDepth = 8 }, new CanvasGroup { Alpha = 0.8f }));

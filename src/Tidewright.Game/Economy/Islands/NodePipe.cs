@@ -7,13 +7,14 @@ namespace Tidewright.Game.Economy.Islands;
 
 /// <summary>
 /// The floating pipe of a fast island: pieces laid end to end from the arm to the port, along the arm's direction.
-/// The pieces pulse in turn towards the port while it shows, so the garbage is seen to flow.
+/// The pieces pulse in turn towards the port while it shows, so the garbage is seen to flow. All of a pipe's pieces
+/// are one renderer: a late operation lays hundreds of them.
 /// </summary>
 public sealed class NodePipe : Component
 {
     public const string SegmentSprite = "node_pipe";
 
-    readonly List<SpriteRenderer> _segments = new();
+    SpriteBatchRenderer? _pieces;
     float _laidFor = -1f;
 
     protected override void OnEnable() => Lay();
@@ -28,30 +29,25 @@ public sealed class NodePipe : Component
         if (MathF.Abs(length - _laidFor) < 0.01f) return;
         _laidFor = length;
         var piece = Theme.Islands.PipeSegment;
-        var count = Math.Max(1, (int)MathF.Floor(length / piece.Y));
-        var sprite = Engine.Sprites.Get(SegmentSprite);
-        while (_segments.Count < count)
+        _pieces ??= GameObject.AddComponent(new SpriteBatchRenderer
         {
-            var renderer = new SpriteRenderer { Sprite = sprite, Size = piece, SortingLayer = Theme.Islands.PipeLayer };
-            GameObject.Add(new GameObject("Segment", renderer));
-            _segments.Add(renderer);
-        }
-        for (var i = 0; i < _segments.Count; i++)
-        {
-            var segment = _segments[i];
-            segment.GameObject.SetActive(i < count);
-            segment.Transform.LocalPosition = new Vector3(0, Theme.Islands.ArmReach + 0.9f + (i + 0.5f) * piece.Y, 0);
-        }
+            Sprite = Engine.Sprites.Get(SegmentSprite),
+            Size = piece,
+            SortingLayer = Theme.Islands.PipeLayer,
+        });
+        _pieces.Count = Math.Max(1, (int)MathF.Floor(length / piece.Y));
+        for (var i = 0; i < _pieces.Count; i++) _pieces.SetPlace(i, new Vector2(0, Theme.Islands.ArmReach + 0.9f + (i + 0.5f) * piece.Y));
     }
 
     protected override void Update()
     {
+        if (_pieces is null) return;
         // A pulse travels towards the port along the pieces.
         var t = (float)Time.Time;
-        for (var i = 0; i < _segments.Count; i++)
+        for (var i = 0; i < _pieces.Count; i++)
         {
             var wave = 0.5f + 0.5f * MathF.Sin(t * 5f - i * 0.9f);
-            _segments[i].Color = Color.White.WithAlpha(0.82f + 0.18f * wave);
+            _pieces.SetColor(i, Color.White.WithAlpha(0.82f + 0.18f * wave));
         }
     }
 }
