@@ -23,6 +23,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     readonly DesktopWindow _window;
     readonly GameEngine _engine;
+    readonly SdlAudioDevice? _sound;
     volatile bool _quit;
     bool _startCollected;
     Letterbox _letterbox;
@@ -30,9 +31,10 @@ public sealed unsafe class DesktopHost : IDisposable
     public DesktopHost(DesktopWindow window, string dataFolder, bool debug, string version, bool verbose = false)
     {
         _window = window;
+        _sound = SdlAudioDevice.TryOpen();
         _engine = new GameEngine(new EngineOptions(FolderAssetSource.BesideProgram())
         {
-            AudioDevice = SdlAudioDevice.TryOpen(),
+            AudioDevice = _sound,
             Files = new FolderFileStore(dataFolder, TimeProvider.System),
         });
         var environment = new GameEnvironment(TimeProvider.System, new Random(), dataFolder) { IsDebug = debug, VerboseLog = verbose, AppVersion = version, SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.Name, NotificationPresenter = DesktopNotifications.Find(), LaunchUrl = url => SDL_OpenURL(url), Quit = RequestQuit };
@@ -55,6 +57,8 @@ public sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             if (_quit) break;
             var now = clock.Elapsed.TotalSeconds;
+            // Minimised, the game is not heard either: decoding its music would be most of what it then costs.
+            if (_sound is not null) _sound.Held = _window.IsMinimized;
             _engine.Step(now - last);
             last = now;
             if (!_window.IsMinimized) Draw();

@@ -18,6 +18,7 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice
     GCHandle _self;
     volatile AudioMixer? _mixer;
     volatile bool _failed;
+    bool _held;
 
     SdlAudioDevice(string name) => Name = name;
 
@@ -77,8 +78,27 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice
             Log.Warning($"The sound device did not start ({SDL_GetError()}); the game is silent.");
     }
 
+    /// <summary>
+    /// Held while the window is minimised: the device stops asking for sound, so no music is decoded, and playback
+    /// moves on unheard with the frame clock, as without a sound card, so that nothing waits to be heard at once on
+    /// the way back.
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set
+        {
+            if (_held == value || _stream == null) return;
+            _held = value;
+            var done = value ? SDL_PauseAudioStreamDevice(_stream) : SDL_ResumeAudioStreamDevice(_stream);
+            if (!done) Log.Warning($"The sound device did not {(value ? "pause" : "resume")} ({SDL_GetError()}).");
+        }
+    }
+
     public void OnFrame(double realSeconds)
     {
+        // A frame longer than a second is a machine waking from sleep; a sound card would have stopped too.
+        if (_held) _mixer?.Advance(Math.Min(realSeconds, 1.0));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]

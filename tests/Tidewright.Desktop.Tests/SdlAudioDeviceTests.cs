@@ -56,4 +56,51 @@ public sealed class SdlAudioDeviceTests : IDisposable
         Assert.Equal(tone, heard[start..(start + tone.Length)]);
         Assert.All(heard[(start + tone.Length)..], s => Assert.Equal(0f, s));
     }
+
+    [Fact]
+    public async Task Held_the_device_asks_the_mixer_for_nothing_and_playback_moves_on_with_the_frames()
+    {
+        var output = Path.Combine(_folder, "held.raw");
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "disk", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, output, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        var mixer = new AudioMixer(new NoAssets());
+        var hum = AudioClip.FromStereo("hum", Enumerable.Repeat(0.25f, AudioMixer.SampleRate * 2).ToArray());
+        var player = mixer.CreatePlayer(AudioBus.Effects);
+        player.Clip = hum;
+        using var device = SdlAudioDevice.TryOpen();
+        Assert.NotNull(device);
+        device.Start(mixer);
+        device.Held = true;
+        // Whatever the driver was already writing as the device paused has landed by now.
+        await Task.Delay(200);
+        var held = new FileInfo(output).Length;
+        player.Play();
+        await Task.Delay(400);
+        // A paused device plays silence of its own; the hum is not asked for.
+        Assert.All(Heard(output, held), s => Assert.Equal(0f, s));
+
+        // The hum lasts a second; held, only the frames move it on.
+        Assert.True(player.IsPlaying);
+        device.OnFrame(0.6);
+        device.OnFrame(0.6);
+        Assert.False(player.IsPlaying);
+
+        player.Play();
+        var released = new FileInfo(output).Length;
+        device.Held = false;
+        for (var waited = 0; !Heard(output, released).Contains(0.25f) && waited < 100; waited++) await Task.Delay(20);
+        Assert.Contains(0.25f, Heard(output, released));
+    }
+
+    /// <summary>The samples the disk driver wrote from <paramref name="from"/> bytes on.</summary>
+    static float[] Heard(string file, long from)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        stream.Position = from;
+        var bytes = new byte[(stream.Length - from) / sizeof(float) * sizeof(float)];
+        stream.ReadExactly(bytes);
+        var samples = new float[bytes.Length / sizeof(float)];
+        Buffer.BlockCopy(bytes, 0, samples, 0, bytes.Length);
+        return samples;
+    }
 }
