@@ -141,6 +141,7 @@ public static class AutoplayCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: longest wait with nothing bought or claimed in the first sitting {player.LongestFirstSittingWait / 60:0.0} minutes, from minute {player.LongestFirstSittingWaitStart / 60:0.0}"));
         foreach (var name in Milestones.All.Where(n => !milestones.Reached.ContainsKey(n)))
             output.WriteLine($"autoplay: {name} not reached");
+        foreach (var line in milestones.OperationPace()) output.WriteLine(line);
         foreach (var line in player.EventRuns.Unfinished()) output.WriteLine(line);
         foreach (var line in player.Reachability.Summary()) output.WriteLine(line);
         if (failure is null) return 0;

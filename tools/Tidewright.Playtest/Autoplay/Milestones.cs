@@ -25,6 +25,8 @@ public sealed class Milestones(TextWriter output)
         [StorageUnlocked, ResearchUnlocked, FirstFilament, FirstCrewMember, FirstProduct, SaleWorthMaking, Island25, Island50];
 
     readonly Dictionary<string, (int Day, double Minutes)> _reached = new(StringComparer.Ordinal);
+    double? _firstOperationHours;
+    readonly List<double> _laterOperationHours = [];
     bool _processed;
     bool _printed;
 
@@ -62,5 +64,34 @@ public sealed class Milestones(TextWriter output)
         _reached[name] = (player.Day, player.MinutesPlayed);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {player.Day} {player.MinutesPlayed:0.0}"));
         output.Flush();
+    }
+
+    /// <summary>The first operation was sold after this many hours of income; its value is the mark for the rest.</summary>
+    public void FirstSale(double hours) => _firstOperationHours ??= hours;
+
+    /// <summary>The next later operation reached the first sale's value after this many hours of income.</summary>
+    public void FirstSaleValueReached(double hours) => _laterOperationHours.Add(hours);
+
+    /// <summary>
+    /// How quickly the later operations came back to the value of the first sale: the hours of each, then which of them
+    /// were no sooner than the first operation and which no sooner than the operation before them (operations are
+    /// numbered from 1, the first being the one sold first). Nothing while the operation was never sold.
+    /// </summary>
+    public IEnumerable<string> OperationPace()
+    {
+        if (_firstOperationHours is not { } first) yield break;
+        static string Hours(double h) => h.ToString("0.0", CultureInfo.InvariantCulture);
+        yield return $"autoplay: the first sale's value in hours of income: {Hours(first)} by operation 1"
+            + (_laterOperationHours.Count == 0 ? ", no later operation reached it" : $", then {string.Join(", ", _laterOperationHours.Select(Hours))}");
+        if (_laterOperationHours.Count == 0) yield break;
+        var notSoonerThanFirst = _laterOperationHours.Select((h, i) => (h, Number: i + 2)).Where(o => o.h >= first).Select(o => o.Number).ToList();
+        var notSoonerThanBefore = _laterOperationHours.Select((h, i) => (h, Number: i + 2, Before: i == 0 ? first : _laterOperationHours[i - 1]))
+            .Where(o => o.h >= o.Before).Select(o => o.Number).ToList();
+        yield return notSoonerThanFirst.Count == 0
+            ? "autoplay: every later operation reached it sooner than the first"
+            : $"autoplay: not sooner than the first: operation {string.Join(", ", notSoonerThanFirst)}";
+        yield return notSoonerThanBefore.Count == 0
+            ? "autoplay: every later operation reached it sooner than the one before"
+            : $"autoplay: not sooner than the one before: operation {string.Join(", ", notSoonerThanBefore)}";
     }
 }

@@ -77,7 +77,8 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
     static BigInteger OperationValue => PlayerLevelManager.Instance?.GetOperationValue() ?? BigInteger.Zero;
 
     /// <summary>
-    /// Each later operation should reach the value of the first sale sooner than the one before it. Most of that value
+    /// Each later operation should reach the value of the first sale sooner than the first did; the line says too when
+    /// it was no sooner than the one before it, and <see cref="Milestones.OperationPace"/> sums both up. Most of that value
     /// comes in while the game is closed, so the moment it was passed is put within the absence by the value before and
     /// after it. The time is told in hours of income (see <see cref="Autoplayer.IncomeSeconds"/>), which is what is
     /// compared, and in minutes played and hours of the clock since the operation began.
@@ -102,6 +103,7 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         player.Report(System.FormattableString.Invariant(
             $"first_sale_value {_sales + 1} {player.Day} {player.MinutesPlayed:0.0} after {player.MinutesPlayed - _operationStarted:0.0} minutes, {(at - _operationStartedAt).TotalHours:0.0} hours, {hours:0.00} hours of income{(hours < _lastHours ? "" : ", not sooner")}"));
         _lastHours = hours;
+        milestones.FirstSaleValueReached(hours);
     }
 
     int Sell(Autoplayer player, ObservatoryManager observatory, float contracts)
@@ -123,6 +125,7 @@ public sealed class ObservatoryPolicy(Milestones milestones) : IAutoplayPolicy
         {
             _firstSaleValue = value;
             _lastHours = player.IncomeSeconds / 3600;
+            milestones.FirstSale(_lastHours);
         }
         _firstSaleValueReached = false;
         milestones.Reach(Milestones.SaleWorthMaking, player);
