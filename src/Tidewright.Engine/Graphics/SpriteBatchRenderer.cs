@@ -104,33 +104,36 @@ public sealed class SpriteBatchRenderer : Renderer
         var canvas = context.Canvas;
         canvas.ResetMatrix();
         var paint = context.Paint;
-        var half = Size / 2;
         var sampling = new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None);
         for (var i = 0; i < _count; i++)
         {
             var color = _colors[i];
             var alpha = (byte)Math.Clamp(color.A * context.Alpha * 255f, 0, 255);
             if (alpha == 0) continue;
-            var place = _places[i];
-            if (!context.IsVisible(RenderContext.Bounds(new Rect(place.X - half.X, place.Y - half.Y, Size.X, Size.Y), context.Model))) continue;
+            if (!InView(context, i)) continue;
             var image = copy;
             if (context.Tint(color) is { } filter && context.Sprites.RasterTurned(Sprite!, size, turn, (color with { A = 1 }).ToSk(), filter) is { } tinted) image = tinted;
-            var corner = image.Corner(surface.MapPoint(place.X, place.Y));
+            var corner = image.Corner(surface.MapPoint(_places[i].X, _places[i].Y));
             paint.Color = SKColors.White.WithAlpha(alpha);
             canvas.DrawImage(image.Image, corner.X, corner.Y, sampling, paint);
         }
+    }
+
+    /// <summary>Whether the copy at <paramref name="index"/> falls within the view.</summary>
+    bool InView(RenderContext context, int index)
+    {
+        var place = _places[index];
+        return context.IsVisible(RenderContext.Bounds(new Rect(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y), context.Model));
     }
 
     /// <summary>Any other matrix (upright, stretched): each copy drawn as a sprite renderer draws it.</summary>
     void DrawEach(RenderContext context, Rect piece, Matrix3x2 local, SKRect dest)
     {
         var scale = MathF.Sqrt(MathF.Abs(local.GetDeterminant()));
-        var half = Size / 2;
         for (var i = 0; i < _count; i++)
         {
+            if (_colors[i].A <= 0 || !InView(context, i)) continue;
             var place = _places[i];
-            if (_colors[i].A <= 0) continue;
-            if (!context.IsVisible(RenderContext.Bounds(new Rect(place.X - half.X, place.Y - half.Y, Size.X, Size.Y), context.Model))) continue;
             var at = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(piece.X + place.X, piece.YMax + place.Y) * context.Model * context.View;
             context.Canvas.SetMatrix(context.BaseMatrix.PreConcat(RenderContext.ToSk(at)));
             context.DrawSprite(Sprite!, dest, _colors[i], scale);
