@@ -29,7 +29,9 @@ public sealed partial class CurrencyDisplay
         canvas.AddComponent(trails);
 
         var (cash, cashIcon, cashText) = Counter("SoftCurrency", "soft_currency_shaded", Theme.Counters.CashWidth, Theme.Counters.CashCentreX);
-        var (hard, hardIcon, hardText) = Counter("HardCurrency", "hard_currency_shaded", Theme.Counters.HardCurrencyWidth, Theme.Counters.HardCurrencyCentreX);
+        // The drops' amount stops short of the buy button at the pill's right end.
+        var (hard, hardIcon, hardText) = Counter("HardCurrency", "hard_currency_shaded", Theme.Counters.HardCurrencyWidth, Theme.Counters.HardCurrencyCentreX,
+            Theme.Counters.PlusSize + 2 * Theme.Space.Tiny);
         var plus = Button("+", Theme.Buttons.Green, "BuyHardCurrency").Size(Theme.Counters.PlusSize, Theme.Counters.PlusSize);
         plus.Label!.FontSize = Theme.Text.Heading.Size;
         var pt = plus.GameObject.Transform;
@@ -55,8 +57,11 @@ public sealed partial class CurrencyDisplay
         return canvas;
     }
 
-    /// <summary>A navy pill with the currency's big icon standing over its left end and the amount beside it.</summary>
-    static (GameObject Pill, Transform Icon, TextLabel Text) Counter(string name, string sprite, float width, float centreX)
+    /// <summary>
+    /// A navy pill with the currency's big icon standing over its left end and the amount beside it, which keeps
+    /// <paramref name="right"/> units clear at the pill's right end (a medium space when not given).
+    /// </summary>
+    static (GameObject Pill, Transform Icon, TextLabel Text) Counter(string name, string sprite, float width, float centreX, float? right = null)
     {
         var pill = new GameObject(name, new ShapeBox
         {
@@ -77,7 +82,7 @@ public sealed partial class CurrencyDisplay
         it.AnchorMin = it.AnchorMax = new Vector2(0, 0.5f);
         it.AnchoredPosition = new Vector2(Theme.Counters.IconSize * 0.3f, 0);
         var text = Label(Theme.Text.Counter, "0", TextAlign.Left);
-        text.GameObject.Transform.Stretch(Theme.Counters.IconSize * 0.85f, 0, Theme.Space.Medium, 0);
+        text.GameObject.Transform.Stretch(Theme.Counters.IconSize * 0.85f, 0, right ?? Theme.Space.Medium, 0);
         pill.With(text, icon);
         return (pill, it, text.Label);
     }

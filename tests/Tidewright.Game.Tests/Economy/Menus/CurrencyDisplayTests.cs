@@ -104,4 +104,18 @@ public sealed class CurrencyDisplayTests : IDisposable
         _game.Host.Frames(1);
         Assert.Equal(BigInteger.Zero, Display.IncomingSoftCurrency);
     }
+
+    [Fact]
+    public void The_drops_amount_stops_short_of_the_buy_button_beside_it()
+    {
+        var text = Display.hardCurrencyText!.GameObject.Transform;
+        var pill = text.Parent!;
+        var plus = pill.GameObject.FindChild("BuyHardCurrency")!.Transform;
+
+        static float Left(Tidewright.Engine.Scenes.Transform t) => t.LocalPosition.X + t.Rect.X;
+        static float Right(Tidewright.Engine.Scenes.Transform t) => t.LocalPosition.X + t.Rect.XMax;
+
+        Assert.True(Right(text) <= Left(plus), $"the amount ends at {Right(text)}, the button begins at {Left(plus)}");
+        Assert.True(Left(text) < Right(text));
+    }
 }
